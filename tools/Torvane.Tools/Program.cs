@@ -1,6 +1,9 @@
+using System.CommandLine;
+
 namespace Torvane.Tools;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args) =>
+        new RootCommand("Tools for working on Torvane.") { SheetCommand.Create() }.Parse(args).Invoke();
 }

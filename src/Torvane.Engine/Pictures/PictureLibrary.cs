@@ -1,0 +1,84 @@
+using System.Collections.Concurrent;
+using System.Xml;
+using System.Xml.Linq;
+
+namespace Torvane.Engine;
+
+/// <summary>
+/// The game's pictures by name: the SVG files below a folder, and whatever a generator answers with SVG text.
+/// It is thread-safe, and the games of one process may share it. A broken picture throws <see cref="InvalidDataException"/>.
+/// </summary>
+public sealed class PictureLibrary
+{
+    private const string DefinitionsName = "defs";
+
+    private readonly string folder;
+    private readonly Func<string, string?> generate;
+    private readonly ILookup<string, string> files;
+    private readonly Lazy<Dictionary<string, XElement>> sharedDefinitions;
+    private readonly ConcurrentDictionary<string, Picture?> pictures = new();
+
+    public PictureLibrary(string folder, Func<string, string?> generate)
+    {
+        this.folder = folder;
+        this.generate = generate;
+        var paths = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.svg", SearchOption.AllDirectories) : [];
+        files = paths.Order(StringComparer.Ordinal).ToLookup(NameOf);
+        sharedDefinitions = new(ReadSharedDefinitions);
+    }
+
+    /// <summary>The names of the pictures that are files.</summary>
+    public IEnumerable<string> Names => files.Select(group => group.Key).Where(name => name != DefinitionsName);
+
+    /// <summary>The picture of that name, or null. A folder or an extension in the name is ignored.</summary>
+    public Picture? Find(string nameOrPath) => pictures.TryGetValue(nameOrPath, out var known)
+        ? known
+        : pictures.GetOrAdd(nameOrPath, pictures.GetOrAdd(NameOf(nameOrPath), Load));
+
+    /// <summary>A picture as an SVG text that needs nothing else, or null. It throws if something the picture refers to is missing.</summary>
+    public string? Compose(string name) => FindSource(name) is { } source ? Compose(name, source) : null;
+
+    private static string NameOf(string path) => Path.GetFileNameWithoutExtension(path);
+
+    private Picture? Load(string name)
+    {
+        if (FindSource(name) is not { } source) return null;
+        var header = Naming(name, () => SvgHeader.Read(source));
+        return new Picture(name, header.Size, header.Slice, (canvas, area) => SvgPainter.Draw(Compose(name)!, canvas, area));
+    }
+
+    private string Compose(string name, string source) =>
+        Naming(name, () => new SvgComposer(FindSource, sharedDefinitions.Value).Compose(source));
+
+    private string? FindSource(string name) => (files[name].ToArray(), generate(name)) switch
+    {
+        ([], var generated) => generated,
+        ([var file], null) => File.ReadAllText(file),
+        ([_], _) => throw new InvalidDataException($"The picture '{name}' is both generated and defined in {Where(name)}."),
+        _ => throw new InvalidDataException($"The picture '{name}' is defined more than once: {Where(name)}."),
+    };
+
+    private Dictionary<string, XElement> ReadSharedDefinitions()
+    {
+        if (FindSource(DefinitionsName) is not { } source) return [];
+        return Naming(DefinitionsName, () => SvgComposer.Parse(source)).Descendants().Attributes("id")
+            .DistinctBy(id => id.Value)
+            .ToDictionary(id => id.Value, id => id.Parent!);
+    }
+
+    private string Where(string name) => files.Contains(name)
+        ? string.Join(" and ", files[name].Select(file => Path.GetRelativePath(folder, file)))
+        : $"The generated picture '{name}'";
+
+    private T Naming<T>(string name, Func<T> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception exception) when (exception is XmlException or FormatException)
+        {
+            throw new InvalidDataException($"{Where(name)}: {exception.Message}", exception);
+        }
+    }
+}

@@ -1,0 +1,96 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text;
+using SkiaSharp;
+using Shaping = HarfBuzzSharp;
+
+namespace Torvane.Engine;
+
+/// <summary>
+/// A typeface, measured in em. A character it lacks comes from its fallback, then from a system font, and is a plain box at last.
+/// It is thread-safe, and accepts any number as a code point.
+/// </summary>
+public sealed partial class FontFace
+{
+    private const int Em = 1000;
+    private const float BoxAdvance = 0.7f;
+
+    private readonly SKTypeface typeface;
+    private readonly FontFace? fallback;
+    private readonly Lazy<Shaping.Font> shaper;
+    private readonly ConcurrentDictionary<int, Character> characters = new();
+    private readonly ConcurrentDictionary<(int Left, int Right), float> kerning = new();
+
+    public FontFace(string path, FontFace? fallback = null)
+    {
+        this.fallback = fallback;
+        typeface = SKTypeface.FromFile(path) ?? throw new FileNotFoundException($"The font {path} is missing or damaged.");
+        shaper = new(() => OpenShaper(path));
+        using var font = Sized(typeface, Em);
+        Ascent = -font.Metrics.Ascent / Em;
+        Descent = font.Metrics.Descent / Em;
+        font.MeasureText("H", out var capital);
+        CapHeight = -capital.Top / Em;
+    }
+
+    /// <summary>The height of a capital letter above the baseline.</summary>
+    public float CapHeight { get; }
+
+    /// <summary>How far a line reaches above the baseline.</summary>
+    public float Ascent { get; }
+
+    /// <summary>How far a line reaches below the baseline; positive.</summary>
+    public float Descent { get; }
+
+    public float Advance(int codePoint) => Find(codePoint).Advance;
+
+    /// <summary>What to add to the left character's advance when the right one follows it.</summary>
+    public float Kerning(int left, int right) => kerning.GetOrAdd((left, right), static (pair, face) => face.Kern(pair.Left, pair.Right), this);
+
+    private static SKFont Sized(SKTypeface typeface, float size) =>
+        new(typeface, size) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true };
+
+    private static Shaping.Font OpenShaper(string path)
+    {
+        using var blob = Shaping.Blob.FromFile(path);
+        using var face = new Shaping.Face(blob, 0);
+        var font = new Shaping.Font(face);
+        font.SetScale(Em, Em);
+        return font;
+    }
+
+    /// <summary>Controls, joiners and variation selectors take no room.</summary>
+    private static bool IsInvisible(Rune rune) =>
+        Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format || rune.Value is >= 0xFE00 and <= 0xFE0F;
+
+    private Character Find(int codePoint) => characters.GetOrAdd(codePoint, static (code, face) => face.Resolve(code), this);
+
+    private Character Resolve(int codePoint)
+    {
+        if (!Rune.TryCreate(codePoint, out var rune)) return Character.Box;
+        if (IsInvisible(rune)) return default;
+
+        var isOwn = SystemFonts.Has(typeface, codePoint);
+        if (!isOwn && fallback != null) return fallback.Find(codePoint);
+        if ((isOwn ? typeface : SystemFonts.Find(codePoint)) is not { } source) return Character.Box;
+        using var font = Sized(source, Em);
+        return new Character(source, font.MeasureText(rune.ToString()) / Em);
+    }
+
+    private float Kern(int left, int right)
+    {
+        if (Find(left).Source != typeface || Find(right).Source != typeface) return 0;
+        using var buffer = new Shaping.Buffer();
+        buffer.AddUtf32([left, right]);
+        buffer.GuessSegmentProperties();
+        shaper.Value.Shape(buffer);
+        if (buffer.Length != 2) return 0;
+        return (buffer.GlyphPositions[0].XAdvance - shaper.Value.GetHorizontalGlyphAdvance(buffer.GlyphInfos[0].Codepoint)) / (float)Em;
+    }
+
+    /// <summary>Where a character comes from. Without a source it is a box, or nothing if it has no advance either.</summary>
+    private readonly record struct Character(SKTypeface? Source, float Advance)
+    {
+        public static Character Box => new(null, BoxAdvance);
+    }
+}
