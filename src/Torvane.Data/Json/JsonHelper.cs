@@ -1,0 +1,31 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Torvane;
+
+/// <summary>
+/// Converts between JSON texts and records by the exact names of their public fields and properties. Unknown keys are skipped and
+/// missing ones keep the record's initial values; a value of the wrong kind fails the whole text with a <see cref="JsonException"/>.
+/// </summary>
+public static class JsonHelper
+{
+    private static readonly JsonSerializerOptions Reading = new() { IncludeFields = true, Converters = { new PlainValueConverter() } };
+
+    // Texts travel in form fields and JSON bodies, never in a web page, so quotes inside embedded documents may stay readable.
+    private static readonly JsonSerializerOptions Writing = new()
+    {
+        IncludeFields = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    public static string ToJson(object? value) => JsonSerializer.Serialize(value, Writing);
+
+    /// <summary>Reads a record; the text <c>null</c> gives null.</summary>
+    public static T? ToObject<T>(string? json) => JsonSerializer.Deserialize<T>(json ?? "", Reading);
+
+    public static object ToObject(Type objectType, string json) =>
+        throw new NotSupportedException("ToObject(Type objectType, string json)");
+
+    /// <summary>Reads a record that has to be there.</summary>
+    public static T Read<T>(string? json) => ToObject<T>(json) ?? throw new JsonException($"Expected a {typeof(T).Name}, found null.");
+}

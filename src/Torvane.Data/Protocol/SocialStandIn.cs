@@ -1,0 +1,16 @@
+namespace Torvane;
+
+/// <summary>The two actions through which the Facebook stand-in looks among the server's accounts. Both answer <see cref="SocialPeople"/>.</summary>
+public static class SocialStandIn
+{
+    /// <summary>The caller's friends who play.</summary>
+    public const string FriendsAction = "standin_friends";
+
+    /// <summary>The people whom the caller could still invite.</summary>
+    public const string InvitableAction = "standin_invitable";
+}
+
+public sealed record SocialPeople(List<SocialPerson> people);
+
+/// <summary>Somebody's social id, display name and picture address.</summary>
+public sealed record SocialPerson(string id, string name, string url);

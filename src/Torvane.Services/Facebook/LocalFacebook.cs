@@ -1,0 +1,144 @@
+using System.Security.Cryptography;
+
+namespace Torvane.Services;
+
+/// <summary>
+/// Stands in for Facebook and contacts only the game's own server, whose accounts are the friends. Each profile has one social
+/// identity, kept in <c>facebook.json</c>; signing in asks for nothing but its display name.
+/// </summary>
+public sealed class LocalFacebook(string profileFolder, string deviceId, IStandInPresenter presenter, IStandInLink link) : IFacebook
+{
+    private const int IdLength = 16;
+
+    private static readonly FacebookResult Cancelled = new(Cancelled: true);
+    private static readonly FacebookResult NotLoggedIn = new(Error: "Not logged in.");
+    private static readonly FacebookResult Unreachable = new(Error: "The server did not answer.");
+
+    private readonly ProfileFile<Identity> _file = new(profileFolder, "facebook.json");
+    private Identity? _identity;
+    private Action<bool>? _onGameShown;
+
+    public string AppId => "local";
+
+    public string GraphApiVersion => "stand-in";
+
+    public bool IsInitialized { get; private set; }
+
+    public bool IsLoggedIn => _identity is { LoggedIn: true };
+
+    public void Init(Action onComplete, Action<bool> onGameShown) => link.Later(() =>
+    {
+        _identity = _file.Load();
+        _onGameShown = onGameShown;
+        IsInitialized = true;
+        onComplete();
+    });
+
+    // There is nobody to report to, and no token that could run out.
+    public void ActivateApp() { }
+
+    public void RefreshAccessToken() { }
+
+    public void LogIn(IReadOnlyList<string> permissions, Action<FacebookResult> onAnswer)
+    {
+        var sheet = Sheet("SignIn", presenter.Text("StandIn.SignIn.Message")) with { Input = _identity?.Name ?? "" };
+        Ask(sheet, onAnswer, answer =>
+        {
+            var id = _identity?.Id ?? "9" + RandomNumberGenerator.GetString("0123456789", IdLength - 1);
+            Remember(new Identity(id, answer.Input.Trim(), LoggedIn: true));
+            return new FacebookResult(JsonHelper.ToJson(new { user_id = id }));
+        });
+    }
+
+    public void LogOut()
+    {
+        if (_identity is not null) Remember(_identity with { LoggedIn = false });
+    }
+
+    public void Query(string graphQuery, Action<FacebookResult> onAnswer)
+    {
+        if (_identity is not { LoggedIn: true } me) link.Later(() => onAnswer(NotLoggedIn));
+        else if (graphQuery.StartsWith("me?", StringComparison.Ordinal)) link.Later(() => onAnswer(Profile(me)));
+        else if (graphQuery.StartsWith("me/friends", StringComparison.Ordinal)) List(SocialStandIn.FriendsAction, onAnswer, AnswerFriends);
+        else link.Later(() => onAnswer(new FacebookResult(Error: "Unknown query.")));
+
+        void AnswerFriends(List<SocialPerson> friends) =>
+            onAnswer(new FacebookResult(JsonHelper.ToJson(new { data = friends.Select(Describe) })));
+    }
+
+    public void SendAppRequest(AppRequest request, Action<FacebookResult> onAnswer)
+    {
+        if (!IsLoggedIn) link.Later(() => onAnswer(NotLoggedIn));
+        else if (request.To.Count > 0) ConfirmRequest(request, onAnswer);
+        else List(SocialStandIn.InvitableAction, onAnswer, people => PickRecipients(request, people, onAnswer));
+    }
+
+    public void ShareLink(SharedLink shared, Action<FacebookResult> onAnswer) =>
+        Ask(Sheet("Share", presenter.Text("StandIn.Share.Message", shared.Address)), onAnswer, _ => new FacebookResult("{}"));
+
+    public void GetAppLink(Action<AppLink> onAnswer) => link.Later(() => onAnswer(new AppLink()));
+
+    public void FetchDeferredAppLink(Action<AppLink> onAnswer) => GetAppLink(onAnswer);
+
+    private void ConfirmRequest(AppRequest request, Action<FacebookResult> onAnswer)
+    {
+        var message = presenter.Text("StandIn.Request.Message", request.Message, request.To.Count);
+        Ask(Sheet("Request", message) with { Title = request.Title }, onAnswer, _ => Sent(request.To));
+    }
+
+    private void PickRecipients(AppRequest request, List<SocialPerson> people, Action<FacebookResult> onAnswer)
+    {
+        if (people.Count == 0)
+        {
+            var notice = Sheet("Invite", presenter.Text("StandIn.Invite.Nobody")) with { Confirm = presenter.Text("StandIn.Ok"), Cancel = null };
+            Ask(notice, onAnswer, _ => Cancelled);
+            return;
+        }
+
+        var sheet = Sheet("Invite", request.Message) with { Choices = [.. people.Select(person => new SheetChoice(person.id, person.name))] };
+        Ask(sheet, onAnswer, answer => Sent(answer.Chosen));
+    }
+
+    private void List(string action, Action<FacebookResult> onFailure, Action<List<SocialPerson>> onPeople)
+    {
+        var fields = new Dictionary<string, string> { ["fbid"] = _identity?.Id ?? "", ["device"] = deviceId };
+        link.Post(action, fields, data =>
+        {
+            SocialPeople? reply = null;
+            PlainJson.Attempt(() => reply = JsonHelper.ToObject<SocialPeople>(data));
+            if (reply?.people is { } people) onPeople(people);
+            else onFailure(Unreachable);
+        });
+    }
+
+    private void Ask(StandInSheet sheet, Action<FacebookResult> onAnswer, Func<SheetAnswer, FacebookResult> onConfirmed)
+    {
+        _onGameShown?.Invoke(false);
+        presenter.Show(sheet, answer =>
+        {
+            _onGameShown?.Invoke(true);
+            onAnswer(answer.Confirmed ? onConfirmed(answer) : Cancelled);
+        });
+    }
+
+    private StandInSheet Sheet(string kind, string message) =>
+        new(presenter.Text($"StandIn.{kind}.Title"), message, presenter.Text($"StandIn.{kind}.Confirm"))
+        {
+            Cancel = presenter.Text("StandIn.Cancel"),
+        };
+
+    private void Remember(Identity identity)
+    {
+        _file.Save(identity);
+        _identity = identity;
+    }
+
+    private static FacebookResult Sent(IReadOnlyList<string> to) => new(JsonHelper.ToJson(new { to })) { To = to };
+
+    // An empty picture address leaves the choice of a head picture to the server.
+    private static FacebookResult Profile(Identity me) => new(JsonHelper.ToJson(Describe(new SocialPerson(me.Id, me.Name, ""))));
+
+    private static object Describe(SocialPerson person) => new { person.id, person.name, picture = new { data = new { person.url } } };
+
+    private sealed record Identity(string Id, string Name, bool LoggedIn);
+}

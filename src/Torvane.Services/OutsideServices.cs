@@ -1,0 +1,26 @@
+namespace Torvane.Services;
+
+/// <summary>Everything that the game reaches outside itself and its own server. Replace a member with <c>with</c>.</summary>
+public sealed record OutsideServices
+{
+    public required IPhone Phone { get; init; }
+
+    public required IRemoteConfig RemoteConfig { get; init; }
+
+    public required IPushMessaging Push { get; init; }
+
+    public required IFacebook Facebook { get; init; }
+
+    /// <summary>The local stand-ins, which keep what they must remember in the profile folder.</summary>
+    public static OutsideServices Local(string profileFolder, IStandInPresenter presenter, IStandInLink link)
+    {
+        var phone = new LocalPhone(profileFolder, presenter);
+        return new OutsideServices
+        {
+            Phone = phone,
+            RemoteConfig = new LocalRemoteConfig(profileFolder, link),
+            Push = new LocalPushMessaging(profileFolder, link),
+            Facebook = new LocalFacebook(profileFolder, phone.DeviceId, presenter, link),
+        };
+    }
+}

@@ -1,0 +1,56 @@
+using System.Security.Cryptography;
+using System.Text.RegularExpressions;
+
+namespace Torvane.Services;
+
+/// <summary>
+/// Stands in for the phone. Its device id and, if wanted, its country are in <c>device.json</c> in the profile.
+/// It has no other apps, and it shows an address in place of opening it.
+/// </summary>
+public sealed partial class LocalPhone(string profileFolder, IStandInPresenter presenter) : IPhone
+{
+    public const string FileName = "device.json";
+
+    private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
+
+    private readonly Device _device = LoadDevice(new ProfileFile<Device>(profileFolder, FileName));
+
+    public string DeviceId => _device.Id;
+
+    public string GetSystemCountry()
+    {
+        if (_device.Country is { } country) return country;
+        var locale = LocaleVariables.Select(Environment.GetEnvironmentVariable).FirstOrDefault(value => !string.IsNullOrEmpty(value));
+        return CountryOfLocale().Match(locale ?? throw new InvalidOperationException("The system names no locale.")).Groups[1].Value;
+    }
+
+    public bool IsAppInstalled(string packageName) => false;
+
+    public void OpenUrl(string address)
+    {
+        var message = presenter.Text("StandIn.Link.Message", address);
+        presenter.Show(new StandInSheet(presenter.Text("StandIn.Link.Title"), message, presenter.Text("StandIn.Ok")), _ => { });
+    }
+
+    public void ShowAlert(string title, string message, string button, Action onButton) =>
+        presenter.Show(new StandInSheet(title, message, button), _ => onButton());
+
+    private static Device LoadDevice(ProfileFile<Device> file)
+    {
+        var device = file.Load() ?? new Device();
+        if (!string.IsNullOrEmpty(device.Id)) return device;
+        device.Id = RandomNumberGenerator.GetHexString(32, lowercase: true);
+        file.Save(device);
+        return device;
+    }
+
+    [GeneratedRegex("^[a-z]{2,3}[_-]([A-Z]{2})")]
+    private static partial Regex CountryOfLocale();
+
+    private sealed class Device
+    {
+        public string Id { get; set; } = "";
+
+        public string? Country { get; set; }
+    }
+}

@@ -1,0 +1,46 @@
+using System.Text.Json;
+
+namespace Torvane.Services;
+
+/// <summary>A small record that a stand-in keeps as a JSON file in the profile.</summary>
+public sealed class ProfileFile<T>(string profileFolder, string name) where T : class
+{
+    private readonly string _path = Path.Combine(profileFolder, name);
+
+    /// <summary>The stored record, or null when there is none. A damaged file is set aside, so that the next save cannot destroy it.</summary>
+    public T? Load()
+    {
+        if (!File.Exists(_path)) return null;
+        try
+        {
+            return JsonHelper.Read<T>(File.ReadAllText(_path));
+        }
+        catch (JsonException)
+        {
+            File.Move(_path, _path + ".damaged", overwrite: true);
+            return null;
+        }
+    }
+
+    public T LoadOrCreate(Func<T> create)
+    {
+        if (Load() is { } stored) return stored;
+        var created = create();
+        Save(created);
+        return created;
+    }
+
+    /// <summary>Replaces the file in one step, so that a crash leaves either the old record or the new one.</summary>
+    public void Save(T record)
+    {
+        Directory.CreateDirectory(profileFolder);
+        var draft = _path + ".tmp";
+        using (var stream = File.Create(draft))
+        {
+            stream.Write(System.Text.Encoding.UTF8.GetBytes(JsonHelper.ToJson(record)));
+            stream.Flush(flushToDisk: true);
+        }
+
+        File.Move(draft, _path, overwrite: true);
+    }
+}
