@@ -1,0 +1,32 @@
+namespace Torvane.Framework;
+
+/// <summary>A record that travels through the <see cref="EventPool"/> to the subscribers of its id.</summary>
+public abstract class GameEvent
+{
+    public abstract int Id { get; }
+
+    /// <summary>Drops whatever the record holds. Records are made for one firing, so most have nothing to do.</summary>
+    public virtual void Clear()
+    {
+    }
+}
+
+public delegate void GameEventHandler(object? sender, GameEvent e);
+
+/// <summary>An event of the framework itself. Its id follows from its type and is negative, so it never meets one of the game's.</summary>
+public abstract class FrameworkEvent<TSelf> : GameEvent where TSelf : FrameworkEvent<TSelf>
+{
+    public static int EventId { get; } = FrameworkEventIds.Next();
+
+    public sealed override int Id => EventId;
+
+    /// <summary>What the caller passed along when it asked for the thing that this event reports.</summary>
+    public object? UserData { get; init; }
+}
+
+internal static class FrameworkEventIds
+{
+    private static int _last = -1000;
+
+    public static int Next() => Interlocked.Decrement(ref _last);
+}

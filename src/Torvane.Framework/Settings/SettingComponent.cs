@@ -1,0 +1,63 @@
+using System.Text.Json;
+
+namespace Torvane.Framework;
+
+/// <summary>The stored settings, with every name scoped by player so that two players on one device keep their own.</summary>
+public sealed class SettingComponent(SettingsStore store)
+{
+    /// <summary>The player id that stands for whoever is logged in.</summary>
+    public const int CurrentPlayer = -1;
+
+    private const string FixedScope = "qzt";
+
+    private static readonly JsonSerializerOptions ObjectFormat = new() { IncludeFields = true };
+
+    private string m_PlayerId = "0";
+
+    public void SetPlayerId(int uid) => m_PlayerId = uid.ToString();
+
+    /// <summary>Starts writing the settings to disk; cheap enough to call on every lap.</summary>
+    public void Save() => store.Save();
+
+    /// <summary>Writes the settings to disk and waits until they are there.</summary>
+    public void Flush() => store.Flush();
+
+    public bool HasSetting(string settingName) => store.Has(Key(settingName));
+
+    public void RemoveSetting(string settingName) => store.Remove(Key(settingName));
+
+    /// <summary>Removes the settings of every player, and the language too.</summary>
+    public void RemoveAllSettings() => store.RemoveAll();
+
+    public bool GetBool(string settingName, bool defaultValue = false) => GetInt(settingName, defaultValue ? 1 : 0) != 0;
+
+    public void SetBool(string settingName, bool value) => SetInt(settingName, value ? 1 : 0);
+
+    public int GetInt(string settingName, int defaultValue = 0) => store.GetInt(Key(settingName), defaultValue);
+
+    public void SetInt(string settingName, int value) => store.SetInt(Key(settingName), value);
+
+    public float GetFloat(string settingName, float defaultValue = 0) => store.GetFloat(Key(settingName), defaultValue);
+
+    public void SetFloat(string settingName, float value) => store.SetFloat(Key(settingName), value);
+
+    public string GetString(string settingName, string defaultValue = "") => store.GetString(Key(settingName), defaultValue);
+
+    public void SetString(string settingName, string value, int playerId = CurrentPlayer) =>
+        store.SetString(playerId == CurrentPlayer ? Key(settingName) : Key(playerId.ToString(), settingName), value);
+
+    public string GetStringNotPlayerId(string settingName) => store.GetString(Key(FixedScope, settingName));
+
+    public void SetStringNotPlayerId(string settingName, string value) => store.SetString(Key(FixedScope, settingName), value);
+
+    public T? GetObject<T>(string settingName, T? defaultValue = default) => (T?)GetObject(typeof(T), settingName, defaultValue);
+
+    public object? GetObject(Type type, string settingName, object? defaultValue = null) =>
+        GetString(settingName) is { Length: > 0 } json ? JsonSerializer.Deserialize(json, type, ObjectFormat) : defaultValue;
+
+    public void SetObject(string settingName, object? value) => SetString(settingName, JsonSerializer.Serialize(value, ObjectFormat));
+
+    private string Key(string settingName) => Key(m_PlayerId, settingName);
+
+    private static string Key(string scope, string settingName) => $"Player_{scope}_{settingName}";
+}

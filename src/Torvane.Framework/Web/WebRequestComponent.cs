@@ -1,0 +1,82 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Torvane.Framework;
+
+/// <summary>
+/// Signs form posts and sends them one at a time, strictly in the order added, because the backend relies on that order.
+/// Each ends in one success or failure event, which every subscriber sees.
+/// </summary>
+public sealed class WebRequestComponent(EventPool events, HttpClient http, TimeProvider clock, BackgroundWork work, string signingKey)
+{
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(20);
+
+    private Task _lastRequest = Task.CompletedTask;
+    private int _lastSerialId;
+
+    /// <summary>Raised on the main thread with the address and the signed form of each request, as it is added.</summary>
+    public event Action<string, WebForm>? RequestAdded;
+
+    /// <summary>Queues a post and returns its serial id, which is never 0 or -1.</summary>
+    public int AddWebRequest(string uri, WebForm form, object? userData)
+    {
+        FillFormWithKey(form);
+        var request = new Request(++_lastSerialId, uri, [.. form.Fields], userData, clock.GetTimestamp());
+        _lastRequest = work.Track(SendAfter(_lastRequest, request));
+        RequestAdded?.Invoke(uri, form);
+        return request.SerialId;
+    }
+
+    /// <summary>Adds the time stamp "tsp" and then the signature "crsha" over everything before it.</summary>
+    public void FillFormWithKey(WebForm form)
+    {
+        form.Add("tsp", clock.GetUtcNow().ToUnixTimeMilliseconds());
+        var pairs = form.Fields.OrderByDescending(pair => pair.Key, StringComparer.Ordinal).Select(pair => $"{pair.Key}={pair.Value}");
+        form.Add("crsha", GetHash(string.Join('&', pairs) + signingKey));
+    }
+
+    public static string GetHash(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
+
+    private async Task SendAfter(Task previous, Request request)
+    {
+        await previous.ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
+        events.Fire(this, new WebRequestStartEventArgs
+        {
+            SerialId = request.SerialId, WebRequestUri = request.Uri, UserData = request.UserData,
+        });
+        using var timeLimit = new CancellationTokenSource(Timeout, clock);
+        try
+        {
+            using var content = new FormUrlEncodedContent(request.Fields);
+            using var response = await http.PostAsync(request.Uri, content, timeLimit.Token).ConfigureAwait(false);
+            response.EnsureSuccessStatusCode();
+            ReportSuccess(request, await response.Content.ReadAsByteArrayAsync(timeLimit.Token).ConfigureAwait(false));
+        }
+        catch (Exception exception)
+        {
+            ReportFailure(request, timeLimit.IsCancellationRequested ? "Timeout" : exception.Message);
+        }
+    }
+
+    private void ReportSuccess(Request request, byte[] body) =>
+        events.Fire(this, new WebRequestSuccessEventArgs
+        {
+            Body = body,
+            SerialId = request.SerialId,
+            WebRequestUri = request.Uri,
+            UserData = request.UserData,
+            ResponseTime = (float)clock.GetElapsedTime(request.AddedAt).TotalMilliseconds,
+        });
+
+    private void ReportFailure(Request request, string error)
+    {
+        Log.Warning($"Web request failure, web request serial id '{request.SerialId}', web request uri '{request.Uri}', " +
+            $"error message '{error}'.");
+        events.Fire(this, new WebRequestFailureEventArgs
+        {
+            SerialId = request.SerialId, WebRequestUri = request.Uri, ErrorMessage = error, UserData = request.UserData,
+        });
+    }
+
+    private sealed record Request(int SerialId, string Uri, KeyValuePair<string, string>[] Fields, object? UserData, long AddedAt);
+}

@@ -1,0 +1,88 @@
+using System.Net;
+using Microsoft.Extensions.Time.Testing;
+using Torvane.Engine;
+
+namespace Torvane.Framework.Tests;
+
+public class WebRequestTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private readonly FakeTimeProvider _clock = new(DateTimeOffset.FromUnixTimeMilliseconds(1700000000123));
+    private readonly EventPool _events = new();
+    private readonly BackgroundWork _work = new();
+    private readonly Backend _backend = new();
+    private readonly List<string> _outcomes = [];
+    private readonly WebRequestComponent _web;
+
+    public WebRequestTests()
+    {
+        Log.Sink = (_, _) => { };
+        _web = new WebRequestComponent(_events, new HttpClient(_backend), _clock, _work, "KEY");
+        var listening = new Subscriptions(_events);
+        listening.On<WebRequestSuccessEventArgs>(e => _outcomes.Add($"{e.SerialId} {e.UserData} {e.Text} after {e.ResponseTime}"));
+        listening.On<WebRequestFailureEventArgs>(e => _outcomes.Add($"{e.SerialId} {e.UserData} failed"));
+    }
+
+    [Fact]
+    public void Forms_are_signed_over_their_decoded_values_in_descending_order()
+    {
+        _web.AddWebRequest("http://backend/echo", new WebForm().Add("id", 7).Add("t", "a&b ü").Add("e", ""), "me");
+        Settle();
+
+        var signature = WebRequestComponent.GetHash("tsp=1700000000123&t=a&b ü&id=7&e=KEY");
+        Assert.Equal([$"1 me id=7&t=a%26b+%C3%BC&e=&tsp=1700000000123&crsha={signature} after 0"], _outcomes);
+        Assert.Equal("900150983cd24fb0d6963f7d28e17f72", WebRequestComponent.GetHash("abc"));
+    }
+
+    [Fact]
+    public void Requests_wait_their_turn_and_failures_do_not_stop_the_queue()
+    {
+        foreach (var action in new[] { "hang", "broken", "ok" }) _web.AddWebRequest($"http://backend/{action}", new WebForm(), action);
+        _web.AddWebRequest("not an address", new WebForm(), "nowhere");
+        Assert.True(_backend.Hanging.Wait(Patience));
+        _clock.Advance(TimeSpan.FromSeconds(19));
+        _events.Update();
+        Assert.Empty(_outcomes);
+
+        _clock.Advance(TimeSpan.FromSeconds(1));
+        Settle();
+
+        Assert.Equal(["1 hang failed", "2 broken failed", "3 ok fine after 20000", "4 nowhere failed"], _outcomes);
+    }
+
+    [Theory]
+    [InlineData("http://backend/ok", true)]
+    [InlineData("http://backend/broken", false)]
+    [InlineData("file:///ok", false)]
+    [InlineData(null, false)]
+    public async Task Downloads_speak_only_http_and_answer_failure_with_nothing(string? url, bool arrives)
+    {
+        var downloader = new Downloader(new HttpClient(_backend), _clock, _work);
+
+        Assert.Equal(arrives, await downloader.Get(url) != null);
+    }
+
+    private void Settle()
+    {
+        Assert.True(_work.WaitUntilIdle(Patience));
+        _events.Update();
+    }
+
+    private sealed class Backend : HttpMessageHandler
+    {
+        public ManualResetEventSlim Hanging { get; } = new();
+
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
+        {
+            var action = request.RequestUri!.AbsolutePath;
+            if (action == "/hang")
+            {
+                Hanging.Set();
+                await Task.Delay(Timeout.Infinite, cancel);
+            }
+            var body = action == "/echo" ? await request.Content!.ReadAsStringAsync(cancel) : "fine";
+            return new(action == "/broken" ? HttpStatusCode.InternalServerError : HttpStatusCode.OK) { Content = new StringContent(body) };
+        }
+    }
+}
