@@ -1,0 +1,78 @@
+namespace Torvane;
+
+/// <summary>Names and numbers that the app's plumbing shares.</summary>
+public static class Constant
+{
+    /// <summary>Of the assets that wait to be loaded, the higher goes first.</summary>
+    public static class AssetPriority
+    {
+        public const int ConfigAsset = 100;
+        public const int DataTableAsset = 100;
+        public const int DictionaryAsset = 100;
+        public const int FontAsset = 50;
+        public const int MusicAsset = 20;
+        public const int SceneAsset = 0;
+        public const int SoundAsset = 30;
+        public const int UIFormAsset = 50;
+        public const int UISoundAsset = 30;
+        public const int ParkingItemAsset = 90;
+        public const int EffectAsset = 80;
+        public const int CarItemAsset = 90;
+        public const int MapItemAsset = 80;
+        public const int OtherMapItemAsset = 80;
+        public const int OtherCarItemAsset = 80;
+        public const int BackgroundItemAsset = 30;
+        public const int AircraftAsset = 80;
+        public const int ThrusterAsset = 30;
+        public const int WeaponAsset = 30;
+        public const int ArmorAsset = 30;
+        public const int BulletAsset = 80;
+        public const int AsteroiAsset = 80;
+    }
+
+    /// <summary>Keys of the phase machine's data.</summary>
+    public static class ProcedureData
+    {
+        public const string NextSceneId = "NextSceneId";
+        public const string GameMode = "GameMode";
+    }
+
+    /// <summary>Names of the data nodes.</summary>
+    public static class DataNode
+    {
+        public const string MapId = "Game.mapId";
+        public const string MaxCarLimit = "MaxCarLimit";
+        public const string MergeBuff = "MergeBuff";
+        public const string SendPartId = "Send.PartId";
+    }
+
+    /// <summary>Keys of the configuration "DefaultConfig".</summary>
+    public static class Config
+    {
+        public const string LoginScene = "Scene.Login";
+        public const string MainScene = "Scene.Main";
+    }
+
+    /// <summary>Names of stored settings.</summary>
+    public static class Setting
+    {
+        public const string Language = "Setting.Language";
+        public const string QualityLevel = "Setting.QualityLevel";
+        public const string SoundGroupMuted = "Setting.{0}Muted";
+        public const string SoundGroupVolume = "Setting.{0}Volume";
+        public const string MusicMuted = "Setting.MusicMuted";
+        public const string MusicVolume = "Setting.MusicVolume";
+        public const string SoundMuted = "Setting.SoundMuted";
+        public const string SoundVolume = "Setting.SoundVolume";
+        public const string UISoundMuted = "Setting.UISoundMuted";
+        public const string UISoundVolume = "Setting.UISoundVolume";
+        public const string SlotRate = "Setting.SlotRate";
+    }
+
+    public static class SoundGroup
+    {
+        public const string Music = "Music";
+        public const string Sound = "Sound";
+        public const string UISound = "UISound";
+    }
+}
