@@ -1,0 +1,96 @@
+using static Torvane.Art.Synthesizer;
+
+namespace Torvane.Art;
+
+/// <summary>Computes the wave of a single tone. Every wave starts and ends in silence, so no mix of them can click.</summary>
+internal static class Voice
+{
+    private const double VibratoHertz = 5.5;
+    private const double BendDecay = 45;
+    private const double HighestHertz = 14000;
+    private const double Inaudible = 1e-4;
+
+    public static float[] Play(Tone tone)
+    {
+        var speeds = AngularSpeeds(tone);
+        var wave = new float[speeds.Length];
+        var highestNote = Hertz(Math.Max(tone.Pitch, tone.EndPitch));
+        foreach (var overtone in tone.Instrument.Overtones)
+        {
+            if (highestNote * overtone.Ratio < HighestHertz) AddOvertone(wave, speeds, overtone);
+        }
+
+        AddBreath(wave, speeds, tone.Instrument.Breath, seed: tone.Pitch);
+        Shape(wave, tone.Instrument);
+        return wave;
+    }
+
+    private static double Hertz(int pitch) => 440 * Math.Pow(2, (pitch - 69) / 12.0);
+
+    /// <summary>How far the note's phase turns in each frame, with its glide, bend and vibrato.</summary>
+    private static double[] AngularSpeeds(Tone tone)
+    {
+        var speeds = new double[Frames(tone.Duration)];
+        var held = Frames(tone.Held);
+        var speed = Math.Tau * Hertz(tone.Pitch) / Rate;
+        var glide = Math.Pow(Hertz(tone.EndPitch) / Hertz(tone.Pitch), 1.0 / held);
+        var bend = tone.Instrument.Bend;
+        var bendFall = Math.Exp(-BendDecay / Rate);
+        var vibrato = tone.Instrument.Vibrato;
+        for (var i = 0; i < speeds.Length; i++)
+        {
+            var waver = vibrato == 0 ? 0 : vibrato * Math.Sin(Math.Tau * VibratoHertz * i / Rate);
+            speeds[i] = speed * (1 + bend + waver);
+            bend *= bendFall;
+            if (i < held) speed *= glide;
+        }
+
+        return speeds;
+    }
+
+    private static void AddOvertone(float[] wave, double[] speeds, Overtone overtone)
+    {
+        var (ratio, level, decay) = overtone;
+        var fall = Math.Exp(-decay / Rate);
+        var phase = 0.0;
+        for (var i = 0; i < wave.Length && level > Inaudible; i++)
+        {
+            wave[i] += (float)(level * Math.Sin(phase));
+            phase += speeds[i] * ratio;
+            level *= fall;
+        }
+    }
+
+    /// <summary>White noise through a state-variable band-pass filter that follows the pitch.</summary>
+    private static void AddBreath(float[] wave, double[] speeds, Breath breath, int seed)
+    {
+        var (level, width, decay) = breath;
+        var noise = new Random(seed);
+        var fall = Math.Exp(-decay / Rate);
+        var (bandState, lowState) = (0.0, 0.0);
+        for (var i = 0; i < wave.Length && level > Inaudible; i++)
+        {
+            var tuning = Math.Tan(Math.Min(speeds[i], Math.Tau * HighestHertz / Rate) / 2);
+            var band = (bandState + tuning * (noise.NextDouble() * 2 - 1 - lowState)) / (1 + tuning * (tuning + width));
+            bandState = 2 * band - bandState;
+            lowState += 2 * tuning * band;
+
+            // A low or narrow band lets less of the noise through; this makes up for it.
+            wave[i] += (float)(level * band * Math.Sqrt(width / tuning));
+            level *= fall;
+        }
+    }
+
+    private static void Shape(float[] wave, Instrument instrument)
+    {
+        var attack = Math.Min(Frames(instrument.Attack), wave.Length);
+        for (var i = 0; i < attack; i++) wave[i] *= (float)i / attack;
+
+        var release = Frames(instrument.Release);
+        for (var i = 0; i < release; i++)
+        {
+            var remaining = (float)i / release;
+            wave[^(i + 1)] *= remaining * remaining;
+        }
+    }
+}
