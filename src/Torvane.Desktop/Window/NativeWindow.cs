@@ -1,0 +1,83 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Torvane.Desktop;
+
+/// <summary>The process's one window with its graphics context. It belongs to the thread that opened it.</summary>
+public sealed unsafe class NativeWindow : IDisposable
+{
+    private const string Title = "Torvane";
+    private const float ShareOfMonitor = 0.9f;
+    private const int MinHeight = 480;
+    private const int IconSize = 128;
+
+    /// <summary>Opens the window, still hidden.</summary>
+    public NativeWindow(int width, int height, bool waitsForMonitor)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&OnLibraryMessage);
+        var flags = ConfigFlags.HiddenWindow | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        if (waitsForMonitor) flags |= ConfigFlags.VSyncHint;
+        if (OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    /// <summary>The size in the units of mouse positions.</summary>
+    public Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public Vector2 SizeInPixels => OperatingSystem.IsMacOS() ? Size * Raylib.GetWindowScaleDPI() : Size;
+
+    public bool IsMinimized => Raylib.IsWindowMinimized();
+
+    public bool WantsToClose => Raylib.WindowShouldClose();
+
+    /// <summary>Shows the window upright in the middle of the monitor, nearly as high as that.</summary>
+    public void Show()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var room = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var width = (int)MathF.Max(MinHeight, room.Y * ShareOfMonitor) / 2;
+        var corner = Raylib.GetMonitorPosition(monitor) + Vector2.Max(Vector2.Zero, room - new Vector2(width, 2 * width)) / 2;
+        Raylib.SetWindowMinSize(MinHeight / 2, MinHeight);
+        Raylib.SetWindowSize(width, 2 * width);
+        Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    public void SetIcon(Picture icon)
+    {
+        if (OperatingSystem.IsMacOS()) return;
+        var image = Raylib.LoadImageFromMemory(".png", icon.Rasterize(IconSize, IconSize).EncodePng());
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
+    /// <summary>Puts what was drawn on the screen.</summary>
+    public void Present() => Raylib.SwapScreenBuffer();
+
+    public void Dispose() => Raylib.CloseWindow();
+
+    /// <summary>
+    /// When the library gets no display or no graphics context, it says so here and then crashes.
+    /// This is the only place from which the process can still end in good order.
+    /// </summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnLibraryMessage(int level, sbyte* format, sbyte* arguments)
+    {
+        var message = new string(format);
+        var complaint = message switch
+        {
+            "GLFW: Failed to initialize GLFW" => "Torvane needs a display to open its window on, and there is none.",
+            "GLFW: Failed to initialize Window" => "Torvane needs OpenGL 3.3, which this display does not offer.",
+            _ => null,
+        };
+        Log.Debug($"Window library: {message}");
+        if (complaint == null) return;
+        Console.Error.WriteLine(complaint);
+        Environment.Exit(1);
+    }
+}
