@@ -3,7 +3,8 @@ namespace Torvane.Art;
 /// <summary>Answers picture names that have no file of their own with SVG composed on the spot.</summary>
 public static class PictureGenerator
 {
-    private static readonly Dictionary<string, Func<string>> Pictures = [];
+    private static readonly Dictionary<string, Func<string>> Pictures =
+        CarPictures.All().ToDictionary(picture => picture.Name, picture => picture.Draw);
 
     /// <summary>Every name that <see cref="Svg"/> answers.</summary>
     public static IReadOnlyCollection<string> Names => Pictures.Keys;
