@@ -1,11 +1,16 @@
 using Torvane;
+using Torvane.TableCompiler;
 
 // Compiles each table's text form into the binary form beside it. The build runs this whenever a table or a row class has changed.
-if (args is not [var folder] || !Directory.Exists(folder))
+// With --derive it first rewrites the economy's tables from their curves.
+if (args is not ([_] or [_, "--derive"]) || !Directory.Exists(args[0]))
 {
-    Console.Error.WriteLine("Usage: Torvane.TableCompiler FOLDER");
+    Console.Error.WriteLine("Usage: Torvane.TableCompiler FOLDER [--derive]");
     return 2;
 }
+
+var folder = args[0];
+if (args.Length > 1) DerivedTables.Write(folder);
 
 var failures = 0;
 foreach (var source in Directory.GetFiles(folder, "*.txt"))

@@ -20,7 +20,8 @@ public static class TableFile
     {
         using var content = new MemoryStream();
         stream.CopyTo(content);
-        return Parse<T, ArraySegment<byte>>(Records(content.ToArray()), (row, record) => row.ParseDataRow(new MemoryStream([.. record]), warn));
+        var records = Records(content.ToArray());
+        return Parse<T, ArraySegment<byte>>(records, (row, record) => row.ParseDataRow(new MemoryStream([.. record]), warn));
     }
 
     /// <summary>Turns the text form into the binary form.</summary>

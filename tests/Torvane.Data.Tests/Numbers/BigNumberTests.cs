@@ -1,0 +1,121 @@
+namespace Torvane.Data.Tests;
+
+public class BigNumberTests
+{
+    [Theory]
+    [InlineData(0, 0, "0", "0")]
+    [InlineData(2.5, 0, "3", "3")]
+    [InlineData(-0.2, 0, "0", "0")]
+    [InlineData(-2.5, 0, "-3", "-3")]
+    [InlineData(999.5, 0, "1000", "1000")]
+    [InlineData(1.005, 1, "1.01K", "1.01K")]
+    [InlineData(1.125, 1, "1.13K", "1.13K")]
+    [InlineData(9.999, 1, "10.00K", "10.00K")]
+    [InlineData(45_678, 0, "45.68K", "45.7K")]
+    [InlineData(999.996, 1, "1000.00K", "1,000K")]
+    [InlineData(1_234_567, 0, "1.23M", "1.23M")]
+    [InlineData(123.4, 5, "123.40aa", "123aa")]
+    [InlineData(1, 31, "1.00ba", "1.00ba")]
+    [InlineData(1, 56, "1.00bz", "1.00bz")]
+    [InlineData(1, 57, "1.00", "1.00")]
+    public void Texts_round_halves_away_from_zero_and_name_the_unit(double number, int units, string standard, string brief)
+    {
+        Assert.Equal(standard, new BigNumber(number, units).ToString());
+        Assert.Equal(brief, new BigNumber(number, units).To3LengthString());
+    }
+
+    [Fact]
+    public void Texts_leave_the_number_rescaled()
+    {
+        var brief = new BigNumber(45_678);
+        brief.To3LengthString();
+        AssertStored(45.678, 1, brief);
+
+        var whole = new BigNumber(1_234.567, 1);
+        Assert.Equal("1,234,567.00", whole.ToStringAll());
+        Assert.Equal("1,234,567", whole.ToStringAll());
+    }
+
+    [Fact]
+    public void A_number_moves_up_a_unit_only_above_a_million()
+    {
+        AssertStored(1_000_000, 0, new BigNumber(1_000_000));
+        AssertStored(1_000.0005, 1, new BigNumber(1_000_000.5));
+    }
+
+    [Fact]
+    public void Comparing_fixes_both_sides_down_and_lets_the_larger_unit_win()
+    {
+        var (left, right) = (new BigNumber(5, 1), new BigNumber(5, 1));
+        Assert.True(left.IsBiggerThan(right));
+        AssertStored(5_000, 0, left);
+        AssertStored(5_000, 0, right);
+        Assert.False(left.IsBiggerAndNotEquals(new BigNumber(5, 1)));
+        Assert.True(new BigNumber(5.001, 1).IsBiggerAndNotEquals(right));
+
+        Assert.False(new BigNumber(1_000_000).IsBiggerThan(new BigNumber(1_000, 1)));
+        Assert.False(new BigNumber(1_000_000).Equals(new BigNumber(1_000, 1)));
+        Assert.True(new BigNumber(2.0004).Equals(new BigNumber(2)));
+    }
+
+    [Fact]
+    public void Adding_keeps_the_larger_unit()
+    {
+        AssertStored(2.5, 2, new BigNumber(2, 2).Add(new BigNumber(500, 1)));
+        AssertStored(2.5, 2, new BigNumber(500, 1).Add(new BigNumber(2, 2)));
+        AssertStored(1_200, 1, new BigNumber(600_000).Add(new BigNumber(600_000)));
+        AssertStored(-1, 1, new BigNumber(2, 1).Add(-3_000));
+    }
+
+    [Fact]
+    public void Subtracting_fixes_down_and_stops_at_zero()
+    {
+        AssertStored(500_000, 0, new BigNumber(1_500, 1).Minus(new BigNumber(1_000, 1)));
+        AssertStored(1_499.5, 1, new BigNumber(1_500, 1).Minus(new BigNumber(500)));
+        AssertStored(0, 0, new BigNumber(5, 3).Minus(new BigNumber(6, 3)));
+    }
+
+    [Fact]
+    public void Subtracting_ignores_what_lies_more_than_five_units_below()
+    {
+        Assert.NotEqual(1_000, new BigNumber(1_000, 5).Minus(new BigNumber(1_000_000)).ToDouble() / 1e15);
+        AssertStored(1_000, 6, new BigNumber(1_000, 6).Minus(new BigNumber(1_000_000)));
+    }
+
+    [Fact]
+    public void Multiplying_balances_up_or_fixes_down_by_the_factor()
+    {
+        AssertStored(750_000, 0, new BigNumber(1_500, 1).Times(0.5));
+        AssertStored(1_800, 1, new BigNumber(900_000).Times(2));
+        AssertStored(6_000, 4, new BigNumber(2_000, 1).Times(new BigNumber(3_000, 2)));
+    }
+
+    [Theory]
+    [InlineData(9, 0, 3, 0)]
+    [InlineData(2.5, 1, 50, 0)]
+    [InlineData(4, 2, 2, 1)]
+    [InlineData(40, 3, 200, 1)]
+    public void The_root_halves_the_exponent(double number, int units, double root, int rootUnits) =>
+        AssertStored(root, rootUnits, new BigNumber(number, units).Sqrt());
+
+    [Theory]
+    [InlineData(12.9, 12)]
+    [InlineData(-12.9, -12)]
+    [InlineData(1e12, int.MaxValue)]
+    public void The_integer_copy_cuts_and_saturates(double number, int expected) =>
+        AssertStored(expected, 2, new BigNumber().SetIntegerNumber(new BigNumber { number = number, units = 2 }));
+
+    [Fact]
+    public async Task An_overflowed_price_does_not_hang()
+    {
+        var text = Task.Run(() => new BigNumber(100).Times(double.PositiveInfinity).ToString());
+
+        Assert.Equal("Infinity", await text.WaitAsync(TimeSpan.FromSeconds(30)));
+    }
+
+    private static void AssertStored(double number, int units, BigNumber actual)
+    {
+        Assert.Equal(units, actual.units);
+        Assert.Equal(number, actual.number, tolerance: 1e-6);
+    }
+}

@@ -1,0 +1,72 @@
+namespace Torvane.Data.Tests;
+
+/// <summary>What the game takes for granted about the rows it ships with.</summary>
+public class ShippedTablesTests
+{
+    private static readonly GameTables s_Tables = GameTables.Shipped;
+
+    [Fact]
+    public void Every_table_is_compiled_from_its_text_and_headed_by_its_columns() => Assert.All(TableCatalogue.All, kind =>
+    {
+        var path = Path.Combine(GameTables.ShippedFolder, kind.Name);
+        var header = File.ReadLines(path + ".txt").First(line => line.StartsWith("#\tId\t")).Split('\t');
+        var columns = kind.RowType.GetProperties().Where(column => column.CanWrite).OrderBy(column => column.MetadataToken);
+
+        Assert.Equal(columns.Select(column => column.Name), header[2..].Where(name => name != "Comment"));
+        Assert.Equal(kind.Compile(File.ReadAllText(path + ".txt")), File.ReadAllBytes(path + ".bytes"));
+    });
+
+    [Fact]
+    public void Tables_that_are_counted_through_have_no_gaps()
+    {
+        AssertIds(40, s_Tables.CarLevel);
+        AssertIds(37, s_Tables.Map, s_Tables.SlotCoin, s_Tables.ShopCoinLevel);
+        AssertIds(8, s_Tables.SlotFail, s_Tables.Turntable, s_Tables.Advanceturntable);
+        AssertIds(6, s_Tables.ShopSpin, s_Tables.ShopCoin);
+        AssertIds(27, s_Tables.ShopDiamond);
+        AssertIds(s_Tables.Card.Count, s_Tables.Card);
+        AssertIds(9 * s_Tables.Card.Count, s_Tables.CardPart);
+        Assert.All(s_Tables.Card, card => Assert.Equal(string.Join(',', Enumerable.Range(9 * card.Id - 8, 9)), card.PartIds));
+    }
+
+    [Fact]
+    public void No_car_on_offer_outranks_the_best_car() => Assert.All(s_Tables.CarLevel, car =>
+    {
+        // Reward cars come two levels above a delivery.
+        Assert.InRange(car.DropBoxCarLevel.Y, car.DropBoxCarLevel.X, Math.Max(1, car.Id - 2));
+        Assert.InRange(car.CanBuyLevel, car.DropBoxCarLevel.X, Math.Max(1, car.Id - 4));
+        Assert.True(car.AdCanBuyLevel == 0 || (car.AdCanBuyLevel >= 2 && car.AdCanBuyLevel <= car.Id - 2));
+    });
+
+    [Fact]
+    public void The_lot_never_shrinks_holds_a_whole_chain_of_merges_and_leaves_room_for_the_extras()
+    {
+        const int extraSlots = 4;
+        Assert.All(s_Tables.CarLevel, car =>
+        {
+            var chain = car.Id - (int)car.DropBoxCarLevel.X + 2;
+            Assert.InRange(car.MaxCar, Math.Max(chain, s_Tables.CarLevel.Nearest(car.Id - 1).MaxCar), 15 - extraSlots);
+            Assert.InRange(car.MaxCarInPlay, 1, Math.Min(car.MaxCar, 11 - extraSlots));
+        });
+    }
+
+    [Fact]
+    public void A_merged_car_earns_more_than_the_two_it_was_made_of()
+    {
+        var incomes = s_Tables.CarLevel.Select(car => new BigNumber(car.ProfitPerSec, car.ProfitPerSecUnit).ToDouble()).ToArray();
+
+        Assert.All(incomes.Zip(incomes[1..]), pair => Assert.True(pair.Second > 2 * pair.First));
+    }
+
+    [Fact]
+    public void Weekend_packs_give_what_their_badge_promises() => Assert.All(Enumerable.Range(0, 5), index =>
+    {
+        var (plain, weekend) = (s_Tables.ShopDiamond.Get(2 + index), s_Tables.ShopDiamond.Get(17 + index));
+
+        Assert.Equal(plain.ProductPrice, weekend.ProductPrice);
+        Assert.Equal(Math.Round(plain.DiamondNum * (1 + weekend.Off)), weekend.DiamondNum);
+    });
+
+    private static void AssertIds(int count, params IEnumerable<IDataRow>[] tables) =>
+        Assert.All(tables, table => Assert.Equal(Enumerable.Range(1, count), table.Select(row => row.Id)));
+}
