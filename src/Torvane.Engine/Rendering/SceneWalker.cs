@@ -1,0 +1,86 @@
+namespace Torvane.Engine;
+
+public enum DrawPass { None, World, Interface, Overlay }
+
+/// <summary>Drawing and hit order: pass, sorting layer, order, far before near, then the tree order of the sorting unit.</summary>
+internal readonly record struct SortKey(DrawPass Pass, int Layer, int Order, float Z, int Unit) : IComparable<SortKey>
+{
+    public int CompareTo(SortKey other)
+    {
+        if (Pass != other.Pass) return (int)Pass - (int)other.Pass;
+        if (Layer != other.Layer) return Layer.CompareTo(other.Layer);
+        if (Order != other.Order) return Order.CompareTo(other.Order);
+        return Z != other.Z ? other.Z.CompareTo(Z) : Unit.CompareTo(other.Unit);
+    }
+}
+
+/// <summary>What a widget inherits from its ancestors.</summary>
+internal struct Surroundings
+{
+    public SortKey Key;
+    public Matrix3x2 WorldToScreen;
+
+    /// <summary>A transformation of the screen that only changes the looks, such as a button's squash.</summary>
+    public Matrix3x2 Distortion;
+
+    public Rect Clip;
+    public float Alpha;
+    public bool Grey;
+}
+
+/// <summary>Walks the active tree and works out each widget's surroundings, for drawing and hit-testing alike.</summary>
+internal abstract class SceneWalker
+{
+    private Matrix3x2 m_MainView;
+    private Matrix3x2 m_UiView;
+    private int m_Units;
+
+    /// <summary>Begins a sorting unit: what is drawn in it keeps its tree order and is sorted as one.</summary>
+    public void BeginUnit(ref Surroundings around, Node node, bool inWorld, string layer, int order)
+    {
+        var pass = !inWorld ? DrawPass.Interface : node.Layer == node.Stage.OverlayLayer ? DrawPass.Overlay : DrawPass.World;
+        around.Key = new SortKey(pass, node.Stage.SortingLayers.IndexOf(layer), order, inWorld ? node.Position.Z : 0, m_Units++);
+        around.WorldToScreen = inWorld ? m_MainView : m_UiView;
+    }
+
+    protected void Walk(Stage stage)
+    {
+        stage.SettleLayout();
+        m_MainView = stage.MainCamera.WorldToScreenMatrix;
+        m_UiView = stage.UiCamera.WorldToScreenMatrix;
+        m_Units = 0;
+        var top = new Surroundings { Alpha = 1, Clip = Screen.Area, Distortion = Matrix3x2.Identity };
+        foreach (var root in stage.RootList) Walk(root, in top);
+    }
+
+    protected abstract bool Skips(Node node);
+
+    protected abstract void Visit(Widget widget, in Surroundings around);
+
+    private void Walk(Node node, in Surroundings inherited)
+    {
+        if (!node.IsActiveInHierarchy || Skips(node)) return;
+        var around = inherited;
+        around.Alpha *= node.Alpha;
+        around.Grey |= node.Grey;
+        foreach (var widget in node.Widgets)
+        {
+            if (widget.IsRunning) widget.Affect(this, ref around);
+        }
+
+        foreach (var widget in node.Widgets)
+        {
+            if (!widget.IsRunning) continue;
+            if (widget is Graphic { InWorld: true } graphic) VisitInWorld(graphic, around);
+            else if (around.Key.Pass != DrawPass.None) Visit(widget, in around);
+        }
+
+        foreach (var child in node.ChildList) Walk(child, in around);
+    }
+
+    private void VisitInWorld(Graphic graphic, Surroundings around)
+    {
+        BeginUnit(ref around, graphic.Node, inWorld: true, graphic.SortingLayer, graphic.SortingOrder);
+        Visit(graphic, in around);
+    }
+}

@@ -1,0 +1,73 @@
+namespace Torvane.Engine;
+
+/// <summary>Tweens, pauses and calls on one time line. Its parts cannot be found by their targets; give the sequence its own.</summary>
+public sealed class Sequence : Tween
+{
+    private const float Tolerance = 1e-5f;
+
+    private readonly List<Entry> m_Entries = [];
+    private float m_Length;
+    private float m_LastStart;
+
+    internal Sequence()
+    {
+    }
+
+    private protected override float Length => m_Length;
+
+    /// <summary>Adds a tween after everything so far.</summary>
+    public Sequence Then(Tween tween) => At(m_LastStart = m_Length, tween);
+
+    /// <summary>Adds a tween that begins together with the last thing added.</summary>
+    public Sequence With(Tween tween) => At(m_LastStart, tween);
+
+    public Sequence At(float time, Tween tween)
+    {
+        tween.IsNested = true;
+        return Add(new Entry(time, tween, null), tween.TotalLength);
+    }
+
+    public Sequence Call(Action action) => At(m_LastStart = m_Length, action);
+
+    public Sequence At(float time, Action action) => Add(new Entry(time, null, action), 0);
+
+    public Sequence Wait(float seconds)
+    {
+        m_LastStart = m_Length;
+        m_Length += MathF.Max(0, seconds);
+        return this;
+    }
+
+    private protected override void Show(float time, bool backwards)
+    {
+        for (var i = 0; i < m_Entries.Count && !IsDone && m_Entries[i].Start <= time + Tolerance; i++)
+        {
+            var entry = m_Entries[i];
+            entry.Tween?.Seek(time >= m_Length ? entry.Tween.TotalLength + Tolerance : time - entry.Start);
+            if (entry.WasCalled) continue;
+            entry.WasCalled = true;
+            Log.Guard(entry.Action, "A tween's callback");
+        }
+    }
+
+    private protected override void RewindContent()
+    {
+        foreach (var entry in m_Entries)
+        {
+            entry.WasCalled = false;
+            entry.Tween?.Rewind();
+        }
+    }
+
+    private Sequence Add(Entry entry, float length)
+    {
+        m_Entries.Insert(m_Entries.FindLastIndex(other => other.Start <= entry.Start) + 1, entry);
+        m_Length = MathF.Max(m_Length, entry.Start + length);
+        return this;
+    }
+
+    private sealed record Entry(float Start, Tween? Tween, Action? Action)
+    {
+        public bool WasCalled { get; set; }
+    }
+}

@@ -1,0 +1,172 @@
+namespace Torvane.Engine;
+
+/// <summary>
+/// A change over time. It begins with the next tween update, runs on whatever becomes of the form that made it, and ends quietly
+/// when its target is destroyed. Tweens update in the order they were made, so the newest writes last.
+/// </summary>
+public abstract class Tween
+{
+    public const int Forever = -1;
+
+    private const double Tolerance = 1e-5;
+
+    private double m_Elapsed;
+    private float m_Delay;
+    private int m_Loops = 1;
+    private int m_Lap;
+    private bool m_Yoyo;
+    private Action? m_OnStep;
+    private Action? m_OnLap;
+    private Action? m_OnComplete;
+
+    private protected Tween() => Stage.Current.Tweens.Add(this);
+
+    /// <summary>What <see cref="Kill(object)"/>, <see cref="Pause"/> and <see cref="Resume"/> find it by.</summary>
+    public object? Target { get; private set; }
+
+    /// <summary>Scales the tween's time; changing it causes no jump.</summary>
+    public float Speed { get; set; } = 1;
+
+    public bool IsPaused { get; set; }
+    public bool IsDone { get; private set; }
+
+    internal bool IsNested { get; set; }
+    internal bool IgnoresTimeScale { get; private set; }
+    internal float TotalLength => m_Delay + Length * Math.Max(1, m_Loops);
+
+    private protected Ease Curve { get; private set; } = Ease.OutQuad;
+
+    /// <summary>The length of one lap, in seconds.</summary>
+    private protected abstract float Length { get; }
+
+    public static Tween Value(float from, float to, float seconds, Action<float> set) =>
+        new ValueTween<float>(() => from, to, seconds, float.Lerp, set);
+
+    /// <summary>Calls an action after a while.</summary>
+    public static Tween After(float seconds, Action action) => new Sequence().Wait(seconds).Call(action);
+
+    public static Sequence Sequence() => new();
+
+    /// <summary>Ends the target's tweens where they are, without completing them.</summary>
+    public static void Kill(object target) => Stage.Current.Tweens.ForTarget(target, static tween => tween.Kill());
+
+    public static void Pause(object target) => Stage.Current.Tweens.ForTarget(target, static tween => tween.IsPaused = true);
+
+    public static void Resume(object target) => Stage.Current.Tweens.ForTarget(target, static tween => tween.IsPaused = false);
+
+    public void Kill() => IsDone = true;
+
+    public Tween For(object target)
+    {
+        Target = target;
+        return this;
+    }
+
+    /// <summary>The default is <see cref="Ease.OutQuad"/>.</summary>
+    public Tween Eased(Ease ease)
+    {
+        Curve = ease;
+        return this;
+    }
+
+    public Tween Delayed(float seconds)
+    {
+        m_Delay = seconds;
+        return this;
+    }
+
+    /// <summary>Plays this many laps, or <see cref="Forever"/>. With <paramref name="yoyo"/>, a value goes back on every other lap.</summary>
+    public Tween Looped(int laps = Forever, bool yoyo = false)
+    {
+        (m_Loops, m_Yoyo) = (laps, yoyo);
+        return this;
+    }
+
+    public Tween Unscaled()
+    {
+        IgnoresTimeScale = true;
+        return this;
+    }
+
+    /// <summary>Runs after every update.</summary>
+    public Tween OnStep(Action action)
+    {
+        m_OnStep += action;
+        return this;
+    }
+
+    public Tween OnLap(Action action)
+    {
+        m_OnLap += action;
+        return this;
+    }
+
+    public Tween OnComplete(Action action)
+    {
+        m_OnComplete += action;
+        return this;
+    }
+
+    internal void Advance(float seconds)
+    {
+        if (!IsPaused) Seek(m_Elapsed + seconds * Speed);
+    }
+
+    internal void Seek(double elapsed)
+    {
+        if (Target is Node { IsDestroyed: true } or Behaviour { IsDestroyed: true }) Kill();
+        m_Elapsed = elapsed;
+        var time = elapsed - m_Delay;
+        if (IsDone || time < -Tolerance) return;
+
+        while (time + Tolerance >= (m_Lap + 1d) * Length)
+        {
+            Show(Length, IsBackwards);
+            if (IsDone) return;
+            m_OnLap?.Invoke();
+            if (++m_Lap == m_Loops || Length <= 0)
+            {
+                Complete();
+                return;
+            }
+            RewindContent();
+        }
+        Show((float)Math.Max(0, time - (double)m_Lap * Length), IsBackwards);
+        m_OnStep?.Invoke();
+    }
+
+    internal void Rewind()
+    {
+        (m_Lap, IsDone) = (0, false);
+        RewindContent();
+    }
+
+    private protected abstract void Show(float time, bool backwards);
+
+    private protected virtual void RewindContent() { }
+
+    private bool IsBackwards => m_Yoyo && m_Lap % 2 == 1;
+
+    private void Complete()
+    {
+        Kill();
+        m_OnStep?.Invoke();
+        m_OnComplete?.Invoke();
+    }
+}
+
+/// <summary>Moves a value from what it is when the tween begins to an end value.</summary>
+internal sealed class ValueTween<T>(Func<T> get, T end, float seconds, Func<T, T, float, T> blend, Action<T> set) : Tween where T : struct
+{
+    private T? m_Start;
+
+    private protected override float Length => seconds;
+
+    private protected override void Show(float time, bool backwards)
+    {
+        m_Start ??= get();
+        var progress = seconds > 0 ? time / seconds : 1;
+        if (backwards) progress = 1 - progress;
+        set(progress >= 1 ? end : blend(m_Start.Value, end, Curve.Apply(progress)));
+    }
+}

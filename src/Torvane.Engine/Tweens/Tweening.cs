@@ -1,0 +1,59 @@
+namespace Torvane.Engine;
+
+/// <summary>The usual tweens. Each has the node or widget it was called on as its target.</summary>
+public static class Tweening
+{
+    public static Tween MoveTo(this Node node, Vector3 position, float seconds) =>
+        Make(node, () => node.Position, position, seconds, Vector3.Lerp, value => node.Position = value);
+
+    public static Tween MoveXTo(this Node node, float x, float seconds) =>
+        Make(node, () => node.Position.X, x, seconds, float.Lerp, value => node.Position = node.Position with { X = value });
+
+    public static Tween MoveLocalTo(this Node node, Vector3 position, float seconds) =>
+        Make(node, () => node.LocalPosition, position, seconds, Vector3.Lerp, value => node.LocalPosition = value);
+
+    public static Tween MoveLocalXTo(this Node node, float x, float seconds) =>
+        Make(node, () => node.LocalPosition.X, x, seconds, float.Lerp, value => node.LocalPosition = node.LocalPosition with { X = value });
+
+    public static Tween MoveLocalYTo(this Node node, float y, float seconds) =>
+        Make(node, () => node.LocalPosition.Y, y, seconds, float.Lerp, value => node.LocalPosition = node.LocalPosition with { Y = value });
+
+    public static Tween MoveAnchoredTo(this Node node, Vector2 position, float seconds) =>
+        Make(node, () => node.AnchoredPosition, position, seconds, Vector2.Lerp, value => node.AnchoredPosition = value);
+
+    public static Tween ScaleTo(this Node node, Vector3 scale, float seconds) =>
+        Make(node, () => node.LocalScale, scale, seconds, Vector3.Lerp, value => node.LocalScale = value);
+
+    public static Tween ScaleTo(this Node node, float scale, float seconds) => node.ScaleTo(new Vector3(scale, scale, 1), seconds);
+
+    /// <summary>Turns about z by that many degrees, counter-clockwise.</summary>
+    public static Tween TurnBy(this Node node, float degrees, float seconds)
+    {
+        float? start = null;
+        return Tween.Value(0, degrees, seconds, turned => node.Angle = (start ??= node.Angle) + turned).For(node);
+    }
+
+    /// <summary>Fades the node with everything below it.</summary>
+    public static Tween FadeTo(this Node node, float alpha, float seconds) =>
+        Make(node, () => node.Alpha, alpha, seconds, float.Lerp, value => node.Alpha = value);
+
+    public static Tween FadeTo(this Graphic graphic, float alpha, float seconds) =>
+        Make(graphic, () => graphic.Color.A, alpha, seconds, float.Lerp, graphic.SetAlpha);
+
+    public static Tween ColorTo(this Graphic graphic, Color color, float seconds) =>
+        Make(graphic, () => graphic.Color, color, seconds, Color.Lerp, value => graphic.Color = value);
+
+    public static Tween ValueTo(this Slider slider, float end, float seconds) =>
+        Make(slider, () => slider.Value, end, seconds, float.Lerp, value => slider.Value = value);
+
+    /// <summary>Moves along a path in the parent's space, at an even speed. With a <paramref name="nose"/> angle, that side leads.</summary>
+    public static Tween Follow(this Node node, SplinePath path, float seconds, float? nose = null) =>
+        Tween.Value(0, 1, seconds, share =>
+        {
+            node.LocalPosition = path.PointAt(share);
+            if (nose is { } angle) node.Angle = Maths.AngleOf(path.DirectionAt(share).XY()) - angle;
+        }).Eased(Ease.Linear).For(node);
+
+    private static Tween Make<T>(object target, Func<T> get, T end, float seconds, Func<T, T, float, T> blend, Action<T> set) where T : struct =>
+        new ValueTween<T>(get, end, seconds, blend, set).For(target);
+}

@@ -1,0 +1,21 @@
+namespace Torvane.Engine;
+
+/// <summary>Lifts its subtree out of the tree order: it is drawn and hit by its own layer and order, free of any mask above it.</summary>
+public sealed class Canvas : Widget
+{
+    public bool OverrideSorting { get; set; } = true;
+    public string SortingLayer { get; set; } = Node.DefaultLayer;
+    public int SortingOrder { get; set; }
+
+    /// <summary>Shows interface widgets among the world's graphics; scale the node by 0.01.</summary>
+    public bool InWorld { get; set; }
+
+    internal override void Affect(SceneWalker walker, ref Surroundings around)
+    {
+        var isShown = InWorld || around.Key.Pass != DrawPass.None || Node == Stage.UiRoot;
+        if (!OverrideSorting || !isShown) return;
+        var inWorld = InWorld || around.Key.Pass is DrawPass.World or DrawPass.Overlay;
+        walker.BeginUnit(ref around, Node, inWorld, SortingLayer, SortingOrder);
+        around.Clip = Screen.Area;
+    }
+}

@@ -1,0 +1,71 @@
+namespace Torvane.Engine;
+
+/// <summary>A switch. Its handlers run at once on every real change, whether the player or the code made it.</summary>
+public sealed class Toggle : Control, IClickHandler
+{
+    private bool m_IsOn;
+
+    public event Action<bool>? Changed;
+
+    public MethodCall[] OnChange { get; set; } = [];
+
+    /// <summary>Active only while the toggle is on.</summary>
+    public Node? WhenOn { get; set; }
+
+    /// <summary>Active only while the toggle is off.</summary>
+    public Node? WhenOff { get; set; }
+
+    /// <summary>Without one, the nearest group above counts.</summary>
+    public ToggleGroup? Group { get; set; }
+
+    public bool IsOn
+    {
+        get => m_IsOn;
+        set
+        {
+            if (m_IsOn == value) return;
+            SetSilently(value);
+            if (Node.IsUnderConstruction) return;
+            if (value) OwnGroup?.SwitchOffOthers(this);
+            OnChange.Invoke(Node, value);
+            Changed?.Invoke(value);
+        }
+    }
+
+    internal ToggleGroup? OwnGroup => Group ?? Node.GetAbove<ToggleGroup>();
+
+    public void SetSilently(bool isOn)
+    {
+        m_IsOn = isOn;
+        WhenOn?.Active = isOn;
+        WhenOff?.Active = !isOn;
+    }
+
+    public void RemoveListeners() => Changed = null;
+
+    public void OnPointerClick()
+    {
+        if (!Interactable || (m_IsOn && OwnGroup is { AllowAllOff: false })) return;
+        IsOn = !m_IsOn;
+        Stage.Pointer.ReportClick(this);
+    }
+
+    protected override void OnCreate() => SetSilently(m_IsOn);
+}
+
+/// <summary>Keeps at most one of its toggles on.</summary>
+public sealed class ToggleGroup : Behaviour
+{
+    /// <summary>Whether the player may switch off the toggle that is on.</summary>
+    public bool AllowAllOff { get; set; }
+
+    public void SwitchAllOff() => SwitchOffOthers(null);
+
+    internal void SwitchOffOthers(Toggle? chosen)
+    {
+        foreach (var toggle in (Node.Parent ?? Node).GetAllBelow<Toggle>())
+        {
+            if (toggle != chosen && toggle.OwnGroup == this) toggle.IsOn = false;
+        }
+    }
+}
