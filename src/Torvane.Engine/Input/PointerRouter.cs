@@ -105,7 +105,7 @@ public sealed class PointerRouter
         {
             for (var i = 0; i < node.Behaviours.Count; i++)
             {
-                if (node.Behaviours[i] is T and { IsRunning: true }) return node;
+                if (node.Behaviours[i] is T and Behaviour { IsRunning: true }) return node;
             }
         }
         return null;
