@@ -1,0 +1,124 @@
+using System.Text.RegularExpressions;
+
+namespace Torvane.Desktop;
+
+/// <summary>
+/// Has pictures rasterised by workers as they come to be shown. While a picture grows or shrinks, whatever scale is at hand stands in;
+/// only a scale that lasts is rasterised.
+/// </summary>
+internal sealed partial class PictureCache(TextureStore store, PictureLibrary library)
+{
+    private const int FramesToSettle = 4;
+    private const int AnimationFramesAhead = 6;
+
+    private static readonly int Workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
+
+    private readonly TaskFactory workers = new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Workers).ConcurrentScheduler);
+    private readonly Dictionary<(Picture Picture, PictureLook Look), List<PictureRaster>> rasters = [];
+    private readonly List<PictureRaster> running = [];
+    private readonly List<Task> awaited = [];
+
+    /// <summary>When set, nothing stands in: every picture is waited for at its proper scale.</summary>
+    public bool IsExact { get; init; }
+
+    /// <summary>The raster to show this frame. It may only become ready in <see cref="Collect"/>, or in a later frame.</summary>
+    public PictureRaster Want(Picture picture, PictureLook look, float scale)
+    {
+        var known = RastersOf(picture, look);
+        var wanted = Note(known, picture, look, scale);
+        if (wanted.IsReady) return InUse(wanted);
+
+        if (!IsExact && Closest(known, scale) is { } standIn)
+        {
+            if (store.Frame - wanted.WantedSince >= FramesToSettle) Start(wanted);
+            LookAhead(picture, look, scale);
+            return InUse(standIn);
+        }
+
+        // A frame waits for a picture only once, or one slow picture would hold up every frame until it is done.
+        if (Start(wanted) || IsExact || wanted.WantedSince == store.Frame) awaited.Add(wanted.Job!);
+        if (!IsExact) LookAhead(picture, look, scale);
+        return wanted;
+    }
+
+    /// <summary>Gives the pictures without a stand-in a moment to finish, and uploads all that have.</summary>
+    public void Collect(TimeSpan patience)
+    {
+        if (awaited.Count > 0) Task.WhenAll(awaited).Wait(patience);
+        awaited.Clear();
+        for (var i = running.Count - 1; i >= 0; i--)
+        {
+            var raster = running[i];
+            if (!raster.Job!.IsCompleted) continue;
+            raster.Region = store.Add(raster.Job.Result, standsAlone: raster.Repeats);
+            raster.Job = null;
+            running.RemoveAt(i);
+        }
+    }
+
+    public void ForgetEvicted()
+    {
+        foreach (var (key, known) in rasters)
+        {
+            known.RemoveAll(IsDispensable);
+            if (known.Count == 0) rasters.Remove(key);
+        }
+    }
+
+    private static PictureRaster? Closest(List<PictureRaster> known, float scale)
+    {
+        PictureRaster? best = null;
+        foreach (var raster in known)
+        {
+            if (raster.IsReady && (best == null || MathF.Abs(raster.Scale - scale) < MathF.Abs(best.Scale - scale))) best = raster;
+        }
+        return best;
+    }
+
+    [GeneratedRegex(@"^(.*_)(\d{5})$")]
+    private static partial Regex AnimationFrameName();
+
+    private bool IsDispensable(PictureRaster raster) => !raster.IsReady && raster.Job == null && raster.LastWanted < store.Frame - 1;
+
+    private List<PictureRaster> RastersOf(Picture picture, PictureLook look) =>
+        rasters.TryGetValue((picture, look), out var known) ? known : rasters[(picture, look)] = [];
+
+    private PictureRaster Note(List<PictureRaster> known, Picture picture, PictureLook look, float scale)
+    {
+        PictureRaster? found = null;
+        for (var i = known.Count - 1; i >= 0; i--)
+        {
+            if (IsDispensable(known[i])) known.RemoveAt(i);
+            else if (known[i].Scale == scale) found = known[i];
+        }
+        if (found == null) known.Add(found = new PictureRaster(picture, look, scale) { WantedSince = store.Frame });
+        found.LastWanted = store.Frame;
+        return found;
+    }
+
+    private PictureRaster InUse(PictureRaster raster)
+    {
+        raster.Region.Page.LastUsedFrame = store.Frame;
+        return raster;
+    }
+
+    private bool Start(PictureRaster raster)
+    {
+        if (raster.IsReady || raster.Job != null) return false;
+        raster.Job = workers.StartNew(raster.Rasterize);
+        running.Add(raster);
+        return true;
+    }
+
+    /// <summary>An animation shows each picture too briefly to wait for it, so the following ones are made in advance.</summary>
+    private void LookAhead(Picture picture, PictureLook look, float scale)
+    {
+        if (AnimationFrameName().Match(picture.Name) is not { Success: true } name) return;
+        var number = int.Parse(name.Groups[2].ValueSpan);
+        for (var ahead = 1; ahead <= AnimationFramesAhead; ahead++)
+        {
+            if (library.Find($"{name.Groups[1].Value}{number + ahead:D5}") is not { } next) return;
+            Start(Note(RastersOf(next, look), next, look, scale));
+        }
+    }
+}

@@ -1,0 +1,42 @@
+namespace Torvane.Desktop;
+
+/// <summary>What is done to a picture's pixels or to its texture.</summary>
+public enum PictureLook { Plain, Grey, Blurred, Repeating }
+
+/// <summary>One picture in one look at one scale, on its way from being wanted to lying on the graphics card.</summary>
+internal sealed class PictureRaster(Picture picture, PictureLook look, float scale)
+{
+    public float Scale => scale;
+
+    public bool Repeats => look == PictureLook.Repeating;
+
+    public long WantedSince { get; set; }
+
+    public long LastWanted { get; set; }
+
+    public Task<PixelImage>? Job { get; set; }
+
+    public TextureRegion Region { get; set; }
+
+    public bool IsReady => Region.Page is { IsEvicted: false };
+
+    /// <summary>Runs on a worker. A broken picture is reported and stays blank.</summary>
+    public PixelImage Rasterize()
+    {
+        try
+        {
+            var image = picture.Rasterize(scale);
+            return look switch
+            {
+                PictureLook.Grey => PixelEffects.Grey(image),
+                PictureLook.Blurred => PixelEffects.BlurVertically(image),
+                _ => image,
+            };
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"The picture '{picture.Name}' cannot be drawn: {exception.Message}");
+            return new PixelImage(1, 1, new byte[PixelImage.BytesPerPixel]);
+        }
+    }
+}

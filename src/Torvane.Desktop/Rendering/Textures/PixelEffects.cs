@@ -1,0 +1,39 @@
+namespace Torvane.Desktop;
+
+/// <summary>Materials that are worked into the pixels once, so that drawing needs no shader changes.</summary>
+internal static class PixelEffects
+{
+    /// <summary>How far a blur smears each way, as a share of the image's height.</summary>
+    private const float BlurReach = 0.09f;
+
+    public static float Brightness(float red, float green, float blue) => 0.299f * red + 0.587f * green + 0.114f * blue;
+
+    public static PixelImage Grey(PixelImage image)
+    {
+        var pixels = (byte[])image.Pixels.Clone();
+        for (var i = 0; i < pixels.Length; i += PixelImage.BytesPerPixel)
+        {
+            pixels.AsSpan(i, 3).Fill((byte)Brightness(pixels[i], pixels[i + 1], pixels[i + 2]));
+        }
+        return image with { Pixels = pixels };
+    }
+
+    public static PixelImage BlurVertically(PixelImage image)
+    {
+        var reach = Math.Max(1, (int)(image.Height * BlurReach));
+        var stride = image.Width * PixelImage.BytesPerPixel;
+        var blurred = new byte[image.Pixels.Length];
+        var sums = new int[stride];
+        for (var y = -reach; y < image.Height; y++)
+        {
+            var (entering, leaving) = (y + reach, y - reach - 1);
+            for (var i = 0; i < stride; i++)
+            {
+                if (entering < image.Height) sums[i] += image.Pixels[entering * stride + i];
+                if (leaving >= 0) sums[i] -= image.Pixels[leaving * stride + i];
+                if (y >= 0) blurred[y * stride + i] = (byte)(sums[i] / (2 * reach + 1));
+            }
+        }
+        return image with { Pixels = blurred };
+    }
+}

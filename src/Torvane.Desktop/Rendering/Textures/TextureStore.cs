@@ -1,0 +1,103 @@
+using System.Runtime.InteropServices;
+
+namespace Torvane.Desktop;
+
+/// <summary>
+/// Keeps images on the graphics card within a budget. Small ones share pages, so that they are drawn in one batch;
+/// the page that has gone unused for longest is given up first.
+/// </summary>
+internal sealed class TextureStore : IDisposable
+{
+    private const int PageSide = 1024;
+    private const int MaxSharedSide = 400;
+    private const int MaxSharedArea = 256 * 200;
+    private const int FramesBetweenRepacks = 300;
+
+    private readonly List<TexturePage> pages = [];
+    private readonly uint[] framed = new uint[(MaxSharedSide + 2) * (MaxSharedSide + 2)];
+    private long bytes;
+    private long repackedAt;
+
+    public event Action? Evicted;
+
+    public long Frame { get; private set; }
+
+    public static bool IsSmall(Vector2 pixels) => MathF.Max(pixels.X, pixels.Y) <= MaxSharedSide && pixels.X * pixels.Y <= MaxSharedArea;
+
+    public TextureRegion Add(PixelImage image, bool standsAlone)
+    {
+        var size = new Vector2(image.Width, image.Height);
+        if (standsAlone || !IsSmall(size))
+        {
+            var own = Keep(new TexturePage(image.Width, image.Height, repeats: standsAlone));
+            own.Upload(0, 0, image.Width, image.Height, image.Pixels);
+            return new TextureRegion(own, Vector2.Zero, Vector2.One);
+        }
+
+        var (page, x, y) = FindRoom(image.Width + 2, image.Height + 2);
+        page.Upload(x, y, image.Width + 2, image.Height + 2, WithRepeatedEdge(image));
+        page.LastUsedFrame = Frame;
+        return new TextureRegion(page, new Vector2(x + 1, y + 1) / PageSide, size / PageSide);
+    }
+
+    /// <summary>Call it when nothing drawn is waiting in a batch any more.</summary>
+    public void EndFrame(long budget)
+    {
+        var before = bytes;
+        while (bytes > budget && ChooseVictim() is { } victim)
+        {
+            pages.Remove(victim);
+            bytes -= victim.Bytes;
+            victim.Evict();
+        }
+        if (bytes != before) Evicted?.Invoke();
+        Frame++;
+    }
+
+    public void Dispose() => pages.ForEach(page => page.Evict());
+
+    private TexturePage? ChooseVictim()
+    {
+        var stalest = pages.MinBy(page => page.LastUsedFrame)!;
+        if (stalest.LastUsedFrame < Frame) return stalest;
+
+        // Every page is in use, some perhaps for one image only. Emptying the oldest moves what is still needed closer together.
+        if (Frame - repackedAt < FramesBetweenRepacks) return null;
+        repackedAt = Frame;
+        return pages.Find(page => page.Packer != null);
+    }
+
+    private (TexturePage Page, int X, int Y) FindRoom(int width, int height)
+    {
+        foreach (var page in pages)
+        {
+            if (page.Packer?.Place(width, height) is var (x, y)) return (page, x, y);
+        }
+        Keep(new TexturePage(PageSide, PageSide, repeats: false) { Packer = new ShelfPacker(PageSide) });
+        return FindRoom(width, height);
+    }
+
+    private TexturePage Keep(TexturePage page)
+    {
+        page.LastUsedFrame = Frame;
+        pages.Add(page);
+        bytes += page.Bytes;
+        return page;
+    }
+
+    /// <summary>One more pixel all round, so that filtering at an image's edge does not pick up its neighbour.</summary>
+    private ReadOnlySpan<byte> WithRepeatedEdge(PixelImage image)
+    {
+        var source = MemoryMarshal.Cast<byte, uint>(image.Pixels.AsSpan());
+        var stride = image.Width + 2;
+        for (var y = 0; y < image.Height + 2; y++)
+        {
+            var from = source.Slice(Math.Clamp(y - 1, 0, image.Height - 1) * image.Width, image.Width);
+            var to = framed.AsSpan(y * stride, stride);
+            from.CopyTo(to[1..]);
+            to[0] = from[0];
+            to[^1] = from[^1];
+        }
+        return MemoryMarshal.AsBytes(framed.AsSpan());
+    }
+}
