@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.ComponentModel;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
@@ -9,11 +10,13 @@ public sealed class VirtualDisplay : IDisposable
 {
     private const int Terminate = 15;
 
+    private readonly DirectoryInfo screenFolder = Directory.CreateTempSubdirectory("torvane-screen");
     private readonly Process server;
 
     public VirtualDisplay(int width, int height)
     {
-        var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset"])
+        string[] screen = ["-screen", "0", $"{width}x{height}x24", "-fbdir", screenFolder.FullName];
+        var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-nolisten", "tcp", "-noreset", "-nocursor", .. screen])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -24,6 +27,7 @@ public sealed class VirtualDisplay : IDisposable
         }
         catch (Win32Exception)
         {
+            screenFolder.Delete();
             throw new DriverException("There is no display, and Xvfb is not installed to stand in for one.");
         }
         server.BeginErrorReadLine();
@@ -47,11 +51,29 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>Asks a process to end, as the system does when it shuts down.</summary>
     public static void AskToEnd(Process process) => SendSignal(process.Id, Terminate);
 
+    /// <summary>A part of the screen, read from the window dump that the server keeps it in.</summary>
+    public PixelImage Capture(int left, int top, int width, int height)
+    {
+        var dump = File.ReadAllBytes(Path.Combine(screenFolder.FullName, "Xvfb_screen0"));
+        var (headerBytes, bytesPerLine, paletteBytes) = (Field(0), Field(12), 12 * Field(19));
+        var pixels = new byte[width * height * PixelImage.BytesPerPixel];
+        for (var i = 0; i < width * height; i++)
+        {
+            var blue = headerBytes + paletteBytes + (top + i / width) * bytesPerLine + (left + i % width) * PixelImage.BytesPerPixel;
+            ReadOnlySpan<byte> pixel = [dump[blue + 2], dump[blue + 1], dump[blue], byte.MaxValue];
+            pixel.CopyTo(pixels.AsSpan(i * PixelImage.BytesPerPixel));
+        }
+        return new PixelImage(width, height, pixels);
+
+        int Field(int index) => BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(index * sizeof(int)));
+    }
+
     public void Dispose()
     {
         AskToEnd(server);
         if (!server.WaitForExit(TimeSpan.FromSeconds(5))) server.Kill();
         server.Dispose();
+        screenFolder.Delete(recursive: true);
     }
 
     [DllImport("libc", EntryPoint = "setenv")]

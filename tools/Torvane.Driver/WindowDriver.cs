@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using Torvane.Desktop;
+
+namespace Torvane.Driver;
+
+/// <summary>
+/// Plays the real program in a real window, with a real mouse, and sees only what is on the screen.
+/// Points are design pixels from the bottom left corner, as <c>GameDriver.PointOf</c> gives them.
+/// </summary>
+public sealed class WindowDriver : IDisposable
+{
+    private const int DragSteps = 8;
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan Glance = TimeSpan.FromMilliseconds(100);
+
+    private readonly VirtualDisplay display = new(1280, 1200);
+    private string window = "";
+
+    public WindowDriver(string profileFolder, params string[] arguments)
+    {
+        Game = new GameProcess(display, ["--profile", profileFolder, .. arguments]);
+        try
+        {
+            Until("the window opens", () => (window = Run("search", "--onlyvisible", "--name", "^Torvane$").Trim()) != "");
+        }
+        catch (DriverException)
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    public GameProcess Game { get; }
+
+    /// <summary>The press and the release arrive together, as from a touchpad.</summary>
+    public void Click(Vector2 point) => Run([.. MoveTo(point), "sleep", "0.1", "click", "1"]);
+
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        var path = Enumerable.Range(1, DragSteps).Select(step => MoveTo(Vector2.Lerp(from, to, (float)step / DragSteps)));
+        Run([.. MoveTo(from), "mousedown", "1", "sleep", "0.2", .. path.SelectMany(move => move.Concat(["sleep", "0.05"])), "mouseup", "1"]);
+    }
+
+    public void Type(string text) => Run("windowfocus", window, "type", "--delay", "40", text);
+
+    public void Resize(int width, int height) => Run("windowmove", window, "0", "0", "windowsize", "--sync", window, $"{width}", $"{height}");
+
+    public PixelImage Screenshot()
+    {
+        var (corner, size) = Geometry();
+        return display.Capture((int)corner.X, (int)corner.Y, (int)size.X, (int)size.Y);
+    }
+
+    public (byte Red, byte Green, byte Blue) ColorAt(Vector2 point)
+    {
+        var onScreen = ToScreen(point);
+        var pixel = display.Capture((int)onScreen.X, (int)onScreen.Y, 1, 1).Pixels;
+        return (pixel[0], pixel[1], pixel[2]);
+    }
+
+    public void Until(string what, Func<bool> condition)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (Game.HasEnded) throw new DriverException($"The game ended while waiting until {what}: {Game.WaitForEnd().Errors}");
+            if (waited.Elapsed > Patience) throw new DriverException($"Waited in vain until {what}.");
+            Thread.Sleep(Glance);
+        }
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        display.Dispose();
+    }
+
+    private string[] MoveTo(Vector2 point)
+    {
+        var onScreen = ToScreen(point);
+        return ["mousemove", $"{(int)onScreen.X}", $"{(int)onScreen.Y}"];
+    }
+
+    private Vector2 ToScreen(Vector2 point)
+    {
+        var (corner, size) = Geometry();
+        var box = new Letterbox(size);
+        var inWindow = box.Corner + point * box.Scale;
+        return corner + new Vector2(inWindow.X, size.Y - inWindow.Y);
+    }
+
+    private (Vector2 Corner, Vector2 Size) Geometry()
+    {
+        var values = Run("getwindowgeometry", "--shell", window).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('='))
+            .ToDictionary(pair => pair[0], pair => float.Parse(pair[1]));
+        return (new Vector2(values["X"], values["Y"]), new Vector2(values["WIDTH"], values["HEIGHT"]));
+    }
+
+    private string Run(params string[] arguments)
+    {
+        var start = new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, Environment = { ["DISPLAY"] = display.Name } };
+        using var tool = Process.Start(start)!;
+        return tool.StandardOutput.ReadToEnd();
+    }
+}
