@@ -54,8 +54,8 @@ public sealed class WindowDriver : IDisposable
 
     public (byte Red, byte Green, byte Blue) ColorAt(Vector2 point)
     {
-        var onScreen = ToScreen(point);
-        var pixel = display.Capture((int)onScreen.X, (int)onScreen.Y, 1, 1).Pixels;
+        var onDisplay = ToDisplay(point);
+        var pixel = display.Capture((int)onDisplay.X, (int)onDisplay.Y, 1, 1).Pixels;
         return (pixel[0], pixel[1], pixel[2]);
     }
 
@@ -78,11 +78,11 @@ public sealed class WindowDriver : IDisposable
 
     private string[] MoveTo(Vector2 point)
     {
-        var onScreen = ToScreen(point);
-        return ["mousemove", $"{(int)onScreen.X}", $"{(int)onScreen.Y}"];
+        var onDisplay = ToDisplay(point);
+        return ["mousemove", $"{(int)onDisplay.X}", $"{(int)onDisplay.Y}"];
     }
 
-    private Vector2 ToScreen(Vector2 point)
+    private Vector2 ToDisplay(Vector2 point)
     {
         var (corner, size) = Geometry();
         var box = new Letterbox(size);

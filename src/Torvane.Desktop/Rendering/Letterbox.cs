@@ -3,13 +3,11 @@ namespace Torvane.Desktop;
 /// <summary>Where the game's screen lies in a window: as large as fits, centred, on whole pixels.</summary>
 public readonly record struct Letterbox
 {
-    public static readonly Vector2 DesignSize = new(1080, 2160);
-
     public Letterbox(Vector2 window)
     {
         Window = window;
-        var fit = MathF.Min(window.X / DesignSize.X, window.Y / DesignSize.Y);
-        Scale = MathF.Max(1, MathF.Round(DesignSize.X * fit, MidpointRounding.AwayFromZero)) / DesignSize.X;
+        var fit = MathF.Min(window.X / Screen.Width, window.Y / Screen.Height);
+        Scale = MathF.Max(1, MathF.Round(Screen.Width * fit, MidpointRounding.AwayFromZero)) / Screen.Width;
         Corner = Vector2.Round((window - Size) / 2);
     }
 
@@ -21,8 +19,8 @@ public readonly record struct Letterbox
     /// <summary>The width of the bars to the left and below.</summary>
     public Vector2 Corner { get; }
 
-    public Vector2 Size => Vector2.Round(DesignSize * Scale);
+    public Vector2 Size => Vector2.Round(Screen.Size * Scale);
 
-    /// <summary>From a point of the window (y down) to design pixels from the screen's bottom left corner (y up).</summary>
-    public Vector2 ToDesign(Vector2 point) => (new Vector2(point.X, Window.Y - point.Y) - Corner) / Scale;
+    /// <summary>From a point of the window (y down) to a screen point (y up).</summary>
+    public Vector2 ToScreen(Vector2 point) => (new Vector2(point.X, Window.Y - point.Y) - Corner) / Scale;
 }

@@ -12,8 +12,9 @@ internal sealed class GlyphCache(TextureStore store)
 
     private readonly Dictionary<(FontFace Face, int CodePoint, float Size, float Outline), GlyphSprite> sprites = [];
 
-    public GlyphSprite Find(FontFace face, int codePoint, float pixelSize, float outlineInEm)
+    public GlyphSprite Find(Glyph glyph, float pixelSize)
     {
+        var (face, codePoint, outlineInEm) = glyph;
         var size = RasterScale.ForText(pixelSize);
         var outline = MathF.Round(outlineInEm * size * OutlineStepsPerPixel) / OutlineStepsPerPixel;
         var key = (face, codePoint, size, outline);

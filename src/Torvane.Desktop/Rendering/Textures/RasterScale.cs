@@ -7,7 +7,7 @@ internal static class RasterScale
     private const float Slack = 0.25f;
     private const float MinDensity = 0.125f;
     private const float MaxDensity = 8;
-    private const float MaxDesignArea = 2 * 1080 * 2160;
+    private const float MaxDesignArea = 2 * Screen.Width * Screen.Height;
 
     /// <summary>In a small window, small things are kept finer than shown, so that they stay sharp between two pixels.</summary>
     private const float Oversampling = 1.5f;
