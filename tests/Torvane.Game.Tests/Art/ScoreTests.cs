@@ -1,0 +1,68 @@
+using Torvane.Art;
+
+namespace Torvane.Tests.Art;
+
+public class ScoreTests
+{
+    private static readonly string Folder = Path.Combine(AssetRoot.Folder, "Scores");
+
+    public static TheoryData<string> Scores =>
+        [.. Directory.GetFiles(Folder, "*.score").Select(path => Path.GetFileNameWithoutExtension(path))];
+
+    [Theory]
+    [MemberData(nameof(Scores))]
+    public void A_shipped_score_neither_clips_nor_clicks_and_is_as_loud_as_the_rest(string name)
+    {
+        var sound = Synthesizer.Render(File.ReadAllText(Path.Combine(Folder, name + ".score")));
+        var isMusic = name.StartsWith("Music");
+
+        Assert.InRange(sound.Samples.Max(Math.Abs), 0.05, 0.95);
+        if (isMusic || name.EndsWith("Loop")) AssertSeamless(sound);
+        else Assert.All([.. sound.Samples[..2], .. sound.Samples[^2..]], (float sample) => Assert.InRange(sample, -0.001, 0.001));
+
+        if (isMusic)
+        {
+            Assert.True(sound.Seconds >= 30);
+            Assert.All(Loudness(sound, seconds: 2).SkipLast(1), decibels => Assert.InRange(decibels, -25, -16));
+        }
+        else
+        {
+            Assert.InRange(Loudness(sound, seconds: 0.1).Max(), -26, -15);
+        }
+    }
+
+    [Fact]
+    public void A_transposed_phrase_sounds_at_its_pitch_and_in_its_place()
+    {
+        var sound = Synthesizer.Render("tempo 120\nphrase low A3:2\npart flute step=1\n. . $low+12 |");
+        var left = sound.Samples.Where((_, i) => i % sound.Channels == 0).ToArray();
+        var note = left[sound.Rate..(2 * sound.Rate)];
+
+        Assert.All(left[..sound.Rate], sample => Assert.Equal(0, sample));
+        Assert.InRange(note.Zip(note.Skip(1)).Count(pair => pair.First < 0 && pair.Second >= 0), 437, 445);
+    }
+
+    [Theory]
+    [InlineData("part kazoo", "Line 1: There is no instrument 'kazoo'.")]
+    [InlineData("part bell\nC4 H4", "Line 2: 'H4' is not a step.")]
+    [InlineData("part bell\n$tune", "Line 2: There is no phrase 'tune'.")]
+    [InlineData("part bell\nC4:7 |", "Line 2: The bar line at beat 3.5 is not at the end of a bar.")]
+    [InlineData("tempo 90", "The score has no notes.")]
+    public void A_faulty_score_is_refused_with_its_line(string score, string message) =>
+        Assert.Equal(message, Assert.Throws<FormatException>(() => Synthesizer.Render(score)).Message);
+
+    /// <summary>The step from the last frame to the first must be no larger than the steps that lead up to it.</summary>
+    private static void AssertSeamless(RenderedSound sound)
+    {
+        for (var channel = 0; channel < sound.Channels; channel++)
+        {
+            var end = sound.Samples[^400..].Where((_, i) => i % sound.Channels == channel).ToArray();
+            var largestStep = end.Zip(end.Skip(1), (from, to) => Math.Abs(to - from)).Max();
+            Assert.InRange(Math.Abs(sound.Samples[channel] - end[^1]), 0, largestStep * 1.5);
+        }
+    }
+
+    private static IEnumerable<double> Loudness(RenderedSound sound, double seconds) => sound.Samples
+        .Chunk((int)(seconds * sound.Rate) * sound.Channels)
+        .Select(stretch => 10 * Math.Log10(stretch.Average(sample => sample * sample)));
+}
