@@ -1,0 +1,67 @@
+namespace Velmar;
+
+/// <summary>The client's handle on one part of a server entity; it turns method calls into messages, one at a time.</summary>
+public abstract class EntityCall(Entity entity, EntityCall.ENTITYCALL_TYPE type)
+{
+    private readonly VelmarApp _app = entity.app;
+    private Bundle? bundle;
+
+    public enum ENTITYCALL_TYPE
+    {
+        ENTITYCALL_TYPE_CELL = 0,
+        ENTITYCALL_TYPE_BASE = 1,
+    }
+
+    public int id { get; } = entity.id;
+
+    public string className { get; } = entity.className;
+
+    public bool isBase() => type == ENTITYCALL_TYPE.ENTITYCALL_TYPE_BASE;
+
+    public bool isCell() => type == ENTITYCALL_TYPE.ENTITYCALL_TYPE_CELL;
+
+    /// <summary>Begins a call message and writes the entity's id.</summary>
+    public Bundle newCall()
+    {
+        bundle ??= _app.context.bundles.createObject();
+        bundle.newMessage(_app.messageTable.messages[isCell() ? "Baseapp_onRemoteCallCellMethodFromClient" : "Entity_onRemoteMethodCall"]);
+        bundle.writeInt32(id);
+        return bundle;
+    }
+
+    /// <summary>Begins the call of a method, ready for its arguments; none, with an error logged, when it cannot be made now.</summary>
+    public Bundle? newCall(string methodName, ushort entitycomponentPropertyID)
+    {
+        var log = _app.context.log;
+        if (_app.currserver == VelmarApp.LoginServer)
+        {
+            log.ERROR_MSG($"{className}::newCall({methodName}), currserver=!{_app.currserver}");
+            return null;
+        }
+
+        if (!_app.entityDef.moduledefs.TryGetValue(className, out var module))
+        {
+            log.ERROR_MSG($"{className}::newCall: entity-module({className}) error, can not find from EntityDef.moduledefs");
+            return null;
+        }
+
+        return newCall((isCell() ? module.cell_methods : module.base_methods)[methodName], entitycomponentPropertyID);
+    }
+
+    /// <summary>Sends the given bundle, or else the call that was begun.</summary>
+    public void sendCall(Bundle? call = null)
+    {
+        call ??= bundle;
+        if (call == bundle) bundle = null;
+        if (call is not null) _app.send(call);
+    }
+
+    /// <summary>Towards the server a method goes by its two-byte id; the aliases are only for what the server sends.</summary>
+    internal Bundle newCall(Method method, ushort entitycomponentPropertyID)
+    {
+        var call = newCall();
+        call.writeUint16(entitycomponentPropertyID);
+        call.writeUint16(method.methodUtype);
+        return call;
+    }
+}
