@@ -36,6 +36,7 @@ public class ScrollView : Widget, IDragHandler, IWheelHandler
     public Node Viewport => Content.Parent!;
 
     /// <summary>(0, 0) shows the content's bottom left, (1, 1) its top right.</summary>
+    [Derived]
     public Vector2 NormalizedPosition
     {
         get => Vector2.Clamp((Viewport.Rect.Min - Bounds.Min) / Vector2.Max(Slack, Vector2.One), Vector2.Zero, Vector2.One);

@@ -1,0 +1,48 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Torvane.Engine;
+
+/// <summary>A field or property of a behaviour that templates set, clips animate and copies carry over: a public one, or one marked to bind.</summary>
+internal sealed record Member(string Name, Type Type, BindAttribute? Bind, Func<object, object?> Get, Action<object, object?> Set)
+{
+    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly ConcurrentDictionary<Type, Member[]> ByType = new();
+    private static readonly ConcurrentDictionary<(Type, string), Member?> ByName = new();
+
+    /// <summary>The type of the items when the member is an array or a list.</summary>
+    public Type? ItemType { get; } =
+        Type.IsArray ? Type.GetElementType() : Type.IsGenericType && Type.GetGenericTypeDefinition() == typeof(List<>) ? Type.GenericTypeArguments[0] : null;
+
+    public static Member[] AllOf(Type type) => ByType.GetOrAdd(type, static type =>
+        type == typeof(object) ? [] : [.. FieldsOf(type), .. PropertiesOf(type), .. AllOf(type.BaseType!)]);
+
+    public static Member? Find(Type type, string name) => ByName.GetOrAdd((type, name), static key =>
+        Array.Find(AllOf(key.Item1), member => member.Name == key.Item2)
+        ?? Array.Find(AllOf(key.Item1), member => member.Name.Equals(key.Item2, StringComparison.OrdinalIgnoreCase)));
+
+    public IEnumerable<object?> GetItems(object owner) => (Get(owner) as IEnumerable)?.Cast<object?>() ?? [];
+
+    public void SetItems(object owner, IEnumerable<object?> items)
+    {
+        var values = items.ToArray();
+        var array = Array.CreateInstance(ItemType!, values.Length);
+        values.CopyTo(array, 0);
+        Set(owner, Type.IsArray ? array : Activator.CreateInstance(Type, [array]));
+    }
+
+    private static IEnumerable<Member> FieldsOf(Type type) =>
+        from field in type.GetFields(Declared)
+        let bind = field.GetCustomAttribute<BindAttribute>()
+        where bind != null || field is { IsPublic: true, IsInitOnly: false }
+        select new Member(field.Name, field.FieldType, bind, field.GetValue, field.SetValue);
+
+    private static IEnumerable<Member> PropertiesOf(Type type) =>
+        from property in type.GetProperties(Declared)
+        let bind = property.GetCustomAttribute<BindAttribute>()
+        where property is { CanRead: true, SetMethod: not null } && (bind != null || property.SetMethod!.IsPublic)
+        where property.GetIndexParameters().Length == 0 && !property.IsDefined(typeof(DerivedAttribute))
+        select new Member(property.Name, property.PropertyType, bind, property.GetValue, property.SetValue);
+}

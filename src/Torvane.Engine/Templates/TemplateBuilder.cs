@@ -1,0 +1,135 @@
+namespace Torvane.Engine;
+
+/// <summary>
+/// Builds one inactive tree from expanded elements: first all nodes and behaviours, then their members, so that anything can refer
+/// to anything. A fault is reported with its place, and the rest is still built.
+/// </summary>
+internal sealed class TemplateBuilder(TemplateLibrary library, Action<string> report)
+{
+    private const string WithPrefix = "With.";
+
+    private static readonly string[] Structural = ["name", "active", "logic", "field", "expects"];
+
+    private readonly List<Action> m_Assignments = [];
+
+    /// <summary>Every node that was built, with its element.</summary>
+    public List<(Node Node, Element Element)> Built { get; } = [];
+
+    public Node Build(Element element, string name)
+    {
+        var root = BuildNode(element, null, name);
+        foreach (var assignment in m_Assignments) assignment();
+        return root;
+    }
+
+    /// <summary>Does something on behalf of an element; a failure becomes a report.</summary>
+    public void Attempt(Element element, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            report(exception is TemplateException ? exception.Message : $"{element.Place}: {exception.GetBaseException().Message}");
+        }
+    }
+
+    private Node BuildNode(Element element, Node? parent, string defaultName)
+    {
+        var node = new Node(element["name"] ?? defaultName, parent, parent != null && element["active"] != "false") { IsUnderConstruction = true };
+        Built.Add((node, element));
+        if (element.Name == "Form") node.Stretch();
+        foreach (var (name, set) in NodeAttributes.Setters)
+        {
+            if (element[name] is { } text) Attempt(element, () => set(node, text));
+        }
+
+        Attempt(element, () => AddBehaviours(node, element));
+        foreach (var (name, text) in element.Attributes)
+        {
+            if (!Structural.Contains(name) && !NodeAttributes.Setters.ContainsKey(name)) Later(element, () => Assign(node.Behaviours, name, text));
+        }
+        foreach (var name in Values.Items(element["field"] ?? "")) Later(element, () => BindField(node, name));
+        foreach (var child in element.Children) BuildChild(node, child);
+        return node;
+    }
+
+    private void AddBehaviours(Node node, Element element)
+    {
+        var kind = element.Name is "Node" ? null : library.BehaviourType(element.Name is "Form" ? nameof(Canvas) : element.Name);
+        List<Type> types = [.. Values.Items(element["logic"] ?? "").Select(library.BehaviourType)];
+        if (kind != null) types.Insert(0, kind);
+
+        // A picture on a button or any other node brings its own image along.
+        if (element["picture"] != null && types.All(type => Member.Find(type, "picture") == null)) types.Add(typeof(Image));
+        foreach (var type in types) node.Add(type);
+    }
+
+    private void BuildChild(Node node, Element child)
+    {
+        if (child.Name == "Clip") Attempt(child, () => AddClip(node.GetOrAdd<Animator>(), child));
+        else if (child.Name == "Transition") Attempt(child, () => AddTransition(node.GetOrAdd<Animator>(), child));
+        else if (child.Name.StartsWith(WithPrefix)) Attempt(child, () => AddWith(node, child));
+        else BuildNode(child, node, child.Name);
+    }
+
+    private static void AddClip(Animator animator, Element clip) => animator.Clips = [.. animator.Clips, ClipReader.ReadClip(clip)];
+
+    private static void AddTransition(Animator animator, Element transition) =>
+        animator.Transitions = [.. animator.Transitions, ClipReader.ReadTransition(transition)];
+
+    private void AddWith(Node node, Element with)
+    {
+        var type = library.BehaviourType(with.Name[WithPrefix.Length..]);
+        var behaviour = node.Behaviours.FirstOrDefault(type.IsInstanceOfType) ?? node.Add(type);
+        foreach (var (name, text) in with.Attributes) Later(with, () => Assign([behaviour], name, text));
+    }
+
+    private void Later(Element element, Action action) => m_Assignments.Add(() => Attempt(element, action));
+
+    private void Assign(IReadOnlyList<Behaviour> behaviours, string name, string text)
+    {
+        var (owner, member) = FindMember(behaviours, name) ?? throw new FormatException($"Nothing here has a member '{name}'.");
+        if (member.ItemType is { } itemType) member.SetItems(owner, Values.Items(text).Select(item => Read(item, itemType, owner.Node)));
+        else member.Set(owner, Read(text, member.Type, owner.Node));
+    }
+
+    private static void BindField(Node node, string name)
+    {
+        for (var holder = node; holder != null; holder = holder.Parent)
+        {
+            var match = holder.Behaviours.Select(behaviour => FindMember([behaviour], name))
+                .FirstOrDefault(found => found is var (_, member) && IsReference(member.ItemType ?? member.Type));
+            if (match is not var (owner, member)) continue;
+            if (member.ItemType is { } itemType) member.SetItems(owner, [.. member.GetItems(owner), Reference(node, itemType)]);
+            else member.Set(owner, Reference(node, member.Type));
+            return;
+        }
+        throw new FormatException($"Nothing at or above '{node.Name}' has a field '{name}'.");
+    }
+
+    private static (Behaviour Owner, Member Member)? FindMember(IReadOnlyList<Behaviour> behaviours, string name)
+    {
+        foreach (var behaviour in behaviours)
+        {
+            if (Member.Find(behaviour.GetType(), name) is { } member) return (behaviour, member);
+        }
+        return null;
+    }
+
+    private object Read(string text, Type type, Node origin)
+    {
+        if (type == typeof(Picture)) return origin.Stage.Pictures.Find(text) ?? throw new FormatException($"There is no picture '{text}'.");
+        if (type == typeof(Template)) return library.Find(text) ?? throw new FormatException($"There is no template '{text}'.");
+        if (!IsReference(type)) return Values.Parse(text, type);
+        return Reference(origin.SearchOutwards(text) ?? throw new FormatException($"There is no node '{text}'."), type);
+    }
+
+    private static bool IsReference(Type type) => type == typeof(Node) || type.IsAssignableTo(typeof(Behaviour));
+
+    private static object Reference(Node node, Type type) => type == typeof(Node)
+        ? node
+        : node.Subtree().SelectMany(below => below.Behaviours).FirstOrDefault(type.IsInstanceOfType)
+            ?? throw new FormatException($"'{node.Name}' has no {type.Name}.");
+}
