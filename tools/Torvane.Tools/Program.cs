@@ -5,5 +5,5 @@ namespace Torvane.Tools;
 internal static class Program
 {
     private static int Main(string[] args) =>
-        new RootCommand("Tools for working on Torvane.") { SheetCommand.Create(), BenchCommand.Create() }.Parse(args).Invoke();
+        new RootCommand("Tools for working on Torvane.") { GalleryCommand.Create(), SheetCommand.Create(), BenchCommand.Create() }.Parse(args).Invoke();
 }

@@ -1,0 +1,32 @@
+using System.Runtime.InteropServices;
+using Torvane.Framework;
+
+namespace Torvane.Desktop;
+
+/// <summary>The user's language, asked of the system itself because the program runs with the invariant culture.</summary>
+internal static class SystemLanguage
+{
+    private const int PrimaryLanguageMask = 0x3FF;
+    private const int WindowsGerman = 0x07;
+    private const int WindowsFrench = 0x0C;
+
+    private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
+
+    public static Language Detect()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return (GetUserDefaultUILanguage() & PrimaryLanguageMask) switch
+            {
+                WindowsGerman => Language.German,
+                WindowsFrench => Language.French,
+                _ => Language.English,
+            };
+        }
+        var locale = LocaleVariables.Select(Environment.GetEnvironmentVariable).FirstOrDefault(value => !string.IsNullOrEmpty(value)) ?? "";
+        return DictionarySource.Codes.Keys.FirstOrDefault(language => locale.StartsWith(DictionarySource.Codes[language]), Language.English);
+    }
+
+    [DllImport("kernel32")]
+    private static extern ushort GetUserDefaultUILanguage();
+}

@@ -1,0 +1,23 @@
+using Torvane.Services;
+
+namespace Torvane.Driver;
+
+/// <summary>The circumstances of a driven game. The defaults make every run the same.</summary>
+public sealed record DriverOptions
+{
+    /// <summary>The device's language, which a new profile adopts.</summary>
+    public Language Language { get; init; } = Language.English;
+
+    /// <summary>Seeds the game's and the server's draws.</summary>
+    public int Seed { get; init; } = 1;
+
+    public DateTimeOffset StartTime { get; init; } = new(2026, 3, 4, 10, 0, 0, TimeSpan.Zero);
+
+    public bool IsDebug { get; init; }
+
+    /// <summary>Whether computer players rob the player now and then.</summary>
+    public bool Robberies { get; init; }
+
+    /// <summary>Replaces stand-ins: <c>services => services with { Phone = fake }</c>.</summary>
+    public Func<OutsideServices, OutsideServices>? Services { get; init; }
+}

@@ -1,0 +1,37 @@
+using System.CommandLine;
+using System.Reflection;
+
+namespace Torvane.Tools;
+
+/// <summary>"gallery": pictures of the forms and scenes, through the real renderer.</summary>
+internal static class GalleryCommand
+{
+    public static Command Create()
+    {
+        var folder = new Argument<DirectoryInfo>("dir") { Description = "Where the PNG files go." };
+        var language = new Option<string>("--language") { DefaultValueFactory = _ => "en" }.AcceptOnlyFromAmong([.. DictionarySource.Codes.Values]);
+        var only = new Option<string>("--only") { HelpName = "NAME", Description = "Only the pages whose \"Feature.Page\" contains this." };
+        var templates = new Option<string[]>("--template")
+        {
+            HelpName = "NAME",
+            Description = "Show these templates bare, without running the game; * and ? match.",
+            AllowMultipleArgumentsPerToken = true,
+        };
+        var sheet = new Option<bool>("--sheet") { Description = "Also tile the shots into overview images." };
+        var width = new Option<int>("--width") { Description = "The width of a shot in pixels.", DefaultValueFactory = _ => Screen.Width / 2 };
+
+        var command = new Command("gallery", "Writes a PNG of every form and scene.") { folder, language, only, templates, sheet, width };
+        command.SetAction(given =>
+        {
+            var chosen = DictionarySource.Codes.Single(pair => pair.Value == given.GetValue(language)).Key;
+            using var album = new Album(given.GetRequiredValue(folder), given.GetValue(width));
+            var outcomes = given.GetValue(templates) is { Length: > 0 } names
+                ? new TemplatePreview(album, chosen).Show(names)
+                : [];
+            if (given.GetValue(sheet)) album.WriteSheets();
+            if (outcomes.Count == 0) Console.Error.WriteLine("Nothing has that name.");
+            return outcomes.Count > 0 && outcomes.All(succeeded => succeeded) ? 0 : 1;
+        });
+        return command;
+    }
+}
