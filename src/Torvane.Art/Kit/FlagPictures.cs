@@ -89,8 +89,8 @@ internal static partial class FlagPictures
             + Line("M0 0L40 30H90M0 60L40 30", Green, 12) + Shape("M0 12L24 30L0 48Z", Black),
     };
 
-    public static IEnumerable<(string Name, Func<string> Draw)> All() =>
-        Cloths.Select(flag => (flag.Key + Suffix, (Func<string>)(() => Framed(flag.Value))));
+    public static IEnumerable<NamedPicture> All() =>
+        Cloths.Select(flag => new NamedPicture(flag.Key + Suffix, () => Framed(flag.Value)));
 
     /// <summary>A neutral flag for a region that has none drawn; null when the name is not that of a flag.</summary>
     public static string? Fallback(string name) => FlagName().IsMatch(name) ? Framed(Neutral) : null;

@@ -11,14 +11,14 @@ internal static class KitPictures
         ("green", "#2b8414"), ("blue", "#175cb4"), ("gold", "#c97408"), ("violet", "#5a2fb0"), ("red", "#a82236"), ("grey", "#737e9b"),
     ];
 
-    public static IEnumerable<(string Name, Func<string> Draw)> All()
+    public static IEnumerable<NamedPicture> All()
     {
         foreach (var (tone, lip) in Tones)
         {
-            yield return ($"button_{tone}", () => Button(tone, lip));
-            yield return ($"frame_{tone}", () => Frame(tone));
-            yield return ($"meter_fill_{tone}", () => MeterFill(tone));
-            yield return ($"disc_{tone}", () => Disc(tone, lip));
+            yield return new($"button_{tone}", () => Button(tone, lip));
+            yield return new($"frame_{tone}", () => Frame(tone));
+            yield return new($"meter_fill_{tone}", () => MeterFill(tone));
+            yield return new($"disc_{tone}", () => Disc(tone, lip));
         }
     }
 
