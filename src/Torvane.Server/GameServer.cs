@@ -1,0 +1,98 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+
+namespace Torvane.Server;
+
+/// <summary>The game's server, running inside the calling process until it is disposed. It writes nothing to the console.</summary>
+public sealed class GameServer : IDisposable
+{
+    private static readonly TimeSpan s_shutdownTimeout = TimeSpan.FromSeconds(2);
+
+    private readonly WebApplication _web;
+    private bool _disposed;
+
+    private GameServer(GameServerOptions options)
+    {
+        Options = options;
+        Store = new Store(options, GameTables.Load());
+        Backend = new Backend(Store, options);
+        Messenger = new Messenger(Store);
+        Circle = new SocialCircle(Store);
+        Backstage = new Backstage(Store);
+        _web = BuildWebApplication();
+    }
+
+    public GameServerOptions Options { get; }
+
+    /// <summary>The base address for the game; it ends with a slash.</summary>
+    public Uri Address => new(_web.Urls.First());
+
+    public Messenger Messenger { get; }
+    public SocialCircle Circle { get; }
+    public Backstage Backstage { get; }
+
+    internal Store Store { get; }
+    internal Backend Backend { get; }
+
+    /// <summary>Returns once the server is listening.</summary>
+    public static GameServer Start(GameServerOptions options)
+    {
+        var server = new GameServer(options);
+        try
+        {
+            server.Store.Transact(ComputerRoster.SeedOnce);
+            WaitFor(() => server._web.StartAsync());
+            return server;
+        }
+        catch
+        {
+            server.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Lets the requests under way finish, and closes the database.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+
+        WaitFor(async () =>
+        {
+            using var timeout = new CancellationTokenSource(s_shutdownTimeout);
+            await _web.StopAsync(timeout.Token);
+            await _web.DisposeAsync();
+        });
+        Store.Dispose();
+    }
+
+    // On the thread pool, so that a caller's synchronisation context cannot deadlock the wait.
+    private static void WaitFor(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
+
+    private WebApplication BuildWebApplication()
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, EmbeddedLifetime>();
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = Endpoints.MaxBodyBytes;
+            kestrel.Listen(new IPEndPoint(Options.Listen, Options.Port));
+        });
+
+        var web = builder.Build();
+        Endpoints.Map(web, this);
+        return web;
+    }
+
+    /// <summary>Leaves the process's signals to the program that embeds the server.</summary>
+    private sealed class EmbeddedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

@@ -1,0 +1,33 @@
+using System.Net;
+
+namespace Torvane.Server;
+
+/// <summary>How a server is started.</summary>
+public sealed record GameServerOptions
+{
+    /// <summary>Where the database is kept; created when missing.</summary>
+    public required string DataFolder { get; init; }
+
+    public IPAddress Listen { get; init; } = IPAddress.Loopback;
+
+    /// <summary>0 takes a free port.</summary>
+    public int Port { get; init; }
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Makes every draw repeatable. Tokens stay random.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Allows the cheat actions.</summary>
+    public bool Debug { get; init; }
+
+    /// <summary>Whether computer players rob people now and then.</summary>
+    public bool Robberies { get; init; } = true;
+
+    public string SigningKey { get; init; } = SharedSettings.SigningKey;
+
+    public string LoginPassword { get; init; } = SharedSettings.LoginPassword;
+
+    /// <summary>Told of an action that failed through the server's own fault. Called on the server's threads.</summary>
+    public Action<Exception>? OnFault { get; init; }
+}

@@ -1,0 +1,54 @@
+namespace Torvane.Server;
+
+/// <summary>Turns a posted form into a reply: checks the signature and the sender, and runs the action as one transaction.</summary>
+internal sealed class Backend(Store store, GameServerOptions options)
+{
+    private const string LoginAction = "login";
+
+    /// <summary>The port of the chat server, which the login reply announces.</summary>
+    public int ChatPort { get; set; }
+
+    public static string Envelope(RefusalCode code, JsonObject? reply = null) => Envelope((int)code, reply ?? []);
+
+    /// <summary>Never throws: whatever goes wrong becomes a code.</summary>
+    /// <param name="action">The last segment of the request's address.</param>
+    /// <param name="body">The URL-encoded form.</param>
+    /// <param name="host">The name under which the caller reached this server.</param>
+    public string Answer(string action, string body, string host)
+    {
+        try
+        {
+            var fields = new Fields(body);
+            Refusal.Unless(Credentials.IsSigned(fields, options.SigningKey), RefusalCode.NotSignedIn);
+            return Envelope(0, action == LoginAction ? LogIn(fields, host) : Run(action, fields));
+        }
+        catch (Refusal refusal)
+        {
+            return Envelope(refusal.Code, refusal.Reply);
+        }
+        catch (Exception fault)
+        {
+            options.OnFault?.Invoke(fault);
+            return Envelope(RefusalCode.ServerFault);
+        }
+    }
+
+    private static string Envelope(int code, JsonObject reply) => new JsonObject { ["code"] = code, ["data"] = reply.ToText() }.ToText();
+
+    private JsonObject LogIn(Fields fields, string host) =>
+        store.Transact(world => Login.Answer(world, fields)).With("vlm_ip", host).With("vlm_port", ChatPort);
+
+    private JsonObject Run(string name, Fields fields)
+    {
+        Refusal.Unless(ActionCatalogue.Actions.TryGetValue(name, out var action), RefusalCode.Malformed);
+        Refusal.Unless(action.Traits != ActionTraits.Cheat || options.Debug);
+
+        return store.Transact(world =>
+        {
+            var player = Credentials.SignIn(world, fields.Int("id"), fields.Text("t")) ?? throw new Refusal(RefusalCode.NotSignedIn);
+            var call = new Call(world, player, fields);
+            if (action.Traits == ActionTraits.Snapshot) Snapshot.Adopt(call);
+            return action.Run(call);
+        });
+    }
+}

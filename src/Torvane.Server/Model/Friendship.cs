@@ -1,0 +1,32 @@
+namespace Torvane.Server;
+
+public enum FriendState
+{
+    /// <summary>This player has asked the other one.</summary>
+    Requested,
+
+    /// <summary>The other player waits for this one's answer.</summary>
+    AwaitingAnswer,
+
+    Confirmed,
+
+    /// <summary>Ended, and this player's game has yet to hear of it.</summary>
+    Ending,
+
+    /// <summary>Remembered so that a friendship that was ended does not come back by itself.</summary>
+    Ended,
+}
+
+/// <summary>One player's side of a friendship.</summary>
+public sealed class Friendship
+{
+    public FriendState State { get; set; }
+
+    /// <summary>The two know each other from Facebook.</summary>
+    public bool IsSocial { get; set; }
+
+    /// <summary>Spins that the friend has sent and this player has not collected.</summary>
+    public int SpinsWaiting { get; set; }
+
+    public int SpinSentOnDay { get; set; }
+}

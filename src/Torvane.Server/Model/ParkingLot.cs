@@ -1,0 +1,58 @@
+namespace Torvane.Server;
+
+/// <summary>A player's cars as last reported, and what has been bought and won for the lot.</summary>
+public sealed class ParkingLot
+{
+    public const int Size = 15;
+    public const int MaxRoadPlaces = 11;
+
+    /// <summary>Stands in a slot in place of a car level.</summary>
+    public const int GiftBox = 99;
+
+    /// <summary>The car level in each slot; 0 when it is empty.</summary>
+    public int[] Cars { get; set; } = new int[Size];
+
+    /// <summary>Bit i is set while the car of slot i is on the road.</summary>
+    public int RoadBits { get; set; }
+
+    public int BestCar { get; set; } = 1;
+
+    /// <summary>How often each car level has been bought with gold.</summary>
+    public Dictionary<int, int> Purchases { get; set; } = [];
+
+    /// <summary>By slot. A stolen car keeps its slot until its owner buys it back or gives it up.</summary>
+    public Dictionary<int, StolenCar> Stolen { get; set; } = [];
+
+    public List<int> NitroSlots { get; set; } = [];
+    public int ExtraParking { get; set; }
+    public int ExtraRoad { get; set; }
+
+    /// <summary>Replaces the cars; the slots beyond those given become empty.</summary>
+    public void Arrange(IReadOnlyList<int> cars, int roadBits = 0)
+    {
+        Cars = new int[Size];
+        RoadBits = 0;
+        for (var slot = 0; slot < cars.Count; slot++)
+        {
+            Park(slot, cars[slot]);
+            if (HasCar(slot)) RoadBits |= roadBits & (1 << slot);
+        }
+
+        // A car that was moved or merged before its owner heard of the theft has got away.
+        Stolen = Stolen.Where(theft => Cars[theft.Key] == theft.Value.Level).ToDictionary();
+    }
+
+    internal bool HasCar(int slot) => Cars[slot] is > 0 and not GiftBox;
+
+    internal bool CanBeStolen(int slot) => HasCar(slot) && (RoadBits & (1 << slot)) == 0 && !Stolen.ContainsKey(slot);
+
+    internal void Park(int slot, int level)
+    {
+        Cars[slot] = level;
+        RoadBits &= ~(1 << slot);
+        if (HasCar(slot)) BestCar = Math.Max(BestCar, level);
+    }
+}
+
+/// <summary>A car that a thief has taken, and who that was.</summary>
+public sealed record StolenCar(int Level, int ThiefId, string ThiefHead);

@@ -1,0 +1,77 @@
+using System.Text.Json;
+
+namespace Torvane.Server;
+
+/// <summary>Loads each player at most once in a transaction, and writes back the ones that have changed.</summary>
+internal sealed class PlayerTable(Database database, int today)
+{
+    private const int FirstId = 1001;
+
+    private readonly Dictionary<int, Entry> _loaded = [];
+
+    public Player? Find(int id)
+    {
+        if (_loaded.TryGetValue(id, out var entry)) return entry.Player;
+
+        var state = database.Query("SELECT state FROM players WHERE id = $1", row => row.GetString(0), id).FirstOrDefault();
+        if (state == null) return null;
+
+        var player = JsonSerializer.Deserialize(state, StoredJson.Default.Player)!;
+        if (player.Today.Day != today) player.Today = new DayState { Day = today };
+        _loaded[id] = new Entry(player, state, player.Summarise());
+        return player;
+    }
+
+    /// <summary>Refuses the action when there is no such player.</summary>
+    public Player Get(int id) => Find(id) ?? throw new Refusal(RefusalCode.NotAllowed);
+
+    /// <summary>The first account that was made on a device.</summary>
+    public Player? FindByDevice(string deviceHash) => Find(database.Number("SELECT MIN(id) FROM players WHERE device_hash = $1", deviceHash));
+
+    public Player? FindBySocialId(string socialId) => Find(database.Number("SELECT id FROM players WHERE social_id = $1", socialId));
+
+    /// <summary>Stores a new player under the next free id.</summary>
+    public void Add(Player player)
+    {
+        player.Id = Math.Max(FirstId, database.Number("SELECT MAX(id) FROM players") + 1);
+        player.Today.Day = today;
+        Write(player, Serialise(player));
+    }
+
+    /// <summary>Puts another document in the place of a loaded player's.</summary>
+    public void Replace(Player player) => _loaded[player.Id] = _loaded[player.Id] with { Player = player };
+
+    /// <summary>Writes the changes so far, so that the directory sees them too.</summary>
+    public void Flush()
+    {
+        foreach (var entry in _loaded.Values.ToList())
+        {
+            var state = Serialise(entry.Player);
+            if (state == entry.StoredState) continue;
+
+            if (entry.Player.Summarise() != entry.StoredSummary)
+            {
+                Write(entry.Player, state);
+                continue;
+            }
+            database.Execute("UPDATE players SET state = $2 WHERE id = $1", entry.Player.Id, state);
+            _loaded[entry.Player.Id] = entry with { StoredState = state };
+        }
+    }
+
+    private static string Serialise(Player player) => JsonSerializer.Serialize(player, StoredJson.Default.Player);
+
+    private void Write(Player player, string state)
+    {
+        database.Execute(
+            """
+            INSERT INTO players VALUES ($1, $2, $3, $4, $5, $6, $7, $8, $9, $10, $11, $12) ON CONFLICT (id) DO UPDATE
+            SET name = $2, head = $3, country = $4, level = $5, mileage = $6, best_car = $7, vip = $8, social_id = $9, state = $12
+            """,
+            player.Id, player.Name, player.Head, player.Country, player.Level, player.Mileage, player.Lot.BestCar, player.Shop.IsVip,
+            player.SocialId, player.IsComputer, player.DeviceHash, state);
+        _loaded[player.Id] = new Entry(player, state, player.Summarise());
+    }
+
+    private sealed record Entry(Player Player, string StoredState, PlayerSummary StoredSummary);
+}
