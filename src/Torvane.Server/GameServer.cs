@@ -17,10 +17,9 @@ public sealed class GameServer : IDisposable
     private GameServer(GameServerOptions options)
     {
         Options = options;
-        Store = new Store(options, GameTables.Load());
+        Store = new Store(options, GameTables.Shipped);
         Backend = new Backend(Store, options);
         Messenger = new Messenger(Store);
-        Circle = new SocialCircle(Store);
         Backstage = new Backstage(Store);
         _web = BuildWebApplication();
     }
@@ -31,7 +30,6 @@ public sealed class GameServer : IDisposable
     public Uri Address => new(_web.Urls.First());
 
     public Messenger Messenger { get; }
-    public SocialCircle Circle { get; }
     public Backstage Backstage { get; }
 
     internal Store Store { get; }

@@ -24,9 +24,7 @@ public sealed record GameServerOptions
     /// <summary>Whether computer players rob people now and then.</summary>
     public bool Robberies { get; init; } = true;
 
-    public string SigningKey { get; init; } = SharedSettings.SigningKey;
-
-    public string LoginPassword { get; init; } = SharedSettings.LoginPassword;
+    public SharedSettings Shared { get; init; } = SharedSettings.Default;
 
     /// <summary>Told of an action that failed through the server's own fault. Called on the server's threads.</summary>
     public Action<Exception>? OnFault { get; init; }

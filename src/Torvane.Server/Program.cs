@@ -1,6 +1,59 @@
+using System.CommandLine;
+using System.Net;
+using System.Net.Sockets;
+using Microsoft.Data.Sqlite;
+
 namespace Torvane.Server;
 
+/// <summary>The server as a program of its own, so that friends can share a world.</summary>
 internal static class Program
 {
-    private static int Main() => 0;
+    private static Task<int> Main(string[] args)
+    {
+        var data = new Option<string>("--data") { Description = "The folder that holds the world.", Required = true };
+        var port = new Option<ushort>("--port") { Description = "The HTTP port; 0 takes a free one.", Required = true };
+        var listen = new Option<IPAddress>("--listen")
+        {
+            Description = "The address to listen on; 0.0.0.0 for every network.",
+            DefaultValueFactory = _ => IPAddress.Loopback,
+            CustomParser = result =>
+            {
+                if (!IPAddress.TryParse(result.Tokens[0].Value, out var address)) result.AddError("--listen needs an IP address.");
+                return address;
+            },
+        };
+        var debug = new Option<bool>("--debug") { Description = "Allow the cheat actions." };
+
+        var command = new RootCommand("The Torvane game server.") { data, port, listen, debug };
+        command.SetAction((given, stopping) => Serve(
+            new GameServerOptions
+            {
+                DataFolder = given.GetRequiredValue(data),
+                Port = given.GetValue(port),
+                Listen = given.GetRequiredValue(listen),
+                Debug = given.GetValue(debug),
+                Shared = SharedSettings.FromEnvironment(),
+                OnFault = Console.Error.WriteLine,
+            },
+            stopping));
+        return command.Parse(args).InvokeAsync(new InvocationConfiguration { ProcessTerminationTimeout = TimeSpan.FromSeconds(10) });
+    }
+
+    /// <summary>Serves until Ctrl+C or SIGTERM cancels the token.</summary>
+    private static async Task<int> Serve(GameServerOptions options, CancellationToken stopping)
+    {
+        try
+        {
+            using var server = GameServer.Start(options);
+            Console.WriteLine($"Torvane server ready at {server.Address}");
+            await Task.Delay(Timeout.Infinite, stopping).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            return 0;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or SocketException or SqliteException
+            or InvalidDataException or DataTableException)
+        {
+            Console.Error.WriteLine($"The server cannot start: {error.Message}");
+            return 1;
+        }
+    }
 }

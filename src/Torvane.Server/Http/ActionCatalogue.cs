@@ -87,5 +87,8 @@ internal static class ActionCatalogue
         ["get_invites"] = new(Invites.List),
         ["send_invite"] = new(Invites.Send),
         ["collect_invite"] = new(Invites.Collect),
+
+        [SocialStandIn.FriendsAction] = new(SocialCircle.FriendsWhoPlay),
+        [SocialStandIn.InvitableAction] = new(SocialCircle.Invitable),
     }.ToFrozenDictionary();
 }

@@ -19,7 +19,7 @@ internal sealed class Backend(Store store, GameServerOptions options)
         try
         {
             var fields = new Fields(body);
-            Refusal.Unless(Credentials.IsSigned(fields, options.SigningKey), RefusalCode.NotSignedIn);
+            Refusal.Unless(RequestSignature.IsValid(fields.All, options.Shared.SigningKey), RefusalCode.NotSignedIn);
             return Envelope(0, action == LoginAction ? LogIn(fields, host) : Run(action, fields));
         }
         catch (Refusal refusal)

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Torvane.Server;
 
 /// <summary>The codes of a reply. The game gives -3 to -7 meanings that differ from action to action.</summary>
@@ -31,7 +33,7 @@ internal sealed class Refusal(RefusalCode code, JsonObject? reply = null) : Exce
 
     public JsonObject? Reply => reply;
 
-    public static void Unless([System.Diagnostics.CodeAnalysis.DoesNotReturnIf(false)] bool condition, RefusalCode code = RefusalCode.NotAllowed)
+    public static void Unless([DoesNotReturnIf(false)] bool condition, RefusalCode code = RefusalCode.NotAllowed)
     {
         if (!condition) throw new Refusal(code);
     }

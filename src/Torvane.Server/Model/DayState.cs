@@ -8,9 +8,6 @@ public enum Deed
     BuyCar,
     Steal,
     TurnWheel,
-    WatchVideo,
-    SendGift,
-    FindCardPart,
 }
 
 /// <summary>The counts that start again every day at midnight UTC.</summary>

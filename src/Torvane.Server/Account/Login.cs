@@ -1,0 +1,55 @@
+namespace Torvane.Server;
+
+/// <summary>Finds or makes the account of a device, and starts a session on it.</summary>
+internal static class Login
+{
+    public static JsonObject Answer(Transaction world, Fields fields)
+    {
+        Refusal.Unless(Credentials.AreEqual(fields.EscapedId("p"), world.Options.Shared.LoginPassword), RefusalCode.NotSignedIn);
+        var deviceId = fields.EscapedId("u");
+        var language = fields.Json("dinfo").TextAt("language") ?? MailTexts.English;
+        var player = FindAccount(world, Credentials.Hash(deviceId), SocialProfile.Read(fields.Json("cinfo")), language);
+
+        var isNew = player.TokenHash == null;
+        var token = Credentials.IssueToken(player);
+        Accounts.SetLanguage(player, language);
+        Resume(world, player);
+
+        var reply = PlayerRecord.Write(world, player).With("token", token).With("is_new", isNew).With("did", deviceId);
+        return Rankings.AddStanding(world, player, reply).With("tgt_info", Targets.Describe(world, player));
+    }
+
+    private static Player FindAccount(Transaction world, string deviceHash, SocialProfile? profile, string language)
+    {
+        var guest = world.Players.FindByDevice(deviceHash);
+        if (profile == null) return guest ?? Accounts.Create(world, deviceHash, language);
+
+        if (world.Players.FindBySocialId(profile.Id) is { } known)
+        {
+            // Friends see this id, so it proves nothing by itself.
+            Refusal.Unless(known.DeviceHash == deviceHash, RefusalCode.NotSignedIn);
+            return known;
+        }
+
+        if (guest is { SocialId: null })
+        {
+            Accounts.ConnectGuest(world, guest, profile);
+            return guest;
+        }
+
+        var player = Accounts.Create(world, deviceHash, language);
+        Accounts.Connect(world, player, profile);
+        return player;
+    }
+
+    /// <summary>Settles what the last session left open.</summary>
+    private static void Resume(Transaction world, Player player)
+    {
+        player.TutorialDone |= player.Level > 1;
+        if (!player.TutorialDone) Accounts.PrepareTutorial(world, player);
+        if (player.Heists.Pending is { } interrupted) Heists.Commit(world, player, interrupted);
+
+        Targets.ChooseNext(world, player);
+        player.Inbox.UnreadLines = [.. player.Inbox.UnreadLines.Select(unread => unread with { Delivered = false })];
+    }
+}

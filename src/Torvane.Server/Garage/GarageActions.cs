@@ -1,0 +1,88 @@
+namespace Torvane.Server;
+
+/// <summary>Buying cars, and what becomes of stolen ones.</summary>
+internal static class GarageActions
+{
+    /// <summary>The game works prices out in single precision.</summary>
+    private const double PriceTolerance = 1e-4;
+
+    private const int VideoGoldBoxes = 5;
+
+    private enum Payment
+    {
+        Gold = 1,
+        Diamonds = 2,
+        Video = 3,
+    }
+
+    public static JsonObject BuyCar(Call call)
+    {
+        var (_, player, fields) = call;
+        var payment = fields.Choice<Payment>("btype");
+        var car = call.Tables.CarLevel.Named(fields.Int("cl"));
+        var slot = fields.Int("carp", 0, ParkingLot.Size - 1);
+        Refusal.Unless(car.Id <= HighestOnSale(call.Tables.BestCarOf(player), payment));
+        Refusal.Unless(call.Tables.OpenSlots(player).Contains(slot) && player.Lot.Cars[slot] == 0);
+
+        if (payment == Payment.Gold) PayGold(call, car.Id);
+        if (payment == Payment.Diamonds) player.PayDiamonds(car.CarPriceDiamond);
+        player.Lot.Park(slot, car.Id);
+        player.Count(Deed.BuyCar);
+        return call.Record().With("btype", (int)payment).With("carp", slot).With("cl", car.Id);
+    }
+
+    public static JsonObject ReachNewBestCar(Call call)
+    {
+        var lot = call.Player.Lot;
+        lot.BestCar = Math.Max(lot.BestCar, call.Fields.Int("ncm", 1, call.Tables.TopCar()));
+        return call.Record();
+    }
+
+    public static JsonObject RewardVideoWithGold(Call call)
+    {
+        call.Fields.OneOf("dg", 1);
+        var payout = new Payout(call.World, call.Player);
+        payout.AddGoldBoxes(VideoGoldBoxes);
+        return payout.ToReply();
+    }
+
+    public static JsonObject GiveUpStolenCar(Call call)
+    {
+        var (slot, car) = TakeStolenCar(call);
+        call.Player.Lot.Park(slot, 0);
+        return DescribeSettlement(call, slot, car);
+    }
+
+    public static JsonObject BuyBackStolenCar(Call call)
+    {
+        var (slot, car) = TakeStolenCar(call);
+        call.Player.PayDiamonds(call.Tables.CarLevel.Get(car.Level).CarBuyback);
+        return DescribeSettlement(call, slot, car);
+    }
+
+    private static int HighestOnSale(DRCarLevel best, Payment payment) => payment switch
+    {
+        Payment.Gold => best.CanBuyLevel,
+        Payment.Video => best.AdCanBuyLevel,
+        _ => best.Id,
+    };
+
+    private static void PayGold(Call call, int level)
+    {
+        var player = call.Player;
+        var price = call.Tables.CarPrice(level, player.Lot.Purchases.GetValueOrDefault(level));
+        Refusal.Unless(player.Gold >= price * (1 - PriceTolerance));
+        player.Gold = Math.Max(0, player.Gold - price);
+        player.Lot.Purchases.Raise(level, 1);
+    }
+
+    private static (int Slot, StolenCar Car) TakeStolenCar(Call call)
+    {
+        var slot = call.Fields.Int("rp", 0, ParkingLot.Size - 1);
+        Refusal.Unless(call.Player.Lot.Stolen.Remove(slot, out var car));
+        return (slot, car);
+    }
+
+    private static JsonObject DescribeSettlement(Call call, int slot, StolenCar car) =>
+        call.Record().With("stole_pos", slot).With("stole_lv", car.Level);
+}

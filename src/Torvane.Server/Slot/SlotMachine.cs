@@ -1,0 +1,98 @@
+namespace Torvane.Server;
+
+/// <summary>One spin. It changes only the balance that its result shows, because the game applies no other.</summary>
+internal sealed class SlotMachine(Transaction world, Player player, int bet)
+{
+    public const int MaxBet = 3;
+
+    private const int CampaignPointsForCar = 5;
+
+    private readonly Payout _payout = new(world, player);
+    private CampaignGain _campaign = CampaignGain.None;
+    private JackpotPrize? _jackpot;
+    private HeistPlan? _heist;
+    private bool _carsMailed;
+
+    public static JsonObject Roll(Call call) => new SlotMachine(call.World, call.Player, call.Fields.Int("r", 1, MaxBet)).Spin();
+
+    private JsonObject Spin()
+    {
+        player.Energy.Spend(bet);
+        player.Count(Deed.Spin);
+
+        var outcome = player.Slot.ForcedSpins.TakeFirst() ?? SlotOdds.Draw(world, player, bet);
+        var coins = world.Tables.SlotCoin.Nearest(player.Level);
+        _payout.AddGold(Money.Join(GoldOf(coins, outcome), coins.CarUnit) * bet * Buffs.GoldFactor(world, player));
+        if (outcome.Hit is { } hit) Pay(hit);
+        return Describe(outcome);
+    }
+
+    private static float GoldOf(DRSlotCoin coins, SpinOutcome outcome) => outcome switch
+    {
+        { Hit: Face.Coin } => coins.ThreeCoin,
+        { Hit: Face.Bag } => coins.ThreeCoinBox,
+        { Miss: Miss.OneCoin } => coins.CoinReward,
+        { Miss: Miss.TwoCoins } => coins.TwoCoin,
+        { Miss: Miss.OneBag } => coins.CoinBoxReward,
+        { Miss: Miss.TwoBags } => coins.TwoCoinBox,
+        { Miss: Miss.CoinAndBag } => coins.OneCoinOneBox,
+        { Miss: Miss.TwoCoinsAndBag } => coins.TwoCoinOneBox,
+        { Miss: Miss.CoinAndTwoBags } => coins.OneCoinTwoBox,
+        _ => 0,
+    };
+
+    private void Pay(Face hit)
+    {
+        var amount = (int)world.Tables.SlotBingo.Get((int)hit).CombinationReward.Y * bet;
+        switch (hit)
+        {
+            case Face.Energy:
+                _payout.AddEnergy(amount);
+                break;
+            case Face.Thief:
+                _heist = player.Heists.Pending = Heists.Plan(world, player, Targets.Current(world, player), turns: bet);
+                break;
+            case Face.Police:
+                PayGuards(amount);
+                break;
+            case Face.Car:
+                _carsMailed = !PostOffice.ParkOrMail(world, player, world.Tables.Map.Nearest(player.Level).CarReward, count: amount);
+                _campaign = Campaign.Advance(world, player, CampaignPointsForCar * bet);
+                break;
+            case Face.Jackpot:
+                _jackpot = Jackpots.Win(world, player, _payout);
+                break;
+            case Face.Diamond:
+                _payout.AddDiamonds(amount);
+                break;
+            case Face.Campaign:
+                _campaign = Campaign.Advance(world, player, amount);
+                break;
+            case Face.Card:
+                _payout.AddRandomParts(amount);
+                break;
+        }
+    }
+
+    /// <summary>Each guard that finds no post becomes one energy.</summary>
+    private void PayGuards(int count)
+    {
+        var posted = Math.Clamp(Player.MaxGuards - player.Guards, 0, count);
+        player.Guards += posted;
+        _payout.AddEnergy(count - posted);
+    }
+
+    private JsonObject Describe(SpinOutcome outcome)
+    {
+        var reply = _payout.ToReply();
+        foreach (var (reel, face) in SlotOdds.FacesOf(world, outcome).Index()) reply[$"r{reel + 1}"] = (int)face;
+        reply["flag"] = outcome.Hit != null;
+        reply["at"] = (int?)outcome.Hit ?? 0;
+        reply["ft"] = (int?)outcome.Miss ?? 0;
+        reply["carmail"] = _carsMailed.ToBit();
+        reply["jp"] = _jackpot?.ToString() ?? "";
+        reply["dfrags"] = _payout.Parts.ToJsonArray();
+        reply["sinfo"] = Heists.Describe(_heist?.Turns ?? []);
+        return Campaign.AddGain(world, player, _campaign, reply);
+    }
+}

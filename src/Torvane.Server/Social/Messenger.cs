@@ -1,0 +1,54 @@
+namespace Torvane.Server;
+
+/// <summary>The rules and the memory of the chat, for the chat server, which only carries the lines. Any thread may call it.</summary>
+public sealed class Messenger
+{
+    /// <summary>The game cuts a line after 140 characters and adds three dots.</summary>
+    public const int MaxTextLength = 143;
+
+    private const int UnreadLinesKept = 50;
+
+    private readonly Store _store;
+
+    internal Messenger(Store store) => _store = store;
+
+    /// <summary>The player whose current login token this is, or null.</summary>
+    public PlayerSummary? SignIn(int playerId, string token) => _store.Transact(world => Credentials.SignIn(world, playerId, token)?.Summarise());
+
+    /// <summary>The latest lines of the world chat, oldest first.</summary>
+    public IReadOnlyList<ChatLine> WorldHistory() => _store.Transact(world => world.WorldChat.OldestFirst());
+
+    /// <summary>Stamps and remembers a line of the world chat; null when it is refused.</summary>
+    public ChatLine? SendWorld(int senderId, string text) => _store.Transact(world =>
+    {
+        if (!IsAcceptable(text) || world.Directory.Find(senderId) is not { } sender) return null;
+
+        var line = ChatLine.From(sender, ChatKind.Text, text, world.Now);
+        world.WorldChat.Add(line);
+        return line;
+    });
+
+    /// <summary>
+    /// Stamps a line to a friend and does what its kind means: a spin is sent, a card offer gets its id. A line for a friend who is not
+    /// online is kept. Null when it is refused: the two are not friends, or today's spin has been sent.
+    /// </summary>
+    public ChatLine? SendPrivate(int senderId, int receiverId, ChatKind kind, string text, bool receiverOnline) => _store.Transact(world =>
+    {
+        if (!IsAcceptable(text) || world.Players.Find(senderId) is not { } sender || !sender.IsFriendOf(receiverId)) return null;
+
+        var receiver = world.Players.Get(receiverId);
+        var plain = ChatLine.From(sender.Summarise(), kind, text, world.Now, receiverId);
+        var line = kind switch
+        {
+            ChatKind.Text => plain,
+            ChatKind.Spin when Friendships.SendSpin(world, sender, receiver) => plain,
+            ChatKind.CardOffer when int.TryParse(text, out var part) && world.Tables.CardPart.Has(part) =>
+                plain with { OfferId = world.CardOffers.Announce(senderId, receiverId, part, world.Now) },
+            _ => null,
+        };
+        if (line != null && !receiverOnline && !receiver.IsComputer) receiver.Inbox.UnreadLines.AddBounded(new UnreadLine(line), UnreadLinesKept);
+        return line;
+    });
+
+    private static bool IsAcceptable(string text) => text.Length is > 0 and <= MaxTextLength;
+}
