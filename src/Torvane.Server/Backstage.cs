@@ -27,8 +27,11 @@ public sealed class Backstage
 
     public IReadOnlyList<Mail> MailsOf(int playerId) => _store.Transact(world => world.Mails.After(playerId, 0));
 
-    /// <summary>Fixes the results of the next spins, whatever the odds and unlocks say: <c>ForceSpins(id, Face.Thief, Miss.OneCoin)</c>.</summary>
-    public void ForceSpins(int playerId, params SpinOutcome[] outcomes) => Edit(playerId, player => player.Slot.ForcedSpins.AddRange(outcomes));
+    /// <summary>
+    /// Fixes the results of the next spins, whatever the odds and unlocks say: <c>ForceSpins(id, Face.Thief, Miss.OneCoin)</c>.
+    /// </summary>
+    public void ForceSpins(int playerId, params SpinOutcome[] outcomes) =>
+        Edit(playerId, player => player.Slot.ForcedSpins.AddRange(outcomes));
 
     /// <summary>Fixes the segments of the next turns of either wheel.</summary>
     public void ForceWheel(int playerId, params int[] segments) => Edit(playerId, player => player.Slot.ForcedSegments.AddRange(segments));

@@ -53,7 +53,8 @@ internal sealed class Payout(Transaction world, Player player)
     /// <summary>Credits all of the rewards, or none when the lot has no room for their cars.</summary>
     public bool TryAdd(params Reward[] rewards)
     {
-        var cars = rewards.Where(reward => reward.Kind == RewardKind.Car).SelectMany(car => Enumerable.Repeat(car.Unit, car.Amount)).ToList();
+        var cars =
+            rewards.Where(reward => reward.Kind == RewardKind.Car).SelectMany(car => Enumerable.Repeat(car.Unit, car.Amount)).ToList();
         if (!world.Tables.TryPark(player, cars)) return false;
 
         Cars.AddRange(cars);

@@ -43,5 +43,6 @@ internal static class TableRules
     public static DRCarLevel BestCarOf(this GameTables tables, Player player) => tables.CarLevel.Nearest(player.Lot.BestCar);
 
     /// <summary>The row that a request names; there being none refuses the action.</summary>
-    public static T Named<T>(this DataTable<T> table, int id) where T : class, IDataRow => table[id] ?? throw new Refusal(RefusalCode.Malformed);
+    public static T Named<T>(this DataTable<T> table, int id) where T : class, IDataRow =>
+        table[id] ?? throw new Refusal(RefusalCode.Malformed);
 }

@@ -3,7 +3,9 @@ namespace Torvane;
 /// <summary>Amounts that the server grants and the game's forms promise, where no table holds them.</summary>
 public static class Bonuses
 {
-    /// <summary>Comes with a player's first store purchase, together with <see cref="FirstPurchaseGoldBoxes"/> and one nitro slot.</summary>
+    /// <summary>
+    /// Comes with a player's first store purchase, together with <see cref="FirstPurchaseGoldBoxes"/> and one nitro slot.
+    /// </summary>
     public const int FirstPurchaseSpins = 50;
 
     public const int FirstPurchaseGoldBoxes = 20;

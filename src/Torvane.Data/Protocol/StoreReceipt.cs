@@ -14,7 +14,8 @@ public sealed record StoreReceipt(string TransactionId, string ProductId)
         if (text.Split(Separator) is not [var transactionId, var productId, _]) return null;
 
         var receipt = new StoreReceipt(transactionId, productId);
-        var genuine = CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(text), Encoding.UTF8.GetBytes(receipt.Sign(signingKey)));
+        var genuine =
+            CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(text), Encoding.UTF8.GetBytes(receipt.Sign(signingKey)));
         return genuine ? receipt : null;
     }
 

@@ -42,7 +42,8 @@ internal static class PlayerRecord
         record["quest"] = WriteQuests(world, player);
 
         record["vip"] = Vip.Describe(world, player);
-        record["iap"] = new JsonObject { ["buy_times"] = player.Shop.Orders, ["first_showed"] = player.Shop.FirstPurchaseShown.ToBit() }.ToText();
+        record["iap"] =
+            new JsonObject { ["buy_times"] = player.Shop.Orders, ["first_showed"] = player.Shop.FirstPurchaseShown.ToBit() }.ToText();
         return record;
     }
 

@@ -1,6 +1,8 @@
 namespace Torvane.Server;
 
-/// <summary>The game's regular question for news. The game overwrites what it holds with the reply, so every part is always there.</summary>
+/// <summary>
+/// The game's regular question for news. The game overwrites what it holds with the reply, so every part is always there.
+/// </summary>
 internal static class Poll
 {
     /// <summary>Short, since the poll is the only feed of quest progress and friend requests.</summary>
@@ -30,7 +32,8 @@ internal static class Poll
     /// <summary>Hands over the ticker's lines, once, and the stolen cars that they may speak of.</summary>
     public static JsonObject AddNotices(Player player, JsonObject reply)
     {
-        reply["notis"] = player.Inbox.Notices.ToJsonArray(notice => new JsonArray((int)notice.Kind, notice.Message, notice.Head, notice.Name));
+        reply["notis"] =
+            player.Inbox.Notices.ToJsonArray(notice => new JsonArray((int)notice.Kind, notice.Message, notice.Head, notice.Name));
         reply["stole_car"] = PlayerRecord.WriteStolenCars(player);
         player.Inbox.Notices.Clear();
         return reply;

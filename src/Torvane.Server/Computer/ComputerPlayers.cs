@@ -12,7 +12,8 @@ internal static class ComputerPlayers
     private const int MaxSecondsBetweenRobberies = 40 * 60;
 
     /// <summary>The computer players of a player's city and of the two beside it.</summary>
-    public static List<PlayerSummary> Near(Transaction world, Player player) => world.Directory.Computers(player.Level - 1, player.Level + 1);
+    public static List<PlayerSummary> Near(Transaction world, Player player) =>
+        world.Directory.Computers(player.Level - 1, player.Level + 1);
 
     /// <summary>Lets the addressee answer a person after a while, if it is a computer player.</summary>
     public static void Prompt(Transaction world, Player addressee, ErrandKind kind, Player person)

@@ -11,10 +11,18 @@ internal static class ComputerRoster
 
     private static readonly (string Country, string Names)[] s_people =
     [
-        ("GB", "Poppy Alfie Harriet Rupert Imogen"), ("US", "Dakota Wyatt Harper Colt Savannah"), ("DE", "Greta Jannik Frieda Malte Annika"),
-        ("FR", "Margaux Gaspard Capucine Bastien Manon"), ("ES", "Paloma Iker Nuria Mateo Rocio"), ("IT", "Chiara Enzo Ottavia Dario Bianca"),
-        ("BR", "Larissa Caio Iara Thiago Luana"), ("JP", "Hana Riku Mei Sora Yuna"), ("SE", "Linnea Nils Astrid Viggo Saga"),
-        ("NL", "Femke Joost Lieke Bram Sanne"), ("CA", "Maple Logan Tessa Owen Piper"), ("PL", "Zosia Kuba Hania Wojtek Jagoda"),
+        ("GB", "Poppy Alfie Harriet Rupert Imogen"),
+        ("US", "Dakota Wyatt Harper Colt Savannah"),
+        ("DE", "Greta Jannik Frieda Malte Annika"),
+        ("FR", "Margaux Gaspard Capucine Bastien Manon"),
+        ("ES", "Paloma Iker Nuria Mateo Rocio"),
+        ("IT", "Chiara Enzo Ottavia Dario Bianca"),
+        ("BR", "Larissa Caio Iara Thiago Luana"),
+        ("JP", "Hana Riku Mei Sora Yuna"),
+        ("SE", "Linnea Nils Astrid Viggo Saga"),
+        ("NL", "Femke Joost Lieke Bram Sanne"),
+        ("CA", "Maple Logan Tessa Owen Piper"),
+        ("PL", "Zosia Kuba Hania Wojtek Jagoda"),
     ];
 
     public static void SeedOnce(Transaction world)

@@ -76,7 +76,8 @@ internal sealed class Fields
 
     public static int ParseInt(string? text, int min = 0, int max = int.MaxValue)
     {
-        Require(int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max);
+        Require(int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value));
+        Require(value >= min && value <= max);
         return value;
     }
 

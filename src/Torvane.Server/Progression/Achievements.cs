@@ -1,6 +1,8 @@
 namespace Torvane.Server;
 
-/// <summary>Each category of achievements is a ladder of rows, claimed one after the other. The category is the key that the game sends.</summary>
+/// <summary>
+/// Each category of achievements is a ladder of rows, claimed one after the other. The category is the key that the game sends.
+/// </summary>
 internal static class Achievements
 {
     private const int IdsPerCategory = 1000;

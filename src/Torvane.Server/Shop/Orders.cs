@@ -19,7 +19,10 @@ internal static class Orders
         // The game closes a transaction only when the refusal names it.
         var settled = new JsonObject { ["tid"] = transactionId };
         if (product == null || receipt?.TransactionId != transactionId) throw new Refusal(RefusalCode.BadReceipt, settled);
-        if (!world.Orders.Add(transactionId, player.Id, product.ProductId, world.Now)) throw new Refusal(RefusalCode.OrderAlreadySettled, settled);
+        if (!world.Orders.Add(transactionId, player.Id, product.ProductId, world.Now))
+        {
+            throw new Refusal(RefusalCode.OrderAlreadySettled, settled);
+        }
 
         var payout = Deliver(call, product);
         return payout.ToReply()

@@ -39,7 +39,8 @@ internal static class HeistActions
         {
             var thief = call.World.Directory.Find(theft.ThiefId)!;
             var (mantissa, unit) = Money.Split(theft.Gold);
-            return new JsonArray(theft.At, thief.Id, call.Player.Id, theft.CarLevel, mantissa, unit, theft.Avenged.ToBit(), thief.Name, thief.Picture);
+            return new JsonArray(
+                theft.At, thief.Id, call.Player.Id, theft.CarLevel, mantissa, unit, theft.Avenged.ToBit(), thief.Name, thief.Picture);
         }),
     };
 

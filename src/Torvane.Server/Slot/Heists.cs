@@ -68,7 +68,9 @@ internal static class Heists
     {
         var (index, turn) = row;
         var (mantissa, unit) = Money.Split(turn.Gold);
-        return turn.CarLevel > 0 ? new JsonArray(index, CarRow, turn.CarLevel, 0, 0) : new JsonArray(index, GoldRow, mantissa, unit, turn.Pile);
+        return turn.CarLevel > 0
+            ? new JsonArray(index, CarRow, turn.CarLevel, 0, 0)
+            : new JsonArray(index, GoldRow, mantissa, unit, turn.Pile);
     });
 
     private static void RememberVisit(Transaction world, Player thief, int victimId)
@@ -97,7 +99,8 @@ internal static class Heists
         var gold = Math.Min(loot.Gold, victim.Gold);
         victim.Gold -= gold;
 
-        var slot = Enumerable.Range(0, ParkingLot.Size).FirstOrDefault(slot => lot.CanBeStolen(slot) && lot.Cars[slot] == loot.CarLevel, -1);
+        var slot =
+            Enumerable.Range(0, ParkingLot.Size).FirstOrDefault(slot => lot.CanBeStolen(slot) && lot.Cars[slot] == loot.CarLevel, -1);
         if (slot >= 0) lot.Stolen[slot] = new StolenCar(loot.CarLevel, thief.Id, thief.Summarise().Picture);
 
         var theft = new Theft(thief.Id, world.Now, slot >= 0 ? loot.CarLevel : 0, gold);

@@ -25,7 +25,10 @@ internal static class SlotOdds
         var faces = new Face[Reels];
         do
         {
-            for (var reel = 0; reel < Reels; reel++) faces[reel] = shown[reel] > 0 ? (Face)shown[reel] : world.Random.Pick(s_facesWithoutGold);
+            for (var reel = 0; reel < Reels; reel++)
+            {
+                faces[reel] = shown[reel] > 0 ? (Face)shown[reel] : world.Random.Pick(s_facesWithoutGold);
+            }
         }
         while (faces.Distinct().Count() == 1);
 

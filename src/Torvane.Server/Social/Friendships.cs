@@ -52,7 +52,10 @@ internal static class Friendships
         foreach (var (_, side) in listed.Where(friend => friend.Value.State == FriendState.Ending)) side.State = FriendState.Ended;
 
         var lines = TakeUnreadLines(player);
-        if (everyOffer) lines.AddRange(OpenOffers(world, player).ExceptBy(lines.Select(line => line.OfferId).ToList(), line => line.OfferId));
+        if (everyOffer)
+        {
+            lines.AddRange(OpenOffers(world, player).ExceptBy(lines.Select(line => line.OfferId).ToList(), line => line.OfferId));
+        }
         return AddSpins(world, player, new JsonObject
         {
             ["friends"] = friends,
@@ -63,9 +66,11 @@ internal static class Friendships
     public static JsonObject AddSpins(Transaction world, Player player, JsonObject reply)
     {
         var friends = player.Friends.Where(friend => friend.Value.State == FriendState.Confirmed).ToList();
+        var senders = friends.Where(friend => friend.Value.SpinsWaiting > 0);
+        var receivers = friends.Where(friend => friend.Value.SpinSentOnDay >= world.Today);
         return reply
-            .With("recv_spins", friends.Where(friend => friend.Value.SpinsWaiting > 0).ToJsonMap(friend => friend.Key, friend => friend.Value.SpinsWaiting))
-            .With("sent_spins", friends.Where(friend => friend.Value.SpinSentOnDay >= world.Today).ToJsonMap(friend => friend.Key, _ => 1));
+            .With("recv_spins", senders.ToJsonMap(friend => friend.Key, friend => friend.Value.SpinsWaiting))
+            .With("sent_spins", receivers.ToJsonMap(friend => friend.Key, _ => 1));
     }
 
     private static JsonObject Describe(PlayerSummary friend, Friendship side) => new()
@@ -89,6 +94,7 @@ internal static class Friendships
         return lines;
     }
 
-    private static IEnumerable<ChatLine> OpenOffers(Transaction world, Player player) => world.CardOffers.WaitingFor(player.Id).Select(offer =>
-        ChatLine.From(world.Directory.Find(offer.SenderId)!, ChatKind.CardOffer, offer.Part.ToString(), offer.Time, player.Id, offer.Id));
+    private static IEnumerable<ChatLine> OpenOffers(Transaction world, Player player) =>
+        world.CardOffers.WaitingFor(player.Id).Select(offer => ChatLine.From(
+            world.Directory.Find(offer.SenderId)!, ChatKind.CardOffer, offer.Part.ToString(), offer.Time, player.Id, offer.Id));
 }

@@ -45,7 +45,8 @@ internal static class GiftActions
         var collected = call.Fields.Ids("dst_data", ';').Count(item =>
         {
             if (item.Split(',') is not [var socialId, var part]) throw new Refusal(RefusalCode.Malformed);
-            return FindFriend(call, socialId) is { } friend && Gifts.TryCollectPart(call.World, call.Player, friend.Id, Fields.ParseInt(part));
+            return FindFriend(call, socialId) is { } friend
+                && Gifts.TryCollectPart(call.World, call.Player, friend.Id, Fields.ParseInt(part));
         });
         Refusal.Unless(collected > 0);
         return Describe(call, GiftKind.CardParts, collected);

@@ -17,7 +17,8 @@ internal static class MailActions
     {
         var payout = new Payout(call.World, call.Player);
         var waiting = Named(call).Where(mail => mail.HasUnclaimedRewards).ToList();
-        var claimed = waiting.Where(mail => payout.TryAdd(mail.Rewards)).Select(mail => mail with { IsRead = true, IsClaimed = true }).ToList();
+        var claimed =
+            waiting.Where(mail => payout.TryAdd(mail.Rewards)).Select(mail => mail with { IsRead = true, IsClaimed = true }).ToList();
         foreach (var mail in claimed) call.World.Mails.Update(mail);
 
         return payout.ToReply()

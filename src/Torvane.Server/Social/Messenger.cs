@@ -13,7 +13,8 @@ public sealed class Messenger
     internal Messenger(Store store) => _store = store;
 
     /// <summary>The player whose current login token this is, or null.</summary>
-    public PlayerSummary? SignIn(int playerId, string token) => _store.Transact(world => Credentials.SignIn(world, playerId, token)?.Summarise());
+    public PlayerSummary? SignIn(int playerId, string token) =>
+        _store.Transact(world => Credentials.SignIn(world, playerId, token)?.Summarise());
 
     /// <summary>The latest lines of the world chat, oldest first.</summary>
     public IReadOnlyList<ChatLine> WorldHistory() => _store.Transact(world => world.WorldChat.OldestFirst());
@@ -46,7 +47,10 @@ public sealed class Messenger
                 plain with { OfferId = world.CardOffers.Announce(senderId, receiverId, part, world.Now) },
             _ => null,
         };
-        if (line != null && !receiverOnline && !receiver.IsComputer) receiver.Inbox.UnreadLines.AddBounded(new UnreadLine(line), UnreadLinesKept);
+        if (line != null && !receiverOnline && !receiver.IsComputer)
+        {
+            receiver.Inbox.UnreadLines.AddBounded(new UnreadLine(line), UnreadLinesKept);
+        }
         return line;
     });
 

@@ -11,7 +11,8 @@ internal static class SocialCircle
 
     public static JsonObject FriendsWhoPlay(Call call) => Describe(Of(call.World, call.Player));
 
-    public static JsonObject Invitable(Call call) => Describe(call.World.Directory.Computers().Except(ComputerFriends(call.World, call.Player)));
+    public static JsonObject Invitable(Call call) =>
+        Describe(call.World.Directory.Computers().Except(ComputerFriends(call.World, call.Player)));
 
     public static List<PlayerSummary> Of(Transaction world, Player player) => player.SocialId == null
         ? []
@@ -20,11 +21,13 @@ internal static class SocialCircle
     public static IEnumerable<PlayerSummary> ComputerFriends(Transaction world, Player player)
     {
         var joined = world.Invites.Joined(player.Id).Select(invite => invite.Invitee).ToHashSet();
-        return world.Directory.Computers().Where((computer, index) => index < ComputerFriendsAtStart || joined.Contains(computer.SocialId!));
+        return world.Directory.Computers()
+            .Where((computer, index) => index < ComputerFriendsAtStart || joined.Contains(computer.SocialId!));
     }
 
     private static JsonObject Describe(IEnumerable<PlayerSummary> people) => new()
     {
-        ["people"] = people.ToJsonArray(person => new JsonObject { ["id"] = person.SocialId, ["name"] = person.Name, ["url"] = person.Picture }),
+        ["people"] =
+            people.ToJsonArray(person => new JsonObject { ["id"] = person.SocialId, ["name"] = person.Name, ["url"] = person.Picture }),
     };
 }

@@ -9,13 +9,17 @@ internal readonly struct MailTable(Database database)
 
     public void Add(int playerId, Mail mail) => database.Execute(
         "INSERT INTO mails (player, time, kind, sender, sender_head, title, content, rewards) VALUES ($1, $2, $3, $4, $5, $6, $7, $8)",
-        playerId, mail.Time, (int)mail.Kind, mail.SenderId, mail.SenderHead, mail.Title, mail.Content, string.Join(';', mail.Rewards.AsEnumerable()));
+        playerId, mail.Time, (int)mail.Kind, mail.SenderId, mail.SenderHead, mail.Title, mail.Content,
+        string.Join(';', mail.Rewards.AsEnumerable()));
 
-    public Mail? Find(int playerId, int id) => database.Query($"{Select} WHERE id = $1 AND player = $2", Read, id, playerId).FirstOrDefault();
+    public Mail? Find(int playerId, int id) =>
+        database.Query($"{Select} WHERE id = $1 AND player = $2", Read, id, playerId).FirstOrDefault();
 
-    public List<Mail> After(int playerId, long time) => database.Query($"{Select} WHERE player = $1 AND time > $2 ORDER BY time", Read, playerId, time);
+    public List<Mail> After(int playerId, long time) =>
+        database.Query($"{Select} WHERE player = $1 AND time > $2 ORDER BY time", Read, playerId, time);
 
-    public void Update(Mail mail) => database.Execute("UPDATE mails SET read = $2, claimed = $3 WHERE id = $1", mail.Id, mail.IsRead, mail.IsClaimed);
+    public void Update(Mail mail) =>
+        database.Execute("UPDATE mails SET read = $2, claimed = $3 WHERE id = $1", mail.Id, mail.IsRead, mail.IsClaimed);
 
     public void Delete(Mail mail) => database.Execute("DELETE FROM mails WHERE id = $1", mail.Id);
 

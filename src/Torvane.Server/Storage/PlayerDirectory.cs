@@ -10,11 +10,13 @@ internal readonly struct PlayerDirectory(Database database)
 
     public PlayerSummary? Find(int id) => database.Query($"{Select} WHERE id = $1", Read, id).FirstOrDefault();
 
-    public PlayerSummary? FindBySocialId(string socialId) => database.Query($"{Select} WHERE social_id = $1", Read, socialId).FirstOrDefault();
+    public PlayerSummary? FindBySocialId(string socialId) =>
+        database.Query($"{Select} WHERE social_id = $1", Read, socialId).FirstOrDefault();
 
     public List<PlayerSummary> Top(int count) => database.Query($"{Select} {ByRank} LIMIT $1", Read, count);
 
-    public List<PlayerSummary> TopOfCity(int level, int count) => database.Query($"{Select} WHERE level = $1 {ByRank} LIMIT $2", Read, level, count);
+    public List<PlayerSummary> TopOfCity(int level, int count) =>
+        database.Query($"{Select} WHERE level = $1 {ByRank} LIMIT $2", Read, level, count);
 
     /// <summary>The people in a city who are closest behind a mileage.</summary>
     public List<PlayerSummary> PeopleBehind(int level, double mileage, int count) =>

@@ -26,7 +26,8 @@ internal sealed class PlayerTable(Database database, int today)
     public Player Get(int id) => Find(id) ?? throw new Refusal(RefusalCode.NotAllowed);
 
     /// <summary>The first account that was made on a device.</summary>
-    public Player? FindByDevice(string deviceHash) => Find(database.Number("SELECT MIN(id) FROM players WHERE device_hash = $1", deviceHash));
+    public Player? FindByDevice(string deviceHash) =>
+        Find(database.Number("SELECT MIN(id) FROM players WHERE device_hash = $1", deviceHash));
 
     public Player? FindBySocialId(string socialId) => Find(database.Number("SELECT id FROM players WHERE social_id = $1", socialId));
 

@@ -14,6 +14,7 @@ internal readonly struct WorldChatTable(Database database)
         database.Execute("DELETE FROM world_chat WHERE id <= $1", id - Length);
     }
 
-    public List<ChatLine> OldestFirst() =>
-        database.Query("SELECT line FROM world_chat ORDER BY id", row => JsonSerializer.Deserialize(row.GetString(0), StoredJson.Default.ChatLine)!);
+    public List<ChatLine> OldestFirst() => database.Query(
+        "SELECT line FROM world_chat ORDER BY id",
+        row => JsonSerializer.Deserialize(row.GetString(0), StoredJson.Default.ChatLine)!);
 }
