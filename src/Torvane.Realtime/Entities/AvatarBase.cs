@@ -34,7 +34,8 @@ public abstract class AvatarBase : Entity
     {
         var componentId = readId(stream, module.usePropertyDescrAlias);
         var methodId = readId(stream, module.useMethodDescrAlias);
-        if (componentId == 0 && module.idmethods.GetValueOrDefault(methodId)?.methodUtype == OnSentJsonId) on_sent_json(stream.readUnicode());
+        var method = module.idmethods.GetValueOrDefault(methodId);
+        if (componentId == 0 && method?.methodUtype == OnSentJsonId) on_sent_json(stream.readUnicode());
     }
 
     public override void onUpdatePropertys(MemoryStream stream)

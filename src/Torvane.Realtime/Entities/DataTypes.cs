@@ -45,7 +45,8 @@ public abstract class IntegerType<T>(Func<MemoryStream, T> read, Action<Bundle, 
     /// <summary>Beyond every integer type and within what a decimal holds.</summary>
     private const double FarOutOfRange = 1e20;
 
-    public override object parseDefaultValStr(string text) => T.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : T.Zero;
+    public override object parseDefaultValStr(string text) =>
+        T.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : T.Zero;
 
     public override bool isSameType(object? value) =>
         asDecimal(value) is { } number && number >= decimal.CreateChecked(T.MinValue) && number <= decimal.CreateChecked(T.MaxValue);
@@ -65,7 +66,8 @@ public abstract class IntegerType<T>(Func<MemoryStream, T> read, Action<Bundle, 
 public abstract class FloatType<T>(Func<MemoryStream, T> read, Action<Bundle, T> write) : DataType<T>(read, write, T.Zero)
     where T : struct, IFloatingPoint<T>
 {
-    public override object parseDefaultValStr(string text) => T.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : T.Zero;
+    public override object parseDefaultValStr(string text) =>
+        T.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : T.Zero;
 
     public override bool isSameType(object? value) => value is float or double && T.IsFinite(convert(value));
 

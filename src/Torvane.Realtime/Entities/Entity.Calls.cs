@@ -34,7 +34,9 @@ public abstract partial class Entity
         var methods = toCell ? module.cell_methods : module.base_methods;
         if (!methods.TryGetValue(methodname, out var method)) return refuse($"{caller}, not found method!");
 
-        return argumentCount == method.args.Count ? method : refuse($"{caller}: args({argumentCount}!= {method.args.Count}) size is error!");
+        return argumentCount == method.args.Count
+            ? method
+            : refuse($"{caller}: args({argumentCount}!= {method.args.Count}) size is error!");
     }
 
     private Method? refuse(string reason)

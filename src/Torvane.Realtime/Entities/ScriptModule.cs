@@ -36,5 +36,6 @@ public sealed class ScriptModule(string name, Func<Entity>? entityScript)
 
     public void addClientMethod(Method method) => methods[method.name] = idmethods[(ushort)method.aliasID] = method;
 
-    public void addBaseMethod(Method method) => methods[method.name] = base_methods[method.name] = idbase_methods[method.methodUtype] = method;
+    public void addBaseMethod(Method method) =>
+        methods[method.name] = base_methods[method.name] = idbase_methods[method.methodUtype] = method;
 }

@@ -35,7 +35,7 @@ internal sealed record VolatileLayout(string coordinates, string angles, bool is
         return new Vector3(ground.X, hasHeight ? stream.readPackY() : Unchanged, ground.Y);
     }
 
-    /// <summary>Reads the angles as (roll, pitch, yaw) in radians; what the message does not carry is <see cref="VlmMath.Vlm_FLT_MAX"/>.</summary>
+    /// <summary>Reads the angles as (roll, pitch, yaw) in radians, with the same mark for those that the message does not carry.</summary>
     public Vector3 readDirection(MemoryStream stream)
     {
         var yaw = readAngle(stream, 'y');

@@ -28,7 +28,8 @@ public partial class VelmarApp
     public void bindAccountEmail(string emailAddress) => askBaseapp("Baseapp_reqAccountBindEmail", password, emailAddress);
 
     /// <summary>The session keeps the password that it logged in with.</summary>
-    public void newPassword(string oldPassword, string newPassword) => askBaseapp("Baseapp_reqAccountNewPassword", oldPassword, newPassword);
+    public void newPassword(string oldPassword, string newPassword) =>
+        askBaseapp("Baseapp_reqAccountNewPassword", oldPassword, newPassword);
 
     internal void Client_onCreateAccountResult(MemoryStream stream)
     {

@@ -40,7 +40,7 @@ public partial class VelmarApp
         connectToLoginapp("login_loginapp", "login", hello);
     }
 
-    /// <summary>Takes the player's entity back after a lost connection. There is no hello, so the new connection is not encrypted.</summary>
+    /// <summary>Takes the player's entity back after a lost connection. There is no hello, so the new link is not encrypted.</summary>
     public void reloginBaseapp()
     {
         _lastTickTime = _lastTickCBTime = context.now;

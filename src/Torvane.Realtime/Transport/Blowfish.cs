@@ -86,5 +86,7 @@ public sealed class Blowfish
     }
 
     private static Span<ulong> blocksOf(byte[] data, int start, int length) =>
-        length % KEYBYTES == 0 ? MemoryMarshal.Cast<byte, ulong>(data.AsSpan(start, length)) : throw new ArgumentException("Invalid Length");
+        length % KEYBYTES == 0
+            ? MemoryMarshal.Cast<byte, ulong>(data.AsSpan(start, length))
+            : throw new ArgumentException("Invalid Length");
 }

@@ -5,7 +5,7 @@ using System.Text;
 
 namespace Velmar;
 
-/// <summary>A connection over UDP and KCP. After the handshake, which yields the conversation id, it runs on the pump thread alone.</summary>
+/// <summary>A connection over UDP and KCP. After the handshake, which yields the conversation id, it needs no worker.</summary>
 public sealed class NetworkInterfaceKCP(ILinkOwner owner) : NetworkInterfaceBase(owner)
 {
     private const string Handshake = "NetworkInterfaceKCP::_asyncConnect()";
