@@ -1,0 +1,55 @@
+namespace Torvane.Engine.Tests;
+
+public sealed class TweenTests : StageFixture
+{
+    [Theory]
+    [InlineData(1 / 60f)]
+    [InlineData(9f)]
+    public void ASequenceKeepsItsOrderAndLandsExactly(float frame)
+    {
+        var node = new Node("Coin", Stage.UiRoot);
+        var seen = new List<string>();
+        Tween.Sequence()
+            .Wait(0).Call(() => seen.Add("first"))
+            .Then(node.MoveAnchoredTo(new Vector2(0.1f, 0), 0.3f).Eased(Ease.OutBack)).With(node.ScaleTo(2, 0.5f))
+            .Call(() => seen.Add($"{node.AnchoredPosition.X} {node.LocalScale.X}"))
+            .Then(node.MoveAnchoredTo(Vector2.One, 0.2f))
+            .OnComplete(() => seen.Add($"{node.AnchoredPosition.X}"));
+        Tween.Sequence().OnComplete(() => seen.Add("empty"));
+        Assert.Empty(seen);
+
+        for (var time = 0f; time < 10; time += frame) Stage.Step(frame);
+        Assert.True(seen.Remove("empty"));
+        Assert.Equal(["first", "0.1 2", "1"], seen);
+    }
+
+    [Fact]
+    public void KillingOrDestroyingATargetSparesSequences()
+    {
+        var (killed, destroyed) = (new Node("Killed", Stage.UiRoot), new Node("Destroyed"));
+        var seen = new List<string>();
+        killed.ScaleTo(2, 1).OnComplete(() => seen.Add("killed"));
+        destroyed.ScaleTo(2, 1).OnComplete(() => seen.Add("destroyed"));
+        Tween.Sequence().Then(killed.FadeTo(0, 1)).Then(destroyed.FadeTo(0, 1)).Call(() => seen.Add("sequence"));
+        Run(0.5f);
+        Tween.Kill(killed);
+        destroyed.Destroy();
+        Run(2);
+
+        Assert.Equal(["sequence"], seen);
+        Assert.Equal((1.75f, 0f), (MathF.Round(killed.LocalScale.X, 2), killed.Alpha));
+    }
+
+    [Fact]
+    public void SpeedAndPauseChangeALoopWithoutAJump()
+    {
+        var node = new Node("Car", Stage.UiRoot);
+        var tween = node.MoveLocalXTo(100, 1).Eased(Ease.Linear).Looped();
+        Run(1.25f);
+        tween.Speed = 2;
+        Run(0.25f);
+        Tween.Pause(node);
+        Run(1);
+        Assert.Equal(75, node.LocalPosition.X, 2);
+    }
+}

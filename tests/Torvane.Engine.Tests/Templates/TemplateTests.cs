@@ -1,0 +1,63 @@
+namespace Torvane.Engine.Tests;
+
+public sealed class TemplateTests : StageFixture
+{
+    [Fact]
+    public void ShorthandUnfoldsAndFieldsFillInDocumentOrder()
+    {
+        var form = Build("""
+            <Form logic="Probe" caption="Inner/Label">
+              <Define name="Cell" side="10" mark=""><Node size="{side * 2}" tag="{mark}"><Children /></Node></Define>
+              <Repeat count="4" from="1">
+                <Cell name="Cell{i:00}" field="Parts" side="{i}" at="{(i - 1) % 2 * 100},{-floor((i - 1) / 2)}" unless="{i == 2}" />
+              </Repeat>
+              <Cell name="Inner" mark="last"><Label text="a\nb {0}" /></Cell>
+            </Form>
+            """);
+        var probe = form.Require<Probe>();
+        Assert.Equal(["Cell01", "Cell03", "Cell04"], probe.Parts.Select(part => part.Name));
+        Assert.Equal((new Vector2(100, -1), 8f), (probe.Parts[2].AnchoredPosition, probe.Parts[2].Width));
+        Assert.Equal(("a\nb {0}", "last"), (probe.Caption!.Text, form.At("Inner").Tag));
+    }
+
+    [Fact]
+    public void ACopyPointsIntoItselfAndCallsItsOwnHandlers()
+    {
+        var form = Build("""
+            <Form>
+              <Node name="Outside" />
+              <Button name="Row" logic="Probe" parts="Outside Label" size="100" onClick="Note(hit)" active="false"><Label field="Caption" /></Button>
+            </Form>
+            """);
+        var original = form.At<Probe>("Row");
+        original.Caption!.Text = "changed";
+        var copy = original.Clone(form);
+        Tap(copy.Node);
+
+        Assert.Equal([form.At("Outside"), copy.Node.At("Label")], copy.Parts);
+        Assert.Equal(("changed", copy.Node), (copy.Caption!.Text, copy.Caption.Node.Parent));
+        Assert.Equal((1, 0), (copy.Calls.Count, original.Calls.Count));
+    }
+
+    [Theory]
+    [InlineData("""<Image picture="nowhere" />""", "no picture 'nowhere'")]
+    [InlineData("""<Button onClick="Missing" />""", "method 'Missing'")]
+    [InlineData("""<Label fontSise="3" />""", "member 'fontSise'")]
+    [InlineData("""<Label field="m_Missing" />""", "field 'm_Missing'")]
+    [InlineData("""<InputField />""", "InputField.TextLabel is not bound")]
+    [InlineData("""<Nonsense />""", "no behaviour 'Nonsense'")]
+    [InlineData("""<Node at="1,x" />""", "'x'")]
+    [InlineData("""<Node><Clip><Event at="1" call="Missing" /></Clip></Node>""", "method 'Missing'")]
+    [InlineData("""<Node><Clip length="1"><Event at="2" call="Hide" /></Clip></Node>""", "never fire")]
+    [InlineData("""<Node><Clip><Track node="Gone" property="x" keys="0: 1" /></Clip></Node>""", "unknown node 'Gone'")]
+    [InlineData("""<Node><Clip /><Transition to="Gone" /></Node>""", "no clip 'Gone'")]
+    [InlineData("""<Use template="Sample" />""", "includes itself")]
+    [InlineData("""<Node a=1 />""", "unexpected token")]
+    public void TheCheckNamesEachFaultWithItsLine(string element, string complaint)
+    {
+        Stage.Enter();
+        var problem = Assert.Single(TemplateCheck.Run(Library($"<Form logic=\"Probe\">\n{element}\n</Form>")));
+        Assert.Matches("^Sample.xml:[12]: ", problem);
+        Assert.Contains(complaint, problem);
+    }
+}
