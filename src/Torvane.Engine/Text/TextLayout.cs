@@ -8,6 +8,9 @@ internal sealed class TextLayout
     /// <summary>The height of a picture in a line, in em.</summary>
     public const float PictureHeight = 1.15f;
 
+    // The display face's own blank is so narrow that outlines would join the words.
+    private const float BlankWidth = 0.27f;
+
     private readonly List<Line> m_Lines = [];
 
     public List<TextPiece> Pieces { get; } = [];
@@ -99,6 +102,7 @@ internal sealed class TextLayout
     {
         var piece = Pieces[index];
         if (piece.GapWidth > 0) return piece.GapWidth * Scale;
+        if (piece.CodePoint == ' ') return BlankWidth * piece.Size * Scale;
         var kerning = index + 1 < Pieces.Count ? Face.Kerning(piece.CodePoint, Pieces[index + 1].CodePoint) : 0;
         return (Face.Advance(piece.CodePoint) + kerning) * piece.Size * Scale;
     }
