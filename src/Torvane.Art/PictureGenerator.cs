@@ -6,6 +6,8 @@ public static class PictureGenerator
     private static readonly Dictionary<string, Func<string>> Pictures = new[]
     {
         CarPictures.All(),
+        CityPictures.All(),
+        CardPictures.All(),
         KitPictures.All(),
         FlagPictures.All(),
     }.SelectMany(family => family).ToDictionary(picture => picture.Name, picture => picture.Draw);

@@ -25,7 +25,7 @@ internal sealed record CarDesign(string Paint)
     /// <summary>Drawn last, over body and wheels.</summary>
     public string[] Fittings { get; init; } = [];
 
-    public required CarPlan Plan { get; init; }
+    public CarPlan Plan { get; init; } = new(Hull.Rounded, -90, 90, Cabin.Saloon, -56, 44);
 
     public bool Hovers => Wheels.All(wheel => wheel.Rim == Rim.HoverPad);
 }

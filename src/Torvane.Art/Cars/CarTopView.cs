@@ -58,7 +58,7 @@ internal static class CarTopView
     {
         if (wheel.Rim == Rim.HoverPad)
         {
-            return Faint(0.6, Blot(wheel.X, plan.HalfWidth - 4, wheel.Radius + 12, 22, wheel.Colour));
+            return Faint(0.6, Blot(wheel.X, Math.Min(plan.HalfWidth - 4, 50), wheel.Radius + 12, 22, wheel.Colour));
         }
 
         var isExposed = plan.Hull == Hull.Cigar;

@@ -88,9 +88,9 @@ internal static class PowerCars
         Wheels = Wheel.Set(23, Rim.Knobbly, Red, -70, -20, 60),
         Headlamp = (92, -52),
         Behind = [Box(-72, -115, 46, 14, 6, Charcoal), Row(2, 16, Disc(48, -112, 6, Lamplight, 3)), Bar("M16 -100v-16h-8", Chrome)],
-        Livery = [Dot(-38, -76, 17, Red), Patch("M-100 -62Q-70 -86 -40 -68Q-10 -82 26 -62H100V-30H-100Z", "#2f4aa0"), Line("M26 -104V-34")],
+        Livery = [Dot(-42, -80, 14, White), Patch("M-100 -58L-68 -84L-44 -64L-16 -88L26 -60H100V-30H-100Z", "#d9622b"), Line("M26 -104V-34")],
         Fittings = [Bar("M88 -32H101V-56", Red)],
-        Plan = new(Hull.Boxy, -98, 98, Cabin.Van, 24, 86) { Above = [Box(-88, -38, 104, 76, 6, "#2f4aa0"), Disc(-58, 0, 22, Charcoal), Disc(-58, 0, 9, Red), Dot(-10, 0, 15, Red)] },
+        Plan = new(Hull.Boxy, -98, 98, Cabin.Van, 24, 86) { Above = [Box(-88, -38, 104, 76, 6, "#d9622b"), Disc(-58, 0, 22, Charcoal), Disc(-58, 0, 9, Red), Dot(-10, 0, 15, White)] },
     };
 
     private static CarDesign GrandTourer => new("#12a56b")

@@ -20,6 +20,12 @@ internal static class Motifs
     public static string Sunburst(double x, double y, double radius) =>
         At(x, y, Around(14, Patch($"M0 0L{radius * -0.11:0} {-radius:0}H{radius * 0.11:0}Z", White)));
 
+    public static string SailingBoat() => Group(
+        Line("M-44 6q11 8 22 0t22 0t22 0t22 0", White, 4),
+        Shape("M0 -16V-76L36 -16Z", White),
+        Shape("M-6 -16V-58L-28 -16Z", Red),
+        Shape("M-34 -12H40L26 4H-24Z", Gold));
+
     public static string GroundShadow(double x, double y, double radiusX, double radiusY) => Faint(0.22, Blot(x, y, radiusX, radiusY, Ink));
 
     /// <summary>A body with a gloss strip under its top edge, a darker lip above its bottom edge and a heavy outline.</summary>
