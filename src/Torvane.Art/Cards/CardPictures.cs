@@ -34,7 +34,7 @@ internal static class CardPictures
         480,
         car.Paint,
         Lighter(car.Paint, 0.6),
-        Block(0, 322, 360, 160, Lighter(car.Paint, 0.25)),
+        Block(0, 306, 360, 176, Lighter(car.Paint, 0.25)),
         At(180, 330, Scaled(1.42, CarSideView.Draw(car))),
         Row(3, 66, Star(114, 404, 30, Ink) + Star(114, 404, 22, Yellow)),
         Sparkle(70, 84, 22),
@@ -57,7 +57,7 @@ internal static class CardPictures
         At(110, 126, Faint(0.7, Around(8, Block(-11, -58, 22, 24, Steel, 5)), Dot(0, 0, 44, Steel)), Dot(0, 0, 30, Charcoal), Star(0, 0, 22, Steel)));
 
     private static string Label(CarDesign car) =>
-        Canvas.Picture(PartWidth, 64, Moulded("M4 5H216L204 32L216 59H4L16 32Z", Darker(car.Paint, 0.18), 5));
+        Canvas.Picture(PartWidth, 64, Moulded("M4 5H216L204 32L216 59H4L16 32Z", Mix(car.Paint, Wood, 0.2), 5));
 
     private static string Card(int width, int height, string frame, string face, params string[] content)
     {

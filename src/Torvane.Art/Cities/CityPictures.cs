@@ -10,7 +10,7 @@ internal static class CityPictures
     {
         foreach (var city in Enumerable.Range(1, CityThemes.Count))
         {
-            yield return new($"scenery_{city:D2}", () => TrackScenery.Draw(city));
+            yield return new($"road_bg{city}", () => TrackScenery.Draw(city));
             yield return new($"slot_{city:D2}", () => SlotScenery.Backdrop(city));
             yield return new($"arrow_{city:D2}", () => SlotScenery.Signpost(city));
         }

@@ -25,7 +25,7 @@ internal static class SlotScenery
             Faint(0.13, Sunburst(540, 620, 1000)),
             theme.IsAfterDark() ? Ground.Stars(city, 0, 560, 36) : Faint(0.9, Cloud(150, 330, 1.3), Cloud(930, 420, 1.1), Cloud(770, 210, 0.7)),
             Patch(Hills, Mix(theme.Ground, theme.Sky, 0.5)),
-            Patch(Foreground, Canvas.Fade(theme.Ground, Darker(theme.Ground, 0.25))),
+            Patch(Foreground, Canvas.Fade(theme.Ground, Mix(theme.Ground, theme.Sky, 0.3))),
             Ground.Texture(theme, city, Horizon + 30, Height),
             Landmark(city, 540, 810, 1.45),
             Group(Spots.Select((spot, index) => theme.Prop(index, spot.X, spot.Y, spot.Scale))));

@@ -4,14 +4,15 @@ using static Torvane.Art.Pen;
 
 namespace Torvane.Art;
 
-/// <summary>The ground under the garage: a paved infield, and a city's props and landmark in the corners that the track leaves free.</summary>
+/// <summary>The garage's background: the track, with a city's ground round it and its props and landmark in the corners.</summary>
 internal static class TrackScenery
 {
-    private const string Infield =
-        "M415 276H665A330 330 0 0 1 995 606V1494A330 330 0 0 1 665 1824H415A330 330 0 0 1 85 1494V606A330 330 0 0 1 415 276Z";
+    // Centred on the track, with enough to spare to fill the screen both in the player's garage and 30 lower in a visited one.
+    private const int TrackY = 1050;
+    private const int PictureHeight = 2220;
+    private const int Top = TrackY - PictureHeight / 2;
 
     private const string Shoreline = "M-20 1800Q60 1830 130 1880T330 1938T620 1950T860 2010T1100 2030V2180H-20Z";
-    private const int PavingTile = 54;
 
     /// <summary>From the back to the front, so that nearer props overlap those behind them.</summary>
     private static readonly (int X, int Y, double Scale)[] UpperProps =
@@ -26,15 +27,17 @@ internal static class TrackScenery
     public static string Draw(int city)
     {
         var theme = CityThemes.Of(city);
-        return Canvas.Picture(
-            Width,
-            Height,
-            Block(0, 0, Width, Height, Canvas.Fade(Lighter(theme.Ground, 0.12), theme.Ground)),
-            Ground.Texture(theme, city, 0, Height),
-            theme.IsWaterside ? Waterside(theme, city) : Props(theme, InlandProps),
-            Paving(theme.Paving),
+        string[] layers =
+        [
+            Block(0, Top, Width, PictureHeight, Canvas.Fade(Lighter(theme.Ground, 0.12), theme.Ground)),
+            Ground.Texture(theme, city, Top, Height),
+            theme.IsWaterside ? Waterside(theme, city) : "",
+            At(Width / 2.0, TrackY, TrackSurface.Draw(theme.Paving)),
             Props(theme, UpperProps),
-            Landmark(city, 958, 1998, 0.6));
+            theme.IsWaterside ? theme.Prop(0, 36, 1796, 0.65) : Props(theme, InlandProps),
+            Landmark(city, 958, 1998, 0.6),
+        ];
+        return Canvas.Picture(Width, PictureHeight, $"0 {Top} {Width} {PictureHeight}", layers);
     }
 
     private static string Props(CityTheme theme, (int X, int Y, double Scale)[] spots) =>
@@ -45,16 +48,5 @@ internal static class TrackScenery
         Patch(Shoreline, Canvas.Fade(Ground.Shallows, Ground.Sea)),
         Inside(Shoreline, Ground.Ripples(city, 1820, Height, 30)),
         Line(Shoreline, White, 8),
-        theme.Prop(0, 34, 1796, 0.65),
         At(96, 1962, Motifs.SailingBoat()));
-
-    private static string Paving(string colour)
-    {
-        var squares =
-            from row in Enumerable.Range(5, 29)
-            from column in Enumerable.Range(1, 18)
-            where (row + column) % 2 == 0
-            select $"M{column * PavingTile} {row * PavingTile}h{PavingTile}v{PavingTile}h-{PavingTile}Z";
-        return Patch(Infield, colour) + Inside(Infield, Patch(string.Concat(squares), Darker(colour, 0.04)));
-    }
 }
