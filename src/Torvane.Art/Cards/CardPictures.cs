@@ -54,7 +54,7 @@ internal static class CardPictures
         PartHeight,
         Steel,
         Charcoal,
-        At(110, 126, Faint(0.7, Around(8, Block(-11, -58, 22, 24, Steel, 5)), Dot(0, 0, 44, Steel)), Dot(0, 0, 30, Charcoal), Star(0, 0, 22, Steel)));
+        At(110, 126, Around(8, Block(-11, -58, 22, 24, Steel, 5)), Dot(0, 0, 44, Steel), Dot(0, 0, 30, Charcoal), Star(0, 0, 22, Steel)));
 
     private static string Label(CarDesign car) =>
         Canvas.Picture(PartWidth, 64, Moulded("M4 5H216L204 32L216 59H4L16 32Z", Mix(car.Paint, Wood, 0.2), 5));

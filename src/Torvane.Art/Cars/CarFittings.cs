@@ -28,7 +28,7 @@ internal static class CarFittings
         Disc(x, y, radius, White, 2.5) + Motifs.Star(x, y, radius * 0.75, colour);
 
     public static string Driver(double x, double y, string helmet) =>
-        Disc(x, y, 12, helmet) + Shape($"M{x + 1} {y - 5}h11v8h-8q-3 0 -3 -3Z", Glass, 2.5);
+        Box(x - 11, y + 8, 20, 16, 6, Blue, 3) + Disc(x, y, 12, helmet, 3) + Oval(x + 6, y, 8, 5, Charcoal, 2);
 
     public static string Seat(double x, double y, string colour) => At(x, y, Turned(-12, Box(-6, 0, 13, 30, 6, colour)));
 

@@ -9,36 +9,34 @@ internal static class CarSideView
 {
     public const int FrameCount = 30;
 
-    private const string View = "-112 -130 224 168";
+    private const string View = "-116 -136 232 174";
     private const double BodyOutline = 5.5;
     private const double HoverHeight = 26;
 
     public static string Still(CarDesign car) => Canvas.Picture(200, 150, View, [Draw(car)]);
 
-    public static string Frame(CarDesign car, int frame, int width)
-    {
-        var phase = (double)frame / FrameCount;
-        return Canvas.Picture(width, width * 3 / 4, View, [Draw(car, phase), Glint(car, phase)]);
-    }
+    public static string Frame(CarDesign car, int frame, int width) =>
+        Canvas.Picture(width, width * 3 / 4, View, [Draw(car, (double)frame / FrameCount)]);
 
     /// <summary>The car at a point of its driving loop, which runs from 0 to 1.</summary>
     public static string Draw(CarDesign car, double phase = 0) => Group(
         GroundShadow(0, 1, car.Hovers ? 76 : (car.Plan.Nose - car.Plan.Tail) / 2 + 6, 10),
         car.Hovers ? At(0, Bounce(car, phase), Group(car.Wheels.Select(pad => HoverPad(pad, phase)))) : "",
-        At(0, Bounce(car, phase), Coachwork(car)),
+        At(0, Bounce(car, phase), Coachwork(car, phase)),
         car.Hovers ? "" : Group(car.Wheels.Select(wheel => At(wheel.X, -wheel.Radius, Turned(360 * phase, CarWheels.Draw(wheel))))),
         At(0, Bounce(car, phase), car.Fittings));
 
     private static double Bounce(CarDesign car, double phase) =>
         car.Hovers ? -4 * Math.Sin(Math.Tau * phase) : -1.4 * Math.Sin(Math.Tau * phase * 3);
 
-    private static string Coachwork(CarDesign car) => Group(
+    private static string Coachwork(CarDesign car, double phase) => Group(
         Group(car.Behind),
-        Moulded(car.Body, car.Paint, BodyOutline, Group(car.Livery), car.Hovers ? "" : Group(car.Wheels.Select(WheelArch))),
+        Moulded(car.Body, car.Paint, BodyOutline, Group(car.Livery), Glint(phase), WheelArches(car)),
         car.Windows == "" ? "" : Glazing(car.Windows),
         car.Headlamp is var (x, y) ? Oval(x, y, 5.5, 6.5, Lamplight, 3) : "");
 
-    private static string WheelArch(Wheel wheel) => Dot(wheel.X, -wheel.Radius, wheel.Radius + 4.5, Darker(Charcoal, 0.7));
+    private static string WheelArches(CarDesign car) =>
+        car.Hovers ? "" : Group(car.Wheels.Select(wheel => Dot(wheel.X, -wheel.Radius, wheel.Radius + 4.5, Darker(Charcoal, 0.7))));
 
     private static string Glazing(string panes) => Group(
         Patch(panes, Canvas.Fade("#e3f8ff", "#6fbdec")),
@@ -57,6 +55,6 @@ internal static class CarSideView
             Box(-radius, -10, radius * 2, 13, 6, Steel));
     }
 
-    private static string Glint(CarDesign car, double phase) =>
-        At(0, Bounce(car, phase), Inside(car.Body, Faint(0.35, At(150 - 420 * phase, 0, Patch("M0 0L36 -130H54L18 0Z", White)))));
+    /// <summary>A streak of light that runs along the body once in each loop, starting ahead of the nose.</summary>
+    private static string Glint(double phase) => Faint(0.35, At(150 - 420 * phase, 0, Patch("M0 0L36 -130H54L18 0Z", White)));
 }

@@ -46,13 +46,15 @@ internal static class CarTopView
                 + $"Q{tail} {side + 3} {tail} {side - 14}Z",
             Hull.Tapered => $"M{tail} {12 - side}L{tail + 14} {-side}H-10Q{nose - 20} {6 - side} {nose} -14V14"
                 + $"Q{nose - 20} {side - 6} -10 {side}H{tail + 14}L{tail} {side - 12}Z",
-            _ => $"M{tail} 0C{tail} {-side * 1.33:0} {nose} {-side * 1.33:0} {nose} 0C{nose} {side * 1.33:0} {tail} {side * 1.33:0} {tail} 0Z",
+            _ => $"M{tail} 0C{tail} {-side * 1.33:0} {nose} {-side * 1.33:0} {nose} 0"
+                + $"C{nose} {side * 1.33:0} {tail} {side * 1.33:0} {tail} 0Z",
         };
     }
 
     private static string RoundedBox(double tail, double nose, double side, double tailRadius, double noseRadius) =>
-        $"M{tail} {tailRadius - side}Q{tail} {-side} {tail + tailRadius} {-side}H{nose - noseRadius}Q{nose} {-side} {nose} {noseRadius - side}"
-        + $"V{side - noseRadius}Q{nose} {side} {nose - noseRadius} {side}H{tail + tailRadius}Q{tail} {side} {tail} {side - tailRadius}Z";
+        $"M{tail} {tailRadius - side}Q{tail} {-side} {tail + tailRadius} {-side}H{nose - noseRadius}"
+        + $"Q{nose} {-side} {nose} {noseRadius - side}V{side - noseRadius}Q{nose} {side} {nose - noseRadius} {side}"
+        + $"H{tail + tailRadius}Q{tail} {side} {tail} {side - tailRadius}Z";
 
     private static string Tyre(Wheel wheel, CarPlan plan)
     {

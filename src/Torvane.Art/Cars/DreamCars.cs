@@ -14,9 +14,15 @@ internal static class DreamCars
     {
         Body = "M-88 -16V-42Q-56 -52 -36 -78H-20L-18 -48H10L16 -52Q66 -46 102 -24L98 -18Z",
         Wheels = [new(-64, 23, Rim.Alloy, Yellow), new(58, 21, Rim.Alloy, Yellow)],
-        Behind = [Line("M-88 -70L-82 -40", Ink, 7), Box(-104, -84, 34, 22, 4, White), Line("M-100 -73h26", Red, 5), Driver(-4, -56, Yellow)],
+        Behind =
+        [
+            Line("M-88 -70L-82 -40", Ink, 7), Box(-104, -84, 34, 22, 4, White), Line("M-100 -73h26", Red, 5), Driver(-4, -56, Yellow),
+        ],
         Livery = [Patch("M-60 -56L-20 -66V-56L-70 -46Z", White), Line("M18 -44Q60 -40 96 -23", White, 4)],
-        Fittings = [Shape("M-36 -16V-36Q-10 -44 20 -40L14 -16Z", "#f02a35"), Star(-9, -28, 9, White), Shape("M82 -9V-20L106 -15V-9Z", White)],
+        Fittings =
+        [
+            Shape("M-36 -16V-36Q-10 -44 20 -40L14 -16Z", "#f02a35"), Star(-9, -28, 9, White), Shape("M82 -9V-20L106 -15V-9Z", White),
+        ],
         Plan = new(Hull.Cigar, -92, 104, Cabin.Cockpit, -24, 20)
         {
             HalfWidth = 22,
@@ -35,7 +41,12 @@ internal static class DreamCars
         Behind = [Shape("M-92 -48V-76L-6 -72L-30 -48Z", Orange), Box(-106, -84, 32, 10, 4, Charcoal)],
         Livery = [Patch("M-104 -32H60L108 -40V-10H-104Z", Orange), Roundel(0, -34, 12, Blue)],
         Fittings = [Shape("M82 -45L95 -30H84Z", Lamplight, 3)],
-        Plan = new(Hull.Waisted, -100, 104, Cabin.Canopy, -34, 44) { HalfWidth = 52, Livery = [Stripe(-11, 22, Orange)], Above = [Bar("M-90 0H-34", Orange), SpoilerFromAbove(-106, Charcoal)] },
+        Plan = new(Hull.Waisted, -100, 104, Cabin.Canopy, -34, 44)
+        {
+            HalfWidth = 52,
+            Livery = [Stripe(-11, 22, Orange)],
+            Above = [Bar("M-90 0H-34", Orange), SpoilerFromAbove(-106, Charcoal)],
+        },
     };
 
     private static CarDesign Rover => new("#e4eaf7")
@@ -46,11 +57,19 @@ internal static class DreamCars
         Behind =
         [
             Bar("M-68 -22L-40 -46L-4 -22L30 -46L62 -22", Steel), Line("M-64 -82V-102M-18 -82V-98", Ink, 5),
-            Shape("M-88 -112Q-72 -88 -50 -106Z", Chrome), Line("M-68 -109l3 -12"), Dot(-65, -122, 4, Red), Shape("M-40 -96L-32 -110H8L0 -96Z", Blue),
+            Shape("M-88 -112Q-72 -88 -50 -106Z", Chrome), Line("M-68 -109l3 -12"), Dot(-65, -122, 4, Red),
+            Shape("M-40 -96L-32 -110H8L0 -96Z", Blue),
         ],
         Livery = [Stripe(-58, 7, Orange), Row(3, 28, Disc(-66, -69, 6.5, Neon, 3))],
         Headlamp = (92, -56),
-        Plan = new(Hull.Rounded, -94, 98, Cabin.Canopy, 18, 86) { Above = [Box(-38, -36, 44, 72, 4, Blue), Line("M-16 -34V34M-36 -12H4M-36 12H4", Neon, 2), Disc(-66, 0, 19, Chrome), Dot(-66, 0, 6, Red)] },
+        Plan = new(Hull.Rounded, -94, 98, Cabin.Canopy, 18, 86)
+        {
+            Above =
+            [
+                Box(-38, -36, 44, 72, 4, Blue), Line("M-16 -34V34M-36 -12H4M-36 12H4", Neon, 2), Disc(-66, 0, 19, Chrome),
+                Dot(-66, 0, 6, Red),
+            ],
+        },
     };
 
     private static CarDesign NightRunner => new("#363a86")
@@ -93,8 +112,12 @@ internal static class DreamCars
         Headlamp = (93, -50),
         Behind = [Flame(-88, -46, 0.7, Neon), Line("M64 -64l-6 -24"), Disc(58, -90, 4, Yellow, 2.5)],
         Livery = [Shape("M-104 -62L70 -51L-104 -42Z", Cream, 2.5)],
-        Fittings = [Faint(0.75, Inside("M-42 -68V-106H46V-68Z", Driver(0, -80, Yellow))), Bar("M-44 -66H48", Chrome, 3)],
-        Plan = new(Hull.Rounded, -86, 100, Cabin.Canopy, -42, 48) { Below = [Flame(-84, 0, 0.9, Neon)], Above = [BothSides(Shape("M-34 42L-104 56L-84 28Z", Cream))] },
+        Fittings = [Inside("M-42 -68V-106H46V-68Z", Driver(0, -86, Yellow)), Bar("M-44 -66H48", Chrome, 3)],
+        Plan = new(Hull.Rounded, -86, 100, Cabin.Canopy, -42, 48)
+        {
+            Below = [Flame(-84, 0, 0.9, Neon)],
+            Above = [BothSides(Shape("M-34 42L-104 56L-84 28Z", Cream))],
+        },
     };
 
     private static CarDesign Rotor => new("#ff9b1f")
@@ -104,11 +127,18 @@ internal static class DreamCars
         Wheels = Wheel.Set(26, Rim.HoverPad, Lime, -72, 72),
         Behind = [Shape("M-56 -82L-78 -116H-62L-28 -94Z", Charcoal), Line("M-80 -54V-70M80 -54V-70", Ink, 5)],
         Livery = [Patch("M-80 -64L-24 -58L-10 -44H80V-20H-80Z", White), Star(-38, -74, 9, White)],
-        Fittings = [Row(2, 148, Box(-104, -56, 60, 22, 10, Charcoal) + Line("M-94 -45h40", Lime, 4)), Row(2, 160, Oval(-80, -71, 25, 3.5, Chrome, 3))],
+        Fittings =
+        [
+            Row(2, 148, Box(-104, -56, 60, 22, 10, Charcoal) + Line("M-94 -45h40", Lime, 4)),
+            Row(2, 160, Oval(-80, -71, 25, 3.5, Chrome, 3)),
+        ],
         Plan = new(Hull.Egg, -76, 80, Cabin.Canopy, -16, 60)
         {
             HalfWidth = 42,
-            Below = [BothSides(Row(2, 136, At(-68, 42, Disc(0, 0, 30, Charcoal, 6), Dot(0, 0, 22, Lime), Around(3, Blot(0, -11, 6, 12, Ink)))))],
+            Below =
+            [
+                BothSides(Row(2, 136, At(-68, 42, Disc(0, 0, 30, Charcoal, 6), Dot(0, 0, 22, Lime), Around(3, Blot(0, -11, 6, 12, Ink))))),
+            ],
             Above = [Star(-42, 0, 14, White)],
         },
     };
@@ -138,12 +168,17 @@ internal static class DreamCars
         Fittings =
         [
             Line("M-7 -100l-5 -9M7 -100l5 -9", Green), Oval(0, -88, 17, 14, Lime, 3), Blot(-4, -89, 3.5, 5, Ink), Blot(8, -89, 3.5, 5, Ink),
-            Row(2, 136, Disc(-68, -60, 5.5, Yellow, 3)), Row(2, 72, Disc(-36, -57, 6, Pink, 3)), Disc(0, -56, 6.5, Yellow, 3), Sparkle(80, -98, 10, Yellow),
+            Row(2, 136, Disc(-68, -60, 5.5, Yellow, 3)), Row(2, 72, Disc(-36, -57, 6, Pink, 3)), Disc(0, -56, 6.5, Yellow, 3),
+            Sparkle(80, -98, 10, Yellow),
         ],
         Plan = new(Hull.Egg, -72, 72, Cabin.None, 0, 0)
         {
             HalfWidth = 70,
-            Above = [Disc(0, 0, 44, Violet), Disc(0, 0, 34, Glass), Disc(0, 0, 16, Lime), BothSides(Dot(7, 6, 4, Ink)), Around(8, Disc(57, 0, 6, Yellow, 3))],
+            Above =
+            [
+                Disc(0, 0, 44, Violet), Disc(0, 0, 34, Glass), Disc(0, 0, 16, Lime), BothSides(Dot(7, 6, 4, Ink)),
+                Around(8, Disc(57, 0, 6, Yellow, 3)),
+            ],
         },
     };
 
@@ -163,7 +198,11 @@ internal static class DreamCars
         Plan = new(Hull.Cigar, -84, 108, Cabin.Canopy, -4, 66)
         {
             HalfWidth = 36,
-            Below = [Flame(-76, 0, 1.15, Red), BothSides(Shape("M50 20Q30 74 -80 74L-56 58L-80 52L-52 40L-70 20Z", Yellow, 6), Line("M16 38Q-6 58 -46 62", Red, 6))],
+            Below =
+            [
+                Flame(-76, 0, 1.15, Red),
+                BothSides(Shape("M50 20Q30 74 -80 74L-56 58L-80 52L-52 40L-70 20Z", Yellow, 6), Line("M16 38Q-6 58 -46 62", Red, 6)),
+            ],
             Above = [Shape("M-56 0L-36 -13L-16 0L-36 13Z", Neon)],
         },
     };

@@ -16,10 +16,14 @@ internal static class TownCars
         Windows = "M-51 -54L-44 -75H-19V-54ZM-11 -54V-75H14L23 -54Z",
         Wheels = [new(-42, 17, Rim.Plain, Steel), new(44, 17, Rim.Plain, "#d9683a")],
         Headlamp = (69, -39),
-        Behind = [Line("M-64 -52L-70 -78L-80 -86"), Bar("M-70 -22H-84", Steel, 3), Faint(0.6, Dot(-95, -27, 6, Steel), Dot(-102, -39, 4, Steel))],
+        Behind =
+        [
+            Line("M-64 -52L-70 -78L-80 -86"), Bar("M-70 -22H-84", Steel, 3), Faint(0.6, Dot(-95, -27, 6, Steel), Dot(-102, -39, 4, Steel)),
+        ],
         Livery =
         [
-            Block(-15, -52, 38, 30, "#7fb0b0"), Door(-15, 23, -52), Patch("M-72 -46q14 -4 16 4q10 2 4 10h-20ZM38 -54q2 12 10 8q8 4 12 -6Z", "#94502c"),
+            Block(-15, -52, 38, 30, "#7fb0b0"), Door(-15, 23, -52),
+            Patch("M-72 -46q14 -4 16 4q10 2 4 10h-20ZM38 -54q2 12 10 8q8 4 12 -6Z", "#94502c"),
             Dot(-26, -44, 3, "#94502c"), Line("M2 -40l12 9M14 -40l-12 9", Cream, 4),
         ],
         Fittings = [Bar("M68 -22L79 -17", Steel), Line("M4 -74l-4 7l6 4l-3 7", Ink, 1.5)],
@@ -40,7 +44,11 @@ internal static class TownCars
         Behind = [Bar("M-58 -46H-74", Gold), Oval(-80, -55, 7, 9, Gold), Oval(-80, -38, 7, 9, Gold)],
         Livery = [Stripe(-100, 50, Cream), Line("M-70 -50H70"), Line("M-6 -41h8")],
         Fittings = [Bumpers(-60, 60, -24)],
-        Plan = new(Hull.Egg, -66, 68, Cabin.Saloon, -40, 44) { Roof = Cream, Below = [BothSides(Oval(-78, 11, 8, 11, Gold)), Bar("M-78 0H-60", Gold)] },
+        Plan = new(Hull.Egg, -66, 68, Cabin.Saloon, -40, 44)
+        {
+            Roof = Cream,
+            Below = [BothSides(Oval(-78, 11, 8, 11, Gold)), Bar("M-78 0H-60", Gold)],
+        },
     };
 
     private static CarDesign TukTuk => new(Yellow)
@@ -49,10 +57,22 @@ internal static class TownCars
         Windows = "M36 -58L32 -92H42L54 -58Z",
         Wheels = [new(-44, 17, Rim.Plain, Cream), new(58, 15, Rim.Plain, Cream)],
         Headlamp = (64, -48),
-        Behind = [Seat(-52, -74, Red), Box(-14, -48, 24, 18, 5, Red), Line("M28 -56L16 -66h-6", Ink, 5), Bar("M-68 -54V-92M-24 -56V-92", Chrome, 2)],
+        Behind =
+        [
+            Seat(-52, -74, Red), Box(-14, -48, 24, 18, 5, Red), Line("M28 -56L16 -66h-6", Ink, 5),
+            Bar("M-68 -54V-92M-24 -56V-92", Chrome, 2),
+        ],
         Livery = [Stripe(-30, 14, Green)],
-        Fittings = [Shape("M-76 -88Q-78 -106 -58 -106H24Q44 -106 48 -88Z", Green, 5), Row(8, 15, Disc(-67, -85, 4, Red, 2)), Bar("M40 -22Q48 -38 72 -29", Green)],
-        Plan = new(Hull.Tapered, -76, 76, Cabin.Van, -68, 52) { Roof = Green, Above = [Disc(70, 0, 9, Lamplight), Row(3, 26, Line("M-46 -32V32", Yellow, 5))] },
+        Fittings =
+        [
+            Shape("M-76 -88Q-78 -106 -58 -106H24Q44 -106 48 -88Z", Green, 5), Row(8, 15, Disc(-67, -85, 4, Red, 2)),
+            Bar("M40 -22Q48 -38 72 -29", Green),
+        ],
+        Plan = new(Hull.Tapered, -76, 76, Cabin.Van, -68, 52)
+        {
+            Roof = Green,
+            Above = [Disc(70, 0, 9, Lamplight), Row(3, 26, Line("M-46 -32V32", Yellow, 5))],
+        },
     };
 
     private static CarDesign Hatchback => new(Red)
@@ -62,7 +82,7 @@ internal static class TownCars
         Wheels = Wheel.Set(19, Rim.Plain, Chrome, -48, 50),
         Headlamp = (76, -38),
         Behind = [Line("M-44 -84l-10 -16"), Dot(-54, -100, 4, Yellow)],
-        Livery = [Stripe(-90, 13, White), Door(-22, 26, -52)],
+        Livery = [Stripe(-90, 37, White), Door(-22, 26, -52)],
         Fittings = [Bumpers(-81, 84, -25, Charcoal), TailLamp(-80, -46)],
         Plan = new(Hull.Rounded, -82, 86, Cabin.Saloon, -70, 42) { Roof = White, Livery = [TwinStripes(White)] },
     };
@@ -73,7 +93,11 @@ internal static class TownCars
         Windows = "M-7 -59V-81H24L35 -59Z",
         Wheels = Wheel.Set(21, Rim.Plain, Cream, -54, 56),
         Headlamp = (87, -43),
-        Behind = [Box(-86, -78, 36, 28, 6, Yellow), Line("M-75 -77v24M-61 -77v24", Wood), Disc(-36, -62, 13, Orange), Line("M-36 -75l3 -6", Green, 5)],
+        Behind =
+        [
+            Box(-86, -78, 36, 28, 6, Yellow), Line("M-75 -77v24M-61 -77v24", Wood), Disc(-36, -62, 13, Orange),
+            Line("M-36 -75l3 -6", Green, 5),
+        ],
         Livery = [Block(-96, -50, 76, 8, Cream), Door(-14, 30, -56)],
         Fittings = [Bumpers(-92, 93, -27), TailLamp(-91, -48)],
         Plan = new(Hull.Boxy, -92, 94, Cabin.Van, -16, 50)
@@ -90,7 +114,10 @@ internal static class TownCars
         Headlamp = (74, -44),
         Livery = [Door(-16, 24, -55), At(4, -38, Around(5, Dot(0, -6, 4, White)), Dot(0, 0, 3.5, Yellow))],
         Fittings = [Bar("M-77 -20A27 27 0 0 1 -23 -20H25A27 27 0 0 1 79 -20", "#b99bff", 5), Bumpers(-88, 90, -23)],
-        Plan = new(Hull.Waisted, -86, 90, Cabin.Saloon, -58, 42) { Above = [At(-14, 0, Around(5, Dot(0, -10, 7, White)), Dot(0, 0, 6, Yellow))] },
+        Plan = new(Hull.Waisted, -86, 90, Cabin.Saloon, -58, 42)
+        {
+            Above = [At(-14, 0, Around(5, Dot(0, -10, 7, White)), Dot(0, 0, 6, Yellow))],
+        },
     };
 
     private static CarDesign ParcelVan => new("#5cbf33")
@@ -117,7 +144,11 @@ internal static class TownCars
         Behind = [Shape("M-26 -82L-22 -99H6L10 -82Z", White), Chequers(-20, -96, 2)],
         Livery = [Stripe(-47, 12, White), Chequers(-96, -47, 16)],
         Fittings = [Bumpers(-95, 96, -25), TailLamp(-94, -46)],
-        Plan = new(Hull.Boxy, -94, 96, Cabin.Saloon, -60, 46) { Livery = [Chequers(50, -6, 4), Chequers(-96, -6, 3)], Above = [Box(-22, -20, 16, 40, 4, White)] },
+        Plan = new(Hull.Boxy, -94, 96, Cabin.Saloon, -60, 46)
+        {
+            Livery = [Chequers(50, -6, 4), Chequers(-96, -6, 3)],
+            Above = [Box(-22, -20, 16, 40, 4, White)],
+        },
     };
 
     private static CarDesign Buggy => new(Pink)
@@ -127,11 +158,17 @@ internal static class TownCars
         Headlamp = (66, -60),
         Behind =
         [
-            Line("M-76 -54Q-80 -90 -74 -118"), Shape("M-75 -118L-100 -110L-77 -100Z", Orange, 3), Seat(-24, -72, Teal), SteeringWheel(12, -60),
+            Line("M-76 -54Q-80 -90 -74 -118"), Shape("M-75 -118L-100 -110L-77 -100Z", Orange, 3), Seat(-24, -72, Teal),
+            SteeringWheel(12, -60),
             Bar("M-56 -58L-40 -94H10L32 -58M-40 -94L-36 -56", Chrome), Bar("M-76 -42L-94 -50", Chrome, 5),
         ],
         Livery = [Line("M-30 -34q10 -8 20 0t20 0t20 0", White, 4)],
-        Plan = new(Hull.Tapered, -82, 88, Cabin.Open, -44, 30) { HalfWidth = 42, Roof = Teal, Above = [Bar("M-66 -28H10V28H-66M-40 -28V28", Chrome)] },
+        Plan = new(Hull.Tapered, -82, 88, Cabin.Open, -44, 30)
+        {
+            HalfWidth = 42,
+            Roof = Teal,
+            Above = [Bar("M-66 -28H10V28H-66M-40 -28V28", Chrome)],
+        },
     };
 
     private static CarDesign Woody => new(Teal)
@@ -146,7 +183,10 @@ internal static class TownCars
         Plan = new(Hull.Rounded, -96, 98, Cabin.Van, -84, 48)
         {
             Livery = [BothSides(Block(-100, 36, 140, 14, Wood))],
-            Above = [Box(-72, -26, 42, 52, 6, Orange), Box(-24, -20, 34, 40, 6, Violet), Line("M-60 -24V24M-42 -24V24M-7 -18V18", Cream, 4)],
+            Above =
+            [
+                Box(-72, -26, 42, 52, 6, Orange), Box(-24, -20, 34, 40, 6, Violet), Line("M-60 -24V24M-42 -24V24M-7 -18V18", Cream, 4),
+            ],
         },
     };
 }

@@ -18,13 +18,13 @@ internal static class CityThemes
         new(Sand, "#f3d489", "#f3d9c4", Sunset, ["palm", "parasol", "orange_tree"]) { IsWaterside = true }, // Barcelona
         new(Grass, "#8fd66a", "#ecdde0", Dawn, ["blossom", "lamp", "flowers"]), // Paris
         new(Grass, "#4fb562", "#d9dbe2", Dusk, ["oak", "lamp", "bush"]) { IsOverseas = true }, // London
-        new(Grass, "#86d648", "#ecd0bc", Day, ["tulips", "cottage", "tulips"]) { IsWaterside = true, IsOverseas = true }, // Amsterdam
+        new(Grass, "#86d648", "#ecd0bc", Day, ["tulips", "cottage"]) { IsWaterside = true, IsOverseas = true }, // Amsterdam
         new(Cobbles, "#b4bccf", "#e4e0d2", Day, ["maple", "tower_block", "lamp"]), // Berlin
         new(Snow, "#e6f1fd", "#d3deee", Day, ["snowy_pine", "snowman", "snowy_pine"]), // Zermatt
         new(Cobbles, "#e3b58c", "#f1e2c8", Dawn, ["cottage", "lamp", "flowers"]) { IsWaterside = true }, // Venice
         new(Grass, "#a2d24e", "#efe6cf", Day, ["cypress", "cottage", "bush"]), // Pisa
         new(Cobbles, "#d6bd92", "#efdcb8", Sunset, ["cypress", "column", "urn"]), // Rome
-        new(Sand, "#dcd08a", "#e2e9f3", Day, ["column", "urn", "orange_tree"]) { IsWaterside = true, IsOverseas = true }, // Athens
+        new(Sand, "#dcd08a", "#e2e9f3", Day, ["column", "urn", "cypress"]) { IsWaterside = true, IsOverseas = true }, // Athens
         new(Grass, "#5ec487", "#d6e6e6", Dusk, ["cypress", "tulips", "urn"]) { IsWaterside = true }, // Istanbul
         new(Sand, "#f5cb6e", "#f3e2b4", Sunset, ["palm", "sandstone", "urn"]) { IsOverseas = true }, // Cairo
         new(Sand, "#eba46c", "#f4d8bc", Dawn, ["palm", "urn", "orange_tree"]), // Marrakesh
@@ -35,7 +35,7 @@ internal static class CityThemes
         new(Snow, "#dbe7f7", "#e6d6c0", Day, ["pine", "rock", "snowy_pine"]), // Kathmandu
         new(Grass, "#4cc261", "#f4e2ae", Sunset, ["palm", "lantern", "bamboo"]) { IsWaterside = true }, // Bangkok
         new(Grass, "#38b97a", "#dceae2", Tropic, ["palm", "tower_block", "flowers"]) { IsWaterside = true }, // Singapore
-        new(Cobbles, "#97a5cc", "#dddcee", Night, ["tower_block", "lantern", "bamboo"]) { IsWaterside = true, IsOverseas = true }, // Shanghai
+        new(Cobbles, "#97a5cc", "#dddcee", Night, ["tower_block", "lantern"]) { IsWaterside = true, IsOverseas = true }, // Shanghai
         new(Cobbles, "#cfb9a4", "#f0d6c2", Sunset, ["lantern", "bamboo", "maple"]), // Beijing
         new(Grass, "#9bdb7c", "#f5dfe4", Dawn, ["blossom", "lantern", "blossom"]) { IsOverseas = true }, // Tokyo
         new(Sand, "#f4d98f", "#e8e4d4", Tropic, ["parasol", "oak", "palm"]) { IsWaterside = true, IsOverseas = true }, // Sydney

@@ -21,7 +21,8 @@ internal static class Ground
     public static string Ripples(int seed, int top, int bottom, int count) =>
         Faint(0.6, Scatter(seed, top, bottom, count, Line("M-20 0q10 8 20 0q10 8 20 0", White, 4)));
 
-    public static string Stars(int seed, int top, int bottom, int count) => Scatter(seed, top, bottom, count, Motifs.Sparkle(0, 0, 9, Lamplight));
+    public static string Stars(int seed, int top, int bottom, int count) =>
+        Scatter(seed, top, bottom, count, Motifs.Sparkle(0, 0, 9, Lamplight));
 
     private static string Scatter(int seed, int top, int bottom, int count, string mark)
     {

@@ -13,7 +13,10 @@ internal static class SlotScenery
     private const string Foreground = "M0 750Q540 660 1080 750V2160H0Z";
 
     private static readonly (int X, int Y, double Scale)[] Spots =
-        [(210, 760, 0.9), (880, 765, 0.9), (80, 850, 1.3), (1005, 860, 1.3), (50, 1420, 1.2), (1035, 1480, 1.2), (90, 1990, 1.5), (990, 2000, 1.5)];
+    [
+        (210, 760, 0.9), (880, 765, 0.9), (80, 850, 1.3), (1005, 860, 1.3),
+        (50, 1420, 1.2), (1035, 1480, 1.2), (90, 1990, 1.5), (990, 2000, 1.5),
+    ];
 
     public static string Backdrop(int city)
     {
@@ -23,7 +26,7 @@ internal static class SlotScenery
             Height,
             Block(0, 0, Width, Horizon + 20, Canvas.Fade(theme.Sky, Mix(theme.Sky, theme.IsAfterDark() ? Pink : Cream, 0.65))),
             Faint(0.13, Sunburst(540, 620, 1000)),
-            theme.IsAfterDark() ? Ground.Stars(city, 0, 560, 36) : Faint(0.9, Cloud(150, 330, 1.3), Cloud(930, 420, 1.1), Cloud(770, 210, 0.7)),
+            theme.IsAfterDark() ? Ground.Stars(city, 0, 560, 36) : Cloud(150, 330, 1.3) + Cloud(930, 420, 1.1) + Cloud(770, 210, 0.7),
             Patch(Hills, Mix(theme.Ground, theme.Sky, 0.5)),
             Patch(Foreground, Canvas.Fade(theme.Ground, Mix(theme.Ground, theme.Sky, 0.3))),
             Ground.Texture(theme, city, Horizon + 30, Height),

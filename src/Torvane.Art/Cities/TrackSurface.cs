@@ -28,7 +28,8 @@ internal static class TrackSurface
     /// <summary>Starts under the lap line, which hides where the dashes meet.</summary>
     private static Vector2[] Lap()
     {
-        Vector2[] upperHalf = [new(Quarter[0].X, 0), .. Quarter, .. Enumerable.Reverse(Quarter).Select(point => point with { X = -point.X })];
+        var mirrored = Enumerable.Reverse(Quarter).Select(point => point with { X = -point.X });
+        Vector2[] upperHalf = [new(Quarter[0].X, 0), .. Quarter, .. mirrored];
         return [.. upperHalf.Select(point => -point), .. upperHalf];
     }
 

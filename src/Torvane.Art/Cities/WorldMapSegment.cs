@@ -78,11 +78,11 @@ internal static class WorldMapSegment
         var road = Stretch(city, 0, 100);
         var bridge = Stretch(city, 38, 66);
         return Group(
-            HasWaterBelow(city + 1) ? Dashes(bridge, Ink, 142, 1000, 0) + Dashes(bridge, Wood, 132, 1000, 0) + Dashes(bridge, Cream, 132, 6, 16) : "",
-            Dashes(road, Ink, 108, 2000, 0),
-            Dashes(road, White, 98, 2000, 0),
+            HasWaterBelow(city + 1) ? Band(bridge, Ink, 156) + Band(bridge, Wood, 146) + Dashes(bridge, Darker(Wood, 0.4), 146, 3, 19) : "",
+            Band(road, Ink, 108),
+            Band(road, White, 98),
             Dashes(road, Red, 98, 30, 30),
-            Dashes(road, Asphalt, 78, 2000, 0),
+            Band(road, Asphalt, 78),
             Dashes(road, Chrome, 5, 26, 26));
     }
 

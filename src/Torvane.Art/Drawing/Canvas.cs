@@ -8,7 +8,7 @@ internal static partial class Canvas
     public static string Picture(int width, int height, params IEnumerable<string> content) =>
         Picture(width, height, $"0 0 {width} {height}", content);
 
-    /// <summary>A picture of the given size in design pixels that shows the part of the drawing inside <paramref name="viewBox"/>.</summary>
+    /// <summary>A picture, sized in design pixels, of the part of the drawing inside <paramref name="viewBox"/>.</summary>
     public static string Picture(int width, int height, string viewBox, IEnumerable<string> content)
     {
         var body = string.Join('\n', content);

@@ -15,7 +15,8 @@ internal static class Motifs
     public static string Sparkle(double x, double y, double radius, string colour = White) =>
         At(x, y, Scaled(radius / 10, Patch(SparklePath, colour)));
 
-    public static string Cloud(double x, double y, double scale) => At(x, y, Scaled(scale, Patch(CloudPath, Canvas.Fade(White, "#e2f3ff"))));
+    public static string Cloud(double x, double y, double scale) =>
+        At(x, y, Scaled(scale, Patch(CloudPath, Canvas.Fade(White, "#e2f3ff"))));
 
     public static string Sunburst(double x, double y, double radius) =>
         At(x, y, Around(14, Patch($"M0 0L{radius * -0.11:0} {-radius:0}H{radius * 0.11:0}Z", White)));

@@ -36,6 +36,10 @@ internal static class Pen
     public static string Line(string path, string colour = Ink, double width = 3) =>
         $"""<path d="{path}" fill="none" stroke="{colour}" stroke-width="{width:0.#}"/>""";
 
+    /// <summary>A line with square ends.</summary>
+    public static string Band(string path, string colour, double width) =>
+        $"""<path d="{path}" fill="none" stroke="{colour}" stroke-width="{width:0.#}" stroke-linecap="butt"/>""";
+
     public static string Dashes(string path, string colour, double width, double dash, double gap) =>
         $"""<path d="{path}" fill="none" stroke="{colour}" stroke-width="{width:0.#}" stroke-linecap="butt" """
         + $"""stroke-dasharray="{dash:0.##} {gap:0.##}"/>""";
@@ -46,9 +50,11 @@ internal static class Pen
 
     public static string Group(params IEnumerable<string> content) => string.Concat(content);
 
-    public static string Faint(double opacity, params IEnumerable<string> content) => $"""<g opacity="{opacity:0.##}">{Group(content)}</g>""";
+    public static string Faint(double opacity, params IEnumerable<string> content) =>
+        $"""<g opacity="{opacity:0.##}">{Group(content)}</g>""";
 
-    public static string At(double x, double y, params IEnumerable<string> content) => Transformed($"translate({x:0.##} {y:0.##})", content);
+    public static string At(double x, double y, params IEnumerable<string> content) =>
+        Transformed($"translate({x:0.##} {y:0.##})", content);
 
     /// <summary>Turns clockwise about the origin.</summary>
     public static string Turned(double degrees, params IEnumerable<string> content) => Transformed($"rotate({degrees:0.##})", content);
@@ -59,10 +65,12 @@ internal static class Pen
     public static string BothSides(params string[] content) => Group(content) + Transformed("scale(1 -1)", content);
 
     /// <summary>The content repeated evenly round the origin.</summary>
-    public static string Around(int times, string content) => Group(Enumerable.Range(0, times).Select(i => Turned(360.0 * i / times, content)));
+    public static string Around(int times, string content) =>
+        Group(Enumerable.Range(0, times).Select(i => Turned(360.0 * i / times, content)));
 
     /// <summary>The content repeated to the right.</summary>
-    public static string Row(int times, double step, string content) => Group(Enumerable.Range(0, times).Select(i => At(step * i, 0, content)));
+    public static string Row(int times, double step, string content) =>
+        Group(Enumerable.Range(0, times).Select(i => At(step * i, 0, content)));
 
     public static string Inside(string path, params IEnumerable<string> content)
     {
@@ -71,7 +79,8 @@ internal static class Pen
         return $"""<clipPath id="{id}"><path d="{path}"/></clipPath><g clip-path="url(#{id})">{Group(content)}</g>""";
     }
 
-    private static string Transformed(string transform, IEnumerable<string> content) => $"""<g transform="{transform}">{Group(content)}</g>""";
+    private static string Transformed(string transform, IEnumerable<string> content) =>
+        $"""<g transform="{transform}">{Group(content)}</g>""";
 
     private static string Inked(string colour, double outline) =>
         $"fill=\"{Canvas.Shaded(colour)}\" stroke=\"{Ink}\" stroke-width=\"{outline:0.#}\"";
