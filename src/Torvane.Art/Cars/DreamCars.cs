@@ -98,7 +98,7 @@ internal static class DreamCars
         Plan = new(Hull.Cigar, -84, 108, Cabin.Canopy, 0, 56)
         {
             HalfWidth = 36,
-            Below = [Flame(-76, 0, 1.15, Orange), BothSides(Shape("M-10 26L-84 66L-72 14Z", Red, 5))],
+            Below = [Flame(-74, 0, 1.1, Orange), BothSides(Shape("M-10 26L-84 66L-72 14Z", Red, 5))],
             Livery = [Block(70, -40, 44, 80, Red)],
             Above = [Bar("M-76 0H-26", Red)],
         },
@@ -115,7 +115,7 @@ internal static class DreamCars
         Fittings = [Inside("M-42 -68V-106H46V-68Z", Driver(0, -86, Yellow)), Bar("M-44 -66H48", Chrome, 3)],
         Plan = new(Hull.Rounded, -86, 100, Cabin.Canopy, -42, 48)
         {
-            Below = [Flame(-84, 0, 0.9, Neon)],
+            Below = [Flame(-82, 0, 0.85, Neon)],
             Above = [BothSides(Shape("M-34 42L-104 56L-84 28Z", Cream))],
         },
     };
@@ -200,7 +200,7 @@ internal static class DreamCars
             HalfWidth = 36,
             Below =
             [
-                Flame(-76, 0, 1.15, Red),
+                Flame(-74, 0, 1.1, Red),
                 BothSides(Shape("M50 20Q30 74 -80 74L-56 58L-80 52L-52 40L-70 20Z", Yellow, 6), Line("M16 38Q-6 58 -46 62", Red, 6)),
             ],
             Above = [Shape("M-56 0L-36 -13L-16 0L-36 13Z", Neon)],

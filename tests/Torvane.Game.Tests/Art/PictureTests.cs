@@ -52,7 +52,7 @@ public sealed class PictureTests
         Assert.All([.. cars, .. cards, .. landmarks], name =>
         {
             var image = Draw(name);
-            Assert.False(Silhouette(image).Any(at => at.X == 0 || at.Y == 0 || at.X == image.Width - 1 || at.Y == image.Height - 1));
+            Assert.DoesNotContain(Silhouette(image), at => at.X == 0 || at.Y == 0 || at.X == image.Width - 1 || at.Y == image.Height - 1);
         });
     }
 
