@@ -1,4 +1,4 @@
 namespace Torvane.Framework;
 
-/// <summary>The base of the framework's services and of the game's own components.</summary>
-public abstract class FrameworkComponent;
+/// <summary>The base of the game's own components: behaviours of the boot scene that live as long as the app.</summary>
+public abstract class FrameworkComponent : Behaviour;

@@ -11,6 +11,8 @@ public sealed record OutsideServices
 
     public required IFacebook Facebook { get; init; }
 
+    public ReportingServices Reporting { get; init; } = ReportingServices.To(new ReportRecorder());
+
     /// <summary>The local stand-ins, which keep what they must remember in the profile folder.</summary>
     public static OutsideServices Local(string profileFolder, IStandInPresenter presenter, IStandInLink link)
     {

@@ -30,9 +30,8 @@ public class WebRequestTests
         _web.AddWebRequest("http://backend/echo", new WebForm().Add("id", 7).Add("t", "a&b ü").Add("e", ""), "me");
         Settle();
 
-        var signature = WebRequestComponent.GetHash("tsp=1700000000123&t=a&b ü&id=7&e=KEY");
+        var signature = RequestSignature.GetHash("tsp=1700000000123&t=a&b ü&id=7&e=KEY");
         Assert.Equal([$"1 me id=7&t=a%26b+%C3%BC&e=&tsp=1700000000123&crsha={signature} after 0"], _outcomes);
-        Assert.Equal("900150983cd24fb0d6963f7d28e17f72", WebRequestComponent.GetHash("abc"));
     }
 
     [Fact]

@@ -9,18 +9,21 @@ public sealed class LocalizationComponent(ResourceComponent resources, EventPool
     private readonly Dictionary<string, string> _texts = [];
     private readonly HashSet<string> _reportedMissing = [];
 
+    // What was dropped last. It bridges the frame between a change of language and the arrival of the new dictionaries.
+    private readonly Dictionary<string, string> _outgoing = [];
+
     // Counts the times the texts were dropped, so that a load asked for before that is not parsed after it.
     private int _generation;
 
     /// <summary>Changing the language does not change the texts: clear them and load the dictionaries again.</summary>
     public Language Language { get; set; } = systemLanguage;
 
-    public bool HasString(string key) => _texts.ContainsKey(key);
+    public bool HasString(string key) => _texts.ContainsKey(key) || _outgoing.ContainsKey(key);
 
     /// <summary>The text of a key. A missing key is warned of once and stands for itself.</summary>
     public string GetString(string key)
     {
-        if (_texts.TryGetValue(key, out var text)) return text;
+        if (_texts.TryGetValue(key, out var text) || _outgoing.TryGetValue(key, out text)) return text;
         if (_reportedMissing.Add(key)) Log.Warning($"No text for key '{key}'.");
         return key;
     }
@@ -45,6 +48,7 @@ public sealed class LocalizationComponent(ResourceComponent resources, EventPool
 
     public void Clear()
     {
+        foreach (var (key, text) in _texts) _outgoing[key] = text;
         _texts.Clear();
         _generation++;
     }

@@ -4,7 +4,7 @@ namespace Torvane.Framework;
 public sealed record ReportedLoad(string Name, string AssetName, int Priority, object? UserData)
 {
     /// <summary>Starts the load. It fails if the asset is missing or <paramref name="use"/> throws.</summary>
-    internal void Start<TAsset, TSuccess, TFailure>(ResourceComponent resources, EventPool events, Action<TAsset> use, Action? ended = null)
+    internal void Start<TAsset, TSuccess, TFailure>(ResourceComponent resources, EventPool events, Action<TAsset> use)
         where TAsset : class
         where TSuccess : LoadEvent<TSuccess>, new()
         where TFailure : LoadEvent<TFailure>, new()
@@ -24,10 +24,7 @@ public sealed record ReportedLoad(string Name, string AssetName, int Priority, o
             }
         }
 
-        void Report<T>(string error) where T : LoadEvent<T>, new()
-        {
-            ended?.Invoke();
+        void Report<T>(string error) where T : LoadEvent<T>, new() =>
             events.Fire(resources, new T { Name = Name, AssetName = AssetName, UserData = UserData, ErrorMessage = error });
-        }
     }
 }

@@ -1,6 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
-
 namespace Torvane.Framework;
 
 /// <summary>
@@ -30,12 +27,8 @@ public sealed class WebRequestComponent(EventPool events, HttpClient http, TimeP
     /// <summary>Adds the time stamp "tsp" and then the signature "crsha" over everything before it.</summary>
     public void FillFormWithKey(WebForm form)
     {
-        form.Add("tsp", clock.GetUtcNow().ToUnixTimeMilliseconds());
-        var pairs = form.Fields.OrderByDescending(pair => pair.Key, StringComparer.Ordinal).Select(pair => $"{pair.Key}={pair.Value}");
-        form.Add("crsha", GetHash(string.Join('&', pairs) + signingKey));
+        foreach (var (name, value) in RequestSignature.Seal(form.Fields, clock.GetUtcNow(), signingKey)) form.Add(name, value);
     }
-
-    public static string GetHash(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
 
     private async Task SendAfter(Task previous, Request request)
     {

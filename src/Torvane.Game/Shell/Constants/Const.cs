@@ -16,4 +16,11 @@ public static partial class Const
     public const string TV_OUT_ENERGY = "tv_out_energy";
     public const string TV_IN_GOLD = "tv_in_coin";
     public const string TV_OUT_GOLD = "tv_out_coin";
+
+    /// <summary>The head picture of a player who has none, as an address on the game's own server.</summary>
+    public const string TEST_HEAD_URL = "/heads/default.svg";
+
+    public const string TERMS_URL = "https://torvane.example/terms";
+    public const string PRIVACY_URL = "https://torvane.example/privacy";
+    public const string FB_GROUP_ID = "1000000000000001";
 }

@@ -30,6 +30,56 @@ public static class Constant
         public const int AsteroiAsset = 80;
     }
 
+    /// <summary>Node layers. Nodes carry the name; the id is the name's place in the list of layers.</summary>
+    public static class Layer
+    {
+        public const string DefaultLayerName = Node.DefaultLayer;
+        public const string UILayerName = "UI";
+        public const string TargetableObjectLayerName = "Targetable Object";
+
+        private static readonly string[] Names = [DefaultLayerName, "", "", "", "", UILayerName, "", "", TargetableObjectLayerName];
+
+        public static readonly int DefaultLayerId = Array.IndexOf(Names, DefaultLayerName);
+        public static readonly int UILayerId = Array.IndexOf(Names, UILayerName);
+        public static readonly int TargetableObjectLayerId = Array.IndexOf(Names, TargetableObjectLayerName);
+    }
+
+    /// <summary>The groups of forms, from the bottom of the screen to the top.</summary>
+    public static class UIGroup
+    {
+        public const string Default = "Default";
+        public const string Lottery = "Lottery";
+        public const string Main = "Main";
+        public const string Popup = "Popup";
+        public const string Guide = "Guide";
+        public const string Login = "Login";
+        public const string Top = "Top";
+    }
+
+    public static class EntityGroup
+    {
+        public const string BackgroundItem = "BackgroundItem";
+        public const string MapItem = "MapItem";
+        public const string OtherMapItem = "OtherMapItem";
+        public const string ParkingItem = "ParkingItem";
+        public const string OtherParkingItem = "OtherParkingItem";
+        public const string CarItem = "CarItem";
+        public const string OtherCarItem = "OtherCarItem";
+        public const string BoxItem = "BoxItem";
+        public const string CarItemF = "CarItemF";
+        public const string OtherCarItemF = "OtherCarItemF";
+        public const string ChaseItem = "ChaseItem";
+        public const string ModelItem = "ModelItem";
+        public const string BallItem = "BallItem";
+        public const string Effect = "Effect";
+
+        public static IReadOnlyList<string> All { get; } =
+        [
+            BackgroundItem, MapItem, OtherMapItem, ParkingItem, OtherParkingItem, CarItem, OtherCarItem, BoxItem, CarItemF, OtherCarItemF,
+            ChaseItem, ModelItem, BallItem, Effect,
+        ];
+    }
+
     /// <summary>Keys of the phase machine's data.</summary>
     public static class ProcedureData
     {

@@ -1,0 +1,33 @@
+namespace Torvane.Framework;
+
+/// <summary>The shown entities of one kind, with the pool of its hidden ones.</summary>
+public sealed class EntityGroup
+{
+    // Replaced and never changed, so that entities can be shown and hidden while it is walked.
+    private EntityLogic[] _entities = [];
+
+    internal EntityGroup(string name, Node node, NodePool pool) => (Name, Node, Pool) = (name, node, pool);
+
+    public string Name { get; }
+
+    public Node Node { get; }
+
+    /// <summary>The shown entities, oldest first, as they are now: hiding one does not change this list.</summary>
+    public IReadOnlyList<EntityLogic> Entities => _entities;
+
+    public int Count => _entities.Length;
+
+    internal NodePool Pool { get; }
+
+    internal void Add(EntityLogic entity) => _entities = [.. _entities, entity];
+
+    internal void Remove(EntityLogic entity) => _entities = Array.FindAll(_entities, other => other != entity);
+}
+
+/// <summary>An entity has been shown. It may be hidden again, or reused under another id, by the time this arrives.</summary>
+public sealed class EntityShownEvent : FrameworkEvent<EntityShownEvent>
+{
+    public required int EntityId { get; init; }
+
+    public required EntityLogic Entity { get; init; }
+}

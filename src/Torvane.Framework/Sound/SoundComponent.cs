@@ -1,0 +1,80 @@
+namespace Torvane.Framework;
+
+/// <summary>Plays sounds in groups. A sound's asset is a task, because it is synthesised off the main thread.</summary>
+public sealed class SoundComponent(ResourceComponent resources, IAudioOutput output)
+{
+    private readonly Dictionary<string, SoundGroup> _groups = [];
+    private readonly List<PlayingSound> _sounds = [];
+    private int _lastSerialId;
+
+    /// <summary>Raised for every sound that is asked for.</summary>
+    public event Action<SoundRequest>? Requested;
+
+    /// <summary>The sounds that are loading or playing.</summary>
+    public IEnumerable<PlayingSound> Sounds => _sounds.Where(sound => !sound.HasEnded);
+
+    public void AddGroup(string name, int voices) => _groups.Add(name, new SoundGroup(name, voices));
+
+    public SoundGroup? GetGroup(string name) => _groups.GetValueOrDefault(name);
+
+    /// <summary>Starts a sound and returns its serial id, counted from 1.</summary>
+    public int Play(SoundRequest request)
+    {
+        var sound = new PlayingSound(++_lastSerialId, request, _groups[request.Group], output);
+        _sounds.Add(sound);
+        resources.LoadAsset<Task<SoundClip>>(request.AssetName, clip => sound.Clip = clip, error => Fail(sound, error), request.LoadPriority);
+        Requested?.Invoke(request);
+        return sound.SerialId;
+    }
+
+    /// <summary>Stops a sound; an id that is unknown or has ended is harmless.</summary>
+    public void Stop(int serialId, float fadeOutSeconds = 0) => _sounds.Find(sound => sound.SerialId == serialId)?.Stop(fadeOutSeconds);
+
+    /// <summary>Stops every sound, whether it is loading or playing.</summary>
+    public void StopAll()
+    {
+        foreach (var sound in _sounds) sound.Stop(0);
+        _sounds.Clear();
+    }
+
+    public void SetPaused(bool paused)
+    {
+        foreach (var sound in _sounds) sound.SetPaused(paused);
+    }
+
+    public void Update(float realElapsed)
+    {
+        foreach (var sound in _sounds)
+        {
+            if (sound.HasEnded) continue;
+            if (!sound.IsLoading) sound.Advance(realElapsed);
+            else if (sound.Clip is { IsCompleted: true } clip) Start(sound, clip);
+        }
+        _sounds.RemoveAll(sound => sound.HasEnded);
+    }
+
+    private void Start(PlayingSound sound, Task<SoundClip> clip)
+    {
+        if (!clip.IsCompletedSuccessfully) Fail(sound, clip.Exception?.InnerException?.Message ?? "It was cancelled.");
+        else if (MakeRoomFor(sound)) sound.Start(clip.Result);
+        else sound.Stop(0);
+    }
+
+    private bool MakeRoomFor(PlayingSound sound)
+    {
+        var others = Sounds.Where(other => other.Group == sound.Group && !other.IsLoading).ToList();
+        if (others.Count < sound.Group.Voices) return true;
+
+        // A loop is stopped by its owner and never comes back by itself, so it is the last to give way.
+        var weakest = others.MinBy(other => (!other.IsFadingOut, other.Request.Loop, other.Request.Priority, other.SerialId))!;
+        if (!weakest.IsFadingOut && weakest.Request.Priority > sound.Request.Priority) return false;
+        weakest.Stop(0);
+        return true;
+    }
+
+    private static void Fail(PlayingSound sound, string error)
+    {
+        Log.Error($"Can not load sound '{sound.Request.AssetName}' with error message '{error}'.");
+        sound.Stop(0);
+    }
+}

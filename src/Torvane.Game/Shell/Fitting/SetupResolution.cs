@@ -1,0 +1,15 @@
+namespace Torvane;
+
+/// <summary>Asks for a full-screen mode no higher than 1024 pixels. No scene of the game carries it.</summary>
+public sealed class SetupResolution : Behaviour
+{
+    private const double MaxHeight = 1024;
+    private const int RefreshRate = 15;
+
+    protected override void OnStart()
+    {
+        var display = Display.Current;
+        var height = Math.Min(display.Size.Y, MaxHeight);
+        display.RequestedMode = ((int)(display.Size.X * height / display.Size.Y), (int)height, FullScreen: true, RefreshRate);
+    }
+}

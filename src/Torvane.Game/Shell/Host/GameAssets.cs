@@ -1,0 +1,52 @@
+using Torvane.Art;
+
+namespace Torvane;
+
+/// <summary>The libraries behind the asset paths. They only ever read, so the games of one process share them.</summary>
+public sealed class GameAssets
+{
+    /// <summary>The name by which the game asks for its main font.</summary>
+    public const string MainFontName = "LaoUIb";
+
+    private static readonly Lazy<GameAssets> ShippedAssets = new(() => new GameAssets(AssetRoot.Folder));
+
+    public GameAssets(string folder)
+    {
+        Folder = folder;
+        Pictures = new PictureLibrary(Path.Combine(folder, "Pictures"), PictureGenerator.Svg);
+        Fonts = new FontLibrary(Path.Combine(folder, "Fonts"));
+        Templates = new TemplateLibrary(Path.Combine(folder, "Templates"));
+        Dictionaries = new DictionarySource(folder);
+        Scores = new ScoreLibrary(Path.Combine(folder, "Scores"));
+    }
+
+    public static GameAssets Shipped => ShippedAssets.Value;
+
+    public string Folder { get; }
+
+    public PictureLibrary Pictures { get; }
+
+    public FontLibrary Fonts { get; }
+
+    public TemplateLibrary Templates { get; }
+
+    public DictionarySource Dictionaries { get; }
+
+    public ScoreLibrary Scores { get; }
+
+    /// <summary>Tells a game's resource component which library answers which kind of path.</summary>
+    public void Serve(ResourceComponent resources, bool audible)
+    {
+        resources.AddSource(new FileSource(Folder, File.ReadAllBytes), ".txt", ".bytes");
+        resources.AddSource(new FileSource(Folder, File.ReadAllText), ".json");
+        resources.AddSource(Dictionaries, ".xml");
+        resources.AddSource(new LookupSource(path => Pictures.Find(path.Name)), ".png");
+        resources.AddSource(new LookupSource(path => path.Name == MainFontName ? Fonts.Display : null), ".ttf");
+        resources.AddSource(new LookupSource(FindTemplate), AssetUtility.TemplateExtension, AssetUtility.SceneExtension);
+        resources.AddSource(new NamedSource(Scores.Has, name => audible ? Scores.Render(name) : ScoreLibrary.Silence), ".mp3", ".wav");
+    }
+
+    // Templates are known by file name alone, so the layout that overrides a form's is named after it with "_2".
+    private Template? FindTemplate(AssetPath path) =>
+        Templates.Find(path.Relative.StartsWith("UI/UIForms_2/", StringComparison.Ordinal) ? path.Name + "_2" : path.Name);
+}

@@ -1,0 +1,80 @@
+using Torvane.Services;
+
+namespace Torvane;
+
+/// <summary>One running game, from its boot scene on. The window and the headless driver both step it frame by frame.</summary>
+public sealed class GameHost : IDisposable
+{
+    public const string SettingsFileName = "settings.json";
+
+    private static readonly TimeSpan LastRequestsPatience = TimeSpan.FromSeconds(2);
+
+    private readonly HttpClient _http;
+    private readonly FrameworkServices _framework;
+    private bool _isDisposed;
+
+    /// <summary>Builds the boot scene and enters its stage. The first phase starts in the first frame.</summary>
+    public GameHost(GameOptions options)
+    {
+        Options = options;
+        Stage = new Stage(options.Clock, options.Assets.Pictures, options.Assets.Fonts, options.Log, options.Seed);
+        Directory.CreateDirectory(options.ProfileFolder);
+        _http = CreateHttpClient(options);
+        _framework = new FrameworkServices(new FrameworkSetup(
+            new SettingsStore(Path.Combine(options.ProfileFolder, SettingsFileName)),
+            _http,
+            options.Shared.SigningKey,
+            options.Audio ?? new SilentAudioOutput(options.Clock),
+            XmlLocalizationHelper.ParseDictionary,
+            options.SystemLanguage));
+        options.Assets.Serve(_framework.Resource, audible: options.Audio != null);
+        if (options.Audio != null) _ = options.Assets.Scores.WarmUp();
+
+        var services = options.ChooseServices(OutsideServices.Local(options.ProfileFolder, new StandInPresenter(), new StandInLink()));
+        BootScene.Build(_framework, options, services);
+    }
+
+    public GameOptions Options { get; }
+
+    public Stage Stage { get; }
+
+    /// <summary>Whether the game wants to end, or to be disposed of and made anew.</summary>
+    public ExitRequest ExitRequest => _framework.Base.ExitRequest;
+
+    /// <summary>True when no request or download is in flight.</summary>
+    public bool IsIdle => _framework.Background.IsIdle;
+
+    /// <summary>Runs one frame.</summary>
+    public void Step(float seconds = Time.FrameLength) => Stage.Step(seconds);
+
+    /// <summary>Blocks until no request or download is in flight; their results arrive with the next frame. False if time ran out.</summary>
+    public bool WaitUntilIdle(TimeSpan limit) => _framework.Background.WaitUntilIdle(limit);
+
+    /// <summary>Reports that the game went to the background or came back. Going there, it may never return, so it saves.</summary>
+    public void SetFocus(bool hasFocus)
+    {
+        Stage.Enter();
+        Stage.SetFocus(hasFocus);
+        _framework.Sound.SetPaused(!hasFocus);
+        if (!hasFocus) _framework.Setting.Flush();
+    }
+
+    /// <summary>Ends the game as closing its window does: focus is lost, the last requests go out and the settings reach the disk.</summary>
+    public void Dispose()
+    {
+        if (_isDisposed) return;
+        _isDisposed = true;
+        SetFocus(false);
+        _framework.Shutdown();
+        WaitUntilIdle(LastRequestsPatience);
+        Stage.Dispose();
+        _framework.Setting.Flush();
+        _http.Dispose();
+    }
+
+    private static HttpClient CreateHttpClient(GameOptions options)
+    {
+        var handler = options.HttpHandler ?? new SocketsHttpHandler { UseProxy = !options.ServerAddress.IsLoopback };
+        return new HttpClient(handler, disposeHandler: options.HttpHandler == null) { Timeout = Timeout.InfiniteTimeSpan };
+    }
+}

@@ -1,0 +1,103 @@
+namespace Torvane;
+
+// Players' pictures: fetched once, then kept on disk and in memory for good.
+public sealed partial class ResMgrComponent
+{
+    private readonly Dictionary<string, Picture> mImageCacheDict = [];
+
+    /// <summary>What to show when a player's picture cannot be had.</summary>
+    public Picture? m_DefaultHead => Stage.Pictures.Find("head_default");
+
+    public static string GetImageCachePath() =>
+        Directory.CreateDirectory(Path.Combine(GameEntry.Options.ProfileFolder, "ImageCache")).FullName + "/";
+
+    /// <summary>Shows a player's picture, and the default one until it is there or if it never comes. Safe on a recycled row.</summary>
+    public void ShowHead(Image image, string? url)
+    {
+        var isWanted = WantedPicture.Claim(image);
+        image.Picture = m_DefaultHead;
+        LoadOnlineImage(url, (success, picture) =>
+        {
+            if (success && isWanted()) image.Picture = picture;
+        });
+    }
+
+    /// <summary>
+    /// Answers exactly once: at once from memory, or later from the disk or the network. An address that begins with "/" is one on
+    /// the game's own server.
+    /// </summary>
+    public void LoadOnlineImage(string? mUrl, Action<bool, Picture?> mCallBack)
+    {
+        if (string.IsNullOrEmpty(mUrl)) mCallBack(false, null);
+        else if (mImageCacheDict.TryGetValue(Utils.EncodeBase64(mUrl), out var cached)) mCallBack(true, cached);
+        else StartRoutine(LoadLocalImage(mUrl, mCallBack));
+    }
+
+    private static string CacheFileOf(string url) => GetImageCachePath() + Utils.EncodeBase64(url).Replace('/', '_');
+
+    private static string? AddressOf(string url) =>
+        !url.StartsWith('/') ? url : Uri.TryCreate(GameEntry.Options.ServerAddress, url[1..], out var address) ? address.AbsoluteUri : null;
+
+    private static Task<T> InBackground<T>(Func<T> work) => GameEntry.Background.Track(Task.Run(work));
+
+    private static IEnumerable<Wait> Finishing(Task task)
+    {
+        do yield return Wait.Frame;
+        while (!task.IsCompleted);
+    }
+
+    private IEnumerable<Wait> LoadLocalImage(string url, Action<bool, Picture?> callback)
+    {
+        var read = InBackground(() => Picture.Decode(File.ReadAllBytes(CacheFileOf(url))));
+        foreach (var wait in Finishing(read)) yield return wait;
+        if (read.Exception != null || read.Result is not { } picture)
+        {
+            StartRoutine(LoadRemoteImage(url, callback));
+            yield break;
+        }
+        UpdateImageInCache(url, picture);
+        callback(true, picture);
+    }
+
+    private IEnumerable<Wait> LoadRemoteImage(string url, Action<bool, Picture?> callback)
+    {
+        var download = GameEntry.Background.Track(Download(url));
+        foreach (var wait in Finishing(download)) yield return wait;
+        var (picture, isStored) = download.Exception == null ? download.Result : default;
+
+        // A picture that could not be written is not remembered either, so that the next request tries again.
+        if (picture != null && isStored) UpdateImageInCache(url, picture);
+        callback(picture != null, picture);
+    }
+
+    private static async Task<(Picture? Picture, bool IsStored)> Download(string url)
+    {
+        var bytes = await GameEntry.Download.Get(AddressOf(url)).ConfigureAwait(false);
+        return bytes != null && Picture.Decode(bytes) is { } picture ? (picture, UpdateImageInLocal(url, picture)) : default;
+    }
+
+    private static bool UpdateImageInLocal(string url, Picture picture)
+    {
+        try
+        {
+            // Written aside and then moved, because another request for the same picture may be reading it.
+            var draft = GetImageCachePath() + Path.GetRandomFileName();
+            File.WriteAllBytes(draft, picture.EncodePng());
+            try
+            {
+                File.Move(draft, CacheFileOf(url), overwrite: true);
+            }
+            finally
+            {
+                File.Delete(draft);
+            }
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private void UpdateImageInCache(string url, Picture picture) => mImageCacheDict[Utils.EncodeBase64(url)] = picture;
+}
