@@ -12,7 +12,7 @@ public sealed class ScreenshotRenderer : IDisposable
     public ScreenshotRenderer(int width)
     {
         window = new NativeWindow(width, 2 * width, waitsForMonitor: false);
-        renderer = new Renderer(GameAssets.Pictures, waitsForPictures: true);
+        renderer = new Renderer(GameAssets.Shipped.Pictures, waitsForPictures: true);
         target = Raylib.LoadRenderTexture(width, 2 * width);
     }
 

@@ -43,7 +43,7 @@ internal sealed class TemplatePreview(Album album, Language language)
     private bool Show(string name)
     {
         var isSound = true;
-        using var stage = new Stage(TimeProvider.System, GameAssets.Pictures, GameAssets.Fonts, Report, seed: 1);
+        using var stage = new Stage(TimeProvider.System, GameAssets.Shipped.Pictures, GameAssets.Shipped.Fonts, Report, seed: 1);
         stage.SortingLayers.AddRange(["other", "icon", "top"]);
         Stage.Local<TemplateHooks>().Instantiated += Undress;
         new Node("Backdrop") { Size = Screen.Size }.Add(new Image { InWorld = true, Color = Backdrop, SortingOrder = int.MinValue });

@@ -53,7 +53,7 @@ internal static class BootScene
 
     private static void PrepareStage(Stage stage)
     {
-        stage.SortingLayers.AddRange(["icon", "top", "other"]);
+        stage.SortingLayers.AddRange(["other", "icon", "top"]);
         stage.OverlayLayer = "EffectLayer";
         stage.MainCamera.Node.Add<FixedWidthCamera>();
         stage.UiCamera.Node.Add<FixedWidthCamera>();
@@ -85,7 +85,6 @@ internal static class BootScene
             new ProcedureLogin(),
             new ProcedureMain(),
             new ProcedureDrift(),
-            new ProcedureMenu(),
             new ProcedureTest());
 
     /// <summary>Starts after every component, and enters the first phase.</summary>

@@ -15,7 +15,7 @@ public sealed class GameAssets
         Folder = folder;
         Pictures = new PictureLibrary(Path.Combine(folder, "Pictures"), PictureGenerator.Svg);
         Fonts = new FontLibrary(Path.Combine(folder, "Fonts"));
-        Templates = new TemplateLibrary(Path.Combine(folder, "Templates"));
+        Templates = new TemplateLibrary(Path.Combine(folder, "Templates"), typeof(GameAssets).Assembly, typeof(FormLogic).Assembly);
         Dictionaries = new DictionarySource(folder);
         Scores = new ScoreLibrary(Path.Combine(folder, "Scores"));
     }

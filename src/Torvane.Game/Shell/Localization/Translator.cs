@@ -5,7 +5,7 @@ internal sealed class Translator : Behaviour
 {
     protected override void OnCreate()
     {
-        Stage.Instantiated += I18nText.TranslateKeys;
+        Stage.Local<TemplateHooks>().Instantiated += I18nText.TranslateKeys;
         new Subscriptions(GameEntry.Event).On<DictionaryLoadedEvent>(_ =>
         {
             foreach (var root in Stage.Roots) I18nText.Refresh(root);

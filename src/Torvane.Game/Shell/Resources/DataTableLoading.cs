@@ -1,3 +1,5 @@
+using Torvane.Cells;
+
 namespace Torvane;
 
 /// <summary>Loading a data table by its name.</summary>

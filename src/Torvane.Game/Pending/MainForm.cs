@@ -1,0 +1,6 @@
+namespace Torvane;
+
+public sealed partial class MainForm : UGuiForm
+{
+    public int GetToggleIndex() => 0;
+}

@@ -1,0 +1,6 @@
+namespace Torvane;
+
+public sealed partial class ProcedureDrift : ProcedureBase
+{
+    public override bool UseNativeDialog => false;
+}
