@@ -1,5 +1,3 @@
-using Torvane.Services;
-
 namespace Torvane.Driver;
 
 /// <summary>The circumstances of a driven game. The defaults make every run the same.</summary>
@@ -18,6 +16,6 @@ public sealed record DriverOptions
     /// <summary>Whether computer players rob the player now and then.</summary>
     public bool Robberies { get; init; }
 
-    /// <summary>Replaces stand-ins: <c>services => services with { Phone = fake }</c>.</summary>
-    public Func<OutsideServices, OutsideServices>? Services { get; init; }
+    /// <summary>Has the last word on the game's options: its outside services, its HTTP handler, its audio.</summary>
+    public Func<GameOptions, GameOptions> Adjust { get; init; } = options => options;
 }

@@ -28,6 +28,7 @@ internal sealed unsafe class AudioDevice : IDisposable
     /// <summary>Null if the machine has nothing to play on.</summary>
     public static AudioDevice? Open()
     {
+        LibraryMessages.QuietSoundSystem();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new AudioDevice();
         Log.Info("There is no audio device, so the game runs silently.");

@@ -13,9 +13,6 @@ public sealed class AudioMixer : IAudioOutput
     private readonly Dictionary<int, Voice> voices = [];
     private int lastVoice;
 
-    /// <summary>While set, nothing is heard and every voice keeps its place.</summary>
-    public bool IsSuspended { get; set; }
-
     public int Play(SoundClip clip, float volume = 1, float pitch = 1, bool loop = false)
     {
         lock (gate)
@@ -45,7 +42,6 @@ public sealed class AudioMixer : IAudioOutput
     public void Mix(Span<float> output)
     {
         output.Clear();
-        if (IsSuspended) return;
         lock (gate)
         {
             foreach (var (number, voice) in voices)

@@ -1,40 +1,44 @@
+using Torvane.Framework;
+
 namespace Torvane.Desktop;
 
-/// <summary>Runs a stage in the window. Being minimised is the game's going to the background: it is told so, and rests.</summary>
-internal sealed class GameLoop(NativeWindow window, Renderer renderer, Stage stage, AudioMixer? mixer)
+/// <summary>Runs a game in the window. Being minimised is the game's going to the background: it is told so, and rests.</summary>
+internal sealed class GameLoop(NativeWindow window, Renderer renderer, GameHost game)
 {
     private static readonly TimeSpan RestWhileMinimized = TimeSpan.FromMilliseconds(100);
 
-    private readonly InputPump input = new(window, stage.Input);
+    private readonly InputPump input = new(window, game.Stage.Input);
     private FramePacer pacer = new(TimeProvider.System);
 
-    public void Run(CancellationToken stop)
+    /// <summary>Plays until the player, the system or the game itself wants it to end.</summary>
+    public ExitRequest Run(CancellationToken stop)
     {
-        while (!stop.IsCancellationRequested && !window.WantsToClose)
+        while (game.ExitRequest == ExitRequest.None)
         {
+            if (stop.IsCancellationRequested || window.WantsToClose) return ExitRequest.Quit;
             input.Poll();
             FollowMinimizing();
-            if (stage.HasFocus) PlayFrame();
+            if (game.Stage.HasFocus) PlayFrame();
             else Thread.Sleep(RestWhileMinimized);
         }
+        return game.ExitRequest;
     }
 
     private void FollowMinimizing()
     {
         var isShown = !window.IsMinimized;
-        if (isShown == stage.HasFocus) return;
-        mixer?.IsSuspended = !isShown;
-        stage.SetFocus(isShown);
+        if (isShown == game.Stage.HasFocus) return;
+        game.SetFocus(isShown);
         pacer = new FramePacer(TimeProvider.System);
     }
 
     private void PlayFrame()
     {
         var updates = pacer.TakeDueUpdates();
-        for (var i = 0; i < updates; i++) stage.Step();
+        for (var i = 0; i < updates; i++) game.Step();
         if (updates > 0)
         {
-            renderer.Draw(stage, new Letterbox(window.SizeInPixels));
+            renderer.Draw(game.Stage, new Letterbox(window.SizeInPixels));
             window.Present();
         }
         Thread.Sleep(pacer.UntilNextUpdate);

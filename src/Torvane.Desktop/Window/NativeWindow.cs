@@ -1,11 +1,9 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Torvane.Desktop;
 
 /// <summary>The process's one window with its graphics context. It belongs to the thread that opened it.</summary>
-public sealed unsafe class NativeWindow : IDisposable
+public sealed class NativeWindow : IDisposable
 {
     private const string Title = "Torvane";
     private const float ShareOfMonitor = 0.9f;
@@ -15,8 +13,7 @@ public sealed unsafe class NativeWindow : IDisposable
     /// <summary>Opens the window, still hidden.</summary>
     public NativeWindow(int width, int height, bool waitsForMonitor)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetTraceLogCallback(&OnLibraryMessage);
+        LibraryMessages.Listen();
         var flags = ConfigFlags.HiddenWindow | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (waitsForMonitor) flags |= ConfigFlags.VSyncHint;
         if (OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
@@ -34,9 +31,13 @@ public sealed unsafe class NativeWindow : IDisposable
 
     public bool WantsToClose => Raylib.WindowShouldClose();
 
+    /// <summary>Any thread may call this.</summary>
+    public static byte[] PrepareIcon(Picture icon) => icon.Rasterize(IconSize, IconSize).EncodePng();
+
     /// <summary>Shows the window upright in the middle of the monitor, nearly as high as that.</summary>
-    public void Show()
+    public void Show(byte[] icon)
     {
+        if (!OperatingSystem.IsMacOS()) SetIcon(icon);
         var monitor = Raylib.GetCurrentMonitor();
         var room = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         var width = (int)MathF.Max(MinHeight, room.Y * ShareOfMonitor) / 2;
@@ -47,37 +48,16 @@ public sealed unsafe class NativeWindow : IDisposable
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
-    public void SetIcon(Picture icon)
-    {
-        if (OperatingSystem.IsMacOS()) return;
-        var image = Raylib.LoadImageFromMemory(".png", icon.Rasterize(IconSize, IconSize).EncodePng());
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.SetWindowIcon(image);
-        Raylib.UnloadImage(image);
-    }
-
     /// <summary>Puts what was drawn on the screen.</summary>
     public void Present() => Raylib.SwapScreenBuffer();
 
     public void Dispose() => Raylib.CloseWindow();
 
-    /// <summary>
-    /// When the library gets no display or no graphics context, it says so here and then crashes.
-    /// This is the only place from which the process can still end in good order.
-    /// </summary>
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void OnLibraryMessage(int level, sbyte* format, sbyte* arguments)
+    private static void SetIcon(byte[] png)
     {
-        var message = new string(format);
-        var complaint = message switch
-        {
-            "GLFW: Failed to initialize GLFW" => "Torvane needs a display to open its window on, and there is none.",
-            "GLFW: Failed to initialize Window" => "Torvane needs OpenGL 3.3, which this display does not offer.",
-            _ => null,
-        };
-        Log.Debug($"Window library: {message}");
-        if (complaint == null) return;
-        Console.Error.WriteLine(complaint);
-        Environment.Exit(1);
+        var image = Raylib.LoadImageFromMemory(".png", png);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
     }
 }

@@ -27,11 +27,45 @@ internal static class GalleryCommand
             using var album = new Album(given.GetRequiredValue(folder), given.GetValue(width));
             var outcomes = given.GetValue(templates) is { Length: > 0 } names
                 ? new TemplatePreview(album, chosen).Show(names)
-                : [];
+                : PlayPages(album, chosen, given.GetValue(only) ?? "");
             if (given.GetValue(sheet)) album.WriteSheets();
             if (outcomes.Count == 0) Console.Error.WriteLine("Nothing has that name.");
             return outcomes.Count > 0 && outcomes.All(succeeded => succeeded) ? 0 : 1;
         });
         return command;
+    }
+
+    private static List<bool> PlayPages(Album album, Language language, string only) =>
+    [
+        .. from feature in Discovery.CreateAll<GalleryPages>()
+        from page in feature.Pages
+        let name = $"{feature.Feature}.{page.Name}"
+        where name.Contains(only, StringComparison.OrdinalIgnoreCase)
+        select Play(album, feature, page, name, new DriverOptions { Language = language }),
+    ];
+
+    /// <summary>A page that fails is reported with a shot of where it stood, and the others go on.</summary>
+    private static bool Play(Album album, GalleryPages feature, MethodInfo page, string name, DriverOptions options)
+    {
+        try
+        {
+            using var game = GameDriver.Start(feature.Adjust(options));
+            try
+            {
+                feature.Play(page, game, detail => album.Add($"{name}.{detail}".TrimEnd('.'), game.Stage));
+                return true;
+            }
+            catch (DriverException failure)
+            {
+                Console.Error.WriteLine($"{name}: {failure.Message}");
+                album.Add($"{name}.failed", game.Stage);
+                return false;
+            }
+        }
+        catch (Exception exception)
+        {
+            Console.Error.WriteLine($"{name}: {exception}");
+            return false;
+        }
     }
 }

@@ -1,6 +1,5 @@
 using System.IO.Enumeration;
 using System.Xml.Linq;
-using Torvane.Desktop;
 
 namespace Torvane.Tools;
 
@@ -15,9 +14,7 @@ internal sealed class TemplatePreview(Album album, Language language)
 
     private static readonly Color Backdrop = Color.Parse("#5d7fb8");
 
-    private readonly TemplateLibrary templates =
-        new(Path.Combine(AssetRoot.Folder, "Templates"), typeof(UIFormId).Assembly, typeof(Language).Assembly);
-
+    private readonly TemplateLibrary templates = GameAssets.Shipped.Templates;
     private readonly Dictionary<string, string> texts = ReadTexts(language);
 
     /// <summary>Tells for each template whether it was free of errors.</summary>
@@ -29,7 +26,7 @@ internal sealed class TemplatePreview(Album album, Language language)
 
     private static Dictionary<string, string> ReadTexts(Language language)
     {
-        var source = new DictionarySource(AssetRoot.Folder);
+        var source = GameAssets.Shipped.Dictionaries;
         return Directory.GetDirectories(Path.Combine(AssetRoot.Folder, "Texts"))
             .SelectMany(folder => XElement.Parse(source.Compose(Path.GetFileName(folder), language)).Descendants("String"))
             .DistinctBy(entry => (string)entry.Attribute("Key")!)

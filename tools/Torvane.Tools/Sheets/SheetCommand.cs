@@ -24,7 +24,7 @@ internal static class SheetCommand
 
     private static int Run(FileInfo output, string[] patterns, int size, string background)
     {
-        var library = new PictureLibrary(Path.Combine(AssetRoot.Folder, "Pictures"), PictureGenerator.Svg);
+        var library = GameAssets.Shipped.Pictures;
         string[] known = [.. library.Names, .. PictureGenerator.Names];
         var names = patterns.SelectMany(pattern => known.Where(name => FileSystemName.MatchesSimpleExpression(pattern, name)).DefaultIfEmpty(pattern));
         var attempts = names.Distinct().AsParallel().AsOrdered().Select(name => (Name: name, Image: Draw(library, name, size))).ToList();

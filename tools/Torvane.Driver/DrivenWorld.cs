@@ -1,0 +1,65 @@
+using Microsoft.Extensions.Time.Testing;
+using Torvane.Server;
+
+namespace Torvane.Driver;
+
+/// <summary>What the players of one run share: the clock, the real server, and a folder that is thrown away afterwards.</summary>
+internal sealed class DrivenWorld : IDisposable
+{
+    private static readonly TimeSpan FrameLength = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / Time.FramesPerSecond + 1);
+
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("torvane-run");
+    private readonly DriverOptions options;
+    private int profiles;
+
+    public DrivenWorld(DriverOptions options)
+    {
+        this.options = options;
+        Clock = new FakeTimeProvider(options.StartTime);
+        Server = StartServer(port: 0);
+        Address = Server.Address;
+    }
+
+    public FakeTimeProvider Clock { get; }
+
+    public GameServer Server { get; private set; }
+
+    public Uri Address { get; }
+
+    public ErrorWatch Errors { get; } = new();
+
+    public List<GameDriver> Players { get; } = [];
+
+    public string NewProfileFolder() => Path.Combine(folder.FullName, $"player{++profiles}");
+
+    /// <summary>One frame for every player. No time passes while a request is under way, so each reply comes in the very next frame.</summary>
+    public void Step()
+    {
+        Clock.Advance(FrameLength);
+        foreach (var player in Players) player.RunOwnFrame();
+        Errors.ThrowIfAny();
+    }
+
+    public void RestartServer()
+    {
+        Server.Dispose();
+        Server = StartServer(Address.Port);
+    }
+
+    public void Dispose()
+    {
+        Server.Dispose();
+        folder.Delete(recursive: true);
+    }
+
+    private GameServer StartServer(int port) => GameServer.Start(new GameServerOptions
+    {
+        DataFolder = Path.Combine(folder.FullName, "server"),
+        Port = port,
+        Clock = Clock,
+        Seed = options.Seed,
+        Debug = options.IsDebug,
+        Robberies = options.Robberies,
+        OnFault = fault => Errors.Write(LogLevel.Error, $"The server failed: {fault}"),
+    });
+}

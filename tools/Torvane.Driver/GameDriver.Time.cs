@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+
+namespace Torvane.Driver;
+
+public sealed partial class GameDriver
+{
+    private const float DefaultPatience = 30;
+
+    private static readonly TimeSpan RealPatience = TimeSpan.FromSeconds(30);
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) world.Step();
+        running?.Stage.Enter();
+    }
+
+    /// <summary>Plays on for that many seconds of game time.</summary>
+    public void Wait(float seconds) => Step(FramesIn(seconds));
+
+    /// <summary>Plays on until the condition holds, and fails if that takes more than <paramref name="seconds"/> of game time.</summary>
+    public void Until(Func<bool> condition, float seconds = DefaultPatience, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        if (!TryUntil(condition, seconds)) throw Failure($"Waited {seconds} s in vain for {what}.");
+    }
+
+    /// <summary>Like <see cref="Until"/>, but only tells whether the condition came true.</summary>
+    public bool TryUntil(Func<bool> condition, float seconds)
+    {
+        Enter();
+        for (var left = FramesIn(seconds); !condition(); left--)
+        {
+            if (left == 0) return false;
+            Step();
+        }
+        return true;
+    }
+
+    /// <summary>For what comes over the chat connection, which frames do not wait for: plays on, no faster than real time.</summary>
+    public void UntilReceived(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        var waited = Stopwatch.StartNew();
+        while (!TryUntil(condition, Time.FrameLength))
+        {
+            if (waited.Elapsed > RealPatience) throw Failure($"Waited in vain for {what}.");
+            Thread.Sleep(TimeSpan.FromSeconds(Time.FrameLength));
+        }
+    }
+
+    /// <summary>Moves the clock of games and server forward at once, without running a frame.</summary>
+    public void JumpTime(TimeSpan span) => Clock.Advance(span);
+
+    /// <summary>Sends the game to the background, where it runs no frames.</summary>
+    public void Minimize() => SetFocus(false);
+
+    public void Restore() => SetFocus(true);
+
+    /// <summary>Stays in the background for a while and comes back.</summary>
+    public void Minimize(TimeSpan away)
+    {
+        Minimize();
+        JumpTime(away);
+        Restore();
+    }
+
+    internal void RunOwnFrame()
+    {
+        if (running is not { Stage.HasFocus: true }) return;
+        running.Step();
+        AwaitBackgroundWork();
+    }
+
+    private static int FramesIn(float seconds) => (int)MathF.Round(seconds * Time.FramesPerSecond);
+
+    private void SetFocus(bool hasFocus)
+    {
+        Host.SetFocus(hasFocus);
+        AwaitBackgroundWork();
+        world.Errors.ThrowIfAny();
+    }
+
+    private void AwaitBackgroundWork()
+    {
+        if (!Host.WaitUntilIdle(RealPatience)) throw Failure("A request or a load never ended.");
+    }
+}
