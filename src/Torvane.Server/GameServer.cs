@@ -20,6 +20,7 @@ public sealed class GameServer : IDisposable
         Store = new Store(options, GameTables.Shipped);
         Backend = new Backend(Store, options);
         Messenger = new Messenger(Store);
+        Chat = new ChatServer(Messenger, options);
         Backstage = new Backstage(Store);
         _web = BuildWebApplication();
     }
@@ -30,6 +31,7 @@ public sealed class GameServer : IDisposable
     public Uri Address => new(_web.Urls.First());
 
     public Messenger Messenger { get; }
+    public ChatServer Chat { get; }
     public Backstage Backstage { get; }
 
     internal Store Store { get; }
@@ -42,6 +44,8 @@ public sealed class GameServer : IDisposable
         try
         {
             server.Store.Transact(ComputerRoster.SeedOnce);
+            server.Chat.Start();
+            server.Backend.ChatPort = server.Chat.Ports.Login;
             WaitFor(() => server._web.StartAsync());
             return server;
         }
@@ -58,6 +62,7 @@ public sealed class GameServer : IDisposable
         if (_disposed) return;
         _disposed = true;
 
+        Chat.Dispose();
         WaitFor(async () =>
         {
             using var timeout = new CancellationTokenSource(s_shutdownTimeout);

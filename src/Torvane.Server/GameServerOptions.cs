@@ -13,6 +13,8 @@ public sealed record GameServerOptions
     /// <summary>0 takes a free port.</summary>
     public int Port { get; init; }
 
+    public ChatOptions Chat { get; init; } = new();
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>Makes every draw repeatable. Tokens stay random.</summary>

@@ -11,7 +11,7 @@ internal static class Program
     private static Task<int> Main(string[] args)
     {
         var data = new Option<string>("--data") { Description = "The folder that holds the world.", Required = true };
-        var port = new Option<ushort>("--port") { Description = "The HTTP port; 0 takes a free one.", Required = true };
+        var port = new Option<ushort>("--port") { Description = "The HTTP port, followed by two for chat; 0 for any.", Required = true };
         var listen = new Option<IPAddress>("--listen")
         {
             Description = "The address to listen on; 0.0.0.0 for every network.",
@@ -23,8 +23,9 @@ internal static class Program
             },
         };
         var debug = new Option<bool>("--debug") { Description = "Allow the cheat actions." };
+        var kcp = new Option<bool>("--kcp") { Description = "Carry the chat over KCP (UDP) after its login." };
 
-        var command = new RootCommand("The Torvane game server.") { data, port, listen, debug };
+        var command = new RootCommand("The Torvane game server.") { data, port, listen, debug, kcp };
         command.SetAction((given, stopping) => Serve(
             new GameServerOptions
             {
@@ -32,6 +33,12 @@ internal static class Program
                 Port = given.GetValue(port),
                 Listen = given.GetRequiredValue(listen),
                 Debug = given.GetValue(debug),
+                Chat = new ChatOptions
+                {
+                    Ports = ChatPorts.After(given.GetValue(port)),
+                    Kcp = given.GetValue(kcp),
+                    OnLinkDropped = (client, reason) => Console.WriteLine($"Chat link of {client} dropped: {reason}"),
+                },
                 Shared = SharedSettings.FromEnvironment(),
                 OnFault = Console.Error.WriteLine,
             },

@@ -13,14 +13,14 @@ internal sealed class Backend(Store store, GameServerOptions options)
     /// <summary>Never throws: whatever goes wrong becomes a code.</summary>
     /// <param name="action">The last segment of the request's address.</param>
     /// <param name="body">The URL-encoded form.</param>
-    /// <param name="host">The name under which the caller reached this server.</param>
-    public string Answer(string action, string body, string host)
+    /// <param name="origin">Who is calling, and under which name it reached this server.</param>
+    public string Answer(string action, string body, LoginOrigin origin)
     {
         try
         {
             var fields = new Fields(body);
             Refusal.Unless(RequestSignature.IsValid(fields.All, options.Shared.SigningKey), RefusalCode.NotSignedIn);
-            return Envelope(0, action == LoginAction ? LogIn(fields, host) : Run(action, fields));
+            return Envelope(0, action == LoginAction ? LogIn(fields, origin) : Run(action, fields));
         }
         catch (Refusal refusal)
         {
@@ -35,8 +35,8 @@ internal sealed class Backend(Store store, GameServerOptions options)
 
     private static string Envelope(int code, JsonObject reply) => new JsonObject { ["code"] = code, ["data"] = reply.ToText() }.ToText();
 
-    private JsonObject LogIn(Fields fields, string host) =>
-        store.Transact(world => Login.Answer(world, fields)).With("vlm_ip", host).With("vlm_port", ChatPort);
+    private JsonObject LogIn(Fields fields, LoginOrigin origin) =>
+        store.Transact(world => Login.Answer(world, fields, origin)).With("vlm_ip", origin.Host).With("vlm_port", ChatPort);
 
     private JsonObject Run(string name, Fields fields)
     {

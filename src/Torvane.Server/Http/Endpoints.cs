@@ -24,7 +24,8 @@ internal static class Endpoints
         {
             using var reader = new StreamReader(context.Request.Body);
             var body = await reader.ReadToEndAsync(context.RequestAborted);
-            reply = backend.Answer((string)context.GetRouteValue("action")!, body, context.Request.Host.Host.Trim('[', ']'));
+            var origin = LoginOrigin.Of(context.Connection.RemoteIpAddress!, context.Request.Host.Host.Trim('[', ']'));
+            reply = backend.Answer((string)context.GetRouteValue("action")!, body, origin);
         }
         catch (BadHttpRequestException)
         {

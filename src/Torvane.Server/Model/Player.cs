@@ -18,6 +18,7 @@ public sealed class Player
 
     public string? DeviceHash { get; set; }
     public string? TokenHash { get; set; }
+    public LoginOrigin? LastLogin { get; set; }
     public string? SocialId { get; set; }
     public Dictionary<string, string> Messaging { get; set; } = [];
 

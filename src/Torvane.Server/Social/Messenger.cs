@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Torvane.Server;
 
 /// <summary>The rules and the memory of the chat, for the chat server, which only carries the lines. Any thread may call it.</summary>
@@ -12,9 +14,9 @@ public sealed class Messenger
 
     internal Messenger(Store store) => _store = store;
 
-    /// <summary>The player whose current login token this is, or null.</summary>
-    public PlayerSummary? SignIn(int playerId, string token) =>
-        _store.Transact(world => Credentials.SignIn(world, playerId, token)?.Summarise());
+    /// <summary>The name under which a player reached this server at his last login; null unless that came from this address.</summary>
+    public string? HostOfLogin(int playerId, IPAddress address) =>
+        _store.Transact(world => world.Players.Find(playerId)?.LastLogin is { } login && login.Matches(address) ? login.Host : null);
 
     /// <summary>The latest lines of the world chat, oldest first.</summary>
     public IReadOnlyList<ChatLine> WorldHistory() => _store.Transact(world => world.WorldChat.OldestFirst());

@@ -1,0 +1,119 @@
+using Velmar;
+
+namespace Torvane.Server.Tests.Chat;
+
+public class ChatServerTests
+{
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void World_lines_reach_everybody_under_the_sender_s_real_name_and_latecomers_get_the_history(bool kcp, bool encrypted)
+    {
+        using var world = new ChatWorld(kcp);
+        var (ann, bob) = (world.Join(encrypted: encrypted), world.Join());
+
+        ann.Call("chat_to_world", new { t = "Grüße", sid = bob.Id, n = "Bob", ti = 0, tid = 0 });
+        world.Until(() => ann.Lines.Count == 1 && bob.Lines.Count == 1);
+
+        var line = bob.Lines[0];
+        Assert.Equal((ann.Id, ChatWorld.Now, "Grüße"), ((int)line["sid"]!, (long)line["ti"]!, (string?)line["t"]));
+        Assert.Equal(world.Server.Backstage.Read(ann.Id).Name, (string?)line["n"]);
+        Assert.Equal(kcp, ann.Session.networkInterface() is NetworkInterfaceKCP);
+
+        // Escaped twice over, these make a history that takes several frames and many datagrams.
+        for (var i = 0; i < 100; i++) world.Server.Messenger.SendWorld(bob.Id, $"{i}{new string('\u0001', 140)}");
+        var expected = world.Server.Messenger.WorldHistory().Select(stored => stored.Text);
+        Assert.Equal(expected, world.Join(encrypted: encrypted).History);
+    }
+
+    [Fact]
+    public void Private_lines_go_to_friends_only_and_wait_for_one_who_is_away()
+    {
+        using var world = new ChatWorld();
+        var (ann, bob, stranger, away) = (world.Join(), world.Join(), world.Join(), world.NewPlayer());
+        world.Server.Backstage.Befriend(ann.Id, bob.Id);
+        world.Server.Backstage.Befriend(ann.Id, away);
+
+        ann.Call("chat_to_avatar", new { t = "psst", tp = 1, tid = stranger.Id });
+        ann.Call("chat_to_avatars", new { t = "nobody", tp = 3, tid = -1, tids = "" });
+        ann.Call("chat_to_avatars", new { t = "spin", tp = 3, tid = -1, tids = $"{bob.Id},{away},{stranger.Id}" });
+        ann.Say("end");
+        world.Until(() => new[] { ann, bob, stranger }.All(user => user.Texts.Contains("end")));
+
+        Assert.Equal([bob.Id, away, 0], ann.Lines.Select(line => (int)line["tid"]!));
+        Assert.Equal(["spin", "end"], bob.Texts);
+        Assert.Equal(["end"], stranger.Texts);
+        Assert.Single(world.Server.Backstage.Read(away).Inbox.UnreadLines);
+        Assert.Empty(world.Server.Backstage.Read(bob.Id).Inbox.UnreadLines);
+    }
+
+    [Fact]
+    public void Only_a_player_who_logged_in_to_the_backend_from_here_gets_in()
+    {
+        using var world = new ChatWorld();
+        int[] ids = [world.NewPlayer("192.0.2.1"), world.Server.Backstage.Computers()[0].Id, 987_654];
+        var users = ids.Select(id => world.Dial(id)).ToList();
+
+        world.Until(() => users.All(user => user.News.Count > 0));
+
+        Assert.All(users, user => Assert.Equal(["refused 4"], user.News));
+    }
+
+    [Fact]
+    public void A_second_login_kicks_the_first_whose_lines_no_longer_count()
+    {
+        using var world = new ChatWorld();
+        var first = world.Join();
+        var second = world.Join(first.Id);
+        world.Until(() => first.News is ["kicked 9"]);
+
+        first.Say("ghost");
+        first.Call("not an envelope");
+        world.Until(() => first.News.Contains("disconnected"));
+        second.Say("real");
+
+        world.Until(() => second.Lines.Count > 0);
+        Assert.Equal(["real"], second.Texts);
+    }
+
+    [Fact]
+    public void A_silent_link_is_dropped_and_its_entity_waits_a_while_for_a_relogin()
+    {
+        using var world = new ChatWorld();
+        var ann = world.Join(encrypted: true);
+        var key = ann.Session.entity_uuid;
+
+        world.LinkClock.Advance(TimeSpan.FromMinutes(2));
+        world.Until(() => ann.News is ["disconnected"]);
+        ann.Session.reloginBaseapp();
+        world.Until(() => ann.News is [_, "back"]);
+        ann.Say("again");
+        world.Until(() => ann.Lines.Count == 1);
+        Assert.NotEqual(key, ann.Session.entity_uuid);
+
+        world.LinkClock.Advance(TimeSpan.FromHours(1));
+        world.Until(() => ann.News is [_, _, "disconnected"]);
+        ann.Session.reloginBaseapp();
+        world.Until(() => ann.News is [.., "gone 11"]);
+    }
+
+    [Theory]
+    [InlineData("null")]
+    [InlineData("""{"m":"chat_to_world","p":{"t":5}}""")]
+    [InlineData("""{"m":"chat_to_world","p":{"t":"\ud800"}}""")]
+    [InlineData("""{"m":"chat_to_avatars","p":{"t":"x","tids":"1,two"}}""")]
+    [InlineData("""{"m":"drop_tables","p":{"t":"x"}}""")]
+    public void A_malformed_call_ends_only_the_caller_s_link(string json)
+    {
+        using var world = new ChatWorld();
+        var (rogue, ann) = (world.Join(), world.Join());
+
+        rogue.Call(json);
+        world.Until(() => rogue.News is ["disconnected"] && world.Dropped.Count == 1);
+        ann.Say("still here");
+
+        world.Until(() => ann.Lines.Count == 1);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Collections.Concurrent;
+using System.Net;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Torvane.Server.Tests.Chat;
+
+/// <summary>A server on clocks that stand still, and the chat clients that a test connects to it.</summary>
+internal sealed class ChatWorld : IDisposable
+{
+    public const long Now = 1_800_000_000;
+
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("torvane-chat");
+    private readonly ConcurrentQueue<Exception> _faults = new();
+    private readonly List<ChatUser> _users = [];
+
+    public ChatWorld(bool kcp = false) => Server = GameServer.Start(new GameServerOptions
+    {
+        DataFolder = _folder.FullName,
+        Clock = new FakeTimeProvider(DateTimeOffset.FromUnixTimeSeconds(Now)),
+        OnFault = _faults.Enqueue,
+        Chat = new ChatOptions { Kcp = kcp, LinkClock = LinkClock, OnLinkDropped = (_, reason) => Dropped.Enqueue(reason) },
+    });
+
+    public GameServer Server { get; }
+    public FakeTimeProvider LinkClock { get; } = new();
+    public ConcurrentQueue<string> Dropped { get; } = new();
+
+    /// <summary>A player whose last backend login came from the given address.</summary>
+    public int NewPlayer(string address = "127.0.0.1")
+    {
+        var id = Server.Backstage.AccountOf(Guid.NewGuid().ToString());
+        Server.Backstage.Edit(id, player => player.LastLogin = LoginOrigin.Of(IPAddress.Parse(address), "localhost"));
+        return id;
+    }
+
+    public ChatUser Dial(int playerId, bool encrypted = false)
+    {
+        _users.Add(new ChatUser(playerId, Server.Chat.Ports.Login, encrypted));
+        return _users[^1];
+    }
+
+    /// <summary>A client that is logged in and has the world's history.</summary>
+    public ChatUser Join(int? playerId = null, bool encrypted = false)
+    {
+        var user = Dial(playerId ?? NewPlayer(), encrypted);
+        Until(() => user.History is not null);
+        return user;
+    }
+
+    public void Until(Func<bool> condition)
+    {
+        var reached = SpinWait.SpinUntil(
+            () =>
+            {
+                _users.ForEach(user => user.Pump());
+                return condition();
+            },
+            TimeSpan.FromSeconds(20));
+        Assert.True(reached, string.Join('\n', _users.SelectMany(user => user.Errors).Concat(Dropped)));
+    }
+
+    public void Dispose()
+    {
+        _users.ForEach(user => user.Session.destroy());
+        Server.Dispose();
+        _folder.Delete(recursive: true);
+        Assert.Empty(_faults);
+    }
+}
