@@ -16,13 +16,12 @@ public sealed record OutsideServices
     /// <summary>The local stand-ins, which keep what they must remember in the profile folder.</summary>
     public static OutsideServices Local(string profileFolder, IStandInPresenter presenter, IStandInLink link)
     {
-        var phone = new LocalPhone(profileFolder, presenter);
         return new OutsideServices
         {
-            Phone = phone,
+            Phone = new LocalPhone(profileFolder, presenter),
             RemoteConfig = new LocalRemoteConfig(profileFolder, link),
             Push = new LocalPushMessaging(profileFolder, link),
-            Facebook = new LocalFacebook(profileFolder, phone.DeviceId, presenter, link),
+            Facebook = new LocalFacebook(profileFolder, presenter, link),
         };
     }
 }

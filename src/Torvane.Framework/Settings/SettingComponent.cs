@@ -8,6 +8,9 @@ public sealed class SettingComponent(SettingsStore store)
     /// <summary>The player id that stands for whoever is logged in.</summary>
     public const int CurrentPlayer = -1;
 
+    /// <summary>The scope before the first login, which also holds what belongs to the whole device.</summary>
+    public const int NoPlayer = 0;
+
     private const string FixedScope = "qzt";
 
     private static readonly JsonSerializerOptions ObjectFormat = new() { IncludeFields = true };
@@ -42,6 +45,9 @@ public sealed class SettingComponent(SettingsStore store)
     public void SetFloat(string settingName, float value) => store.SetFloat(Key(settingName), value);
 
     public string GetString(string settingName, string defaultValue = "") => store.GetString(Key(settingName), defaultValue);
+
+    public string GetString(string settingName, string defaultValue, int playerId) =>
+        store.GetString(Key(playerId.ToString(), settingName), defaultValue);
 
     public void SetString(string settingName, string value, int playerId = CurrentPlayer) =>
         store.SetString(playerId == CurrentPlayer ? Key(settingName) : Key(playerId.ToString(), settingName), value);

@@ -1,3 +1,6 @@
 namespace Torvane;
 
-public sealed partial class AdMgrComponent : FrameworkComponent;
+public sealed partial class AdMgrComponent : FrameworkComponent
+{
+    public void InitAdSdk() { }
+}

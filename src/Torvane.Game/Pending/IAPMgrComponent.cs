@@ -1,3 +1,10 @@
 namespace Torvane;
 
-public sealed partial class IAPMgrComponent : FrameworkComponent;
+public sealed partial class IAPMgrComponent : FrameworkComponent
+{
+    public void InitProductData() { }
+
+    public bool IsInitialized() => false;
+
+    public bool IsVipSubscribed() => false;
+}

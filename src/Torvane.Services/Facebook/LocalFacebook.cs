@@ -6,7 +6,7 @@ namespace Torvane.Services;
 /// Stands in for Facebook and contacts only the game's own server, whose accounts are the friends. Each profile has one social
 /// identity, kept in <c>facebook.json</c>; signing in asks for nothing but its display name.
 /// </summary>
-public sealed class LocalFacebook(string profileFolder, string deviceId, IStandInPresenter presenter, IStandInLink link) : IFacebook
+public sealed class LocalFacebook(string profileFolder, IStandInPresenter presenter, IStandInLink link) : IFacebook
 {
     private const int IdLength = 16;
 
@@ -101,8 +101,7 @@ public sealed class LocalFacebook(string profileFolder, string deviceId, IStandI
 
     private void List(string action, Action<FacebookResult> onFailure, Action<List<SocialPerson>> onPeople)
     {
-        var fields = new Dictionary<string, string> { ["fbid"] = _identity?.Id ?? "", ["device"] = deviceId };
-        link.Post(action, fields, data =>
+        link.Post(action, data =>
         {
             SocialPeople? reply = null;
             PlainJson.Attempt(() => reply = JsonHelper.ToObject<SocialPeople>(data));

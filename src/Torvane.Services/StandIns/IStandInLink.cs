@@ -6,6 +6,6 @@ public interface IStandInLink
     /// <summary>Runs the action in a later frame, as a real service would answer.</summary>
     void Later(Action action);
 
-    /// <summary>Posts a signed form to the game's server; the answer is the reply's data text, or null if it failed or was refused.</summary>
-    void Post(string action, IReadOnlyDictionary<string, string> fields, Action<string?> onAnswer);
+    /// <summary>Posts an action to the game's server; the answer is the reply's data text, or null if it failed or was refused.</summary>
+    void Post(string action, Action<string?> onAnswer);
 }

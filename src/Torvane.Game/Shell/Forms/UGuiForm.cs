@@ -81,6 +81,7 @@ public abstract partial class UGuiForm : FormLogic
     protected override void OnClose(object? userData)
     {
         UnsubscribeEventListener();
+        GameEntry.Avatar.ForgetRequestsOf(this);
         EndOpening();
     }
 

@@ -1,0 +1,56 @@
+namespace Torvane;
+
+// Sending a form to the backend, and routing its outcome to whoever awaits it.
+public sealed partial class AvatarComponent
+{
+    public const string API_VER = "api/v1/";
+
+    private readonly Dictionary<int, PendingReply> _inFlight = [];
+
+    /// <summary>
+    /// Takes the reply to the request that a builder has just sent. Its owner is the user data given to the builder. Only an owner's
+    /// newest request of an action is answered, and a form's requests are forgotten when it closes.
+    /// </summary>
+    /// <example><c>Await(DoBuyItem(this, 3, 1)).WithOverlay().OnSuccess(Bought).TipOn(-3, "DiamondShop.DiamondNotEnough")</c></example>
+    public PendingReply Await(int serialId)
+    {
+        var request = _inFlight[serialId];
+        foreach (var earlier in RequestsOf(request.Owner).Where(other => other.Action == request.Action && !other.OutlastsNewer))
+            earlier.Forget();
+        request.Begin();
+        return request;
+    }
+
+    public void ForgetRequestsOf(object owner)
+    {
+        foreach (var request in RequestsOf(owner)) request.Forget();
+    }
+
+    /// <summary>Posts an action of the logged-in player and returns its serial id.</summary>
+    public int Send(object? userData, string action, RequestFields? fields = null) =>
+        Post(userData, action, [new("id", RequestFields.Text(UserInfo.Uid)), new("t", UserInfo.Token), .. fields ?? []]);
+
+    private int Post(object? userData, string action, IEnumerable<KeyValuePair<string, string>> fields)
+    {
+        var form = new WebForm();
+        foreach (var (name, value) in fields) form.Add(name, value);
+        var serialId = GameEntry.WebRequest.AddWebRequest(AddressOf(action), form, userData);
+        _inFlight[serialId] = new PendingReply(action, userData);
+        return serialId;
+    }
+
+    private static string AddressOf(string action) => GameEntry.Options.ServerAddress + API_VER + action;
+
+    private IEnumerable<PendingReply> RequestsOf(object? owner) => _inFlight.Values.Where(request => ReferenceEquals(request.Owner, owner));
+
+    private void OnWebRequestSuccess(WebRequestSuccessEventArgs arrival) => TakeRequest(arrival.SerialId)?.Complete(arrival);
+
+    private void OnWebRequestFailure(WebRequestFailureEventArgs failure) => TakeRequest(failure.SerialId)?.Fail();
+
+    private PendingReply? TakeRequest(int serialId)
+    {
+        if (!_inFlight.Remove(serialId, out var request)) return null;
+        if (request.HoldsOverlay && !_inFlight.Values.Any(other => other.HoldsOverlay)) Utils.HideLoading();
+        return request;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Torvane;
+
+/// <summary>A backend reply out of its envelope. Reading a data text that does not fit throws, which ends the handler.</summary>
+public sealed record Reply(int Code, string Data)
+{
+    public bool IsSuccess => Code == 0;
+
+    public T Read<T>() => JsonHelper.Read<T>(Data);
+
+    /// <summary>A temporary player record, from which the handler copies what it needs into the live one.</summary>
+    public UserData ReadUser() => UserData.GetUserInfo(Data);
+
+    public UserData ReadTarget() => UserData.GetTargetInfo(Data);
+
+    // The data of a login reply holds the session token, so it stays out of any log line.
+    public override string ToString() => $"Reply {Code}";
+}

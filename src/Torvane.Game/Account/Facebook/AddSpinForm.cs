@@ -1,0 +1,25 @@
+namespace Torvane;
+
+/// <summary>Offers free spins for inviting friends.</summary>
+public sealed class AddSpinForm : UGuiForm
+{
+    private const int SharePosition = 3;
+
+    [Bind] private Label m_detail_text = null!;
+
+    public void OnClickToShareF()
+    {
+        if (GameEntry.SdkMgr.CheckFBLogin()) GameEntry.SdkMgr.InviteFriends(this, SharePosition);
+        Close();
+    }
+
+    public void OnClickToShareM() => Close();
+
+    public void OnClickToClose() => Close();
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        m_detail_text.Text = Texts.Get("AddSpin.Detail");
+    }
+}

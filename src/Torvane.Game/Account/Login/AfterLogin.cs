@@ -1,0 +1,84 @@
+namespace Torvane;
+
+/// <summary>What follows a successful login while the game loads. The delayed steps outlive the login form.</summary>
+internal static class AfterLogin
+{
+    /// <summary>Steps of the new-player funnel.</summary>
+    public const int NewPlayerLoggedIn = 1, NewPlayerLoaded = 2;
+
+    private const int PlainSession = 1, SessionFromPush = 2;
+    private const float SessionReportDelay = 2;
+    private const float FriendsDelay = 2;
+    private const float VipCheckDelay = 4;
+
+    private static AvatarComponent Avatar => GameEntry.Avatar;
+
+    private static AnalyticsMgrComponent Analytics => GameEntry.AnaMgr;
+
+    public static void Begin()
+    {
+        var player = Avatar.UserInfo;
+        var installTime = Utils.UnixTimeStampToDateTime(player.CreatedAt);
+        GameEntry.IAPMgr.InitProductData();
+        GameEntry.SdkMgr.GetFBFriendInGame(null, isFirstTime: true, isBind: false);
+        if (player.IsNew) ReportRegistration(installTime);
+        ReportLogin(player, installTime);
+        Avatar.DoGetInvites();
+        Tween.After(SessionReportDelay, ReportSessionStart);
+        Tween.After(VipCheckDelay, CheckVip);
+        Tween.After(FriendsDelay, Avatar.DoGetFriends);
+    }
+
+    private static void ReportRegistration(DateTime installTime)
+    {
+        Analytics.LogAppsFlyer("af_complete_registration");
+        Analytics.LogSensorData("tv_regist", new() { ["install_time"] = installTime });
+        Analytics.LogSensorNewData(NewPlayerLoggedIn);
+        Analytics.LogEvent("on_register");
+        Analytics.LogFBEvent("fb_mobile_complete_registration");
+    }
+
+    private static void ReportLogin(UserData player, DateTime installTime)
+    {
+        Analytics.LogSensorData("tv_user", new()
+        {
+            ["city"] = player.Level,
+            ["car"] = player.CarMaxLv,
+            ["group"] = 0,
+            ["rank"] = 0,
+            ["install_time"] = installTime,
+        });
+        Analytics.LogEvent("on_login");
+        Analytics.ProfileSignIn($"{player.Uid}");
+        Analytics.SetUserLevel(player.Level);
+        Analytics.LogAppsFlyer("af_login");
+    }
+
+    private static void ReportSessionStart()
+    {
+        var kind = GameEntry.FirebaseMgr.notification_flag ? SessionFromPush : PlainSession;
+        GameEntry.FirebaseMgr.notification_flag = false;
+        Analytics.m_record_login_time = Utils.GetUtcNow();
+        Analytics.LogSensorData("tv_active", new() { ["kid"] = kind });
+    }
+
+    // The store knows whether the subscription still runs; the server has to be told.
+    private static void CheckVip()
+    {
+        if (!GameEntry.IAPMgr.IsInitialized()) return;
+        var subscribed = GameEntry.IAPMgr.IsVipSubscribed();
+        Log.Debug("Check subscribed: " + subscribed);
+        if (subscribed == Avatar.UserInfo.IsVip()) return;
+        Avatar.UserInfo.VipInfo["enabled"] = subscribed ? 1 : 0;
+        Avatar.Await(Avatar.DoUpdateVip(Avatar, subscribed)).Silent().OnSuccess(reply => ApplyVip(reply.ReadUser()));
+    }
+
+    private static void ApplyVip(UserData fresh)
+    {
+        var player = Avatar.UserInfo;
+        player.VipInfo = fresh.VipInfo;
+        player.ExtraParking = fresh.ExtraParking;
+        player.ExtraSlot = fresh.ExtraSlot;
+        player.ExtraBuff = fresh.ExtraBuff;
+    }
+}

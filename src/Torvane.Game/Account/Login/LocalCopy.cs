@@ -1,0 +1,108 @@
+namespace Torvane;
+
+/// <summary>
+/// The lot and the mileage change without the server hearing of it at once, so the settings keep a copy of both.
+/// At login the better of the two copies wins, and the lot is made to fit the player's slots and road places.
+/// </summary>
+public static class LocalCopy
+{
+    private const int FirstGuideTeam = 1;
+    private const int LastStepOfFirstGuide = 219;
+
+    private static SettingComponent Settings => GameEntry.Setting;
+
+    /// <summary>Needs the settings to be in the player's scope.</summary>
+    public static void InitData(UserData user)
+    {
+        RestoreLot(user);
+        RestoreMileage(user);
+        Settings.SetBool("Player.hasData", true);
+        ResetUnfinishedGuides(user);
+        PadLot(user);
+        GameEntry.DataNode.SetInt(Constant.DataNode.MergeBuff, 0);
+        GameEntry.DataNode.SetInt(Constant.DataNode.SendPartId, 0);
+        FixData(user.CarsLevel, user.CarsOnRoad, user.GetTotalParking(), user.GetTotalPath());
+    }
+
+    /// <summary>The local lot counts if it is worth at least the server's and holds no car that the player has not reached.</summary>
+    public static bool IsLocalCarDataValid(List<int> local, UserData user) =>
+        Utils.GetValueOfCars(local) >= Utils.GetValueOfCars(user.CarsLevel)
+        && local.All(level => level <= user.CarMaxLv || level == UserData.GiftBoxLevel);
+
+    /// <summary>Moves cars from slots that the player does not have into the ones he has, and takes surplus cars off the road.</summary>
+    public static void FixData(List<int> levels, List<bool> onRoad, int slots, int roadPlaces)
+    {
+        for (var slot = slots; slot < levels.Count; slot++)
+        {
+            if (levels[slot] != UserData.GiftBoxLevel) ReplaceLowest(levels, slots, levels[slot]);
+            levels[slot] = 0;
+            onRoad[slot] = false;
+        }
+
+        var driving = 0;
+        for (var slot = onRoad.Count - 1; slot >= 0; slot--)
+        {
+            if (onRoad[slot] && ++driving > roadPlaces) onRoad[slot] = false;
+        }
+    }
+
+    private static void ReplaceLowest(List<int> levels, int slots, int car)
+    {
+        var lowest = levels.Take(slots).Append(UserData.GiftBoxLevel).Min();
+        if (lowest < car) levels[levels.IndexOf(lowest)] = car;
+    }
+
+    private static void RestoreLot(UserData user)
+    {
+        var local = Utils.ParseFormatStr2(Settings.GetString("cp"));
+        if (!IsLocalCarDataValid(local, user)) return;
+        var onRoad = Settings.GetInt("cr");
+        user.CarsLevel = local;
+        user.CarsOnRoad = [.. local.Select((_, slot) => UserData.IsOnRoad(onRoad, slot))];
+    }
+
+    private static void RestoreMileage(UserData user)
+    {
+        var (mantissa, units, check) = (Settings.GetFloat("m"), Settings.GetInt("mu"), Settings.GetInt("tm"));
+        if (check < 1 || check != (int)mantissa + units) return;
+        var local = new BigNumber(mantissa, units);
+        if (local.IsBiggerThan(user.Mileage)) user.Mileage = local;
+    }
+
+    private static void ResetUnfinishedGuides(UserData user)
+    {
+        if (Settings.GetInt("guide") != 0)
+        {
+            if (!user.GuideDone) RestartTutorial(user);
+            else if (user.Level == 1) Settings.SetInt("guide", 0);
+        }
+
+        var team = Settings.GetInt("guide_team", FirstGuideTeam);
+        if (team != FirstGuideTeam && GuideUtils.CheckGuideStep(FirstGuideTeam, LastStepOfFirstGuide)) Settings.SetInt($"guide{team}", 0);
+    }
+
+    private static void RestartTutorial(UserData user)
+    {
+        Settings.SetInt(Constant.Setting.SlotRate, 1);
+        Settings.SetInt("leave_time", 0);
+        Settings.RemoveSetting("guide");
+        Settings.RemoveSetting("guide2");
+        Settings.RemoveSetting("guide_team");
+        user.CarsLevel = [];
+        user.CarsOnRoad = [];
+        user.CarMaxLv = 1;
+    }
+
+    private static void PadLot(UserData user)
+    {
+        Pad(user.CarsLevel, 0);
+        Pad(user.CarsOnRoad, false);
+        Pad(user.ParkingList, UserData.NormalParking);
+        UserData.RefreshNitrogenParking(user.ParkingList, user.NitrogenList);
+    }
+
+    private static void Pad<T>(List<T> slots, T filler)
+    {
+        while (slots.Count < UserData.SlotCount) slots.Add(filler);
+    }
+}

@@ -1,0 +1,114 @@
+namespace Torvane;
+
+// Logging in as a guest or through Facebook, and entering the game afterwards.
+public sealed partial class LoginForm
+{
+    private PendingReply? m_Login;
+    private bool m_loginClicked;
+
+    /// <summary>Logs in with the remembered Facebook login if there is one, and otherwise leaves the choice to the player.</summary>
+    public void StartLogin()
+    {
+        // A quick player may have been ahead of the automatic start.
+        if (m_StartCircle || m_StartLoading) return;
+        var remembered = GameEntry.SdkMgr.IsFBLoggedIn() ? FacebookLogin.Stored : "";
+        if (remembered.Length > 0 && FacebookLogin.Parse(remembered, "GetMyInfo error: ") is { } login) LogInWith(login, ShowLoginBtns);
+        else ShowLoginBtns();
+    }
+
+    public void OnClickLoginGuest()
+    {
+        EffectUtils.OnButtonClick();
+        GameEntry.UI.OpenUIForm(UIFormId.BindFbForm, this);
+    }
+
+    public void LoginGuest()
+    {
+        if (m_loginClicked || m_StartLoading) return;
+        GameEntry.SdkMgr.FBLogout();
+        m_loginClicked = true;
+        ShowLoading();
+        SendLogin(clientInfo: "");
+    }
+
+    public void OnClickLoginFB()
+    {
+        if (!m_StartLoading) GameEntry.SdkMgr.FBLogin(OnFacebookLogin, (_, _) => OnClickLoginFBFailed());
+    }
+
+    public void OnClickLoginFBFailed()
+    {
+        Log.Debug("OnClickLoginFBFailed");
+        HideLoading();
+    }
+
+    private void OnFacebookLogin(string result)
+    {
+        if (FacebookLogin.Parse(result, "Facebook login error: ") is not { } login)
+        {
+            OnClickLoginFBFailed();
+            return;
+        }
+
+        FacebookLogin.Stored = result;
+        LogInWith(login, OnClickLoginFBFailed);
+    }
+
+    private void LogInWith(FacebookLogin login, Action onFailure)
+    {
+        ShowLoading();
+        login.AddProfile(SendLogin, onFailure);
+    }
+
+    private void SendLogin(string clientInfo)
+    {
+        if (m_StartLoading) return;
+        m_Login = Await(GameEntry.Avatar.Login(this, clientInfo))
+            .Silent()
+            .OnSuccess(OnLoginReply)
+            .OnRefused(_ => HideLoading())
+            .OnFailure(OnLoginUnanswered);
+    }
+
+    private void OnLoginReply(Reply reply)
+    {
+        Log.Debug("Login response!!");
+        HideLoading();
+        var player = reply.ReadUser();
+        if (!player.IsLoggedIn()) throw new FormatException("It names no player.");
+        GameEntry.Avatar.BeginSession(player, reply.ReadTarget());
+        Fire(GameEventId.OnLoginSuccess);
+        SetButtonsShown(false);
+        Utils.AdjustTime(player.SrvCurTimestamp);
+        GameEntry.AdMgr.InitAdSdk();
+    }
+
+    private void OnLoginUnanswered()
+    {
+        Log.Info("Login failed!!");
+        HideLoading();
+        Fire(GameEventId.OnLoginFailed);
+    }
+
+    private void OnLoginSuccess()
+    {
+        GameEntry.ResMgr.PreloadResources();
+        SetButtonsShown(false);
+        m_LoadingBar.Value = 0;
+        m_LoadingBar.Node.Active = true;
+        m_StartLoading = true;
+        AfterLogin.Begin();
+    }
+
+    private static void FinishLoading(ProcedureLogin phase)
+    {
+        var player = GameEntry.Avatar.UserInfo;
+        GameEntry.ResMgr.UnsubscribeEvents();
+        Log.Info($"Player {player.Uid}");
+        GameEntry.Setting.SetPlayerId(player.Uid);
+        GameEntry.Sound.ApplyPlayerMutes();
+        LocalCopy.InitData(player);
+        if (player.IsNew) GameEntry.AnaMgr.LogSensorNewData(AfterLogin.NewPlayerLoaded);
+        phase.EnterGame();
+    }
+}

@@ -1,0 +1,71 @@
+namespace Torvane;
+
+// The queues that the screens drain: ticker tips, pop-up forms and chat messages.
+public sealed partial class AvatarComponent
+{
+    public readonly List<PopTipData> messages = [];
+    public readonly List<PopFormData> pop_list = [];
+    public readonly List<ChatData> world_chat_list = [];
+    public readonly Dictionary<int, List<ChatData>> friend_chat_list = [];
+
+    /// <summary>Up to which time each private chat has been read, by the friend's id as text.</summary>
+    public readonly Dictionary<string, int> ChatRecord = [];
+
+    public PopTipData? GetPopMessage() => TakeOldest(messages);
+
+    public void AddToPopFormList(PopFormData request) => pop_list.Add(request);
+
+    public PopFormData? GetNextPopForm() => TakeOldest(pop_list);
+
+    public int GetPopCount() => pop_list.Count;
+
+    public void ClearFormList() => pop_list.Clear();
+
+    /// <summary>Files a message. A private one is kept only between confirmed friends, and the offer of a card part only once.</summary>
+    public void PushChatData(ChatData? message)
+    {
+        if (message is null) return;
+        if (message.tid == ChatData.World)
+        {
+            world_chat_list.Add(message);
+            return;
+        }
+
+        var friend = message.sid == UserInfo.Uid ? message.tid : message.sid;
+        if (friend == UserInfo.Uid || !IsMyFriend(friend)) return;
+        if (!friend_chat_list.TryGetValue(friend, out var chat)) friend_chat_list[friend] = chat = [];
+        if (!string.IsNullOrEmpty(message.extra) && Utils.ChatDataExistsIn(chat, message)) return;
+        chat.Add(message);
+        Fire(GameEventId.OnUpdateChatRedDot);
+    }
+
+    public ChatData? PopWorldChatData() => TakeOldest(world_chat_list);
+
+    public List<ChatData>? GetPrivateChatData(int friendId) => friend_chat_list.GetValueOrDefault(friendId);
+
+    /// <summary>The message at that place of a private chat; it stays there.</summary>
+    public ChatData? PopPrivateChatData(int friendId, int index) => GetPrivateChatData(friendId)?.ElementAtOrDefault(index);
+
+    public void SetPrivateChatRecord(int friendId, int time) => ChatRecord[$"{friendId}"] = time;
+
+    /// <summary>The unread messages of a private chat; notices of spins never count.</summary>
+    public int GetPrivateChatNum(int friendId)
+    {
+        var readUntil = ChatRecord.GetValueOrDefault($"{friendId}", int.MinValue);
+        return GetPrivateChatData(friendId)?.Count(message => message.tp < ChatData.SpinKind && message.ti > readUntil) ?? 0;
+    }
+
+    /// <summary>The chat badge: friends with unread messages, plus open friend requests.</summary>
+    public int GetChatTipNum() =>
+        friend_chat_list.Keys.Count(friend => GetPrivateChatNum(friend) > 0) + FriendInfos.Count(friend => friend.requestd == 1);
+
+    /// <summary>Whether the player has a spare card part to offer in chat.</summary>
+    public bool CheckExtraCard() => UserInfo.FragmentsInfo.Values.Any(count => count > 1);
+
+    private static T? TakeOldest<T>(List<T> queue) where T : class
+    {
+        if (queue is not [var oldest, ..]) return null;
+        queue.RemoveAt(0);
+        return oldest;
+    }
+}

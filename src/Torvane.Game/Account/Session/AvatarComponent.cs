@@ -1,0 +1,80 @@
+namespace Torvane;
+
+/// <summary>
+/// The logged-in player's session: the live player record, everything else that the backend has said about the player, the queues
+/// that the screens drain, and one builder for each request.
+/// </summary>
+public sealed partial class AvatarComponent : FrameworkComponent
+{
+    /// <summary>A shared card part's link is this followed by the part's id.</summary>
+    public const string SHARE_URL = "https://torvane.example/share_card/";
+
+    /// <summary>The sample players of each city on the world map; index 0 is the first city.</summary>
+    public List<SampleData> m_MapSamples = [];
+
+    public bool m_HasUnreadMail;
+    public int m_UnreadMailCount;
+
+    /// <summary>The chat's word filter, which the chat builds.</summary>
+    public WordsLibrary? library;
+
+    public UserData UserInfo { get; set; } = new();
+
+    /// <summary>The record of the latest reply that changed cars; the garage compares it with the live one.</summary>
+    public UserData TmpUserInfo { get; set; } = new();
+
+    /// <summary>The reduced record of the player to be robbed next.</summary>
+    public UserData TargetInfo { get; set; } = new();
+
+    public MailBoxData MailBoxInfo { get; set; } = new();
+
+    public GiftBoxData GiftBoxInfo { get; set; } = new();
+
+    public bool IsConnected() => UserInfo.IsLoggedIn();
+
+    /// <summary>Takes over the records of a login. Another player than the last one inherits nothing.</summary>
+    public void BeginSession(UserData player, UserData target)
+    {
+        if (IsConnected() && player.Uid != UserInfo.Uid) ForgetPlayer();
+        UserInfo = player;
+        TargetInfo = target;
+        if (player.SrvConfig.HasConfig()) m_CheckMailInterval = player.SrvConfig.GetConfigInt("check_mail_cd", DefaultMailInterval);
+    }
+
+    public void BackToLoginForm()
+    {
+        Log.Debug("BackToLoginForm");
+        Fire(GameEventId.OnBackToLoginForm);
+    }
+
+    protected override void OnStart()
+    {
+        var events = new Subscriptions(GameEntry.Event);
+        events.On<WebRequestSuccessEventArgs>(OnWebRequestSuccess);
+        events.On<WebRequestFailureEventArgs>(OnWebRequestFailure);
+    }
+
+    private void ForgetPlayer()
+    {
+        ForgetRequestsOf(this);
+        TmpUserInfo = new UserData();
+        MailBoxInfo = new MailBoxData();
+        GiftBoxInfo = new GiftBoxData();
+        m_LastGetMailsTime = 0;
+        m_HasUnreadMail = false;
+        m_UnreadMailCount = 0;
+        messages.Clear();
+        pop_list.Clear();
+        world_chat_list.Clear();
+        friend_chat_list.Clear();
+        ChatRecord.Clear();
+        FriendInfos.Clear();
+        SocialInfo = new SocialInfo();
+        InviteInfos = new InviteRewardData();
+    }
+
+    // The component's own requests run in the background, so their failures show no tip.
+    private PendingReply AwaitOwn(int serialId) => Await(serialId).Silent().WithNetReport();
+
+    private void Fire(GameEventId id) => GameEntry.Event.Fire(this, id);
+}

@@ -1,0 +1,6 @@
+namespace Torvane;
+
+public static partial class CalculateMoneyUtil
+{
+    public static void SaveCoin() { }
+}

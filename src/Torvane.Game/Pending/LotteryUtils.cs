@@ -1,0 +1,13 @@
+namespace Torvane;
+
+public static partial class LotteryUtils
+{
+    public static int EnergeBase { get => Stage.Local<Energy>().Base; set => Stage.Local<Energy>().Base = value; }
+
+    public static int EnergeExtra { get => Stage.Local<Energy>().Extra; set => Stage.Local<Energy>().Extra = value; }
+
+    private sealed class Energy
+    {
+        public int Base, Extra;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Torvane;
+
+public sealed partial class RankForm : UGuiForm
+{
+    public static int SelfWorldRank => 0;
+}
