@@ -6,6 +6,9 @@ public sealed record DriverOptions
     /// <summary>The device's language, which a new profile adopts.</summary>
     public Language Language { get; init; } = Language.English;
 
+    /// <summary>The device's country; in a European one the game asks for consent.</summary>
+    public string Country { get; init; } = "US";
+
     /// <summary>Seeds the game's and the server's draws.</summary>
     public int Seed { get; init; } = 1;
 

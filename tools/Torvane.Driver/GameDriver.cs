@@ -101,6 +101,7 @@ public sealed partial class GameDriver : IDisposable
         var game = new GameDriver(world, options);
         try
         {
+            game.PrepareDevice();
             game.Launch();
             return game;
         }

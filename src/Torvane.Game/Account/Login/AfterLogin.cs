@@ -6,8 +6,6 @@ internal static class AfterLogin
     /// <summary>Steps of the new-player funnel.</summary>
     public const int NewPlayerLoggedIn = 1, NewPlayerLoaded = 2;
 
-    private const int PlainSession = 1, SessionFromPush = 2;
-    private const float SessionReportDelay = 2;
     private const float FriendsDelay = 2;
     private const float VipCheckDelay = 4;
 
@@ -24,7 +22,7 @@ internal static class AfterLogin
         if (player.IsNew) ReportRegistration(installTime);
         ReportLogin(player, installTime);
         Avatar.DoGetInvites();
-        Tween.After(SessionReportDelay, ReportSessionStart);
+        Analytics.BeginLoginSession();
         Tween.After(VipCheckDelay, CheckVip);
         Tween.After(FriendsDelay, Avatar.DoGetFriends);
     }
@@ -52,14 +50,6 @@ internal static class AfterLogin
         Analytics.ProfileSignIn($"{player.Uid}");
         Analytics.SetUserLevel(player.Level);
         Analytics.LogAppsFlyer("af_login");
-    }
-
-    private static void ReportSessionStart()
-    {
-        var kind = GameEntry.FirebaseMgr.notification_flag ? SessionFromPush : PlainSession;
-        GameEntry.FirebaseMgr.notification_flag = false;
-        Analytics.m_record_login_time = Utils.GetUtcNow();
-        Analytics.LogSensorData("tv_active", new() { ["kid"] = kind });
     }
 
     // The store knows whether the subscription still runs; the server has to be told.

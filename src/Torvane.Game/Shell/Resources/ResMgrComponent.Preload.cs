@@ -59,6 +59,7 @@ public sealed partial class ResMgrComponent
     /// <summary>Shows the road and leaves its entity id in the data node "Game.mapId".</summary>
     public void LoadEntities()
     {
+        if (PendingAssets.Lacks("MapItem")) return;
         var id = GameEntry.Entity.GenerateSerialId();
         m_LoadedFlag[EntityKey(id)] = false;
         GameEntry.DataNode.SetInt(Constant.DataNode.MapId, id);
