@@ -44,7 +44,7 @@ internal static class CheatActions
 
         var player = call.World.Players.Get(Fields.ParseInt(command.TextAt("uid")));
         player.Guards = Math.Min(Player.MaxGuards, player.Guards + Fields.ParseInt(command.TextAt("num"), max: short.MaxValue));
-        player.Inbox.GuardsUsed++;
+        player.Inbox.GuardChanges++;
         return [];
     }
 

@@ -44,9 +44,9 @@ internal static class Poll
     {
         var inbox = player.Inbox;
         reply.With("gold_delta", inbox.TimesRobbedOfGold).WithMoney("g", player.Gold);
-        reply.With("guard_delta", inbox.GuardsUsed).With("gd", player.Guards);
+        reply.With("guard_delta", inbox.GuardChanges).With("gd", player.Guards);
         inbox.TimesRobbedOfGold = 0;
-        inbox.GuardsUsed = 0;
+        inbox.GuardChanges = 0;
     }
 
     private static void AddMaintenance(Transaction world, JsonObject reply)

@@ -11,7 +11,7 @@ public sealed class Inbox
     public List<UnreadLine> UnreadLines { get; set; } = [];
 
     public int TimesRobbedOfGold { get; set; }
-    public int GuardsUsed { get; set; }
+    public int GuardChanges { get; set; }
 
     /// <summary>The time of the newest mail in milliseconds, remembered so that mail times never repeat.</summary>
     public long LastMailTime { get; set; }

@@ -88,7 +88,7 @@ internal static class Heists
         victim.Guards = Math.Max(0, victim.Guards - count);
         if (victim.IsComputer) return;
 
-        victim.Inbox.GuardsUsed += count;
+        victim.Inbox.GuardChanges += count;
         victim.Inbox.Notify(NoticeKind.ThiefStopped, "", thief);
         PostOffice.SendNews(world, victim, MailKind.ThiefStopped, MailTexts.For(victim).ThiefStopped, thief);
     }

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+
+namespace Torvane.Server.Tests;
+
+/// <summary>The server as a process of its own.</summary>
+public sealed class ProgramTests : IDisposable
+{
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(60);
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("torvane-program-").FullName;
+    private readonly List<Process> _started = [];
+
+    public void Dispose()
+    {
+        foreach (var process in _started)
+        {
+            process.Kill();
+            process.WaitForExit();
+            process.Dispose();
+        }
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public async Task AKilledServerHasKeptEveryAcknowledgedActionAndATerminatedOneStopsCleanly()
+    {
+        var server = Start();
+        var address = await ReadAddress(server);
+        var client = new TestClient(() => address, "phone") { Password = "our own" };
+        (await client.LogIn()).Ok();
+
+        var acknowledged = 0;
+        await Assert.ThrowsAsync<HttpRequestException>(async () =>
+        {
+            while (true)
+            {
+                var action = client.Do("report_energy", "ee=1&et=1");
+                if (acknowledged == 100) server.Kill();
+                await action;
+                acknowledged++;
+            }
+        });
+
+        server = Start();
+        address = await ReadAddress(server);
+        Assert.InRange((await client.Do("sync_ts")).Int("ee"), acknowledged, acknowledged + 1);
+        if (OperatingSystem.IsWindows()) return;
+
+        using var terminate = Process.Start("sh", ["-c", $"kill -TERM {server.Id}"]);
+        await server.WaitForExitAsync().WaitAsync(s_patience);
+        Assert.Equal(0, server.ExitCode);
+    }
+
+    [Fact]
+    public async Task ADamagedDatabaseIsReportedAndLeftAlone()
+    {
+        var database = Path.Combine(_folder, "world.db");
+        await File.WriteAllTextAsync(database, new string('x', 4096));
+
+        var server = Start();
+        Assert.StartsWith("The server cannot start:", await server.StandardError.ReadToEndAsync().WaitAsync(s_patience));
+        await server.WaitForExitAsync();
+        Assert.Equal((1, new string('x', 4096)), (server.ExitCode, await File.ReadAllTextAsync(database)));
+    }
+
+    private static async Task<Uri> ReadAddress(Process server) =>
+        new((await server.StandardOutput.ReadLineAsync().WaitAsync(s_patience))!.Split(' ')[^1]);
+
+    private Process Start()
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(GameServer).Assembly.Location, "--data", _folder, "--port", "0"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment = { [SharedSettings.LoginPasswordVariable] = "our own" },
+        };
+        _started.Add(Process.Start(start)!);
+        return _started[^1];
+    }
+}
