@@ -16,7 +16,7 @@ internal sealed class DrivenWorld : IDisposable
     {
         this.options = options;
         Clock = new FakeTimeProvider(options.StartTime);
-        Server = StartServer(port: 0);
+        Server = StartServer(port: 0, chatPorts: default);
         Address = Server.Address;
     }
 
@@ -43,7 +43,7 @@ internal sealed class DrivenWorld : IDisposable
     public void RestartServer()
     {
         Server.Dispose();
-        Server = StartServer(Address.Port);
+        Server = StartServer(Address.Port, Server.Chat.Ports);
     }
 
     public void Dispose()
@@ -52,10 +52,11 @@ internal sealed class DrivenWorld : IDisposable
         folder.Delete(recursive: true);
     }
 
-    private GameServer StartServer(int port) => GameServer.Start(new GameServerOptions
+    private GameServer StartServer(int port, ChatPorts chatPorts) => GameServer.Start(new GameServerOptions
     {
         DataFolder = Path.Combine(folder.FullName, "server"),
         Port = port,
+        Chat = new ChatOptions { Ports = chatPorts },
         Clock = Clock,
         Seed = options.Seed,
         Debug = options.IsDebug,

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.CompilerServices;
 
 namespace Torvane.Driver;
@@ -36,17 +35,6 @@ public sealed partial class GameDriver
         return true;
     }
 
-    /// <summary>For what comes over the chat connection, which frames do not wait for: plays on, no faster than real time.</summary>
-    public void UntilReceived(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
-    {
-        var waited = Stopwatch.StartNew();
-        while (!TryUntil(condition, Time.FrameLength))
-        {
-            if (waited.Elapsed > RealPatience) throw Failure($"Waited in vain for {what}.");
-            Thread.Sleep(TimeSpan.FromSeconds(Time.FrameLength));
-        }
-    }
-
     /// <summary>Moves the clock of games and server forward at once, without running a frame.</summary>
     public void JumpTime(TimeSpan span) => Clock.Advance(span);
 
@@ -82,5 +70,6 @@ public sealed partial class GameDriver
     private void AwaitBackgroundWork()
     {
         if (!Host.WaitUntilIdle(RealPatience)) throw Failure("A request or a load never ended.");
+        GameEntry.VlmClient.WaitForServer();
     }
 }

@@ -81,9 +81,17 @@ public sealed partial class GameDriver : IDisposable
     }
 
     /// <summary>Every request fails until <see cref="RestartServer"/>.</summary>
-    public void StopServer() => world.Server.Dispose();
+    public void StopServer()
+    {
+        ExpectChatOutage();
+        world.Server.Dispose();
+    }
 
-    public void RestartServer() => world.RestartServer();
+    public void RestartServer()
+    {
+        StopServer();
+        world.RestartServer();
+    }
 
     /// <summary>From now on, errors that contain this text do not fail the run.</summary>
     public void ExpectError(string fragment) => world.Errors.Expect(fragment);

@@ -49,6 +49,7 @@ internal sealed class GameSession : IDisposable
                 DataFolder = folder,
                 Debug = isDebug,
                 Shared = SharedSettings.FromEnvironment(),
+                Chat = new() { OnLinkDropped = (client, why) => log?.Invoke(LogLevel.Info, $"Chat link of {client} dropped: {why}") },
                 OnFault = fault => log?.Invoke(LogLevel.Error, $"The built-in server failed: {fault}"),
             });
         }

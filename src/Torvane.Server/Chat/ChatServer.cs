@@ -49,9 +49,9 @@ public sealed class ChatServer : IDisposable
     internal void Start()
     {
         var wanted = _options.Chat.Ports;
-        var login = Bind(SocketType.Stream, wanted.Login);
-        var stream = Bind(SocketType.Stream, wanted.Base);
-        var datagrams = _options.Chat.Kcp ? Bind(SocketType.Dgram, wanted.BaseUdp) : null;
+        var login = Bind(ProtocolType.Tcp, wanted.Login);
+        var stream = Bind(ProtocolType.Tcp, wanted.Base);
+        var datagrams = _options.Chat.Kcp ? Bind(ProtocolType.Udp, wanted.BaseUdp) : null;
         Ports = new ChatPorts(PortOf(login), PortOf(stream), PortOf(datagrams));
 
         var sweeps = new PeriodicTimer(s_sweepInterval, _options.Chat.LinkClock);
@@ -67,9 +67,11 @@ public sealed class ChatServer : IDisposable
 
     private void Spawn(Func<Task> loop) => _loops.Add(Task.Run(loop));
 
-    private Socket Bind(SocketType type, int port)
+    private Socket Bind(ProtocolType protocol, int port)
     {
-        var socket = new Socket(AddressFamily.InterNetwork, type, ProtocolType.Unspecified);
+        // Only a socket that names TCP may take a port again while the last run's connections still linger on it.
+        var type = protocol == ProtocolType.Tcp ? SocketType.Stream : SocketType.Dgram;
+        var socket = new Socket(AddressFamily.InterNetwork, type, protocol);
         _sockets.Add(socket);
         socket.Bind(new IPEndPoint(ListenAddress, port));
         if (type == SocketType.Stream) socket.Listen();

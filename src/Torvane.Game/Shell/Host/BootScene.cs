@@ -44,12 +44,22 @@ internal static class BootScene
         AddComponent<AnalyticsMgrComponent>(boot);
         AddComponent<AdMgrComponent>(boot);
         AddComponent<FirebaseMgrComponent>(boot);
-        AddComponent<VlmClient>(boot);
+        AddRealtimeClient(boot);
         AddComponent<ClickSounds>(boot);
         AddComponent<Translator>(boot);
     }
 
     private static void AddComponent<T>(Node boot) where T : Behaviour, new() => new Node(typeof(T).Name, boot).Add<T>();
+
+    private static void AddRealtimeClient(Node boot)
+    {
+        // Room for a spin sent to every friend, and for the world's history in a few steps.
+        const int RingBytes = 16384;
+
+        var node = new Node(nameof(VlmClient), boot);
+        node.Add<VlmClient>();
+        node.Add(new VlmMain { TCP_SEND_BUFFER_MAX = RingBytes, TCP_RECV_BUFFER_MAX = RingBytes });
+    }
 
     private static void PrepareStage(Stage stage)
     {

@@ -1,0 +1,126 @@
+namespace Torvane.Tests.Realtime;
+
+public class ChatLinkTests
+{
+    private static VlmClient Link => GameEntry.VlmClient;
+
+    private static List<ChatData> World => GameEntry.Avatar.world_chat_list;
+
+    [Fact]
+    public void Five_seconds_after_the_login_the_history_arrives_and_a_line_reaches_both_players()
+    {
+        using var ann = GameDriver.Start();
+        ann.Server.Messenger.SendWorld(ann.PlayerId, "earlier");
+        using var bob = ann.AddPlayer();
+        LogIn(bob);
+        var bobId = bob.PlayerId;
+
+        ann.UntilLoginButtons();
+        ann.ChooseGuest();
+        ann.Until(() => Link.Main.Enabled);
+        Assert.False(ann.TryUntil(() => Link.IsProxyConnected, seconds: 4.9f));
+        ann.Until(() => Link.IsProxyConnected, seconds: 1);
+        ann.Until(() => World is [{ t: "earlier" }]);
+
+        var sentAt = ann.Clock.GetUtcNow().ToUnixTimeSeconds();
+        var echo = Say(ann, "Grüße ✨");
+        Assert.Equal(ann.PlayerId, echo.sid);
+        Assert.InRange(echo.ti, sentAt, sentAt + 1);
+        bob.Until(() => World is [{ t: "earlier" }, { t: "Grüße ✨" } line] && line.sid != bobId);
+    }
+
+    [Fact]
+    public void The_link_outlasts_idle_minutes_jumps_of_the_clock_and_foreign_records_under_the_login_s_id()
+    {
+        using var game = GameDriver.Start();
+        LogIn(game);
+        var entity = Link.Proxy;
+
+        GameEntry.Event.Fire(this, new ForeignRecord());
+        game.Wait(180);
+        for (var jump = 0; jump < 5; jump++)
+        {
+            game.JumpTime(TimeSpan.FromHours(3));
+            game.Step(2);
+        }
+
+        Say(game, "still here");
+        Assert.Same(entity, Link.Proxy);
+    }
+
+    [Fact]
+    public void Chat_is_down_while_the_server_is_and_back_within_ten_seconds_of_its_restart()
+    {
+        using var game = GameDriver.Start();
+        LogIn(game);
+
+        game.StopServer();
+        game.Until(() => !Link.IsProxyConnected);
+        Assert.False(game.TryUntil(() => Link.IsProxyConnected, seconds: 20));
+
+        game.RestartServer();
+        game.Until(() => Link.IsProxyConnected, seconds: 10);
+        Say(game, "back again");
+    }
+
+    [Fact]
+    public void A_lost_connection_gets_the_same_entity_back()
+    {
+        using var game = GameDriver.Start();
+        LogIn(game);
+        var entity = Link.Proxy;
+        game.ExpectChatOutage();
+
+        Link.Main.gameapp!.networkInterface().requestClose();
+        game.Until(() => !Link.IsProxyConnected);
+        game.Until(() => Link.IsProxyConnected, seconds: 2);
+
+        Say(game, "back again");
+        Assert.Same(entity, Link.Proxy);
+    }
+
+    [Fact]
+    public void A_connection_lost_before_there_is_an_entity_leads_to_a_full_login()
+    {
+        using var game = GameDriver.Start();
+        game.ExpectChatOutage();
+        game.UntilLoginButtons();
+        game.ChooseGuest();
+        game.Until(() => Link.Main.gameapp?.currserver == Velmar.VelmarApp.LoginServer);
+
+        Link.Main.gameapp!.networkInterface().close();
+
+        game.Until(() => Link.IsProxyConnected, seconds: 6);
+    }
+
+    [Fact]
+    public void Envelopes_that_cannot_be_read_change_nothing_beyond_the_bad_line()
+    {
+        using var game = GameDriver.Start();
+        LogIn(game);
+
+        Link.Proxy!.on_sent_json("""{"m":"on_init_world_chat","p":{"a":"{\"t\":\"kept\"}","b":7,"c":"{\"t\":\"dropped\"}"}}""");
+        Link.Proxy.on_sent_json("""{"m":"onDestroy","p":{}}""");
+        Link.Proxy.on_sent_json("not JSON");
+
+        Assert.Equal(["kept"], World.Select(line => line.t));
+        Assert.Single(game.LogLines, line => line.Contains("on_sent_json error: "));
+    }
+
+    private static void LogIn(GameDriver game)
+    {
+        game.LogIn();
+        game.UntilChatIsUp();
+    }
+
+    /// <summary>Sends a line to the world and returns its echo.</summary>
+    private static ChatData Say(GameDriver game, string text)
+    {
+        Assert.True(Link.IsProxyConnected);
+        Link.Proxy!.chat_to_world(text);
+        game.Until(() => World.Exists(line => line.t == text));
+        return World.Single(line => line.t == text);
+    }
+
+    private sealed class ForeignRecord() : CommonGameEventArgs(GameEventId.OnLoginSuccess);
+}
