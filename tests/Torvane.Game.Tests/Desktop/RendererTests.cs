@@ -1,0 +1,74 @@
+using SkiaSharp;
+using Torvane.Desktop;
+
+namespace Torvane.Tests.Desktop;
+
+/// <summary>One test, because a process has only one window.</summary>
+public sealed class RendererTests
+{
+    private const int Width = Screen.Width / 2;
+
+    [LinuxFact]
+    public void DrawsMaterialsClipsAndTextWithinItsTextureBudget()
+    {
+        using var display = VirtualDisplay.StartIfMissing(Width, 2 * Width);
+        using var renderer = new ScreenshotRenderer(Width);
+        using var stage = new Stage(TimeProvider.System, GameAssets.Shipped.Pictures, GameAssets.Shipped.Fonts);
+        var backdrop = Place(new Image { Solid = true, Color = new Color(0, 0, 1), Stretch = true }, Vector2.Zero, Screen.Size);
+        var redOverGreen = new Picture("halves", new Vector2(100), Vector4.Zero, (canvas, area) =>
+        {
+            canvas.Clear(SKColors.Lime);
+            canvas.ClipRect(area with { Bottom = area.MidY });
+            canvas.Clear(SKColors.Red);
+        });
+
+        (Image Image, float Y, int[] Color)[] probes =
+        [
+            (new(), 40, [255, 0, 0]),
+            (new(), -40, [0, 255, 0]),
+            (new() { Color = Color.White.WithAlpha(0.5f) }, 40, [127, 0, 128]),
+            (new() { Material = Material.Grey }, 40, [76, 76, 76]),
+            (new() { Material = Material.Additive }, 40, [255, 0, 255]),
+            (new() { Material = Material.Blur }, 4, [191, 64, 0]),
+            (new() { Material = Material.Repeat, Uv = new Rect(0, 0.5f, 1, 1) }, -25, [255, 0, 0]),
+        ];
+        foreach (var (index, probe) in probes.Index()) Place(probe.Image, Column(index), new Vector2(100)).Picture = redOverGreen;
+        var mask = Place(new Mask(), new Vector2(0, 500), new Vector2(100)).Node;
+        new Node("Clipped", mask) { Size = new Vector2(400) }.Add(new Image { Solid = true });
+        Place(new Label { Text = "I", FontSize = 200, Outline = 0.1f }, new Vector2(0, -500), new Vector2(300));
+
+        var shot = renderer.Capture(stage);
+        foreach (var (index, probe) in probes.Index()) AssertColor(probe.Color, shot, Column(index) with { Y = probe.Y });
+        AssertColor([255, 255, 255], shot, new Vector2(45, 545));
+        AssertColor([0, 0, 255], shot, new Vector2(45, 555));
+        AssertColor([255, 255, 255], shot, new Vector2(0, -500));
+        AssertColor([0, 0, 0], shot, new Vector2(0, -420));
+
+        // Forty backdrops do not fit, so the first is given up and made again; the rest of the picture is unharmed.
+        var timesMade = new int[40];
+        Picture[] backdrops = [.. timesMade.Select((_, index) => new Picture("backdrop", Screen.Size, Vector4.Zero, (canvas, _) =>
+        {
+            timesMade[index]++;
+            canvas.Clear(SKColors.Blue);
+        }))];
+        foreach (var picture in backdrops.Append(backdrops[^2]).Append(backdrops[0]))
+        {
+            backdrop.Picture = picture;
+            Assert.True(shot.Pixels.SequenceEqual(renderer.Capture(stage).Pixels));
+        }
+        Assert.Equal((2, 1), (timesMade[0], timesMade[^2]));
+    }
+
+    private static Vector2 Column(int index) => new(-450 + 150 * index, 0);
+
+    private static T Place<T>(T widget, Vector2 at, Vector2 size) where T : Widget =>
+        new Node("Probe", Stage.Current.UiRoot) { AnchoredPosition = at, Size = size }.Add(widget);
+
+    private static void AssertColor(int[] expected, PixelImage shot, Vector2 fromCenter)
+    {
+        var (x, y) = ((int)(shot.Width + fromCenter.X) / 2, (int)(shot.Height - fromCenter.Y) / 2);
+        var actual = shot.Pixels.AsSpan((y * shot.Width + x) * PixelImage.BytesPerPixel, 3).ToArray();
+        var isClose = expected.Zip(actual, (wanted, seen) => Math.Abs(wanted - seen)).Max() <= 24;
+        Assert.True(isClose, $"At {fromCenter} the colour is {string.Join(", ", actual)}, not {string.Join(", ", expected)}.");
+    }
+}

@@ -1,0 +1,48 @@
+using Torvane.Desktop;
+
+namespace Torvane.Tests.Desktop;
+
+public sealed class StartupTests : IDisposable
+{
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("torvane-startup");
+
+    public void Dispose() => folder.Delete(recursive: true);
+
+    [Theory]
+    [InlineData("--speed", "'--speed'")]
+    [InlineData("--server ftp://somewhere", "http://")]
+    [InlineData("--profile {0}/file/below", "cannot be written")]
+    [InlineData("--profile {0}/held", "in use")]
+    public void AMistakeIsAnsweredInOneSentence(string arguments, string complaint)
+    {
+        File.WriteAllText(Path.Combine(folder.FullName, "file"), "");
+        using var held = Profile.Open(Path.Combine(folder.FullName, "held"));
+
+        AssertRefused(null, complaint, [.. arguments.Split(' ').Select(argument => string.Format(argument, folder.FullName))]);
+    }
+
+    [LinuxFact]
+    public void SoIsAMissingDisplay() => AssertRefused(null, "needs a display", "--profile", folder.FullName);
+
+    [LinuxFact]
+    public void ADamagedSavedGameIsReportedAndLeftAlone()
+    {
+        var serverFolder = folder.CreateSubdirectory("server");
+        Server.GameServer.Start(new() { DataFolder = serverFolder.FullName }).Dispose();
+        var database = serverFolder.GetFiles().MaxBy(file => file.Length)!.FullName;
+        File.WriteAllText(database, "This was once a database.");
+        using var display = new VirtualDisplay(800, 600);
+
+        AssertRefused(display, "cannot be opened", "--profile", folder.FullName);
+        Assert.Equal("This was once a database.", File.ReadAllText(database));
+    }
+
+    private static void AssertRefused(VirtualDisplay? display, string complaint, params string[] arguments)
+    {
+        using var game = new GameProcess(display, arguments);
+        var (exitCode, _, errors) = game.WaitForEnd();
+
+        Assert.Contains(complaint, Assert.Single(errors.Trim().Split('\n')));
+        Assert.InRange(exitCode, 1, 2);
+    }
+}
