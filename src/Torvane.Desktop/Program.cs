@@ -45,11 +45,13 @@ internal static class Program
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
 
+        // The window, the game and the first picture each take a while, so they are made side by side.
         var icon = Task.Run(() => NativeWindow.PrepareIcon(GameAssets.Shipped.Pictures.Find(IconName) ?? Picture.White));
+        using var audio = AudioDevice.Open();
+        var starting = Task.Run(() => new GameSession(profile, options, audio?.Mixer));
         using var window = new NativeWindow(Screen.Width / 2, Screen.Height / 2, waitsForMonitor: true);
         using var renderer = new Renderer(GameAssets.Shipped.Pictures, waitsForPictures: false);
-        using var audio = AudioDevice.Open();
-        using var session = new GameSession(profile, options, audio?.Mixer);
+        using var session = starting.GetAwaiter().GetResult();
         window.Show(icon.Result);
         while (new GameLoop(window, renderer, session.Host).Run(stop.Token) == ExitRequest.Restart) session.RestartGame();
 

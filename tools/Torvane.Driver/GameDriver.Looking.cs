@@ -45,6 +45,13 @@ public sealed partial class GameDriver
     /// <summary>The screen point of the node's middle, whether it belongs to the interface or to the world.</summary>
     public Vector2 PointOf(Node node) => PointOf(node, new Vector2(0.5f));
 
+    /// <summary>The screen point at a share of the node's width and height, from its bottom left corner.</summary>
+    public Vector2 PointOf(Node node, Vector2 share)
+    {
+        var camera = IsInWorld(node) ? Stage.MainCamera : Stage.UiCamera;
+        return camera.WorldToScreen(node.LocalToWorld((node.Rect.Min + node.Rect.Size * share).WithZ()));
+    }
+
     /// <summary>A failure that also tells what the game is showing; for steps to throw.</summary>
     public DriverException Failure(string message)
     {
@@ -55,10 +62,4 @@ public sealed partial class GameDriver
     private static bool IsShown(Node node) => node.IsActiveInHierarchy && NodeQuery.Lineage(node).All(above => above.Alpha > 0);
 
     private static bool IsInWorld(Node node) => node.GetAbove<Canvas>() is not { InWorld: false };
-
-    private Vector2 PointOf(Node node, Vector2 share)
-    {
-        var camera = IsInWorld(node) ? Stage.MainCamera : Stage.UiCamera;
-        return camera.WorldToScreen(node.LocalToWorld((node.Rect.Min + node.Rect.Size * share).WithZ()));
-    }
 }

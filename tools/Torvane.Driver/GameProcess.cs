@@ -8,6 +8,7 @@ public sealed class GameProcess : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
+    private readonly long startedAt = Stopwatch.GetTimestamp();
     private readonly Process process;
     private readonly Task<string> output;
     private readonly Task<string> errors;
@@ -19,12 +20,14 @@ public sealed class GameProcess : IDisposable
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            Environment = { ["DISPLAY"] = display?.Name, ["WAYLAND_DISPLAY"] = null },
+            Environment = { ["DISPLAY"] = display?.Name, ["WAYLAND_DISPLAY"] = null, ["LC_ALL"] = "C.UTF-8" },
         };
         process = Process.Start(start)!;
         output = process.StandardOutput.ReadToEndAsync();
         errors = process.StandardError.ReadToEndAsync();
     }
+
+    public TimeSpan Age => Stopwatch.GetElapsedTime(startedAt);
 
     public bool HasEnded => process.HasExited;
 

@@ -42,8 +42,6 @@ public sealed class WindowDriver : IDisposable
         Run([.. MoveTo(from), "mousedown", "1", "sleep", "0.2", .. path.SelectMany(move => move.Concat(["sleep", "0.05"])), "mouseup", "1"]);
     }
 
-    public void Type(string text) => Run("windowfocus", window, "type", "--delay", "40", text);
-
     public void Resize(int width, int height) => Run("windowmove", window, "0", "0", "windowsize", "--sync", window, $"{width}", $"{height}");
 
     public PixelImage Screenshot()
@@ -52,12 +50,15 @@ public sealed class WindowDriver : IDisposable
         return display.Capture((int)corner.X, (int)corner.Y, (int)size.X, (int)size.Y);
     }
 
-    public (byte Red, byte Green, byte Blue) ColorAt(Vector2 point)
+    public Color ColorAt(Vector2 point)
     {
         var onDisplay = ToDisplay(point);
         var pixel = display.Capture((int)onDisplay.X, (int)onDisplay.Y, 1, 1).Pixels;
-        return (pixel[0], pixel[1], pixel[2]);
+        return Color.FromBytes(pixel[0], pixel[1], pixel[2]);
     }
+
+    /// <summary>Whether the screen has the bright blue of a button that opens at this point.</summary>
+    public bool ShowsBlueAt(Vector2 point) => ColorAt(point) is { R: < 0.4f, G: > 0.5f, B: > 0.85f };
 
     public void Until(string what, Func<bool> condition)
     {

@@ -28,6 +28,7 @@ internal sealed unsafe class AudioDevice : IDisposable
     /// <summary>Null if the machine has nothing to play on.</summary>
     public static AudioDevice? Open()
     {
+        LibraryMessages.Listen();
         LibraryMessages.QuietSoundSystem();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new AudioDevice();
