@@ -5,6 +5,9 @@ internal sealed class Backend(Store store, GameServerOptions options)
 {
     private const string LoginAction = "login";
 
+    // The store's lock serves its waiters in no order and holds a thread for each; here requests wait in line and hold none.
+    private readonly SemaphoreSlim _line = new(1);
+
     /// <summary>The port of the chat server, which the login reply announces.</summary>
     public int ChatPort { get; set; }
 
@@ -14,13 +17,13 @@ internal sealed class Backend(Store store, GameServerOptions options)
     /// <param name="action">The last segment of the request's address.</param>
     /// <param name="body">The URL-encoded form.</param>
     /// <param name="origin">Who is calling, and under which name it reached this server.</param>
-    public string Answer(string action, string body, LoginOrigin origin)
+    public async Task<string> Answer(string action, string body, LoginOrigin origin)
     {
         try
         {
             var fields = new Fields(body);
             Refusal.Unless(RequestSignature.IsValid(fields.All, options.Shared.SigningKey), RefusalCode.NotSignedIn);
-            return Envelope(0, action == LoginAction ? LogIn(fields, origin) : Run(action, fields));
+            return Envelope(0, await InTurn(action == LoginAction ? LogIn(fields, origin) : Run(action, fields)));
         }
         catch (Refusal refusal)
         {
@@ -35,20 +38,33 @@ internal sealed class Backend(Store store, GameServerOptions options)
 
     private static string Envelope(int code, JsonObject reply) => new JsonObject { ["code"] = code, ["data"] = reply.ToText() }.ToText();
 
-    private JsonObject LogIn(Fields fields, LoginOrigin origin) =>
-        store.Transact(world => Login.Answer(world, fields, origin)).With("vlm_ip", origin.Host).With("vlm_port", ChatPort);
+    private async Task<JsonObject> InTurn(Func<Transaction, JsonObject> work)
+    {
+        await _line.WaitAsync();
+        try
+        {
+            return store.Transact(work);
+        }
+        finally
+        {
+            _line.Release();
+        }
+    }
 
-    private JsonObject Run(string name, Fields fields)
+    private Func<Transaction, JsonObject> LogIn(Fields fields, LoginOrigin origin) =>
+        world => Login.Answer(world, fields, origin).With("vlm_ip", origin.Host).With("vlm_port", ChatPort);
+
+    private Func<Transaction, JsonObject> Run(string name, Fields fields)
     {
         Refusal.Unless(ActionCatalogue.Actions.TryGetValue(name, out var action), RefusalCode.Malformed);
         Refusal.Unless(action.Traits != ActionTraits.Cheat || options.Debug);
 
-        return store.Transact(world =>
+        return world =>
         {
             var player = Credentials.SignIn(world, fields.Int("id"), fields.Text("t")) ?? throw new Refusal(RefusalCode.NotSignedIn);
             var call = new Call(world, player, fields);
             if (action.Traits == ActionTraits.Snapshot) Snapshot.Adopt(call);
             return action.Run(call);
-        });
+        };
     }
 }

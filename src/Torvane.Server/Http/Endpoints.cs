@@ -25,7 +25,7 @@ internal static class Endpoints
             using var reader = new StreamReader(context.Request.Body);
             var body = await reader.ReadToEndAsync(context.RequestAborted);
             var origin = LoginOrigin.Of(context.Connection.RemoteIpAddress!, context.Request.Host.Host.Trim('[', ']'));
-            reply = backend.Answer((string)context.GetRouteValue("action")!, body, origin);
+            reply = await backend.Answer((string)context.GetRouteValue("action")!, body, origin);
         }
         catch (BadHttpRequestException)
         {

@@ -14,6 +14,7 @@ internal static class Schema
         CREATE INDEX players_by_device ON players (device_hash);
         CREATE INDEX players_by_rank ON players (level DESC, mileage DESC, id);
         CREATE INDEX computer_players ON players (level) WHERE computer = 1;
+        CREATE INDEX social_people ON players (id) WHERE social_id IS NOT NULL AND computer = 0;
 
         CREATE TABLE cities (level INTEGER PRIMARY KEY, players INTEGER NOT NULL);
         CREATE TRIGGER player_arrives AFTER INSERT ON players BEGIN
