@@ -3,29 +3,29 @@ namespace Torvane.Server;
 /// <summary>Arranges and inspects the world from inside the process, for tests and tools. No request can reach it.</summary>
 public sealed class Backstage
 {
-    private readonly Store _store;
+    private readonly Store m_Store;
 
-    internal Backstage(Store store) => _store = store;
+    internal Backstage(Store store) => m_Store = store;
 
     /// <summary>The id of a device's guest account, which is made now if the device has none.</summary>
-    public int AccountOf(string deviceId) => _store.Transact(world =>
+    public int AccountOf(string deviceId) => m_Store.Transact(world =>
     {
         var deviceHash = Credentials.Hash(deviceId);
         return (world.Players.FindByDevice(deviceHash) ?? Accounts.Create(world, deviceHash)).Id;
     });
 
     /// <summary>A copy of a player's stored state.</summary>
-    public Player Read(int playerId) => _store.Transact(world => world.Players.Get(playerId));
+    public Player Read(int playerId) => m_Store.Transact(world => world.Players.Get(playerId));
 
     /// <summary>Changes a player's stored state. A running game learns of it only from its next replies.</summary>
-    public void Edit(int playerId, Action<Player> change) => _store.Transact(world => change(world.Players.Get(playerId)));
+    public void Edit(int playerId, Action<Player> change) => m_Store.Transact(world => change(world.Players.Get(playerId)));
 
     /// <summary>The computer players, from the first city to the last.</summary>
-    public IReadOnlyList<PlayerSummary> Computers() => _store.Transact(world => world.Directory.Computers());
+    public IReadOnlyList<PlayerSummary> Computers() => m_Store.Transact(world => world.Directory.Computers());
 
-    public void SendMail(int playerId, Mail mail) => _store.Transact(world => PostOffice.Send(world, world.Players.Get(playerId), mail));
+    public void SendMail(int playerId, Mail mail) => m_Store.Transact(world => PostOffice.Send(world, world.Players.Get(playerId), mail));
 
-    public IReadOnlyList<Mail> MailsOf(int playerId) => _store.Transact(world => world.Mails.After(playerId, 0));
+    public IReadOnlyList<Mail> MailsOf(int playerId) => m_Store.Transact(world => world.Mails.After(playerId, 0));
 
     /// <summary>
     /// Fixes the results of the next spins, whatever the odds and unlocks say: <c>ForceSpins(id, Face.Thief, Miss.OneCoin)</c>.
@@ -37,12 +37,12 @@ public sealed class Backstage
     public void ForceWheel(int playerId, params int[] segments) => Edit(playerId, player => player.Slot.ForcedSegments.AddRange(segments));
 
     public void Befriend(int playerId, int friendId) =>
-        _store.Transact(world => Friendships.Confirm(world.Players.Get(playerId), world.Players.Get(friendId)));
+        m_Store.Transact(world => Friendships.Confirm(world.Players.Get(playerId), world.Players.Get(friendId)));
 
     /// <summary>Commits a heist with the given turns: <c>Rob(thief, victim, new HeistTurn(CarLevel: 3))</c>.</summary>
     public void Rob(int thiefId, int victimId, params HeistTurn[] turns) =>
-        _store.Transact(world => Heists.Commit(world, world.Players.Get(thiefId), new HeistPlan(victimId, [.. turns])));
+        m_Store.Transact(world => Heists.Commit(world, world.Players.Get(thiefId), new HeistPlan(victimId, [.. turns])));
 
     /// <summary>Announces a maintenance window in every poll until it has ended; null withdraws it.</summary>
-    public void PlanMaintenance(MaintenanceWindow? window) => _store.Transact(world => world.Maintenance.Plan(window));
+    public void PlanMaintenance(MaintenanceWindow? window) => m_Store.Transact(world => world.Maintenance.Plan(window));
 }

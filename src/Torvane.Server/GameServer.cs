@@ -9,10 +9,10 @@ namespace Torvane.Server;
 /// <summary>The game's server, running inside the calling process until it is disposed. It writes nothing to the console.</summary>
 public sealed class GameServer : IDisposable
 {
-    private static readonly TimeSpan s_shutdownTimeout = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan s_ShutdownTimeout = TimeSpan.FromSeconds(2);
 
-    private readonly WebApplication _web;
-    private bool _disposed;
+    private readonly WebApplication m_Web;
+    private bool m_Disposed;
 
     private GameServer(GameServerOptions options)
     {
@@ -22,13 +22,13 @@ public sealed class GameServer : IDisposable
         Messenger = new Messenger(Store);
         Chat = new ChatServer(Messenger, options);
         Backstage = new Backstage(Store);
-        _web = BuildWebApplication();
+        m_Web = BuildWebApplication();
     }
 
     public GameServerOptions Options { get; }
 
     /// <summary>The base address for the game; it ends with a slash.</summary>
-    public Uri Address => new(_web.Urls.First());
+    public Uri Address => new(m_Web.Urls.First());
 
     public Messenger Messenger { get; }
     public ChatServer Chat { get; }
@@ -46,7 +46,7 @@ public sealed class GameServer : IDisposable
             server.Store.Transact(ComputerRoster.SeedOnce);
             server.Chat.Start();
             server.Backend.ChatPort = server.Chat.Ports.Login;
-            WaitFor(() => server._web.StartAsync());
+            WaitFor(() => server.m_Web.StartAsync());
             return server;
         }
         catch
@@ -59,15 +59,15 @@ public sealed class GameServer : IDisposable
     /// <summary>Lets the requests under way finish, and closes the database.</summary>
     public void Dispose()
     {
-        if (_disposed) return;
-        _disposed = true;
+        if (m_Disposed) return;
+        m_Disposed = true;
 
         Chat.Dispose();
         WaitFor(async () =>
         {
-            using var timeout = new CancellationTokenSource(s_shutdownTimeout);
-            await _web.StopAsync(timeout.Token);
-            await _web.DisposeAsync();
+            using var timeout = new CancellationTokenSource(s_ShutdownTimeout);
+            await m_Web.StopAsync(timeout.Token);
+            await m_Web.DisposeAsync();
         });
         Store.Dispose();
     }

@@ -5,20 +5,20 @@ namespace Torvane.Server.Tests;
 /// <summary>The server as a process of its own.</summary>
 public sealed class ProgramTests : IDisposable
 {
-    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan s_Patience = TimeSpan.FromSeconds(60);
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("torvane-program-").FullName;
-    private readonly List<Process> _started = [];
+    private readonly string m_Folder = Directory.CreateTempSubdirectory("torvane-program-").FullName;
+    private readonly List<Process> m_Started = [];
 
     public void Dispose()
     {
-        foreach (var process in _started)
+        foreach (var process in m_Started)
         {
             process.Kill();
             process.WaitForExit();
             process.Dispose();
         }
-        Directory.Delete(_folder, recursive: true);
+        Directory.Delete(m_Folder, recursive: true);
     }
 
     [Fact]
@@ -47,34 +47,34 @@ public sealed class ProgramTests : IDisposable
         if (OperatingSystem.IsWindows()) return;
 
         using var terminate = Process.Start("sh", ["-c", $"kill -TERM {server.Id}"]);
-        await server.WaitForExitAsync().WaitAsync(s_patience);
+        await server.WaitForExitAsync().WaitAsync(s_Patience);
         Assert.Equal(0, server.ExitCode);
     }
 
     [Fact]
     public async Task ADamagedDatabaseIsReportedAndLeftAlone()
     {
-        var database = Path.Combine(_folder, "world.db");
+        var database = Path.Combine(m_Folder, "world.db");
         await File.WriteAllTextAsync(database, new string('x', 4096));
 
         var server = Start();
-        Assert.StartsWith("The server cannot start:", await server.StandardError.ReadToEndAsync().WaitAsync(s_patience));
+        Assert.StartsWith("The server cannot start:", await server.StandardError.ReadToEndAsync().WaitAsync(s_Patience));
         await server.WaitForExitAsync();
         Assert.Equal((1, new string('x', 4096)), (server.ExitCode, await File.ReadAllTextAsync(database)));
     }
 
     private static async Task<Uri> ReadAddress(Process server) =>
-        new((await server.StandardOutput.ReadLineAsync().WaitAsync(s_patience))!.Split(' ')[^1]);
+        new((await server.StandardOutput.ReadLineAsync().WaitAsync(s_Patience))!.Split(' ')[^1]);
 
     private Process Start()
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(GameServer).Assembly.Location, "--data", _folder, "--port", "0"])
+        var start = new ProcessStartInfo("dotnet", [typeof(GameServer).Assembly.Location, "--data", m_Folder, "--port", "0"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             Environment = { [SharedSettings.LoginPasswordVariable] = "our own" },
         };
-        _started.Add(Process.Start(start)!);
-        return _started[^1];
+        m_Started.Add(Process.Start(start)!);
+        return m_Started[^1];
     }
 }

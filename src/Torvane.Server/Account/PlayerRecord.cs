@@ -3,7 +3,7 @@ namespace Torvane.Server;
 /// <summary>Writes a player as the game reads it. Several members are JSON texts inside strings, and none may be null.</summary>
 internal static class PlayerRecord
 {
-    private static readonly string s_serverConfig = new JsonObject
+    private static readonly string s_ServerConfig = new JsonObject
     {
         ["check_mail_cd"] = Poll.IntervalSeconds,
         ["ad_other_load_cd"] = 3,
@@ -20,7 +20,7 @@ internal static class PlayerRecord
         record["is_new"] = false;
         record["guide"] = player.TutorialDone.ToBit();
         record["ts"] = world.Now;
-        record["srv_config"] = s_serverConfig;
+        record["srv_config"] = s_ServerConfig;
         record["mging"] = new JsonObject(player.Messaging.Select(WriteSwitch)).ToText();
 
         record["d"] = player.Diamonds;

@@ -6,7 +6,7 @@ internal sealed class Backend(Store store, GameServerOptions options)
     private const string LoginAction = "login";
 
     // The store's lock serves its waiters in no order and holds a thread for each; here requests wait in line and hold none.
-    private readonly SemaphoreSlim _line = new(1);
+    private readonly SemaphoreSlim m_Line = new(1);
 
     /// <summary>The port of the chat server, which the login reply announces.</summary>
     public int ChatPort { get; set; }
@@ -40,14 +40,14 @@ internal sealed class Backend(Store store, GameServerOptions options)
 
     private async Task<JsonObject> InTurn(Func<Transaction, JsonObject> work)
     {
-        await _line.WaitAsync();
+        await m_Line.WaitAsync();
         try
         {
             return store.Transact(work);
         }
         finally
         {
-            _line.Release();
+            m_Line.Release();
         }
     }
 

@@ -9,22 +9,22 @@ internal sealed class Fields
 {
     private const int MaxIdLength = 200;
 
-    private readonly Dictionary<string, string> _values = [];
+    private readonly Dictionary<string, string> m_Values = [];
 
     public Fields(string body)
     {
         foreach (var pair in body.Split('&', StringSplitOptions.RemoveEmptyEntries))
         {
             var parts = pair.Split('=', 2);
-            Require(parts.Length == 2 && _values.TryAdd(WebUtility.UrlDecode(parts[0]), WebUtility.UrlDecode(parts[1])));
+            Require(parts.Length == 2 && m_Values.TryAdd(WebUtility.UrlDecode(parts[0]), WebUtility.UrlDecode(parts[1])));
         }
     }
 
-    public IReadOnlyDictionary<string, string> All => _values;
+    public IReadOnlyDictionary<string, string> All => m_Values;
 
-    public bool Has(string name) => _values.ContainsKey(name);
+    public bool Has(string name) => m_Values.ContainsKey(name);
 
-    public string Text(string name) => _values.GetValueOrDefault(name) ?? throw new Refusal(RefusalCode.Malformed);
+    public string Text(string name) => m_Values.GetValueOrDefault(name) ?? throw new Refusal(RefusalCode.Malformed);
 
     /// <summary>A short text that is not empty.</summary>
     public string Id(string name) => ParseId(Text(name));

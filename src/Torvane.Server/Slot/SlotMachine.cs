@@ -7,11 +7,11 @@ internal sealed class SlotMachine(Transaction world, Player player, int bet)
 
     private const int CampaignPointsForCar = 5;
 
-    private readonly Payout _payout = new(world, player);
-    private CampaignGain _campaign = CampaignGain.None;
-    private JackpotPrize? _jackpot;
-    private HeistPlan? _heist;
-    private bool _carsMailed;
+    private readonly Payout m_Payout = new(world, player);
+    private CampaignGain m_Campaign = CampaignGain.None;
+    private JackpotPrize? m_Jackpot;
+    private HeistPlan? m_Heist;
+    private bool m_CarsMailed;
 
     public static JsonObject Roll(Call call) => new SlotMachine(call.World, call.Player, call.Fields.Int("r", 1, MaxBet)).Spin();
 
@@ -22,7 +22,7 @@ internal sealed class SlotMachine(Transaction world, Player player, int bet)
 
         var outcome = player.Slot.ForcedSpins.TakeFirst() ?? SlotOdds.Draw(world, player, bet);
         var coins = world.Tables.SlotCoin.Nearest(player.Level);
-        _payout.AddGold(Money.Join(GoldOf(coins, outcome), coins.CarUnit) * bet * Buffs.GoldFactor(world, player));
+        m_Payout.AddGold(Money.Join(GoldOf(coins, outcome), coins.CarUnit) * bet * Buffs.GoldFactor(world, player));
         if (outcome.Hit is { } hit) Pay(hit);
         return Describe(outcome);
     }
@@ -47,29 +47,29 @@ internal sealed class SlotMachine(Transaction world, Player player, int bet)
         switch (hit)
         {
             case Face.Energy:
-                _payout.AddEnergy(amount);
+                m_Payout.AddEnergy(amount);
                 break;
             case Face.Thief:
-                _heist = player.Heists.Pending = Heists.Plan(world, player, Targets.Current(world, player), turns: bet);
+                m_Heist = player.Heists.Pending = Heists.Plan(world, player, Targets.Current(world, player), turns: bet);
                 break;
             case Face.Police:
                 PayGuards(amount);
                 break;
             case Face.Car:
-                _carsMailed = !PostOffice.ParkOrMail(world, player, world.Tables.Map.Nearest(player.Level).CarReward, count: amount);
-                _campaign = Campaign.Advance(world, player, CampaignPointsForCar * bet);
+                m_CarsMailed = !PostOffice.ParkOrMail(world, player, world.Tables.Map.Nearest(player.Level).CarReward, count: amount);
+                m_Campaign = Campaign.Advance(world, player, CampaignPointsForCar * bet);
                 break;
             case Face.Jackpot:
-                _jackpot = Jackpots.Win(world, player, _payout);
+                m_Jackpot = Jackpots.Win(world, player, m_Payout);
                 break;
             case Face.Diamond:
-                _payout.AddDiamonds(amount);
+                m_Payout.AddDiamonds(amount);
                 break;
             case Face.Campaign:
-                _campaign = Campaign.Advance(world, player, amount);
+                m_Campaign = Campaign.Advance(world, player, amount);
                 break;
             case Face.Card:
-                _payout.AddRandomParts(amount);
+                m_Payout.AddRandomParts(amount);
                 break;
         }
     }
@@ -79,20 +79,20 @@ internal sealed class SlotMachine(Transaction world, Player player, int bet)
     {
         var posted = Math.Clamp(Player.MaxGuards - player.Guards, 0, count);
         player.Guards += posted;
-        _payout.AddEnergy(count - posted);
+        m_Payout.AddEnergy(count - posted);
     }
 
     private JsonObject Describe(SpinOutcome outcome)
     {
-        var reply = _payout.ToReply();
+        var reply = m_Payout.ToReply();
         foreach (var (reel, face) in SlotOdds.FacesOf(world, outcome).Index()) reply[$"r{reel + 1}"] = (int)face;
         reply["flag"] = outcome.Hit != null;
         reply["at"] = (int?)outcome.Hit ?? 0;
         reply["ft"] = (int?)outcome.Miss ?? 0;
-        reply["carmail"] = _carsMailed.ToBit();
-        reply["jp"] = _jackpot?.ToString() ?? "";
-        reply["dfrags"] = _payout.Parts.ToJsonArray();
-        reply["sinfo"] = Heists.Describe(_heist?.Turns ?? []);
-        return Campaign.AddGain(world, player, _campaign, reply);
+        reply["carmail"] = m_CarsMailed.ToBit();
+        reply["jp"] = m_Jackpot?.ToString() ?? "";
+        reply["dfrags"] = m_Payout.Parts.ToJsonArray();
+        reply["sinfo"] = Heists.Describe(m_Heist?.Turns ?? []);
+        return Campaign.AddGain(world, player, m_Campaign, reply);
     }
 }

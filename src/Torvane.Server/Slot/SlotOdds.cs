@@ -5,7 +5,7 @@ internal static class SlotOdds
 {
     private const int Reels = 3;
 
-    private static readonly Face[] s_facesWithoutGold = [.. Enum.GetValues<Face>().Except([Face.Coin, Face.Bag])];
+    private static readonly Face[] s_FacesWithoutGold = [.. Enum.GetValues<Face>().Except([Face.Coin, Face.Bag])];
 
     /// <summary>A hit that the player cannot have at present is left out of the draw.</summary>
     public static SpinOutcome Draw(Transaction world, Player player, int bet)
@@ -27,7 +27,7 @@ internal static class SlotOdds
         {
             for (var reel = 0; reel < Reels; reel++)
             {
-                faces[reel] = shown[reel] > 0 ? (Face)shown[reel] : world.Random.Pick(s_facesWithoutGold);
+                faces[reel] = shown[reel] > 0 ? (Face)shown[reel] : world.Random.Pick(s_FacesWithoutGold);
             }
         }
         while (faces.Distinct().Count() == 1);

@@ -10,19 +10,19 @@ public sealed class Messenger
 
     private const int UnreadLinesKept = 50;
 
-    private readonly Store _store;
+    private readonly Store m_Store;
 
-    internal Messenger(Store store) => _store = store;
+    internal Messenger(Store store) => m_Store = store;
 
     /// <summary>The name under which a player reached this server at his last login; null unless that came from this address.</summary>
     public string? HostOfLogin(int playerId, IPAddress address) =>
-        _store.Transact(world => world.Players.Find(playerId)?.LastLogin is { } login && login.Matches(address) ? login.Host : null);
+        m_Store.Transact(world => world.Players.Find(playerId)?.LastLogin is { } login && login.Matches(address) ? login.Host : null);
 
     /// <summary>The latest lines of the world chat, oldest first.</summary>
-    public IReadOnlyList<ChatLine> WorldHistory() => _store.Transact(world => world.WorldChat.OldestFirst());
+    public IReadOnlyList<ChatLine> WorldHistory() => m_Store.Transact(world => world.WorldChat.OldestFirst());
 
     /// <summary>Stamps and remembers a line of the world chat; null when it is refused.</summary>
-    public ChatLine? SendWorld(int senderId, string text) => _store.Transact(world =>
+    public ChatLine? SendWorld(int senderId, string text) => m_Store.Transact(world =>
     {
         if (!IsAcceptable(text) || world.Directory.Find(senderId) is not { } sender) return null;
 
@@ -35,7 +35,7 @@ public sealed class Messenger
     /// Stamps a line to a friend and does what its kind means: a spin is sent, a card offer gets its id. A line for a friend who is not
     /// online is kept. Null when it is refused: the two are not friends, or today's spin has been sent.
     /// </summary>
-    public ChatLine? SendPrivate(int senderId, int receiverId, ChatKind kind, string text, bool receiverOnline) => _store.Transact(world =>
+    public ChatLine? SendPrivate(int senderId, int receiverId, ChatKind kind, string text, bool receiverOnline) => m_Store.Transact(world =>
     {
         if (!IsAcceptable(text) || world.Players.Find(senderId) is not { } sender || !sender.IsFriendOf(receiverId)) return null;
 

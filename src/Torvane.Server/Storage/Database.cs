@@ -5,16 +5,16 @@ namespace Torvane.Server;
 /// <summary>One SQLite connection whose statements are prepared once. Values are bound to $1, $2 and so on. Not thread-safe.</summary>
 internal sealed class Database : IDisposable
 {
-    private readonly SqliteConnection _connection;
-    private readonly Dictionary<string, SqliteCommand> _commands = [];
+    private readonly SqliteConnection m_Connection;
+    private readonly Dictionary<string, SqliteCommand> m_Commands = [];
 
     public Database(string path)
     {
-        _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        _connection.Open();
+        m_Connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        m_Connection.Open();
     }
 
-    public bool InTransaction => SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0;
+    public bool InTransaction => SQLitePCL.raw.sqlite3_get_autocommit(m_Connection.Handle) == 0;
 
     /// <summary>Returns the number of rows changed.</summary>
     public int Execute(string sql, params ReadOnlySpan<object?> values) => Bind(sql, values).ExecuteNonQuery();
@@ -33,13 +33,13 @@ internal sealed class Database : IDisposable
 
     public void Dispose()
     {
-        foreach (var command in _commands.Values) command.Dispose();
-        _connection.Dispose();
+        foreach (var command in m_Commands.Values) command.Dispose();
+        m_Connection.Dispose();
     }
 
     private SqliteCommand Bind(string sql, ReadOnlySpan<object?> values)
     {
-        if (!_commands.TryGetValue(sql, out var command)) _commands[sql] = command = new SqliteCommand(sql, _connection);
+        if (!m_Commands.TryGetValue(sql, out var command)) m_Commands[sql] = command = new SqliteCommand(sql, m_Connection);
 
         command.Parameters.Clear();
         for (var i = 0; i < values.Length; i++) command.Parameters.AddWithValue($"${i + 1}", values[i] ?? DBNull.Value);

@@ -7,18 +7,18 @@ internal sealed class PlayerTable(Database database, int today)
 {
     private const int FirstId = 1001;
 
-    private readonly Dictionary<int, Entry> _loaded = [];
+    private readonly Dictionary<int, Entry> m_Loaded = [];
 
     public Player? Find(int id)
     {
-        if (_loaded.TryGetValue(id, out var entry)) return entry.Player;
+        if (m_Loaded.TryGetValue(id, out var entry)) return entry.Player;
 
         var state = database.Query("SELECT state FROM players WHERE id = $1", row => row.GetString(0), id).FirstOrDefault();
         if (state == null) return null;
 
         var player = JsonSerializer.Deserialize(state, StoredJson.Default.Player)!;
         if (player.Today.Day != today) player.Today = new DayState { Day = today };
-        _loaded[id] = new Entry(player, state, player.Summarise());
+        m_Loaded[id] = new Entry(player, state, player.Summarise());
         return player;
     }
 
@@ -40,12 +40,12 @@ internal sealed class PlayerTable(Database database, int today)
     }
 
     /// <summary>Puts another document in the place of a loaded player's.</summary>
-    public void Replace(Player player) => _loaded[player.Id] = _loaded[player.Id] with { Player = player };
+    public void Replace(Player player) => m_Loaded[player.Id] = m_Loaded[player.Id] with { Player = player };
 
     /// <summary>Writes the changes so far, so that the directory sees them too.</summary>
     public void Flush()
     {
-        foreach (var entry in _loaded.Values.ToList())
+        foreach (var entry in m_Loaded.Values.ToList())
         {
             var state = Serialise(entry.Player);
             if (state == entry.StoredState) continue;
@@ -56,7 +56,7 @@ internal sealed class PlayerTable(Database database, int today)
                 continue;
             }
             database.Execute("UPDATE players SET state = $2 WHERE id = $1", entry.Player.Id, state);
-            _loaded[entry.Player.Id] = entry with { StoredState = state };
+            m_Loaded[entry.Player.Id] = entry with { StoredState = state };
         }
     }
 
@@ -71,7 +71,7 @@ internal sealed class PlayerTable(Database database, int today)
             """,
             player.Id, player.Name, player.Head, player.Country, player.Level, player.Mileage, player.Lot.BestCar, player.Shop.IsVip,
             player.SocialId, player.IsComputer, player.DeviceHash, state);
-        _loaded[player.Id] = new Entry(player, state, player.Summarise());
+        m_Loaded[player.Id] = new Entry(player, state, player.Summarise());
     }
 
     private sealed record Entry(Player Player, string StoredState, PlayerSummary StoredSummary);

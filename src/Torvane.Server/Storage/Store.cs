@@ -5,27 +5,27 @@ internal sealed class Store : IDisposable
 {
     private const string FileName = "world.db";
 
-    private readonly Lock _gate = new();
-    private readonly GameServerOptions _options;
-    private readonly GameTables _tables;
-    private readonly Database _database;
-    private readonly Random _random;
-    private bool _disposed;
+    private readonly Lock m_Gate = new();
+    private readonly GameServerOptions m_Options;
+    private readonly GameTables m_Tables;
+    private readonly Database m_Database;
+    private readonly Random m_Random;
+    private bool m_Disposed;
 
     public Store(GameServerOptions options, GameTables tables)
     {
-        _options = options;
-        _tables = tables;
-        _random = options.Seed is { } seed ? new Random(seed) : new Random();
+        m_Options = options;
+        m_Tables = tables;
+        m_Random = options.Seed is { } seed ? new Random(seed) : new Random();
         Directory.CreateDirectory(options.DataFolder);
-        _database = new Database(Path.Combine(options.DataFolder, FileName));
+        m_Database = new Database(Path.Combine(options.DataFolder, FileName));
         try
         {
-            Schema.Prepare(_database);
+            Schema.Prepare(m_Database);
         }
         catch
         {
-            _database.Dispose();
+            m_Database.Dispose();
             throw;
         }
     }
@@ -33,21 +33,21 @@ internal sealed class Store : IDisposable
     /// <summary>Runs the work and commits it; when it throws, nothing has changed.</summary>
     public T Transact<T>(Func<Transaction, T> work)
     {
-        lock (_gate)
+        lock (m_Gate)
         {
-            ObjectDisposedException.ThrowIf(_disposed, this);
-            _database.Execute("BEGIN IMMEDIATE");
+            ObjectDisposedException.ThrowIf(m_Disposed, this);
+            m_Database.Execute("BEGIN IMMEDIATE");
             try
             {
-                var transaction = new Transaction(_database, _options, _tables, _random);
+                var transaction = new Transaction(m_Database, m_Options, m_Tables, m_Random);
                 var result = work(transaction);
                 transaction.Players.Flush();
-                _database.Execute("COMMIT");
+                m_Database.Execute("COMMIT");
                 return result;
             }
             finally
             {
-                if (_database.InTransaction) _database.Execute("ROLLBACK");
+                if (m_Database.InTransaction) m_Database.Execute("ROLLBACK");
             }
         }
     }
@@ -60,10 +60,10 @@ internal sealed class Store : IDisposable
 
     public void Dispose()
     {
-        lock (_gate)
+        lock (m_Gate)
         {
-            _disposed = true;
-            _database.Dispose();
+            m_Disposed = true;
+            m_Database.Dispose();
         }
     }
 }

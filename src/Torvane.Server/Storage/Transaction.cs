@@ -5,11 +5,11 @@ internal sealed class Transaction
 {
     public const int SecondsPerDay = 86400;
 
-    private readonly Database _database;
+    private readonly Database m_Database;
 
     public Transaction(Database database, GameServerOptions options, GameTables tables, Random random)
     {
-        _database = database;
+        m_Database = database;
         Options = options;
         Tables = tables;
         Random = random;
@@ -28,14 +28,14 @@ internal sealed class Transaction
     public int Today => DayOf(Now);
 
     public PlayerTable Players { get; }
-    public PlayerDirectory Directory => new(_database);
-    public MailTable Mails => new(_database);
-    public GiftTable Gifts => new(_database);
-    public InviteTable Invites => new(_database);
-    public CardOfferTable CardOffers => new(_database);
-    public OrderTable Orders => new(_database);
-    public WorldChatTable WorldChat => new(_database);
-    public MaintenanceTable Maintenance => new(_database);
+    public PlayerDirectory Directory => new(m_Database);
+    public MailTable Mails => new(m_Database);
+    public GiftTable Gifts => new(m_Database);
+    public InviteTable Invites => new(m_Database);
+    public CardOfferTable CardOffers => new(m_Database);
+    public OrderTable Orders => new(m_Database);
+    public WorldChatTable WorldChat => new(m_Database);
+    public MaintenanceTable Maintenance => new(m_Database);
 
     public static int DayOf(long time) => (int)(time / SecondsPerDay);
 }

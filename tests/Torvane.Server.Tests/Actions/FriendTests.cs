@@ -2,16 +2,16 @@ namespace Torvane.Server.Tests;
 
 public sealed class FriendTests : IDisposable
 {
-    private readonly TestWorld _world = new();
+    private readonly TestWorld m_World = new();
 
-    private Messenger Messenger => _world.Server.Messenger;
+    private Messenger Messenger => m_World.Server.Messenger;
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => m_World.Dispose();
 
     [Fact]
     public async Task TwoPlayersBefriendEachOtherAndPart()
     {
-        var (ann, bob) = (await _world.Join("ann"), await _world.Join("bob"));
+        var (ann, bob) = (await m_World.Join("ann"), await m_World.Join("bob"));
         Assert.Equal(RefusalCode.NotAllowed, await ann.Try("request_friend", $"tid={ann.Id}&ope=1"));
         await ann.Do("request_friend", $"tid={bob.Id}&ope=1");
         Assert.Equal(RefusalCode.NotAllowed, await ann.Try("response_friend", $"tid={bob.Id}&ope=1"));
@@ -32,8 +32,8 @@ public sealed class FriendTests : IDisposable
     [Fact]
     public async Task AFullListRefusesRequestsBothWays()
     {
-        var (popular, other) = (await _world.Join("popular"), await _world.Join("other"));
-        foreach (var computer in _world.Backstage.Computers().Take(Friendships.Limit)) _world.Backstage.Befriend(popular.Id, computer.Id);
+        var (popular, other) = (await m_World.Join("popular"), await m_World.Join("other"));
+        foreach (var computer in m_World.Backstage.Computers().Take(Friendships.Limit)) m_World.Backstage.Befriend(popular.Id, computer.Id);
 
         Assert.Equal((RefusalCode)(-5), await popular.Try("request_friend", $"tid={other.Id}&ope=1"));
         Assert.Equal((RefusalCode)(-6), await other.Try("request_friend", $"tid={popular.Id}&ope=1"));
@@ -47,7 +47,7 @@ public sealed class FriendTests : IDisposable
         Assert.Null(Messenger.SendPrivate(ann.Id, bob.Id, ChatKind.Spin, "A spin", receiverOnline: true));
         Assert.Equal(1, (await ann.Poll())["sent_spins"].Int($"{bob.Id}"));
 
-        _world.WaitADay();
+        m_World.WaitADay();
         Assert.Equal("{}", (await ann.Poll())["sent_spins"].ToString());
         Messenger.SendPrivate(ann.Id, bob.Id, ChatKind.Spin, "A spin", receiverOnline: true);
         Assert.Equal(2, (await bob.Poll())["recv_spins"].Int($"{ann.Id}"));
@@ -78,7 +78,7 @@ public sealed class FriendTests : IDisposable
     public async Task AnOfferedPartMovesOnceWhicheverHalfArrivesFirst(bool messageFirst)
     {
         var (ann, bob) = await Friends();
-        _world.Backstage.Edit(ann.Id, player => player.Album.Parts[5] = 2);
+        m_World.Backstage.Edit(ann.Id, player => player.Album.Parts[5] = 2);
         var fund = $"tid={bob.Id}&ope=5&card=5&extra=0";
 
         if (!messageFirst) await ann.Do("claim_friend", fund);
@@ -95,21 +95,21 @@ public sealed class FriendTests : IDisposable
         var take = $"tid={ann.Id}&ope=6&card=5&extra={offer}";
         Assert.Equal(1, (await bob.Do("claim_friend", take)).Inner("card")["fragments"].Int("5"));
         Assert.Equal(RefusalCode.NotAllowed, await bob.Try("claim_friend", take));
-        Assert.Equal(1, _world.Stored(ann).Album.Parts[5]);
+        Assert.Equal(1, m_World.Stored(ann).Album.Parts[5]);
     }
 
     [Fact]
     public async Task AComputerPlayerAcceptsARequestAndReturnsASpinAfterAWhile()
     {
-        var client = await _world.Join();
-        var computer = _world.Backstage.Computers()[9];
+        var client = await m_World.Join();
+        var computer = m_World.Backstage.Computers()[9];
         await client.Do("request_friend", $"tid={computer.Id}&ope=1");
         Assert.Empty(Listed(await client.Poll()));
 
-        _world.Wait(60);
+        m_World.Wait(60);
         Assert.Equal([(computer.Id, 0, 0)], Listed(await client.Poll()));
         Messenger.SendPrivate(client.Id, computer.Id, ChatKind.Spin, "A spin", receiverOnline: false);
-        _world.Wait(60);
+        m_World.Wait(60);
         Assert.Equal(1, (await client.Poll())["recv_spins"].Int($"{computer.Id}"));
     }
 
@@ -118,8 +118,8 @@ public sealed class FriendTests : IDisposable
 
     private async Task<(TestClient Ann, TestClient Bob)> Friends()
     {
-        var (ann, bob) = (await _world.Join("ann"), await _world.Join("bob"));
-        _world.Backstage.Befriend(ann.Id, bob.Id);
+        var (ann, bob) = (await m_World.Join("ann"), await m_World.Join("bob"));
+        m_World.Backstage.Befriend(ann.Id, bob.Id);
         return (ann, bob);
     }
 }

@@ -2,15 +2,15 @@ namespace Torvane.Server.Tests;
 
 public sealed class GarageTests : IDisposable
 {
-    private readonly TestWorld _world = new();
+    private readonly TestWorld m_World = new();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => m_World.Dispose();
 
     [Fact]
     public async Task CarsCostWhatTheTableSaysWhateverTheRequestOffers()
     {
         var car = TestWorld.Tables.CarLevel.Get(1);
-        var client = await _world.Join(arrange: player => (player.Gold, player.Diamonds) = (1000, 20));
+        var client = await m_World.Join(arrange: player => (player.Gold, player.Diamonds) = (1000, 20));
 
         await client.Do("buy_car", "btype=1&cl=1&carp=0&gn=0&gun=0");
         var second = await client.Do("buy_car", "btype=1&cl=1&carp=2&gn=0&gun=0&cp=1");
@@ -35,22 +35,22 @@ public sealed class GarageTests : IDisposable
     [InlineData("btype=1&cl=1&carp=14", 1e9, false)]
     public async Task APurchaseNeedsItsPriceACarOnSaleAndAFreeOpenSlot(string query, double gold, bool sold)
     {
-        var client = await _world.Join(arrange: player =>
+        var client = await m_World.Join(arrange: player =>
         {
             (player.Gold, player.Diamonds) = (gold, 0);
             player.Lot.Arrange([8]);
         });
 
         Assert.Equal(sold, await client.Try("buy_car", query) == 0);
-        Assert.Equal(sold ? 0 : gold, _world.Stored(client).Gold);
+        Assert.Equal(sold ? 0 : gold, m_World.Stored(client).Gold);
     }
 
     [Fact]
     public async Task AStolenCarIsBoughtBackOrGivenUpOrHasGotAway()
     {
-        var client = await _world.Join(arrange: player => player.Lot.Arrange([5, 4, 3, 2]));
-        var thief = _world.Backstage.Computers()[0];
-        foreach (var level in new[] { 4, 3, 2 }) _world.Backstage.Rob(thief.Id, client.Id, new HeistTurn(CarLevel: level));
+        var client = await m_World.Join(arrange: player => player.Lot.Arrange([5, 4, 3, 2]));
+        var thief = m_World.Backstage.Computers()[0];
+        foreach (var level in new[] { 4, 3, 2 }) m_World.Backstage.Rob(thief.Id, client.Id, new HeistTurn(CarLevel: level));
         Assert.Equal($"""[4,{thief.Id},"{thief.Head}"]""", (await client.Poll()).Inner("stole_car")["1"].ToString());
 
         var bought = await client.Do("buy_stole_car", "rp=1&stole_lv=4&d=0");

@@ -6,15 +6,15 @@ public sealed class GiftAndInviteTests : IDisposable
     private const int EnergyCollected = 7;
     private const int Parts = 11;
 
-    private readonly TestWorld _world = new();
+    private readonly TestWorld m_World = new();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => m_World.Dispose();
 
     [Fact]
     public async Task AFreeGiftGoesOncePerDayAndWaitsUntilItIsCollected()
     {
-        var ann = await _world.Join("ann", socialId: "a");
-        var bob = await _world.Join("bob", player => player.Gold = 0, socialId: "b");
+        var ann = await m_World.Join("ann", socialId: "a");
+        var bob = await m_World.Join("bob", player => player.Gold = 0, socialId: "b");
         await ann.Do("send_gift", "dst_fbid=b&gift_type=1&data=");
         await ann.Do("send_gift", "dst_fbid=b&gift_type=2&data=");
         Assert.Equal(RefusalCode.NotAllowed, await ann.Try("send_gift", "dst_fbid=b&gift_type=1&data="));
@@ -26,7 +26,7 @@ public sealed class GiftAndInviteTests : IDisposable
         Assert.True((int)row[EnergyCollected]! > (int)row[EnergySent]!);
         Assert.Equal(RefusalCode.NotAllowed, await bob.Try("collect_gift", "dst_fbid=a&gift_type=1"));
 
-        _world.WaitADay();
+        m_World.WaitADay();
         Assert.Equal(0, (int)(await ann.Poll()).Items("gs").Single().Json[EnergySent]!);
         var all = await bob.Do("c_and_s_gift", "ids_c=a,a,nobody&ids_s=a,nobody&gift_type=2");
         Assert.Equal((TestWorld.GoldBox(1), 1, 2), (all.Gold, all.Int("c_count"), all.Items("gs").Count));
@@ -35,8 +35,8 @@ public sealed class GiftAndInviteTests : IDisposable
     [Fact]
     public async Task OnlySparePartsAreSentAndFiveADayCollected()
     {
-        var ann = await _world.Join("ann", player => player.Album.Parts = new() { [1] = 7, [2] = 2 }, socialId: "a");
-        var bob = await _world.Join("bob", socialId: "b");
+        var ann = await m_World.Join("ann", player => player.Album.Parts = new() { [1] = 7, [2] = 2 }, socialId: "a");
+        var bob = await m_World.Join("bob", socialId: "b");
         foreach (var refused in new[] { "", "3", "1,2,2", "1,1,1,1,1,1" })
         {
             Assert.Equal(RefusalCode.NotAllowed, await ann.Try("send_gift", $"dst_fbid=b&gift_type=3&data={refused}"));
@@ -48,14 +48,14 @@ public sealed class GiftAndInviteTests : IDisposable
         var collected = await bob.Do("collect_card", "dst_data=a,9;a,1;a,1;a,1;a,1;a,1;a,2");
         Assert.Equal((5, "2"), (collected.Int("c_count"), (string)collected.Items("gs").Single().Json[Parts]!));
         Assert.Equal(RefusalCode.NotAllowed, await bob.Try("collect_card", "dst_data=a,2"));
-        _world.WaitADay();
+        m_World.WaitADay();
         Assert.Equal("""{"1":5,"2":1}""", (await bob.Do("collect_card", "dst_data=a,2")).Inner("card")["fragments"].ToString());
     }
 
     [Fact]
     public async Task ComputerFriendsAppearInTheChatAndReturnGifts()
     {
-        var client = await _world.Join(arrange: player => player.Album.Parts[1] = 2, socialId: "me");
+        var client = await m_World.Join(arrange: player => player.Album.Parts[1] = 2, socialId: "me");
         var friends = await People(client, SocialStandIn.FriendsAction);
         var stranger = (await People(client, SocialStandIn.InvitableAction))[0];
         await client.Do("report_friends", $"fids={string.Join(',', friends)},{stranger}&is_new=1");
@@ -63,7 +63,7 @@ public sealed class GiftAndInviteTests : IDisposable
 
         await client.Do("send_gift", $"dst_fbid={friends[0]}&gift_type=1&data=");
         await client.Do("send_gift", $"dst_fbid={friends[0]}&gift_type=3&data=1");
-        _world.Wait(60);
+        m_World.Wait(60);
         var returned = (await client.Poll()).Items("gs").Single(row => (int)row.Json[2]! == client.Id);
         Assert.Equal(51, (await client.Do("collect_gift", $"dst_fbid={friends[0]}&gift_type=1")).Energy);
         await client.Do("collect_card", $"dst_data={friends[0]},{returned.Json[Parts]}");
@@ -72,14 +72,14 @@ public sealed class GiftAndInviteTests : IDisposable
     [Fact]
     public async Task InviteesWhoJoinFillTheLadderAndPayOnce()
     {
-        var client = await _world.Join(socialId: "me");
-        await _world.Join("old hand", socialId: "playing");
+        var client = await m_World.Join(socialId: "me");
+        await m_World.Join("old hand", socialId: "playing");
         var computer = (await People(client, SocialStandIn.InvitableAction))[0];
         await client.Do("send_invite", $"toids={computer},{computer},newcomer,playing");
         Assert.Equal(RefusalCode.NotAllowed, await client.Try("collect_invite", $"dst_fbid={computer}"));
 
-        await _world.Join("new", socialId: "newcomer");
-        _world.Wait(60);
+        await m_World.Join("new", socialId: "newcomer");
+        m_World.Wait(60);
         Assert.Equal([1, 1], (await client.Poll()).Items("notis").Select(notice => (int)notice.Json[0]!));
         Assert.Contains(computer, await People(client, SocialStandIn.FriendsAction));
 

@@ -2,16 +2,16 @@ namespace Torvane.Server.Tests;
 
 public sealed class HeistTests : IDisposable
 {
-    private readonly TestWorld _world = new(robberies: true);
+    private readonly TestWorld m_World = new(robberies: true);
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => m_World.Dispose();
 
     [Fact]
     public async Task TwoPlayersRobEachOther()
     {
-        var ann = await _world.Join("ann", player => (player.Level, player.Gold) = (2, 100_000));
-        var bob = await _world.Join("bob", player => (player.Level, player.Gold, player.Guards) = (2, 100_000, 1));
-        _world.Backstage.Befriend(ann.Id, bob.Id);
+        var ann = await m_World.Join("ann", player => (player.Level, player.Gold) = (2, 100_000));
+        var bob = await m_World.Join("bob", player => (player.Level, player.Gold, player.Guards) = (2, 100_000, 1));
+        m_World.Backstage.Befriend(ann.Id, bob.Id);
 
         await WinThief(ann, bet: 3);
         var turns = (await ann.Do("change_revenge", $"tgt_id={bob.Id}&tgt_type=2&rate=1")).Items("sinfo");
@@ -41,19 +41,19 @@ public sealed class HeistTests : IDisposable
         await bob.Do("do_steal_car");
         var row = (await bob.Do("get_revenges")).Items("rs").Single().Json.AsArray();
         Assert.Equal((9, ann.Id, 1), (row.Count, (int)row[1]!, (int)row[6]!));
-        Assert.Equal(200_000, _world.Stored(ann).Gold + _world.Stored(bob).Gold);
+        Assert.Equal(200_000, m_World.Stored(ann).Gold + m_World.Stored(bob).Gold);
     }
 
     [Fact]
     public async Task HeistsHitTheAnnouncedTargetAndFindAtMostItsPrizeCar()
     {
-        var client = await _world.Join(arrange: player => (player.Level, player.Energy.Extra, player.Lot.BestCar) = (5, 500, 9));
+        var client = await m_World.Join(arrange: player => (player.Level, player.Energy.Extra, player.Lot.BestCar) = (5, 500, 9));
         var target = (await client.LogIn())["tgt_info"];
         var carsFound = 0;
         for (var heist = 0; heist < 30; heist++)
         {
             var cars = (await WinThief(client, bet: 3)).Items("sinfo").Where(turn => (int)turn.Json[1]! == 1).ToList();
-            Assert.Equal(target.Int("id"), _world.Stored(client).Heists.Pending!.VictimId);
+            Assert.Equal(target.Int("id"), m_World.Stored(client).Heists.Pending!.VictimId);
 
             var loot = await client.Do("do_steal_car");
             Assert.Equal(cars.Select(_ => target.Int("pcar")), loot.Ints("cp").Where(level => level > 0));
@@ -68,21 +68,21 @@ public sealed class HeistTests : IDisposable
     [Fact]
     public async Task TheReplyLeavesOutTheCampaignGoldThatTheGameAddsItself()
     {
-        var client = await _world.Join(arrange: player => (player.Level, player.Gold, player.Campaign.Points) = (6, 0, 19));
+        var client = await m_World.Join(arrange: player => (player.Level, player.Gold, player.Campaign.Points) = (6, 0, 19));
         await WinThief(client, bet: 3);
 
         var loot = await client.Do("do_steal_car");
         var reward = 8 * TestWorld.GoldBox(6);
         Assert.Equal((loot.Amount("dg"), $"1,20,2,{reward},0,2"), (loot.Gold, loot.Text("new_active_lvs")));
-        Assert.Equal((3, loot.Gold + reward), (loot.Inner("aen").Int("delta"), _world.Stored(client).Gold));
+        Assert.Equal((3, loot.Gold + reward), (loot.Inner("aen").Int("delta"), m_World.Stored(client).Gold));
     }
 
     [Fact]
     public async Task AHeistThatTheGameNeverCommittedIsPaidAtTheNextLogin()
     {
-        var client = await _world.Join(arrange: player => player.Gold = 0);
+        var client = await m_World.Join(arrange: player => player.Gold = 0);
         await WinThief(client, bet: 3);
-        var promised = _world.Stored(client).Heists.Pending!.Turns.Sum(turn => turn.Gold);
+        var promised = m_World.Stored(client).Heists.Pending!.Turns.Sum(turn => turn.Gold);
 
         Assert.True(promised > 0);
         Assert.Equal(promised, (await client.LogIn()).Gold);
@@ -92,21 +92,21 @@ public sealed class HeistTests : IDisposable
     [Fact]
     public async Task ComputerPlayersRobByTheClockButSpareBeginners()
     {
-        var beginner = await _world.Join("beginner");
-        var veteran = await _world.Join("veteran", player => (player.Level, player.Gold) = (3, 50_000));
+        var beginner = await m_World.Join("beginner");
+        var veteran = await m_World.Join("veteran", player => (player.Level, player.Gold) = (3, 50_000));
         foreach (var client in new[] { beginner, veteran }) Assert.Empty((await client.Poll()).Items("notis"));
 
-        _world.WaitADay();
+        m_World.WaitADay();
         Assert.Empty((await beginner.Poll()).Items("notis"));
         Assert.InRange((await veteran.Poll()).Gold, 35_000, 49_999);
         await veteran.Poll();
         var thief = (int)Assert.Single((await veteran.Do("get_revenges")).Items("rs")).Json[1]!;
-        Assert.True(_world.Backstage.Read(thief).IsComputer);
+        Assert.True(m_World.Backstage.Read(thief).IsComputer);
     }
 
     private Task<Reply> WinThief(TestClient client, int bet)
     {
-        _world.Backstage.ForceSpins(client.Id, Face.Thief);
+        m_World.Backstage.ForceSpins(client.Id, Face.Thief);
         return client.Do("roll", $"r={bet}");
     }
 }

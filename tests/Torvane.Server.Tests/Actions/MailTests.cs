@@ -2,20 +2,20 @@ namespace Torvane.Server.Tests;
 
 public sealed class MailTests : IDisposable
 {
-    private readonly TestWorld _world = new();
+    private readonly TestWorld m_World = new();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => m_World.Dispose();
 
     [Fact]
     public async Task ThePollBringsEachMailOnceEvenWhenTheyShareAMoment()
     {
-        var client = _world.Client("phone");
+        var client = m_World.Client("phone");
         client.Language = "German";
         await client.LogIn();
         var welcome = (await client.Poll()).Items("ms").Single();
         Assert.Equal("Willkommen bei Torvane!", welcome.Text("title"));
 
-        _world.Backstage.SendMail(client.Id, new Mail("Second", "Text"));
+        m_World.Backstage.SendMail(client.Id, new Mail("Second", "Text"));
         var second = (await client.Poll(welcome.Real("create_at"))).Items("ms").Single();
         Assert.Equal(("Second", 1, 2, ""), (second.Text("title"), second.Int("mtype"), second.Int("itype"), second.Text("attachs")));
         Assert.Empty((await client.Poll(second.Real("create_at"))).Items("ms"));
@@ -24,12 +24,12 @@ public sealed class MailTests : IDisposable
     [Fact]
     public async Task ClaimingAllPaysWhatFitsAndDeletingSparesUnclaimedRewards()
     {
-        var client = await _world.Join(arrange: player => (player.Gold, player.Diamonds) = (0, 0));
-        var stranger = await _world.Join("stranger");
+        var client = await m_World.Join(arrange: player => (player.Gold, player.Diamonds) = (0, 0));
+        var stranger = await m_World.Join("stranger");
         Reward[][] attached =
             [[Reward.Gold(2.5e9), Reward.CardParts(2)], [new(RewardKind.Mileage, 1, 7)], [Reward.Car(2)], [Reward.Car(3)], []];
-        foreach (var rewards in attached) _world.Backstage.SendMail(client.Id, new Mail("Title", "Text", rewards));
-        var ids = _world.Backstage.MailsOf(client.Id).Select(mail => mail.Id).ToList();
+        foreach (var rewards in attached) m_World.Backstage.SendMail(client.Id, new Mail("Title", "Text", rewards));
+        var ids = m_World.Backstage.MailsOf(client.Id).Select(mail => mail.Id).ToList();
         var all = $"mids={string.Join(',', ids)},{ids[1]},";
         Assert.Equal(0, (await stranger.Do("claim_mails", all)).Amount("dg"));
 
@@ -45,6 +45,6 @@ public sealed class MailTests : IDisposable
 
         await client.Do("read_mails", all);
         Assert.Equal(string.Join(',', ids.Except([ids[4]])), (await client.Do("clean_mails", all)).Text("mids"));
-        Assert.True(Assert.Single(_world.Backstage.MailsOf(client.Id)) is { IsRead: true, IsClaimed: false });
+        Assert.True(Assert.Single(m_World.Backstage.MailsOf(client.Id)) is { IsRead: true, IsClaimed: false });
     }
 }

@@ -2,15 +2,15 @@ namespace Torvane.Server.Tests;
 
 public sealed class ProgressionTests : IDisposable
 {
-    private readonly TestWorld _world = new();
+    private readonly TestWorld m_World = new();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => m_World.Dispose();
 
     [Fact]
     public async Task ANewCityPaysOnceAndLeavesTheOldMileageBehind()
     {
         var city = TestWorld.Tables.Map.Get(1);
-        var client = await _world.Join(arrange: player => player.Gold = 0);
+        var client = await m_World.Join(arrange: player => player.Gold = 0);
         client.Mileage = 50_000;
         Assert.Equal(RefusalCode.NotAllowed, await client.Try("new_lv", "nl=3"));
 
@@ -22,19 +22,19 @@ public sealed class ProgressionTests : IDisposable
         }
 
         await client.Poll();
-        Assert.Equal(0, _world.Stored(client).Mileage);
+        Assert.Equal(0, m_World.Stored(client).Mileage);
         Assert.Equal(7, (await client.Do("new_mc", "ncm=1&level=2&m=7")).Amount("m"));
     }
 
     [Fact]
     public async Task DoublingOfflineEarningsPaysEnergyOnceAndLeavesTheMileageToTheGame()
     {
-        var client = await _world.Join();
+        var client = await m_World.Join();
         var reply = await client.Do("claim_offline", "dm=500&dmu=0&de=3&dn=1&m=20");
 
         Assert.Equal((9, 53, 20), (reply.Int("d"), reply.Energy, reply.Amount("m")));
         Assert.Equal(RefusalCode.NotAllowed, await client.Try("claim_offline", "dm=500&dmu=0&de=3&dn=0"));
-        _world.Wait(601);
+        m_World.Wait(601);
         await client.Do("claim_offline", "dm=500&dmu=0&de=3&dn=0");
     }
 
@@ -42,7 +42,7 @@ public sealed class ProgressionTests : IDisposable
     public async Task DailyQuestsOpenBoxesAndStartAgainTheNextDay()
     {
         var merges = TestWorld.Tables.DailyQuest.Get(2).QuestDetail;
-        var client = await _world.Join(arrange: player =>
+        var client = await m_World.Join(arrange: player =>
         {
             player.Gold = 0;
             player.Count(Deed.Merge, merges - 1);
@@ -60,7 +60,7 @@ public sealed class ProgressionTests : IDisposable
         Assert.Equal($"\"{box.Int("bonus_type")},{box.Gold},0\"", daily.Items("bonus")[0].ToString());
         Assert.Equal(RefusalCode.NotAllowed, await client.Try("claim_daily_quest_box", "bid=0"));
 
-        _world.Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(daily.Int("rtime")));
+        m_World.Clock.SetUtcNow(DateTimeOffset.FromUnixTimeSeconds(daily.Int("rtime")));
         var tomorrow = (await client.Poll()).Inner("quest");
         Assert.Equal(("[0,0,0]", 0), (tomorrow["daily_quest"]["boxes"].ToString(), tomorrow["daily_quest"]["items"].Ints("2")[0]));
         Assert.Equal(merges, tomorrow["achieves"]["items"].Ints("4")[1]);
@@ -70,7 +70,7 @@ public sealed class ProgressionTests : IDisposable
     public async Task AnAchievementClimbsItsLadderAndRestsOnTheLastRung()
     {
         var rungs = TestWorld.Tables.AchievementQuest.Where(row => row.Id / 1000 == 1).ToList();
-        var client = await _world.Join(arrange: player => player.Lot.BestCar = rungs[0].QuestCon);
+        var client = await m_World.Join(arrange: player => player.Lot.BestCar = rungs[0].QuestCon);
 
         var first = await client.Do("claim_achieve_quest", "qid=1");
         Assert.Equal((3, 10 + (int)rungs[0].QuestReward.Y), (first.Int("bonus_type"), first.Int("d")));
@@ -87,7 +87,7 @@ public sealed class ProgressionTests : IDisposable
     [Fact]
     public async Task RankingsAgreeWithEachOtherAndFillTheMap()
     {
-        var client = await _world.Join(arrange: player => (player.Level, player.Lot.BestCar) = (30, 33));
+        var client = await m_World.Join(arrange: player => (player.Level, player.Lot.BestCar) = (30, 33));
         await client.Do("new_mc", "ncm=33&m=900&mu=7");
 
         var poll = await client.Do("get_mails", "lt=0&m=900&mu=7");
@@ -101,8 +101,8 @@ public sealed class ProgressionTests : IDisposable
             Enumerable.Range(1, 37).SelectMany(city => samples.Text($"{city}").Split(';')).Select(entry => entry.Split(',')).ToList();
         Assert.All(drivers, fields => Assert.True(fields.Length == 7 && fields[0] != $"{client.Id}"));
 
-        var leader = _world.Backstage.Computers()[^1];
-        _world.Backstage.Befriend(client.Id, leader.Id);
+        var leader = m_World.Backstage.Computers()[^1];
+        m_World.Backstage.Befriend(client.Id, leader.Id);
         var amongFriends = (await client.Do("get_friend_rank")).Items("ranks");
         Assert.Equal([leader.Name, $"Driver {client.Id}"], amongFriends.Select(row => (string)row.Json[1]!));
     }

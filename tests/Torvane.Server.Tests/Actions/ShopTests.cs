@@ -4,15 +4,15 @@ public sealed class ShopTests : IDisposable
 {
     private const string Prefix = "io.brenik.torvane.";
 
-    private readonly TestWorld _world = new();
-    private int _orders;
+    private readonly TestWorld m_World = new();
+    private int m_Orders;
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => m_World.Dispose();
 
     [Fact]
     public async Task EveryProductGivesItsRowAndTheFirstOneABonus()
     {
-        var client = await _world.Join(arrange: player => (player.Gold, player.Diamonds) = (0, 0));
+        var client = await m_World.Join(arrange: player => (player.Gold, player.Diamonds) = (0, 0));
         var before = await Buy(client, "extrabonus");
         Assert.Equal((Bonuses.FirstPurchaseSpins, 1), (before.Int("de"), before.Int("dcs")));
         Assert.Equal(Bonuses.FirstPurchaseGoldBoxes * TestWorld.GoldBox(1), before.Amount("dg"));
@@ -24,7 +24,7 @@ public sealed class ShopTests : IDisposable
             Assert.Equal((row.DiamondNum, row.GoldNum * TestWorld.GoldBox(1), row.SpinNum), gained);
             Assert.Equal(gained, (order.Int("dd"), order.Amount("dg"), order.Int("de")));
             Assert.Equal(row.CardNum, order.Text("dc").Split(',', StringSplitOptions.RemoveEmptyEntries).Length);
-            Assert.Equal((row.ProductId, _orders), (order.Text("pid"), order.Inner("iap").Int("buy_times")));
+            Assert.Equal((row.ProductId, m_Orders), (order.Text("pid"), order.Inner("iap").Int("buy_times")));
             before = order;
         }
         Assert.Equal("23", (await Buy(client, "specialcardsoffer", part: 23)).Text("dc"));
@@ -33,11 +33,11 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public async Task ARepeatedOrForgedReceiptIsSettledWithoutGoods()
     {
-        var buyer = await _world.Join("buyer");
-        var cheat = await _world.Join("cheat");
+        var buyer = await m_World.Join("buyer");
+        var cheat = await m_World.Join("cheat");
         var receipt = new StoreReceipt("A", Prefix + "diamonds1").Sign(buyer.SigningKey);
         await buyer.Do("verify_order", $"tid=A&r={receipt}");
-        _world.Restart();
+        m_World.Restart();
 
         (string Transaction, string Receipt, int Code)[] attempts =
         [
@@ -52,13 +52,13 @@ public sealed class ShopTests : IDisposable
             var reply = await cheat.Post("verify_order", $"tid={attempt.Transaction}&r={attempt.Receipt}&isdebug=1");
             Assert.Equal((attempt.Code, attempt.Transaction), (reply.Code, reply.Text("tid")));
         }
-        Assert.Equal(10, _world.Stored(cheat).Diamonds);
+        Assert.Equal(10, m_World.Stored(cheat).Diamonds);
     }
 
     [Fact]
     public async Task AWheelOrderBuysOneTurn()
     {
-        var client = await _world.Join();
+        var client = await m_World.Join();
         Assert.Equal(RefusalCode.NotAllowed, await client.Try("get_turntable_2"));
         await Buy(client, "luckywheel");
         await client.Do("get_turntable_2");
@@ -68,7 +68,7 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public async Task TheSubscriptionBringsPerksAndDailyDiamondsWhileItLasts()
     {
-        var client = await _world.Join(arrange: player => player.Diamonds = 0);
+        var client = await m_World.Join(arrange: player => player.Diamonds = 0);
         Assert.Equal(RefusalCode.NotAllowed, await client.Try("update_vip", "e=1"));
 
         var order = await Buy(client, "goldmembership");
@@ -77,7 +77,7 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(10, (await client.Do("claim_vip")).Int("d"));
         Assert.Equal(RefusalCode.NotAllowed, await client.Try("claim_vip"));
 
-        _world.WaitADay();
+        m_World.WaitADay();
         var lapsed = await client.Do("update_vip", "e=0");
         Assert.Equal((0, false), (lapsed.Int("ex_p"), lapsed.Text("ex_b").Contains("vip")));
         Assert.Equal(RefusalCode.NotAllowed, await client.Try("claim_vip"));
@@ -89,37 +89,37 @@ public sealed class ShopTests : IDisposable
     public async Task DiamondGoodsCostTheTablesPriceAndExtrasStopAtTwo()
     {
         var pack = TestWorld.Tables.ShopSpin.Get(2);
-        var client = await _world.Join(arrange: player => player.Diamonds = pack.ProductPrice);
+        var client = await m_World.Join(arrange: player => player.Diamonds = pack.ProductPrice);
         var spins = await client.Do("buy_spins", "pid=2");
         Assert.Equal((0, pack.SpinNum, 2, pack.ProductPrice), (spins.Int("d"), spins.Int("ee"), spins.Int("pid"), spins.Int("price")));
         Assert.Equal((RefusalCode)(-5), await client.Try("buy_spins", "pid=1"));
         Assert.Equal((RefusalCode)(-5), await client.Try("buy_extra", "pid=1"));
         Assert.Equal((RefusalCode)(-3), await client.Try("consume_diamond", "btype=11&dn=3"));
 
-        _world.Backstage.Edit(client.Id, player => player.Diamonds = 10_000);
+        m_World.Backstage.Edit(client.Id, player => player.Diamonds = 10_000);
         foreach (var (item, key) in new[] { (1, "ex_p"), (2, "ex_s"), (3, "gd") })
         {
             await client.Do("buy_extra", $"pid={item}");
             Assert.Equal(2, (await client.Do("buy_extra", $"pid={item}")).Int(key));
             Assert.Equal(RefusalCode.NotAllowed, await client.Try("buy_extra", $"pid={item}"));
         }
-        Assert.Equal(10_000 - 2 * TestWorld.Tables.ShopCoin.Take(3).Sum(row => row.ProductPrice), _world.Stored(client).Diamonds);
+        Assert.Equal(10_000 - 2 * TestWorld.Tables.ShopCoin.Take(3).Sum(row => row.ProductPrice), m_World.Stored(client).Diamonds);
     }
 
     [Fact]
     public async Task FreeDiamondsComeTwiceADay()
     {
-        var client = await _world.Join();
+        var client = await m_World.Join();
         Assert.Equal(12, (await client.Do("buy_diamonds", "pid=99")).Int("d"));
-        _world.Wait(11 * 3600);
+        m_World.Wait(11 * 3600);
         Assert.Equal(RefusalCode.NotAllowed, await client.Try("buy_diamonds", "pid=99"));
-        _world.Wait(3600 - 5);
+        m_World.Wait(3600 - 5);
         Assert.Equal(14, (await client.Do("buy_diamonds", "pid=99")).Int("d"));
     }
 
     private Task<Reply> Buy(TestClient client, string product, int part = 0)
     {
-        var receipt = new StoreReceipt($"T{++_orders}", Prefix + product);
+        var receipt = new StoreReceipt($"T{++m_Orders}", Prefix + product);
         return client.Do("verify_order", $"tid={receipt.TransactionId}&r={receipt.Sign(client.SigningKey)}&p=0&fid={part}");
     }
 }

@@ -2,9 +2,9 @@ namespace Torvane.Server.Tests;
 
 public sealed class SlotTests : IDisposable
 {
-    private readonly TestWorld _world = new();
+    private readonly TestWorld m_World = new();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => m_World.Dispose();
 
     [Theory]
     [InlineData(Face.Bag, 4500, 47, 0, 1, 0)]
@@ -15,20 +15,20 @@ public sealed class SlotTests : IDisposable
     [InlineData(Face.Thief, 0, 47, 0, 1, 0)]
     public async Task AHitChangesOnlyTheBalanceThatItShows(Face face, double gold, int energy, int diamonds, int guards, int parts)
     {
-        var client = await _world.Join(arrange: player => (player.Gold, player.Diamonds, player.Guards) = (0, 0, 1));
+        var client = await m_World.Join(arrange: player => (player.Gold, player.Diamonds, player.Guards) = (0, 0, 1));
         var reply = await Roll(client, face, bet: 3);
 
         Assert.Equal((true, (int)face, (int)face, (int)face), (reply.Flag("flag"), reply.Int("at"), reply.Int("r1"), reply.Int("r3")));
         Assert.Equal((gold, gold), (reply.Gold, reply.Amount("dg")));
         Assert.Equal((energy, diamonds, guards), (reply.Energy, reply.Int("d"), reply.Int("gd")));
-        Assert.Equal((parts, parts), (reply.Ints("dfrags").Length, _world.Stored(client).Album.Parts.Values.Sum()));
+        Assert.Equal((parts, parts), (reply.Ints("dfrags").Length, m_World.Stored(client).Album.Parts.Values.Sum()));
         Assert.Equal(face == Face.Thief ? 3 : 0, reply.Items("sinfo").Count);
     }
 
     [Fact]
     public async Task ExtraEnergyGoesFirstAndRegenerationFollowsTheClock()
     {
-        var client = await _world.Join(arrange: player => player.Energy = new EnergyTank { Base = 4, Extra = 1 });
+        var client = await m_World.Join(arrange: player => player.Energy = new EnergyTank { Base = 4, Extra = 1 });
         var spin = await Roll(client, Miss.Nothing, bet: 3);
         Assert.Equal((2, 0, false, 8), (spin.Int("eb"), spin.Int("ee"), spin.Flag("flag"), spin.Int("ft")));
         Assert.Equal(RefusalCode.NotAllowed, await client.Try("roll", "r=3"));
@@ -37,8 +37,8 @@ public sealed class SlotTests : IDisposable
         Assert.Equal((50, 0), (full.Int("eb"), full.Int("ee")));
 
         // Two units were left over at the cap, and the wait earns three more.
-        _world.Backstage.Edit(client.Id, player => player.Energy.Base = 0);
-        _world.Wait(3 * EnergyTank.SecondsPerUnit);
+        m_World.Backstage.Edit(client.Id, player => player.Energy.Base = 0);
+        m_World.Wait(3 * EnergyTank.SecondsPerUnit);
         Assert.Equal(5, (await client.Do("report_energy", "ee=50&et=0")).Energy);
         Assert.Equal(6, (await client.Do("report_energy", "ee=1&et=1")).Energy);
     }
@@ -46,7 +46,7 @@ public sealed class SlotTests : IDisposable
     [Fact]
     public async Task PrizeCarsJoinTheReportedLotOrWaitInTheMail()
     {
-        var client = await _world.Join();
+        var client = await m_World.Join();
         var parked = await Roll(client, Face.Car, bet: 2, "cp=3,0,99,0,2");
         Assert.Equal([3, 1, 99, 1, 2, 0], parked.Ints("cp")[..6]);
         Assert.Equal(0, parked.Int("carmail"));
@@ -62,9 +62,9 @@ public sealed class SlotTests : IDisposable
     public async Task TheJackpotPaysWhatWasOnOfferAndFriendsHearOfIt(Face kind, double gold, int energy, string news)
     {
         var offer = new JackpotPrize(kind, 12, kind == Face.Coin ? 1 : 0);
-        var client = await _world.Join(arrange: player => (player.Gold, player.Slot.Jackpot) = (0, offer));
-        var friend = await _world.Join("friend");
-        _world.Backstage.Befriend(client.Id, friend.Id);
+        var client = await m_World.Join(arrange: player => (player.Gold, player.Slot.Jackpot) = (0, offer));
+        var friend = await m_World.Join("friend");
+        m_World.Backstage.Befriend(client.Id, friend.Id);
 
         var reply = await Roll(client, Face.Jackpot, bet: 3);
         Assert.Equal((gold, energy, $"0,{(int)kind},12,{offer.Unit}"), (reply.Gold, reply.Energy, reply.Text("jp")));
@@ -76,7 +76,7 @@ public sealed class SlotTests : IDisposable
     public async Task ACompleteCardIsClaimedOnceAndItsBonusAddsUpWithBoosts()
     {
         var card = TestWorld.Tables.Card.Get(1);
-        var client = await _world.Join(arrange: player =>
+        var client = await m_World.Join(arrange: player =>
         {
             (player.Level, player.Diamonds) = (card.UnlockedLevel, 500);
             player.Album.Parts = Enumerable.Range(1, 8).Concat(Enumerable.Range(10, 9)).ToDictionary(part => part, _ => 1);
@@ -84,7 +84,7 @@ public sealed class SlotTests : IDisposable
         Assert.Equal(RefusalCode.NotAllowed, await client.Try("claim_card", "cardid=1"));
         Assert.Equal(RefusalCode.NotAllowed, await client.Try("claim_card", "cardid=2"));
 
-        _world.Backstage.Edit(client.Id, player => player.Album.Parts[9] = 1);
+        m_World.Backstage.Edit(client.Id, player => player.Album.Parts[9] = 1);
         var claim = await client.Do("claim_card", "cardid=1");
         Assert.Equal((50 + (int)card.RewardOne.Z, 5), (claim.Energy, claim.Inner("ex_b").Int("buff_gold")));
         Assert.Equal(3, claim.Inner("card")["cards"]["1"].Int("status"));
@@ -93,7 +93,7 @@ public sealed class SlotTests : IDisposable
         var box = TestWorld.GoldBox(client.Level);
         Assert.Equal(claim.Int("ts") + 86400, (await client.Do("buy_extra", "pid=4")).Inner("ex_b").Int("temp_gold_buff_2"));
         Assert.Equal(box * 3.05, (await Roll(client, Miss.OneBag, bet: 1)).Amount("dg"), 0.01);
-        _world.WaitADay();
+        m_World.WaitADay();
         var later = await Roll(client, Miss.OneBag, bet: 1);
         Assert.Equal(box * 1.05, later.Amount("dg"), 0.01);
         Assert.DoesNotContain("temp_gold", later.Text("ex_b"));
@@ -102,7 +102,7 @@ public sealed class SlotTests : IDisposable
     [Fact]
     public async Task CampaignPointsCompletePhasesWhoseBonusIsClaimedOnce()
     {
-        var client = await _world.Join(arrange: player => (player.Level, player.Gold, player.Campaign.Points) = (6, 0, 19));
+        var client = await m_World.Join(arrange: player => (player.Level, player.Gold, player.Campaign.Points) = (6, 0, 19));
         var reward = 8 * TestWorld.GoldBox(6);
         Assert.Equal(RefusalCode.NotAllowed, await client.Try("claim_active_bonus", "pid=1&dn=0"));
 
@@ -120,7 +120,7 @@ public sealed class SlotTests : IDisposable
     public async Task TheLastPhasePaysOnceAndItsBonusNeedsAPurchase()
     {
         var last = TestWorld.Tables.CampaignThanksgiving.MaxIdRow!;
-        var client = await _world.Join(arrange: player =>
+        var client = await m_World.Join(arrange: player =>
             (player.Level, player.Campaign) = (6, new CampaignState { Phase = last.Id, Points = last.RewardGoal - 1 }));
 
         var spin = await Roll(client, Face.Campaign, bet: 1);
@@ -129,16 +129,16 @@ public sealed class SlotTests : IDisposable
         Assert.Equal("", (await Roll(client, Face.Car, bet: 1)).Text("new_active_lvs"));
 
         Assert.Equal(RefusalCode.NotAllowed, await client.Try("claim_active_bonus", $"pid={last.Id}&dn=0"));
-        _world.Backstage.Edit(client.Id, player => player.Shop.BonusCredits = 1);
+        m_World.Backstage.Edit(client.Id, player => player.Shop.BonusCredits = 1);
         Assert.Equal(4, (await client.Do("claim_active_bonus", $"pid={last.Id}&dn=0")).Ints("fids").Length);
-        Assert.Equal(8, _world.Stored(client).Album.Parts.Values.Sum());
+        Assert.Equal(8, m_World.Stored(client).Album.Parts.Values.Sum());
     }
 
     [Fact]
     public async Task TheWheelPaysItsSegmentAndTheAdvancedOneEachSegmentOnce()
     {
-        var client = await _world.Join(arrange: player => (player.Gold, player.Diamonds, player.Shop.WheelCredits) = (0, 4, 9));
-        _world.Backstage.ForceWheel(client.Id, 2);
+        var client = await m_World.Join(arrange: player => (player.Gold, player.Diamonds, player.Shop.WheelCredits) = (0, 4, 9));
+        m_World.Backstage.ForceWheel(client.Id, 2);
         var turn = await client.Do("get_turntable", "d=3");
         Assert.Equal((2, 3, 1, 5 * TestWorld.GoldBox(1)), (turn.Int("tgt"), turn.Int("dneeds"), turn.Int("d"), turn.Gold));
         Assert.Equal(RefusalCode.TooFewDiamonds, await client.Try("get_turntable", "d=3"));
@@ -154,7 +154,7 @@ public sealed class SlotTests : IDisposable
     [Fact]
     public async Task GuardsAreSoldUpToThree()
     {
-        var client = await _world.Join(arrange: player => (player.Diamonds, player.Guards) = (1, 1));
+        var client = await m_World.Join(arrange: player => (player.Diamonds, player.Guards) = (1, 1));
 
         Assert.Equal(0, (await client.Do("buy_item", "pid=3&d=1")).Int("d"));
         Assert.Equal(RefusalCode.TooFewDiamonds, await client.Try("buy_item", "pid=3&d=1"));
@@ -164,7 +164,7 @@ public sealed class SlotTests : IDisposable
 
     private Task<Reply> Roll(TestClient client, SpinOutcome outcome, int bet, string query = "")
     {
-        _world.Backstage.ForceSpins(client.Id, outcome);
+        m_World.Backstage.ForceSpins(client.Id, outcome);
         return client.Do("roll", $"r={bet}&{query}");
     }
 }

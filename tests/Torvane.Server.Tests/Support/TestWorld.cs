@@ -6,7 +6,7 @@ namespace Torvane.Server.Tests;
 /// <summary>A real server on a clock of its own. A fault inside the server fails the test that caused it.</summary>
 public sealed class TestWorld : IDisposable
 {
-    private readonly ConcurrentQueue<Exception> _faults = [];
+    private readonly ConcurrentQueue<Exception> m_Faults = [];
 
     public TestWorld(bool debug = false, bool robberies = false) => Server = GameServer.Start(new GameServerOptions
     {
@@ -15,7 +15,7 @@ public sealed class TestWorld : IDisposable
         Seed = 7,
         Debug = debug,
         Robberies = robberies,
-        OnFault = _faults.Enqueue,
+        OnFault = m_Faults.Enqueue,
     });
 
     public static GameTables Tables => GameTables.Shipped;
@@ -61,6 +61,6 @@ public sealed class TestWorld : IDisposable
     {
         Server.Dispose();
         Directory.Delete(Server.Options.DataFolder, recursive: true);
-        Assert.Empty(_faults);
+        Assert.Empty(m_Faults);
     }
 }
