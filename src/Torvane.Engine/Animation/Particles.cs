@@ -9,7 +9,7 @@ namespace Torvane.Engine;
 public sealed class Particles : Graphic
 {
     private readonly List<Particle> m_Particles = [];
-    private readonly Random m_Random = new(1);
+    private Random m_Random = new(1);
     private float m_Owed;
 
     public Picture[] Pictures { get; set; } = [];
@@ -71,9 +71,10 @@ public sealed class Particles : Graphic
 
     public void Clear() => m_Particles.Clear();
 
-    /// <summary>Starts again and runs ahead to a time.</summary>
+    /// <summary>Starts again and runs ahead to a time; the same time always gives the same picture.</summary>
     public void Seek(float seconds)
     {
+        m_Random = new Random(1);
         Clear();
         Play();
         while (PlayTime < seconds) Advance(Time.FrameLength);

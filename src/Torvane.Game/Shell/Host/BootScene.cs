@@ -95,6 +95,7 @@ internal static class BootScene
             new ProcedureLogin(),
             new ProcedureMain(),
             new ProcedureDrift(),
+            new ProcedureMenu(),
             new ProcedureTest());
 
     /// <summary>Starts after every component, and enters the first phase.</summary>

@@ -1,0 +1,50 @@
+namespace Torvane;
+
+// Small behaviours that clips call at their end or at a marked moment.
+
+/// <summary>Removes its object when its clip has played.</summary>
+public sealed class AnimEndAndDelete : Behaviour
+{
+    public void OnAnimationEnd() => Node.Destroy();
+}
+
+/// <summary>Hides its object when its clip has played; it also shows the doubling of the offline earnings.</summary>
+public sealed class AnimEndAndHide : Behaviour
+{
+    private const float PulseScale = 1.2f;
+
+    /// <summary>The object of the big-number label that counts up to <see cref="m_double"/>.</summary>
+    public Node? m_text;
+
+    public BigNumber m_double = new();
+
+    public void OnAnimationEnd()
+    {
+        Node.Active = false;
+        GameEntry.Event.Fire(this, GameEventId.AnimEndAndDouble);
+    }
+
+    public void OnTriggerEvent() => m_text?.Require<BigNumberUpdate>().UpdateNumber(m_double, false, PulseScale, 1);
+
+    public void ArrowAnimEndAndHide()
+    {
+        Node.Get<Animator>()?.SetInt("ArrowStatus", 0);
+        Node.Active = false;
+    }
+
+    public void OnAnimationEndAndHide() => Node.Active = false;
+}
+
+/// <summary>The flourish of a finished city, which announces the way to the next one.</summary>
+public sealed class PassEffectAnim : Behaviour
+{
+    public void OnAnimationTrigger() => GameEntry.Event.Fire(this, GameEventId.OnShowGoToNext);
+
+    public void OnAnimationEnd() => Node.Active = false;
+}
+
+/// <summary>Tells the login form, from the main screen's entry clip, that it may go.</summary>
+public sealed class LotteryEnterAnim : Behaviour
+{
+    public void OnEnterGameAndRemoveLoading() => GameEntry.Event.Fire(this, GameEventId.OnCanEnterGame);
+}

@@ -1,0 +1,37 @@
+namespace Torvane;
+
+/// <summary>Plays the particles at and below its node backwards, from their state at <see cref="startTime"/> to their start.</summary>
+public sealed class RewindParticle : Behaviour
+{
+    public float startTime = 2;
+    public float simulationSpeedScale = 1;
+
+    private Particles[]? particleSystems;
+    private float simulationTime;
+
+    public void Initialize() => particleSystems = [.. Node.GetAllBelow<Particles>().Where(system => system.Node.IsActiveInHierarchy)];
+
+    protected override void OnEnable()
+    {
+        if (particleSystems == null) Initialize();
+        simulationTime = 0;
+        Show(startTime);
+    }
+
+    // Late, so that it has the last word after the particles' own step forwards.
+    protected override void OnLateFrame()
+    {
+        simulationTime -= Time.Delta * simulationSpeedScale;
+        Show(startTime + simulationTime);
+    }
+
+    private void Show(float time)
+    {
+        foreach (var system in particleSystems ?? [])
+        {
+            if (time >= 0) system.Seek(time);
+            else system.Clear();
+            system.Stop();
+        }
+    }
+}

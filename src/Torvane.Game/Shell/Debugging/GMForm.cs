@@ -1,0 +1,39 @@
+namespace Torvane;
+
+/// <summary>The developers' console of a debug build. Its user data is the main phase.</summary>
+public sealed partial class GMForm : UGuiForm
+{
+    [Bind] public InputField input = null!;
+    [Bind] public Label text_close = null!;
+    [Bind] public Label text_des = null!;
+    [Bind] public Label text_rule = null!;
+    [Bind] public Label text_reset = null!;
+    [Bind] public Label text_reset_guide = null!;
+
+    private ProcedureMain? m_ProcedureMain;
+
+    public void OnClickToClose() => Close();
+
+    public void OnClickToInput() => Run(input.Text);
+
+    public void OnClickReset()
+    {
+        GameEntry.Setting.RemoveAllSettings();
+        GameEntry.Avatar.ResetData();
+    }
+
+    public void OnClickResetGuide()
+    {
+        foreach (var name in new[] { "guide", "guide2", "guide_team" }) GameEntry.Setting.RemoveSetting(name);
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        m_ProcedureMain = userData as ProcedureMain;
+        text_close.Text = "close";
+        text_des.Text = "enter";
+        text_reset.Text = "reset";
+        text_reset_guide.Text = "reset guide";
+    }
+}

@@ -1,0 +1,112 @@
+namespace Torvane;
+
+/// <summary>The player's settings: sounds, music, push messages, language and the Facebook binding. Its user data is the main phase.</summary>
+public sealed class PlayerInfoForm : UGuiForm
+{
+    private const string LanguageList = "center_node/setting_node5";
+
+    [Bind] private Node btn_facebook = null!;
+
+    /// <summary>Sound, music, attack messages, general messages. Each shows its own "on" or "off" object.</summary>
+    [Bind] private Toggle[] m_toggles = [];
+
+    [Bind] private Label m_txt_id = null!;
+    [Bind] private Label m_txt_version = null!;
+
+    private ProcedureMain? m_ProcedureMenu;
+
+    public void OnSoundClick(bool isOn)
+    {
+        GameEntry.Sound.Mute(Constant.SoundGroup.UISound, !isOn);
+        UpdateUi();
+    }
+
+    public void OnMusicClick(bool isOn)
+    {
+        GameEntry.Sound.Mute(Constant.SoundGroup.Music, !isOn);
+        if (isOn) GameEntry.Sound.PlayMusic(MusicId.Main);
+        else GameEntry.Sound.StopMusic();
+        UpdateUi();
+    }
+
+    public void OnRaidNtfClick(bool isOn) => OnCheckNtfOn(MessageType.Attack, isOn);
+
+    public void OnGeneralNtfClick(bool isOn) => OnCheckNtfOn(MessageType.General, isOn);
+
+    /// <summary>The switch keeps what the player chose, whatever becomes of the request.</summary>
+    public void OnCheckNtfOn(int type, bool isOn)
+    {
+        var value = isOn ? "1" : "0";
+        GameEntry.Avatar.UserInfo.MessagingConf[MessageType.KeyOf(type)] = value;
+        GameEntry.Avatar.DoConfMessaging(this, type, value);
+        UpdateUi();
+    }
+
+    public void OnLanguageEnglishSelect() => SelectLanguage(Language.English);
+
+    public void OnLanguageGermanSelect() => SelectLanguage(Language.German);
+
+    public void OnLanguageFrenchSelect() => SelectLanguage(Language.French);
+
+    public void OnClickToClose()
+    {
+        if (IsClosing) return;
+        m_ProcedureMenu?.ClosePop();
+        Close();
+    }
+
+    public void OnClickToFB()
+    {
+        if (IsClosing) return;
+        GameEntry.SdkMgr.DoBindFB();
+        OnClickToClose();
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        m_ProcedureMenu = userData as ProcedureMain;
+        UpdateUi();
+        btn_facebook.Active = !GameEntry.SdkMgr.IsFBLoggedIn();
+        m_txt_id.Text = $"ID: {GameEntry.Avatar.UserInfo.Uid}";
+        m_txt_version.Text = $"v{PlatformUtils.AppVersion}";
+        Log.Debug(Texts.Get("Guide.Welcome"));
+    }
+
+    protected override void OnClose(object? userData)
+    {
+        EffectUtils.OnBackwardClick();
+        base.OnClose(userData);
+    }
+
+    protected override void SubscribeEventListener()
+    {
+        base.SubscribeEventListener();
+        Listen(GameEventId.OnAppFocus, UpdateUi);
+    }
+
+    // A toggle that changes here runs its handler, which stores what is stored already and comes back to find nothing left to change.
+    private void UpdateUi()
+    {
+        m_toggles[0].IsOn = !GameEntry.Setting.GetBool(Constant.Setting.UISoundMuted);
+        m_toggles[1].IsOn = !GameEntry.Setting.GetBool(Constant.Setting.MusicMuted);
+        m_toggles[2].IsOn = Utils.IsNotificationAllowed() && Utils.IsNotificationTurnedOn(MessageType.Attack);
+        m_toggles[3].IsOn = Utils.IsNotificationAllowed() && Utils.IsNotificationTurnedOn(MessageType.General);
+        UpdateLanguageUI();
+    }
+
+    private void SelectLanguage(Language language)
+    {
+        if (GameEntry.Localization.Language == language) return;
+        GameEntry.Localization.SwitchLanguage(language);
+        UpdateLanguageUI();
+    }
+
+    private void UpdateLanguageUI()
+    {
+        foreach (var language in DictionarySource.Codes.Keys)
+        {
+            Node.At($"{LanguageList}/{language}/Background/Checkmark").Active = language == GameEntry.Localization.Language;
+        }
+    }
+}
