@@ -5,7 +5,7 @@ public enum ExitRequest { None, Quit, Restart }
 /// <summary>The app as a whole: how fast it runs, and what it asks of its host.</summary>
 public sealed class AppControl
 {
-    private float _speedBeforePause = 1;
+    private float m_SpeedBeforePause = 1;
 
     public int FrameRate { get; set; } = Time.FramesPerSecond;
 
@@ -28,13 +28,13 @@ public sealed class AppControl
     public void PauseGame()
     {
         if (IsGamePaused) return;
-        _speedBeforePause = GameSpeed;
+        m_SpeedBeforePause = GameSpeed;
         GameSpeed = 0;
     }
 
     public void ResumeGame()
     {
-        if (IsGamePaused) GameSpeed = _speedBeforePause;
+        if (IsGamePaused) GameSpeed = m_SpeedBeforePause;
     }
 
     public void ResetNormalGameSpeed() => GameSpeed = 1;

@@ -3,16 +3,16 @@ namespace Torvane.Framework;
 /// <summary>Counts the transfers and other jobs that run off the main thread, so that a host can wait until there are none.</summary>
 public sealed class BackgroundWork
 {
-    private readonly HashSet<Task> _running = [];
+    private readonly HashSet<Task> m_Running = [];
 
     public bool IsIdle => Running().Length == 0;
 
     public T Track<T>(T task) where T : Task
     {
-        lock (_running)
+        lock (m_Running)
         {
-            _running.RemoveWhere(other => other.IsCompleted);
-            _running.Add(task);
+            m_Running.RemoveWhere(other => other.IsCompleted);
+            m_Running.Add(task);
         }
         return task;
     }
@@ -26,10 +26,10 @@ public sealed class BackgroundWork
 
     private Task[] Running()
     {
-        lock (_running)
+        lock (m_Running)
         {
-            _running.RemoveWhere(task => task.IsCompleted);
-            return _running.Count == 0 ? [] : [.. _running];
+            m_Running.RemoveWhere(task => task.IsCompleted);
+            return m_Running.Count == 0 ? [] : [.. m_Running];
         }
     }
 }

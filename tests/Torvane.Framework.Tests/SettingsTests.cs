@@ -4,11 +4,11 @@ namespace Torvane.Framework.Tests;
 
 public sealed class SettingsTests : IDisposable
 {
-    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("torvane-settings");
+    private readonly DirectoryInfo m_Folder = Directory.CreateTempSubdirectory("torvane-settings");
 
-    private string File => Path.Combine(_folder.FullName, "settings.json");
+    private string File => Path.Combine(m_Folder.FullName, "settings.json");
 
-    public void Dispose() => _folder.Delete(recursive: true);
+    public void Dispose() => m_Folder.Delete(recursive: true);
 
     [Fact]
     public void Names_are_scoped_by_player_except_where_a_scope_is_given()

@@ -8,46 +8,46 @@ public class WebRequestTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    private readonly FakeTimeProvider _clock = new(DateTimeOffset.FromUnixTimeMilliseconds(1700000000123));
-    private readonly EventPool _events = new();
-    private readonly BackgroundWork _work = new();
-    private readonly Backend _backend = new();
-    private readonly List<string> _outcomes = [];
-    private readonly WebRequestComponent _web;
+    private readonly FakeTimeProvider m_Clock = new(DateTimeOffset.FromUnixTimeMilliseconds(1700000000123));
+    private readonly EventPool m_Events = new();
+    private readonly BackgroundWork m_Work = new();
+    private readonly Backend m_Backend = new();
+    private readonly List<string> m_Outcomes = [];
+    private readonly WebRequestComponent m_Web;
 
     public WebRequestTests()
     {
         Log.Sink = (_, _) => { };
-        _web = new WebRequestComponent(_events, new HttpClient(_backend), _clock, _work, "KEY");
-        var listening = new Subscriptions(_events);
-        listening.On<WebRequestSuccessEventArgs>(e => _outcomes.Add($"{e.SerialId} {e.UserData} {e.Text} after {e.ResponseTime}"));
-        listening.On<WebRequestFailureEventArgs>(e => _outcomes.Add($"{e.SerialId} {e.UserData} failed"));
+        m_Web = new WebRequestComponent(m_Events, new HttpClient(m_Backend), m_Clock, m_Work, "KEY");
+        var listening = new Subscriptions(m_Events);
+        listening.On<WebRequestSuccessEventArgs>(e => m_Outcomes.Add($"{e.SerialId} {e.UserData} {e.Text} after {e.ResponseTime}"));
+        listening.On<WebRequestFailureEventArgs>(e => m_Outcomes.Add($"{e.SerialId} {e.UserData} failed"));
     }
 
     [Fact]
     public void Forms_are_signed_over_their_decoded_values_in_descending_order()
     {
-        _web.AddWebRequest("http://backend/echo", new WebForm().Add("id", 7).Add("t", "a&b ü").Add("e", ""), "me");
+        m_Web.AddWebRequest("http://backend/echo", new WebForm().Add("id", 7).Add("t", "a&b ü").Add("e", ""), "me");
         Settle();
 
         var signature = RequestSignature.GetHash("tsp=1700000000123&t=a&b ü&id=7&e=KEY");
-        Assert.Equal([$"1 me id=7&t=a%26b+%C3%BC&e=&tsp=1700000000123&crsha={signature} after 0"], _outcomes);
+        Assert.Equal([$"1 me id=7&t=a%26b+%C3%BC&e=&tsp=1700000000123&crsha={signature} after 0"], m_Outcomes);
     }
 
     [Fact]
     public void Requests_wait_their_turn_and_failures_do_not_stop_the_queue()
     {
-        foreach (var action in new[] { "hang", "broken", "ok" }) _web.AddWebRequest($"http://backend/{action}", new WebForm(), action);
-        _web.AddWebRequest("not an address", new WebForm(), "nowhere");
-        Assert.True(_backend.Hanging.Wait(Patience));
-        _clock.Advance(TimeSpan.FromSeconds(19));
-        _events.Update();
-        Assert.Empty(_outcomes);
+        foreach (var action in new[] { "hang", "broken", "ok" }) m_Web.AddWebRequest($"http://backend/{action}", new WebForm(), action);
+        m_Web.AddWebRequest("not an address", new WebForm(), "nowhere");
+        Assert.True(m_Backend.Hanging.Wait(Patience));
+        m_Clock.Advance(TimeSpan.FromSeconds(19));
+        m_Events.Update();
+        Assert.Empty(m_Outcomes);
 
-        _clock.Advance(TimeSpan.FromSeconds(1));
+        m_Clock.Advance(TimeSpan.FromSeconds(1));
         Settle();
 
-        Assert.Equal(["1 hang failed", "2 broken failed", "3 ok fine after 20000", "4 nowhere failed"], _outcomes);
+        Assert.Equal(["1 hang failed", "2 broken failed", "3 ok fine after 20000", "4 nowhere failed"], m_Outcomes);
     }
 
     [Theory]
@@ -57,15 +57,15 @@ public class WebRequestTests
     [InlineData(null, false)]
     public async Task Downloads_speak_only_http_and_answer_failure_with_nothing(string? url, bool arrives)
     {
-        var downloader = new Downloader(new HttpClient(_backend), _clock, _work);
+        var downloader = new Downloader(new HttpClient(m_Backend), m_Clock, m_Work);
 
         Assert.Equal(arrives, await downloader.Get(url) != null);
     }
 
     private void Settle()
     {
-        Assert.True(_work.WaitUntilIdle(Patience));
-        _events.Update();
+        Assert.True(m_Work.WaitUntilIdle(Patience));
+        m_Events.Update();
     }
 
     private sealed class Backend : HttpMessageHandler

@@ -3,29 +3,29 @@ namespace Torvane.Framework;
 /// <summary>Holds developers' windows by name and runs the one that is shown.</summary>
 public sealed class DebuggerComponent
 {
-    private readonly Dictionary<string, IDebuggerWindow> _windows = [];
-    private IDebuggerWindow? _shown;
+    private readonly Dictionary<string, IDebuggerWindow> m_Windows = [];
+    private IDebuggerWindow? m_Shown;
 
     public void Register(string name, IDebuggerWindow window)
     {
-        _windows.Add(name, window);
+        m_Windows.Add(name, window);
         window.Initialize();
     }
 
     public void Show(string name, Node parent)
     {
-        _shown?.OnLeave();
-        _shown = _windows[name];
-        _shown.OnEnter();
-        _shown.OnDraw(parent);
+        m_Shown?.OnLeave();
+        m_Shown = m_Windows[name];
+        m_Shown.OnEnter();
+        m_Shown.OnDraw(parent);
     }
 
-    public void Update(float elapsed, float realElapsed) => _shown?.OnUpdate(elapsed, realElapsed);
+    public void Update(float elapsed, float realElapsed) => m_Shown?.OnUpdate(elapsed, realElapsed);
 
     public void Shutdown()
     {
-        _shown?.OnLeave();
-        _shown = null;
-        foreach (var window in _windows.Values) window.Shutdown();
+        m_Shown?.OnLeave();
+        m_Shown = null;
+        foreach (var window in m_Windows.Values) window.Shutdown();
     }
 }

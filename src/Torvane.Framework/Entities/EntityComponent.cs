@@ -8,27 +8,27 @@ public sealed class EntityComponent(ResourceComponent resources, EventPool event
 {
     private const int PoolCapacity = 64;
 
-    private readonly Node _root = new("Entities");
-    private readonly List<EntityGroup> _groups = [];
-    private readonly Dictionary<int, EntityLogic> _shown = [];
+    private readonly Node m_Root = new("Entities");
+    private readonly List<EntityGroup> m_Groups = [];
+    private readonly Dictionary<int, EntityLogic> m_Shown = [];
 
-    public int Count => _shown.Count;
+    public int Count => m_Shown.Count;
 
-    public void AddGroup(string name) => _groups.Add(new EntityGroup(name, new Node(name, _root), pools.Create(PoolCapacity)));
+    public void AddGroup(string name) => m_Groups.Add(new EntityGroup(name, new Node(name, m_Root), pools.Create(PoolCapacity)));
 
     public EntityGroup GetGroup(string name)
     {
-        foreach (var group in _groups)
+        foreach (var group in m_Groups)
         {
             if (group.Name == name) return group;
         }
         throw new InvalidOperationException($"There is no entity group '{name}'.");
     }
 
-    public bool Has(int id) => _shown.ContainsKey(id);
+    public bool Has(int id) => m_Shown.ContainsKey(id);
 
     /// <summary>The shown entity of an id, if there is one and it is a <typeparamref name="T"/>.</summary>
-    public T? Find<T>(int id) where T : class => _shown.GetValueOrDefault(id) as T;
+    public T? Find<T>(int id) where T : class => m_Shown.GetValueOrDefault(id) as T;
 
     /// <summary>Shows an entity, or gives null if it cannot be loaded. Its logic is added to the asset's root unless that has it.</summary>
     public T? Show<T>(int id, string assetName, string groupName, object? userData) where T : EntityLogic, new()
@@ -38,7 +38,7 @@ public sealed class EntityComponent(ResourceComponent resources, EventPool event
         if (Obtain(assetName, group, typeof(T), userData)?.GetOrAdd<T>() is not { } entity) return null;
 
         entity.Assign(id, assetName, group);
-        _shown.Add(id, entity);
+        m_Shown.Add(id, entity);
         group.Add(entity);
         entity.RunShow(userData);
         events.Fire(this, new EntityShownEvent { EntityId = id, Entity = entity, UserData = userData });
@@ -48,8 +48,8 @@ public sealed class EntityComponent(ResourceComponent resources, EventPool event
     /// <summary>Hides an entity and those attached to it. An unknown id is harmless, since delayed calls outlive scenes.</summary>
     public void Hide(int id, object? userData = null)
     {
-        if (!_shown.Remove(id, out var entity)) return;
-        foreach (var attached in _shown.Values.Where(other => other.Owner == entity).ToList()) Hide(attached.Id, userData);
+        if (!m_Shown.Remove(id, out var entity)) return;
+        foreach (var attached in m_Shown.Values.Where(other => other.Owner == entity).ToList()) Hide(attached.Id, userData);
         entity.Group.Remove(entity);
         entity.RunDetach(userData);
         entity.RunHide(userData);
@@ -59,19 +59,19 @@ public sealed class EntityComponent(ResourceComponent resources, EventPool event
 
     public void HideAll()
     {
-        foreach (var id in _shown.Keys.ToList()) Hide(id);
+        foreach (var id in m_Shown.Keys.ToList()) Hide(id);
     }
 
     /// <summary>Hangs an entity below the owner's child at a path, or below the owner itself if there is no such child.</summary>
     public void Attach(int id, int ownerId, string? parentPath = null, object? userData = null)
     {
-        var owner = _shown[ownerId];
-        _shown[id].RunAttach(owner, owner.Node.Find(parentPath) ?? owner.Node, userData);
+        var owner = m_Shown[ownerId];
+        m_Shown[id].RunAttach(owner, owner.Node.Find(parentPath) ?? owner.Node, userData);
     }
 
     public void Update(float elapsed, float realElapsed)
     {
-        foreach (var group in _groups)
+        foreach (var group in m_Groups)
         {
             var entities = group.Entities;
             for (var i = 0; i < entities.Count; i++)

@@ -4,7 +4,7 @@ namespace Torvane.Framework;
 public sealed class EntityGroup
 {
     // Replaced and never changed, so that entities can be shown and hidden while it is walked.
-    private EntityLogic[] _entities = [];
+    private EntityLogic[] m_Entities = [];
 
     internal EntityGroup(string name, Node node, NodePool pool) => (Name, Node, Pool) = (name, node, pool);
 
@@ -13,15 +13,15 @@ public sealed class EntityGroup
     public Node Node { get; }
 
     /// <summary>The shown entities, oldest first, as they are now: hiding one does not change this list.</summary>
-    public IReadOnlyList<EntityLogic> Entities => _entities;
+    public IReadOnlyList<EntityLogic> Entities => m_Entities;
 
-    public int Count => _entities.Length;
+    public int Count => m_Entities.Length;
 
     internal NodePool Pool { get; }
 
-    internal void Add(EntityLogic entity) => _entities = [.. _entities, entity];
+    internal void Add(EntityLogic entity) => m_Entities = [.. m_Entities, entity];
 
-    internal void Remove(EntityLogic entity) => _entities = Array.FindAll(_entities, other => other != entity);
+    internal void Remove(EntityLogic entity) => m_Entities = Array.FindAll(m_Entities, other => other != entity);
 }
 
 /// <summary>An entity has been shown. It may be hidden again, or reused under another id, by the time this arrives.</summary>

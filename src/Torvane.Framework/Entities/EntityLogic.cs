@@ -3,7 +3,7 @@ namespace Torvane.Framework;
 /// <summary>The logic on the root of an entity. Its object is pooled: it is initialised once and shown any number of times.</summary>
 public abstract class EntityLogic : Behaviour
 {
-    private bool _isInitialized;
+    private bool m_IsInitialized;
 
     /// <summary>The id under which it is shown; a pooled entity gets a new one each time.</summary>
     public int Id { get; private set; }
@@ -60,9 +60,9 @@ public abstract class EntityLogic : Behaviour
     internal void RunShow(object? userData)
     {
         Node.Active = true;
-        if (!_isInitialized)
+        if (!m_IsInitialized)
         {
-            _isInitialized = true;
+            m_IsInitialized = true;
             Guard(() => OnInit(userData), nameof(OnInit));
         }
         Guard(() => OnShow(userData), nameof(OnShow));

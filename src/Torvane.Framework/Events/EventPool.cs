@@ -5,31 +5,31 @@ namespace Torvane.Framework;
 /// <summary>Queues events from any thread and delivers them on the main thread, in firing order, in the next update.</summary>
 public sealed class EventPool
 {
-    private readonly ConcurrentQueue<(object? Sender, GameEvent Event)> _queue = new();
+    private readonly ConcurrentQueue<(object? Sender, GameEvent Event)> m_Queue = new();
 
     // The arrays are replaced and never changed, so a handler may subscribe or unsubscribe while one is being walked.
-    private readonly Dictionary<int, GameEventHandler[]> _handlers = [];
+    private readonly Dictionary<int, GameEventHandler[]> m_Handlers = [];
 
     /// <summary>Adds a handler; adding the same one again changes nothing.</summary>
     public void Subscribe(int id, GameEventHandler handler)
     {
-        if (!IsSubscribed(id, handler)) _handlers[id] = [.. HandlersOf(id), handler];
+        if (!IsSubscribed(id, handler)) m_Handlers[id] = [.. HandlersOf(id), handler];
     }
 
     /// <summary>Removes a handler, if it is there.</summary>
     public void Unsubscribe(int id, GameEventHandler handler)
     {
-        if (IsSubscribed(id, handler)) _handlers[id] = Array.FindAll(HandlersOf(id), other => other != handler);
+        if (IsSubscribed(id, handler)) m_Handlers[id] = Array.FindAll(HandlersOf(id), other => other != handler);
     }
 
     public bool IsSubscribed(int id, GameEventHandler handler) => Array.IndexOf(HandlersOf(id), handler) >= 0;
 
-    public void Fire(object? sender, GameEvent e) => _queue.Enqueue((sender, e));
+    public void Fire(object? sender, GameEvent e) => m_Queue.Enqueue((sender, e));
 
     /// <summary>Delivers what was queued before this call. What the handlers fire waits for the next one.</summary>
     public void Update()
     {
-        for (var left = _queue.Count; left > 0 && _queue.TryDequeue(out var next); left--)
+        for (var left = m_Queue.Count; left > 0 && m_Queue.TryDequeue(out var next); left--)
         {
             Deliver(next.Sender, next.Event);
         }
@@ -52,5 +52,5 @@ public sealed class EventPool
         }
     }
 
-    private GameEventHandler[] HandlersOf(int id) => _handlers.GetValueOrDefault(id, []);
+    private GameEventHandler[] HandlersOf(int id) => m_Handlers.GetValueOrDefault(id, []);
 }

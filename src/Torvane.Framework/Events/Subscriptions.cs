@@ -3,12 +3,12 @@ namespace Torvane.Framework;
 /// <summary>The subscriptions of one owner, which all end together.</summary>
 public sealed class Subscriptions(EventPool pool)
 {
-    private readonly List<(int Id, GameEventHandler Handler)> _entries = [];
+    private readonly List<(int Id, GameEventHandler Handler)> m_Entries = [];
 
     public void On(int id, GameEventHandler handler)
     {
         pool.Subscribe(id, handler);
-        _entries.Add((id, handler));
+        m_Entries.Add((id, handler));
     }
 
     /// <summary>Listens to the records of one type under an id; records of other types under the same id are passed over.</summary>
@@ -29,7 +29,7 @@ public sealed class Subscriptions(EventPool pool)
 
     public void Clear()
     {
-        foreach (var (id, handler) in _entries) pool.Unsubscribe(id, handler);
-        _entries.Clear();
+        foreach (var (id, handler) in m_Entries) pool.Unsubscribe(id, handler);
+        m_Entries.Clear();
     }
 }

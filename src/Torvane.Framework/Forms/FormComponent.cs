@@ -8,19 +8,19 @@ public sealed class FormComponent(ResourceComponent resources, EventPool events,
 {
     private const int PoolCapacity = 48;
 
-    private readonly List<FormGroup> _groups = [];
-    private readonly NodePool _pool = pools.Create(PoolCapacity);
-    private int _lastSerialId;
+    private readonly List<FormGroup> m_Groups = [];
+    private readonly NodePool m_Pool = pools.Create(PoolCapacity);
+    private int m_LastSerialId;
 
     /// <summary>Every open form, from the bottom of the screen to the top.</summary>
-    public IEnumerable<FormLogic> OpenForms => _groups.SelectMany(group => group.Forms);
+    public IEnumerable<FormLogic> OpenForms => m_Groups.SelectMany(group => group.Forms);
 
     /// <summary>Adds a group above those so far.</summary>
-    public void AddGroup(FormGroup group) => _groups.Add(group);
+    public void AddGroup(FormGroup group) => m_Groups.Add(group);
 
     public FormGroup? GetGroup(string name)
     {
-        foreach (var group in _groups)
+        foreach (var group in m_Groups)
         {
             if (group.Name == name) return group;
         }
@@ -39,7 +39,7 @@ public sealed class FormComponent(ResourceComponent resources, EventPool events,
     public int? Open(FormRequest request)
     {
         if (Obtain(request) is not var (form, group)) return null;
-        var serialId = ++_lastSerialId;
+        var serialId = ++m_LastSerialId;
         form.Assign(serialId, request, group);
         group.PutOnTop(form);
         form.RunOpen(request.UserData);
@@ -54,15 +54,15 @@ public sealed class FormComponent(ResourceComponent resources, EventPool events,
         var load = new ReportedLoad(ShortName(request), request.AssetName, priority, request.UserData);
         load.Start<Template, FormLoadedEvent, FormFailedEvent>(resources, events, template =>
         {
-            if (_pool.Has(request.AssetName)) return;
+            if (m_Pool.Has(request.AssetName)) return;
             var node = Build(template, request);
 
             // Waking it once lets its behaviours do their heavy first work now.
             node.Active = true;
             node.Active = false;
-            _pool.Put(request.AssetName, node);
+            m_Pool.Put(request.AssetName, node);
         });
-        return ++_lastSerialId;
+        return ++m_LastSerialId;
     }
 
     /// <summary>Closes a form at once; one that is not open is left alone.</summary>
@@ -72,7 +72,7 @@ public sealed class FormComponent(ResourceComponent resources, EventPool events,
         form.Group.Remove(form);
         form.RunClose(userData);
         if (form.ReleaseOnClose) form.Node.Destroy();
-        else _pool.Put(form.AssetName, form.Node, form.Locked);
+        else m_Pool.Put(form.AssetName, form.Node, form.Locked);
         form.Group.Refresh();
     }
 
@@ -94,7 +94,7 @@ public sealed class FormComponent(ResourceComponent resources, EventPool events,
 
     public void Update(float elapsed, float realElapsed)
     {
-        foreach (var group in _groups)
+        foreach (var group in m_Groups)
         {
             var forms = group.Forms;
             for (var i = forms.Count - 1; i >= 0; i--)
@@ -113,7 +113,7 @@ public sealed class FormComponent(ResourceComponent resources, EventPool events,
         try
         {
             var group = GroupOf(request);
-            var node = _pool.Take(request.AssetName) ?? Build(resources.LoadNow<Template>(request.AssetName), request);
+            var node = m_Pool.Take(request.AssetName) ?? Build(resources.LoadNow<Template>(request.AssetName), request);
             node.SetParent(group.Node);
             return (node.Require<FormLogic>(), group);
         }

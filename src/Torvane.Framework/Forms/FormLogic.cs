@@ -3,9 +3,9 @@ namespace Torvane.Framework;
 /// <summary>The logic on the root of a form. Its object is pooled: it is initialised once and opened any number of times.</summary>
 public abstract class FormLogic : Behaviour
 {
-    private bool _isInitialized;
-    private bool _isPaused;
-    private bool _isCovered;
+    private bool m_IsInitialized;
+    private bool m_IsPaused;
+    private bool m_IsCovered;
 
     /// <summary>Names this opening; a pooled form gets a new one each time.</summary>
     public int SerialId { get; private set; }
@@ -77,15 +77,15 @@ public abstract class FormLogic : Behaviour
     internal void Assign(int serialId, FormRequest request, FormGroup group)
     {
         (SerialId, AssetName, Group, PausesCovered) = (serialId, request.AssetName, group, request.PauseCovered);
-        (IsOpen, _isPaused, _isCovered) = (true, false, false);
+        (IsOpen, m_IsPaused, m_IsCovered) = (true, false, false);
     }
 
     internal void RunOpen(object? userData)
     {
         Node.Active = true;
-        if (!_isInitialized)
+        if (!m_IsInitialized)
         {
-            _isInitialized = true;
+            m_IsInitialized = true;
             Guard(() => OnInit(userData), nameof(OnInit));
         }
         if (IsOpen) Guard(() => OnOpen(userData), nameof(OnOpen));
@@ -102,7 +102,7 @@ public abstract class FormLogic : Behaviour
 
     internal void RunUpdate(float elapsed, float realElapsed)
     {
-        if (!IsOpen || _isPaused) return;
+        if (!IsOpen || m_IsPaused) return;
         try
         {
             OnUpdate(elapsed, realElapsed);
@@ -115,8 +115,8 @@ public abstract class FormLogic : Behaviour
 
     internal void Place(int depthInGroup, bool covered, bool paused)
     {
-        var (wasCovered, wasPaused) = (_isCovered, _isPaused);
-        (_isCovered, _isPaused) = (covered, paused);
+        var (wasCovered, wasPaused) = (m_IsCovered, m_IsPaused);
+        (m_IsCovered, m_IsPaused) = (covered, paused);
         Guard(() => OnDepthChanged(Group.Depth, depthInGroup), nameof(OnDepthChanged));
         if (covered && !wasCovered) Guard(OnCover, nameof(OnCover));
         if (paused && !wasPaused) Guard(OnPause, nameof(OnPause));

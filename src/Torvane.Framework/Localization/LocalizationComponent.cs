@@ -6,25 +6,25 @@ public delegate bool DictionaryParser(LocalizationComponent localization, string
 /// <summary>The texts of the current language, by key.</summary>
 public sealed class LocalizationComponent(ResourceComponent resources, EventPool events, DictionaryParser parser, Language systemLanguage)
 {
-    private readonly Dictionary<string, string> _texts = [];
-    private readonly HashSet<string> _reportedMissing = [];
+    private readonly Dictionary<string, string> m_Texts = [];
+    private readonly HashSet<string> m_ReportedMissing = [];
 
     // What was dropped last. It bridges the frame between a change of language and the arrival of the new dictionaries.
-    private readonly Dictionary<string, string> _outgoing = [];
+    private readonly Dictionary<string, string> m_Outgoing = [];
 
     // Counts the times the texts were dropped, so that a load asked for before that is not parsed after it.
-    private int _generation;
+    private int m_Generation;
 
     /// <summary>Changing the language does not change the texts: clear them and load the dictionaries again.</summary>
     public Language Language { get; set; } = systemLanguage;
 
-    public bool HasString(string key) => _texts.ContainsKey(key) || _outgoing.ContainsKey(key);
+    public bool HasString(string key) => m_Texts.ContainsKey(key) || m_Outgoing.ContainsKey(key);
 
     /// <summary>The text of a key. A missing key is warned of once and stands for itself.</summary>
     public string GetString(string key)
     {
-        if (_texts.TryGetValue(key, out var text) || _outgoing.TryGetValue(key, out text)) return text;
-        if (_reportedMissing.Add(key)) Log.Warning($"No text for key '{key}'.");
+        if (m_Texts.TryGetValue(key, out var text) || m_Outgoing.TryGetValue(key, out text)) return text;
+        if (m_ReportedMissing.Add(key)) Log.Warning($"No text for key '{key}'.");
         return key;
     }
 
@@ -44,23 +44,23 @@ public sealed class LocalizationComponent(ResourceComponent resources, EventPool
     }
 
     /// <summary>Adds a text; false for an empty key or one that is already there.</summary>
-    public bool AddRawString(string key, string value) => key.Length > 0 && _texts.TryAdd(key, value);
+    public bool AddRawString(string key, string value) => key.Length > 0 && m_Texts.TryAdd(key, value);
 
     public void Clear()
     {
-        foreach (var (key, text) in _texts) _outgoing[key] = text;
-        _texts.Clear();
-        _generation++;
+        foreach (var (key, text) in m_Texts) m_Outgoing[key] = text;
+        m_Texts.Clear();
+        m_Generation++;
     }
 
     public bool ParseDictionary(string text) => parser(this, text);
 
     public void Load(ReportedLoad load)
     {
-        var generation = _generation;
+        var generation = m_Generation;
         load.Start<string, DictionaryLoadedEvent, DictionaryFailedEvent>(resources, events, text =>
         {
-            if (generation != _generation) throw new OperationCanceledException("The language has changed.");
+            if (generation != m_Generation) throw new OperationCanceledException("The language has changed.");
             if (!ParseDictionary(text)) throw new FormatException("The dictionary can not be parsed.");
         });
     }

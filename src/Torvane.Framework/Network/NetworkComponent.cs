@@ -14,9 +14,9 @@ public interface IPacketHandler
 /// <summary>Routes received packets to their handlers. The game opens no channel here: chat has a client of its own.</summary>
 public sealed class NetworkComponent
 {
-    private readonly Dictionary<int, IPacketHandler> _handlers = [];
+    private readonly Dictionary<int, IPacketHandler> m_Handlers = [];
 
-    public void Register(IPacketHandler handler) => _handlers.Add(handler.Id, handler);
+    public void Register(IPacketHandler handler) => m_Handlers.Add(handler.Id, handler);
 
-    public void Receive(object? sender, Packet packet) => _handlers.GetValueOrDefault(packet.Id)?.Handle(sender, packet);
+    public void Receive(object? sender, Packet packet) => m_Handlers.GetValueOrDefault(packet.Id)?.Handle(sender, packet);
 }

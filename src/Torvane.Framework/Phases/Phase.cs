@@ -3,9 +3,9 @@ namespace Torvane.Framework;
 /// <summary>One state of a <see cref="PhaseMachine"/>. It is made once and entered any number of times.</summary>
 public abstract class Phase
 {
-    private PhaseMachine? _machine;
+    private PhaseMachine? m_Machine;
 
-    protected PhaseMachine Machine => _machine ?? throw new InvalidOperationException($"{GetType().Name} belongs to no machine.");
+    protected PhaseMachine Machine => m_Machine ?? throw new InvalidOperationException($"{GetType().Name} belongs to no machine.");
 
     protected virtual void OnInit()
     {
@@ -32,7 +32,7 @@ public abstract class Phase
 
     internal void Join(PhaseMachine machine)
     {
-        _machine = machine;
+        m_Machine = machine;
         OnInit();
     }
 

@@ -3,7 +3,7 @@ namespace Torvane.Framework;
 /// <summary>A state machine whose states are phases, one of each type.</summary>
 public sealed class PhaseMachine
 {
-    private readonly Dictionary<Type, Phase> _phases = [];
+    private readonly Dictionary<Type, Phase> m_Phases = [];
 
     /// <summary>The phase that is running; none before the first change and after the shutdown.</summary>
     public Phase? Current { get; private set; }
@@ -15,13 +15,13 @@ public sealed class PhaseMachine
     {
         foreach (var phase in phases)
         {
-            _phases.Add(phase.GetType(), phase);
+            m_Phases.Add(phase.GetType(), phase);
             phase.Join(this);
         }
     }
 
     /// <summary>The machine's phase of that type, whether or not it is the current one.</summary>
-    public T? Get<T>() where T : Phase => _phases.GetValueOrDefault(typeof(T)) as T;
+    public T? Get<T>() where T : Phase => m_Phases.GetValueOrDefault(typeof(T)) as T;
 
     public void ChangeTo<T>() where T : Phase
     {
@@ -47,7 +47,7 @@ public sealed class PhaseMachine
     {
         Log.Guard(() => Current?.Leave(isShutdown: true), "Leaving the last phase");
         Current = null;
-        foreach (var phase in _phases.Values) Log.Guard(phase.Destroy, "Destroying a phase");
-        _phases.Clear();
+        foreach (var phase in m_Phases.Values) Log.Guard(phase.Destroy, "Destroying a phase");
+        m_Phases.Clear();
     }
 }

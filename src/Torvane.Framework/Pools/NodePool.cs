@@ -4,7 +4,7 @@ namespace Torvane.Framework;
 /// <param name="capacity">How many unlocked objects it keeps; beyond that the one that has waited longest is destroyed.</param>
 public sealed class NodePool(int capacity)
 {
-    private readonly List<(string Key, Node Node, bool Locked)> _idle = [];
+    private readonly List<(string Key, Node Node, bool Locked)> m_Idle = [];
 
     public bool Has(string key) => IndexOf(key) >= 0;
 
@@ -12,24 +12,24 @@ public sealed class NodePool(int capacity)
     {
         var index = IndexOf(key);
         if (index < 0) return null;
-        var node = _idle[index].Node;
-        _idle.RemoveAt(index);
+        var node = m_Idle[index].Node;
+        m_Idle.RemoveAt(index);
         return node;
     }
 
     public void Put(string key, Node node, bool locked = false)
     {
-        _idle.RemoveAll(entry => entry.Node.IsDestroyed);
-        _idle.Add((key, node, locked));
-        if (_idle.Count(entry => !entry.Locked) > capacity) _idle.First(entry => !entry.Locked).Node.DestroyNow();
+        m_Idle.RemoveAll(entry => entry.Node.IsDestroyed);
+        m_Idle.Add((key, node, locked));
+        if (m_Idle.Count(entry => !entry.Locked) > capacity) m_Idle.First(entry => !entry.Locked).Node.DestroyNow();
     }
 
     /// <summary>Destroys every waiting object, the locked ones too.</summary>
     public void Clear()
     {
-        foreach (var entry in _idle.ToArray()) entry.Node.DestroyNow();
-        _idle.Clear();
+        foreach (var entry in m_Idle.ToArray()) entry.Node.DestroyNow();
+        m_Idle.Clear();
     }
 
-    private int IndexOf(string key) => _idle.FindIndex(entry => entry.Key == key && !entry.Node.IsDestroyed);
+    private int IndexOf(string key) => m_Idle.FindIndex(entry => entry.Key == key && !entry.Node.IsDestroyed);
 }

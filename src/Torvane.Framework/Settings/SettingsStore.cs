@@ -3,44 +3,44 @@ namespace Torvane.Framework;
 /// <summary>A persistent map from keys to integers, floats and texts. Reading a key as another kind gives the default.</summary>
 public sealed class SettingsStore
 {
-    private readonly SettingsFile? _file;
-    private readonly StoredValues _values;
-    private readonly Lock _writing = new();
-    private StoredValues? _unwritten;
-    private volatile bool _changed;
+    private readonly SettingsFile? m_File;
+    private readonly StoredValues m_Values;
+    private readonly Lock m_Writing = new();
+    private StoredValues? m_Unwritten;
+    private volatile bool m_Changed;
 
     /// <param name="path">The settings file, or null for a store that is forgotten when the run ends.</param>
     public SettingsStore(string? path = null)
     {
-        _file = path == null ? null : new SettingsFile(path);
-        _values = _file?.Read() ?? StoredValues.Empty();
+        m_File = path == null ? null : new SettingsFile(path);
+        m_Values = m_File?.Read() ?? StoredValues.Empty();
     }
 
-    public bool Has(string key) => _values.Ints.ContainsKey(key) || _values.Floats.ContainsKey(key) || _values.Texts.ContainsKey(key);
+    public bool Has(string key) => m_Values.Ints.ContainsKey(key) || m_Values.Floats.ContainsKey(key) || m_Values.Texts.ContainsKey(key);
 
-    public int GetInt(string key, int defaultValue = 0) => _values.Ints.GetValueOrDefault(key, defaultValue);
+    public int GetInt(string key, int defaultValue = 0) => m_Values.Ints.GetValueOrDefault(key, defaultValue);
 
-    public float GetFloat(string key, float defaultValue = 0) => _values.Floats.GetValueOrDefault(key, defaultValue);
+    public float GetFloat(string key, float defaultValue = 0) => m_Values.Floats.GetValueOrDefault(key, defaultValue);
 
-    public string GetString(string key, string defaultValue = "") => _values.Texts.GetValueOrDefault(key, defaultValue);
+    public string GetString(string key, string defaultValue = "") => m_Values.Texts.GetValueOrDefault(key, defaultValue);
 
-    public void SetInt(string key, int value) => Set(_values.Ints, key, value);
+    public void SetInt(string key, int value) => Set(m_Values.Ints, key, value);
 
-    public void SetFloat(string key, float value) => Set(_values.Floats, key, value);
+    public void SetFloat(string key, float value) => Set(m_Values.Floats, key, value);
 
-    public void SetString(string key, string value) => Set(_values.Texts, key, value);
+    public void SetString(string key, string value) => Set(m_Values.Texts, key, value);
 
     public void Remove(string key)
     {
-        if (_values.Ints.Remove(key) || _values.Floats.Remove(key) || _values.Texts.Remove(key)) _changed = true;
+        if (m_Values.Ints.Remove(key) || m_Values.Floats.Remove(key) || m_Values.Texts.Remove(key)) m_Changed = true;
     }
 
     public void RemoveAll()
     {
-        _values.Ints.Clear();
-        _values.Floats.Clear();
-        _values.Texts.Clear();
-        _changed = true;
+        m_Values.Ints.Clear();
+        m_Values.Floats.Clear();
+        m_Values.Texts.Clear();
+        m_Changed = true;
     }
 
     /// <summary>Has the values written in the background. Every lap calls this, so saves that pile up become one write.</summary>
@@ -53,7 +53,7 @@ public sealed class SettingsStore
     public void Flush()
     {
         // A write under way may yet fail and mark the values as changed again, so it has to end first.
-        lock (_writing)
+        lock (m_Writing)
         {
             TakeSnapshot();
             WriteSnapshot();
@@ -65,29 +65,29 @@ public sealed class SettingsStore
         if (map.TryGetValue(key, out var old) && old.Equals(value)) return;
         Remove(key);
         map[key] = value;
-        _changed = true;
+        m_Changed = true;
     }
 
     /// <summary>Leaves a copy for the writer. True if no earlier copy was still waiting, so that nobody is on the way to write it.</summary>
     private bool TakeSnapshot()
     {
-        if (_file == null || !_changed) return false;
-        _changed = false;
-        return Interlocked.Exchange(ref _unwritten, _values.Copy()) == null;
+        if (m_File == null || !m_Changed) return false;
+        m_Changed = false;
+        return Interlocked.Exchange(ref m_Unwritten, m_Values.Copy()) == null;
     }
 
     private void WriteSnapshot()
     {
-        lock (_writing)
+        lock (m_Writing)
         {
-            if (Interlocked.Exchange(ref _unwritten, null) is not { } snapshot) return;
+            if (Interlocked.Exchange(ref m_Unwritten, null) is not { } snapshot) return;
             try
             {
-                _file?.Write(snapshot);
+                m_File?.Write(snapshot);
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
-                _changed = true;
+                m_Changed = true;
                 Log.Error($"The settings could not be saved: {exception.Message}");
             }
         }

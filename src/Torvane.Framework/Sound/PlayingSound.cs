@@ -3,20 +3,20 @@ namespace Torvane.Framework;
 /// <summary>One sound from its request to its end: loading, being synthesised, heard, fading.</summary>
 public sealed class PlayingSound
 {
-    private readonly IAudioOutput _output;
-    private int _voice;
-    private float _fade;
-    private float _fadePerSecond;
-    private float _appliedVolume;
+    private readonly IAudioOutput m_Output;
+    private int m_Voice;
+    private float m_Fade;
+    private float m_FadePerSecond;
+    private float m_AppliedVolume;
 
     internal PlayingSound(int serialId, SoundRequest request, SoundGroup group, IAudioOutput output)
     {
         SerialId = serialId;
         Request = request;
         Group = group;
-        _output = output;
-        _fade = request.FadeInSeconds > 0 ? 0 : 1;
-        _fadePerSecond = request.FadeInSeconds > 0 ? 1 / request.FadeInSeconds : 0;
+        m_Output = output;
+        m_Fade = request.FadeInSeconds > 0 ? 0 : 1;
+        m_FadePerSecond = request.FadeInSeconds > 0 ? 1 / request.FadeInSeconds : 0;
     }
 
     public int SerialId { get; }
@@ -25,12 +25,12 @@ public sealed class PlayingSound
 
     public SoundGroup Group { get; }
 
-    public bool IsLoading => _voice == 0;
+    public bool IsLoading => m_Voice == 0;
 
-    public bool IsFadingOut => _fadePerSecond < 0;
+    public bool IsFadingOut => m_FadePerSecond < 0;
 
     /// <summary>How loud it is now, with its fade and its group's volume and mute.</summary>
-    public float Volume => Group.Muted ? 0 : _fade * Request.Volume * Group.Volume;
+    public float Volume => Group.Muted ? 0 : m_Fade * Request.Volume * Group.Volume;
 
     internal Task<SoundClip>? Clip { get; set; }
 
@@ -38,31 +38,31 @@ public sealed class PlayingSound
 
     internal void Start(SoundClip clip)
     {
-        _appliedVolume = Volume;
-        _voice = _output.Play(clip, _appliedVolume, loop: Request.Loop);
+        m_AppliedVolume = Volume;
+        m_Voice = m_Output.Play(clip, m_AppliedVolume, loop: Request.Loop);
     }
 
     internal void Stop(float fadeOutSeconds)
     {
         if (fadeOutSeconds > 0 && !IsLoading)
         {
-            _fadePerSecond = -1 / fadeOutSeconds;
+            m_FadePerSecond = -1 / fadeOutSeconds;
             return;
         }
-        if (!IsLoading) _output.Stop(_voice);
+        if (!IsLoading) m_Output.Stop(m_Voice);
         HasEnded = true;
     }
 
     internal void SetPaused(bool paused)
     {
-        if (paused) _output.Pause(_voice);
-        else _output.Resume(_voice);
+        if (paused) m_Output.Pause(m_Voice);
+        else m_Output.Resume(m_Voice);
     }
 
     internal void Advance(float seconds)
     {
-        _fade = Math.Clamp(_fade + _fadePerSecond * seconds, 0, 1);
-        if ((IsFadingOut && _fade == 0) || Request.PlaysWhile?.Invoke() == false || !_output.IsPlaying(_voice)) Stop(0);
-        else if (Volume != _appliedVolume) _output.SetVolume(_voice, _appliedVolume = Volume);
+        m_Fade = Math.Clamp(m_Fade + m_FadePerSecond * seconds, 0, 1);
+        if ((IsFadingOut && m_Fade == 0) || Request.PlaysWhile?.Invoke() == false || !m_Output.IsPlaying(m_Voice)) Stop(0);
+        else if (Volume != m_AppliedVolume) m_Output.SetVolume(m_Voice, m_AppliedVolume = Volume);
     }
 }

@@ -3,54 +3,54 @@ namespace Torvane.Framework;
 /// <summary>Plays sounds in groups. A sound's asset is a task, because it is synthesised off the main thread.</summary>
 public sealed class SoundComponent(ResourceComponent resources, IAudioOutput output)
 {
-    private readonly Dictionary<string, SoundGroup> _groups = [];
-    private readonly List<PlayingSound> _sounds = [];
-    private int _lastSerialId;
+    private readonly Dictionary<string, SoundGroup> m_Groups = [];
+    private readonly List<PlayingSound> m_Sounds = [];
+    private int m_LastSerialId;
 
     /// <summary>Raised for every sound that is asked for.</summary>
     public event Action<SoundRequest>? Requested;
 
     /// <summary>The sounds that are loading or playing.</summary>
-    public IEnumerable<PlayingSound> Sounds => _sounds.Where(sound => !sound.HasEnded);
+    public IEnumerable<PlayingSound> Sounds => m_Sounds.Where(sound => !sound.HasEnded);
 
-    public void AddGroup(string name, int voices) => _groups.Add(name, new SoundGroup(name, voices));
+    public void AddGroup(string name, int voices) => m_Groups.Add(name, new SoundGroup(name, voices));
 
-    public SoundGroup? GetGroup(string name) => _groups.GetValueOrDefault(name);
+    public SoundGroup? GetGroup(string name) => m_Groups.GetValueOrDefault(name);
 
     /// <summary>Starts a sound and returns its serial id, counted from 1.</summary>
     public int Play(SoundRequest request)
     {
-        var sound = new PlayingSound(++_lastSerialId, request, _groups[request.Group], output);
-        _sounds.Add(sound);
+        var sound = new PlayingSound(++m_LastSerialId, request, m_Groups[request.Group], output);
+        m_Sounds.Add(sound);
         resources.LoadAsset<Task<SoundClip>>(request.AssetName, clip => sound.Clip = clip, error => Fail(sound, error), request.LoadPriority);
         Requested?.Invoke(request);
         return sound.SerialId;
     }
 
     /// <summary>Stops a sound; an id that is unknown or has ended is harmless.</summary>
-    public void Stop(int serialId, float fadeOutSeconds = 0) => _sounds.Find(sound => sound.SerialId == serialId)?.Stop(fadeOutSeconds);
+    public void Stop(int serialId, float fadeOutSeconds = 0) => m_Sounds.Find(sound => sound.SerialId == serialId)?.Stop(fadeOutSeconds);
 
     /// <summary>Stops every sound, whether it is loading or playing.</summary>
     public void StopAll()
     {
-        foreach (var sound in _sounds) sound.Stop(0);
-        _sounds.Clear();
+        foreach (var sound in m_Sounds) sound.Stop(0);
+        m_Sounds.Clear();
     }
 
     public void SetPaused(bool paused)
     {
-        foreach (var sound in _sounds) sound.SetPaused(paused);
+        foreach (var sound in m_Sounds) sound.SetPaused(paused);
     }
 
     public void Update(float realElapsed)
     {
-        foreach (var sound in _sounds)
+        foreach (var sound in m_Sounds)
         {
             if (sound.HasEnded) continue;
             if (!sound.IsLoading) sound.Advance(realElapsed);
             else if (sound.Clip is { IsCompleted: true } clip) Start(sound, clip);
         }
-        _sounds.RemoveAll(sound => sound.HasEnded);
+        m_Sounds.RemoveAll(sound => sound.HasEnded);
     }
 
     private void Start(PlayingSound sound, Task<SoundClip> clip)

@@ -5,13 +5,13 @@ namespace Torvane.Framework;
 /// <summary>The loaded data tables, one for each row class and instance name.</summary>
 public sealed class DataTableComponent(ResourceComponent resources, EventPool events)
 {
-    private readonly Dictionary<(Type RowType, string? Instance), IDataTable> _tables = [];
+    private readonly Dictionary<(Type RowType, string? Instance), IDataTable> m_Tables = [];
 
-    public bool Has<T>(string? instance = null) where T : DataRow => _tables.ContainsKey((typeof(T), instance));
+    public bool Has<T>(string? instance = null) where T : DataRow => m_Tables.ContainsKey((typeof(T), instance));
 
     /// <summary>The table of a row class. Every table is there from the end of the preload on.</summary>
     public DataTable<T> Get<T>(string? instance = null) where T : DataRow =>
-        _tables.GetValueOrDefault((typeof(T), instance)) as DataTable<T>
+        m_Tables.GetValueOrDefault((typeof(T), instance)) as DataTable<T>
         ?? throw new InvalidOperationException($"The table of {typeof(T).Name} is not loaded.");
 
     /// <summary>The row of an id, or null if there is no such row or its table is not loaded.</summary>
@@ -21,7 +21,7 @@ public sealed class DataTableComponent(ResourceComponent resources, EventPool ev
     public void Load(TableKind kind, string? instance, LoadType loadType, ReportedLoad load) =>
         load.Start<byte[], DataTableLoadedEvent, DataTableFailedEvent>(resources, events, bytes =>
         {
-            if (!_tables.TryAdd((kind.RowType, instance), Parse(kind, loadType, bytes)))
+            if (!m_Tables.TryAdd((kind.RowType, instance), Parse(kind, loadType, bytes)))
             {
                 throw new DataTableException("The table is already loaded.");
             }

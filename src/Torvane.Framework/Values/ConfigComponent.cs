@@ -5,12 +5,12 @@ namespace Torvane.Framework;
 /// <summary>The app's fixed configuration, read from assets of "name = value" lines; a line that starts with # is a comment.</summary>
 public sealed class ConfigComponent(ResourceComponent resources, EventPool events)
 {
-    private readonly Dictionary<string, string> _values = [];
+    private readonly Dictionary<string, string> m_Values = [];
 
     public void Load(ReportedLoad load) =>
         load.Start<byte[], ConfigLoadedEvent, ConfigFailedEvent>(resources, events, bytes => Parse(Encoding.UTF8.GetString(bytes)));
 
-    public string GetString(string name, string defaultValue = "") => _values.GetValueOrDefault(name, defaultValue);
+    public string GetString(string name, string defaultValue = "") => m_Values.GetValueOrDefault(name, defaultValue);
 
     public int GetInt(string name, int defaultValue = 0) => int.TryParse(GetString(name), out var value) ? value : defaultValue;
 
@@ -23,7 +23,7 @@ public sealed class ConfigComponent(ResourceComponent resources, EventPool event
             {
                 throw new FormatException($"The line '{line}' is no 'name = value'.");
             }
-            _values[name] = value;
+            m_Values[name] = value;
         }
     }
 }

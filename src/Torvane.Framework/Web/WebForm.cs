@@ -3,16 +3,16 @@ namespace Torvane.Framework;
 /// <summary>The fields of a form post, in the order in which they were added.</summary>
 public sealed class WebForm
 {
-    private readonly List<KeyValuePair<string, string>> _fields = [];
+    private readonly List<KeyValuePair<string, string>> m_Fields = [];
 
-    public IReadOnlyList<KeyValuePair<string, string>> Fields => _fields;
+    public IReadOnlyList<KeyValuePair<string, string>> Fields => m_Fields;
 
     /// <summary>The value of the field with that name, or null.</summary>
-    public string? this[string name] => _fields.Find(pair => pair.Key == name).Value;
+    public string? this[string name] => m_Fields.Find(pair => pair.Key == name).Value;
 
     public WebForm Add(string name, string value)
     {
-        _fields.Add(new(name, value));
+        m_Fields.Add(new(name, value));
         return this;
     }
 

@@ -8,8 +8,8 @@ public sealed class WebRequestComponent(EventPool events, HttpClient http, TimeP
 {
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(20);
 
-    private Task _lastRequest = Task.CompletedTask;
-    private int _lastSerialId;
+    private Task m_LastRequest = Task.CompletedTask;
+    private int m_LastSerialId;
 
     /// <summary>Raised on the main thread with the address and the signed form of each request, as it is added.</summary>
     public event Action<string, WebForm>? RequestAdded;
@@ -18,8 +18,8 @@ public sealed class WebRequestComponent(EventPool events, HttpClient http, TimeP
     public int AddWebRequest(string uri, WebForm form, object? userData)
     {
         FillFormWithKey(form);
-        var request = new Request(++_lastSerialId, uri, [.. form.Fields], userData, clock.GetTimestamp());
-        _lastRequest = work.Track(SendAfter(_lastRequest, request));
+        var request = new Request(++m_LastSerialId, uri, [.. form.Fields], userData, clock.GetTimestamp());
+        m_LastRequest = work.Track(SendAfter(m_LastRequest, request));
         RequestAdded?.Invoke(uri, form);
         return request.SerialId;
     }

@@ -11,12 +11,12 @@ public sealed record RecordedReport(ReportReceiver Receiver, string Operation, I
 /// <summary>Stands in for all four reporting services. It keeps the latest calls in memory; nothing is sent or written anywhere.</summary>
 public sealed class ReportRecorder(int capacity = 2000) : IAnalyticsService, IAttribution, IAppEvents, IReportBridge
 {
-    private readonly Queue<RecordedReport> _reports = new();
+    private readonly Queue<RecordedReport> m_Reports = new();
 
     /// <summary>The latest calls, oldest first.</summary>
-    public IReadOnlyCollection<RecordedReport> Reports => _reports;
+    public IReadOnlyCollection<RecordedReport> Reports => m_Reports;
 
-    public void Clear() => _reports.Clear();
+    public void Clear() => m_Reports.Clear();
 
     public void SetLogEnabled(bool enabled) => Record(ReportReceiver.Analytics, nameof(SetLogEnabled), enabled);
 
@@ -57,8 +57,8 @@ public sealed class ReportRecorder(int capacity = 2000) : IAnalyticsService, IAt
 
     private void Record(ReportReceiver receiver, string operation, params IEnumerable<object?> arguments)
     {
-        if (_reports.Count >= capacity) _reports.Dequeue();
+        if (m_Reports.Count >= capacity) m_Reports.Dequeue();
         var texts = arguments.OfType<object>().Select(argument => argument as string ?? JsonHelper.ToJson(argument));
-        _reports.Enqueue(new RecordedReport(receiver, operation, [.. texts]));
+        m_Reports.Enqueue(new RecordedReport(receiver, operation, [.. texts]));
     }
 }

@@ -9,9 +9,9 @@ public sealed class GameHost : IDisposable
 
     private static readonly TimeSpan LastRequestsPatience = TimeSpan.FromSeconds(2);
 
-    private readonly HttpClient _http;
-    private readonly FrameworkServices _framework;
-    private bool _isDisposed;
+    private readonly HttpClient m_Http;
+    private readonly FrameworkServices m_Framework;
+    private bool m_IsDisposed;
 
     /// <summary>Builds the boot scene and enters its stage. The first phase starts in the first frame.</summary>
     public GameHost(GameOptions options)
@@ -19,19 +19,19 @@ public sealed class GameHost : IDisposable
         Options = options;
         Stage = new Stage(options.Clock, options.Assets.Pictures, options.Assets.Fonts, options.Log, options.Seed);
         Directory.CreateDirectory(options.ProfileFolder);
-        _http = CreateHttpClient(options);
-        _framework = new FrameworkServices(new FrameworkSetup(
+        m_Http = CreateHttpClient(options);
+        m_Framework = new FrameworkServices(new FrameworkSetup(
             new SettingsStore(Path.Combine(options.ProfileFolder, SettingsFileName)),
-            _http,
+            m_Http,
             options.Shared.SigningKey,
             options.Audio ?? new SilentAudioOutput(options.Clock),
             XmlLocalizationHelper.ParseDictionary,
             options.SystemLanguage));
-        options.Assets.Serve(_framework.Resource, audible: options.Audio != null);
+        options.Assets.Serve(m_Framework.Resource, audible: options.Audio != null);
         if (options.Audio != null) _ = options.Assets.Scores.WarmUp();
 
         var services = options.ChooseServices(OutsideServices.Local(options.ProfileFolder, new StandInPresenter(), new StandInLink()));
-        BootScene.Build(_framework, options, services);
+        BootScene.Build(m_Framework, options, services);
     }
 
     public GameOptions Options { get; }
@@ -39,37 +39,37 @@ public sealed class GameHost : IDisposable
     public Stage Stage { get; }
 
     /// <summary>Whether the game wants to end, or to be disposed of and made anew.</summary>
-    public ExitRequest ExitRequest => _framework.Base.ExitRequest;
+    public ExitRequest ExitRequest => m_Framework.Base.ExitRequest;
 
     /// <summary>True when no request or download is in flight.</summary>
-    public bool IsIdle => _framework.Background.IsIdle;
+    public bool IsIdle => m_Framework.Background.IsIdle;
 
     /// <summary>Runs one frame.</summary>
     public void Step(float seconds = Time.FrameLength) => Stage.Step(seconds);
 
     /// <summary>Blocks until no request or download is in flight; their results arrive with the next frame. False if time ran out.</summary>
-    public bool WaitUntilIdle(TimeSpan limit) => _framework.Background.WaitUntilIdle(limit);
+    public bool WaitUntilIdle(TimeSpan limit) => m_Framework.Background.WaitUntilIdle(limit);
 
     /// <summary>Reports that the game went to the background or came back. Going there, it may never return, so it saves.</summary>
     public void SetFocus(bool hasFocus)
     {
         Stage.Enter();
         Stage.SetFocus(hasFocus);
-        _framework.Sound.SetPaused(!hasFocus);
-        if (!hasFocus) _framework.Setting.Flush();
+        m_Framework.Sound.SetPaused(!hasFocus);
+        if (!hasFocus) m_Framework.Setting.Flush();
     }
 
     /// <summary>Ends the game as closing its window does: focus is lost, the last requests go out and the settings reach the disk.</summary>
     public void Dispose()
     {
-        if (_isDisposed) return;
-        _isDisposed = true;
+        if (m_IsDisposed) return;
+        m_IsDisposed = true;
         SetFocus(false);
-        _framework.Shutdown();
+        m_Framework.Shutdown();
         WaitUntilIdle(LastRequestsPatience);
         Stage.Dispose();
-        _framework.Setting.Flush();
-        _http.Dispose();
+        m_Framework.Setting.Flush();
+        m_Http.Dispose();
     }
 
     private static HttpClient CreateHttpClient(GameOptions options)

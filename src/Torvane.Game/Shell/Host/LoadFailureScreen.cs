@@ -6,8 +6,8 @@ public sealed class LoadFailureScreen : Behaviour
     private const int AboveAllForms = 1_000_000;
     private const int MaxShownErrors = 3;
 
-    private readonly List<string> _errors = [];
-    private Label _text = null!;
+    private readonly List<string> m_Errors = [];
+    private Label m_Text = null!;
 
     /// <summary>Logs the error and covers the screen with it.</summary>
     public static void Report(string error)
@@ -24,13 +24,13 @@ public sealed class LoadFailureScreen : Behaviour
         Node.Add(new Canvas { SortingOrder = AboveAllForms });
         Node.Add(new Image { Solid = true, Color = Color.Parse("#262f5f"), Touchable = true });
         AddLabel("Title", new Vector2(0, 560), new Vector2(920, 260), Typeface.Display, 72).Text = Texts.Get("Startup.Failed");
-        _text = AddLabel("Errors", new Vector2(0, -200), new Vector2(920, 1160), Typeface.Prose, 38);
+        m_Text = AddLabel("Errors", new Vector2(0, -200), new Vector2(920, 1160), Typeface.Prose, 38);
     }
 
     private void Add(string error)
     {
-        _errors.Add(error);
-        _text.Text = string.Join("\n\n", _errors.Take(MaxShownErrors));
+        m_Errors.Add(error);
+        m_Text.Text = string.Join("\n\n", m_Errors.Take(MaxShownErrors));
     }
 
     private Label AddLabel(string name, Vector2 position, Vector2 size, Typeface face, float fontSize) =>

@@ -8,23 +8,23 @@ public sealed class ScoreLibrary(string folder)
 {
     private const int SilenceRate = 1000;
 
-    private readonly ILookup<string, string> _files =
+    private readonly ILookup<string, string> m_Files =
         (Directory.Exists(folder) ? Directory.GetFiles(folder, "*.score", SearchOption.AllDirectories) : [])
         .ToLookup(file => Path.GetFileNameWithoutExtension(file));
 
-    private readonly ConcurrentDictionary<string, Task<SoundClip>> _clips = new();
+    private readonly ConcurrentDictionary<string, Task<SoundClip>> m_Clips = new();
 
     /// <summary>A second of nothing, for a game that nobody hears.</summary>
     public static Task<SoundClip> Silence { get; } = Task.FromResult(new SoundClip(new float[SilenceRate], SilenceRate, 1));
 
-    public bool Has(string name) => _files.Contains(name);
+    public bool Has(string name) => m_Files.Contains(name);
 
-    public Task<SoundClip> Render(string name) => _clips.GetOrAdd(name, _ => Task.Run(() => Synthesize(name)));
+    public Task<SoundClip> Render(string name) => m_Clips.GetOrAdd(name, _ => Task.Run(() => Synthesize(name)));
 
     /// <summary>Synthesises every score, one after another so that the game keeps its cores, before it is first needed.</summary>
     public async Task WarmUp()
     {
-        foreach (var score in _files)
+        foreach (var score in m_Files)
         {
             await ((Task)Render(score.Key)).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         }
@@ -32,7 +32,7 @@ public sealed class ScoreLibrary(string folder)
 
     private SoundClip Synthesize(string name)
     {
-        var sound = Synthesizer.Render(File.ReadAllText(_files[name].First()));
+        var sound = Synthesizer.Render(File.ReadAllText(m_Files[name].First()));
         return new SoundClip(sound.Samples, sound.Rate, sound.Channels);
     }
 }

@@ -1,0 +1,83 @@
+namespace Torvane.Tools;
+
+/// <summary>The settings, the tip and the dialog, the reward animations, and the forms that the game itself never opens.</summary>
+internal sealed class ShellPages : GalleryPages
+{
+    public void Settings(GameDriver game)
+    {
+        game.LogIn();
+        GameEntry.UI.CloseAll();
+        Open(game, UIFormId.PlayerInfoForm);
+        game.Tap("PlayerInfoForm/setting_node2/Switch");
+        game.Wait(0.3f);
+        Shot();
+    }
+
+    public void Dialog(GameDriver game)
+    {
+        game.UntilLoginButtons();
+        GameEntry.UI.OpenDialog(new DialogParams { Mode = 3, Title = Texts.Get("AskQuitGame.Title"), Message = Texts.Get("AskQuitGame.Message") });
+        game.Wait(0.5f);
+        Shot();
+    }
+
+    public void Tip(GameDriver game)
+    {
+        game.UntilLoginButtons();
+        Utils.ShowTip("Network.Error");
+        game.Wait(0.5f);
+        Shot();
+    }
+
+    public void Rewards(GameDriver game)
+    {
+        game.LogIn();
+        game.Wait(3);
+        var above = GameEntry.UI.GetGroup(Constant.UIGroup.Top)!.Node;
+        foreach (var (type, amount) in new[] { (RewardType.Gold, 900_000), (RewardType.Diamond, 5), (RewardType.Energy, 500), (RewardType.Car, 12) })
+        {
+            GameEntry.ResMgr.ShowRewardAnim(type, above, amount);
+            game.Wait(type == RewardType.Gold ? 1.15f : 0.5f);
+            Shot(type.ToString());
+            game.Wait(1.5f);
+        }
+    }
+
+    public void Clouds(GameDriver game)
+    {
+        game.LogIn();
+        GameEntry.UI.CloseUIForm(GameEntry.UI.GetUIForm(UIFormId.LoginForm));
+        foreach (var side in new[] { 1, -1 })
+        {
+            var scale = new Vector3(side, side * 1.4f, 1);
+            GameEntry.Entity.ShowCloudItem(new CloudItemData(GameEntry.Entity.GenerateSerialId(), EntityTypeId.CloudItem, 1) { Scale = scale });
+        }
+        game.Wait(0.15f);
+        Shot("Closing");
+        game.Wait(0.6f);
+        Shot("Closed");
+    }
+
+    public void Spare(GameDriver game)
+    {
+        game.UntilLoginButtons();
+        GameEntry.UI.CloseAll();
+        GameEntry.Procedure.ChangeTo<ProcedureMenu>();
+        game.Wait(0.5f);
+        Shot("Menu");
+        game.Tap("MenuForm/About");
+        game.Wait(10);
+        Shot("About");
+        GameEntry.UI.Open(new FormRequest(AssetUtility.GetUIFormAsset(nameof(SettingForm)), Constant.UIGroup.Popup));
+        game.Wait(0.5f);
+        Shot("Setting");
+        Open(game, UIFormId.GMForm);
+        Shot("GM");
+    }
+
+    private static void Open(GameDriver game, UIFormId form)
+    {
+        GameEntry.UI.OpenUIForm(form, GameEntry.Procedure.Current);
+        game.Wait(0.5f);
+    }
+}
