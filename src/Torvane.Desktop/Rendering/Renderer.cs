@@ -14,6 +14,7 @@ public sealed class Renderer : IDisposable
     private readonly TextureStore store = new();
     private readonly PictureCache pictures;
     private readonly GlyphCache glyphs;
+    private readonly BackdropScout? scout;
     private readonly List<PictureRaster> rasters = [];
 
     /// <param name="waitsForPictures">Never leave a picture out or show it at another scale, however long the frame takes.</param>
@@ -21,6 +22,7 @@ public sealed class Renderer : IDisposable
     {
         pictures = new PictureCache(store, library) { IsExact = waitsForPictures };
         glyphs = new GlyphCache(store);
+        scout = waitsForPictures ? null : new BackdropScout(pictures);
         store.Evicted += pictures.ForgetEvicted;
         store.Evicted += glyphs.ForgetEvicted;
     }
@@ -31,6 +33,7 @@ public sealed class Renderer : IDisposable
         PreparePictures(drawList.Quads, box.Scale);
         Raylib_cs.Raylib.ClearBackground(Bars);
         DrawQuads(drawList.Quads, box);
+        scout?.Continue(stage, box.Scale);
         store.EndFrame(Math.Max(MinTextureBudget, (long)(box.Size.X * box.Size.Y) * PixelImage.BytesPerPixel * ScreensInBudget));
     }
 

@@ -21,6 +21,15 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
     /// <summary>When set, nothing stands in: every picture is waited for at its proper scale.</summary>
     public bool IsExact { get; init; }
 
+    public bool IsIdle => running.Count == 0;
+
+    /// <summary>Has a picture made that is not shown yet.</summary>
+    public void Prepare(Picture picture, float scale)
+    {
+        var known = RastersOf(picture, PictureLook.Plain);
+        if (Closest(known, scale) == null) Start(Note(known, picture, PictureLook.Plain, scale));
+    }
+
     /// <summary>The raster to show this frame. It may only become ready in <see cref="Collect"/>, or in a later frame.</summary>
     public PictureRaster Want(Picture picture, PictureLook look, float scale)
     {
