@@ -32,7 +32,7 @@ internal sealed class DrivenWorld : IDisposable
 
     public string NewProfileFolder() => Path.Combine(folder.FullName, $"player{++profiles}");
 
-    /// <summary>One frame for every player. No time passes while a request is under way, so each reply comes in the very next frame.</summary>
+    /// <summary>One frame for every player. No time passes while a request is under way, so its reply comes in the next frame.</summary>
     public void Step()
     {
         Clock.Advance(FrameLength);

@@ -24,7 +24,7 @@ public sealed partial class GameDriver
 
     public void UntilClosed(UIFormId form, float seconds = DefaultPatience) => Until(() => !IsOpen(form), seconds, $"{form} to close");
 
-    /// <summary>The node at a loose path such as "MailForm/Row[2]/Claim" (see <see cref="NodeQuery"/>), an active one if there is one.</summary>
+    /// <summary>The node at a loose path such as "MailForm/Row[2]/Claim"; an active one if there is one.</summary>
     public Node Find(string path) => TryFind(path) ?? throw Failure($"There is no '{path}'.");
 
     public Node? TryFind(string path) => NodeQuery.Match(Stage, path).FirstOrDefault();

@@ -77,7 +77,8 @@ public sealed partial class GameDriver
         {
             var view = Rect.Between(PointOf(list.Viewport, new Vector2(0.1f)), PointOf(list.Viewport, new Vector2(0.9f)));
             var point = PointOf(Find(path));
-            var away = list.Vertical ? point.Y - Math.Clamp(point.Y, view.Y, view.Max.Y) : Math.Clamp(point.X, view.X, view.Max.X) - point.X;
+            var beyond = point - Vector2.Clamp(point, view.Min, view.Max);
+            var away = list.Vertical ? beyond.Y : -beyond.X;
             var before = list.Content.LocalPosition;
             if (away == 0) return;
             Scroll(list.Viewport, MathF.Sign(away));
@@ -144,7 +145,7 @@ public sealed partial class GameDriver
         return control is { Interactable: false } or { Enabled: false } ? $"{control.Node} is not interactable" : null;
     }
 
-    /// <summary>A point at which a touch reaches the node: its middle if that is free. The world reads raw touches, so nothing covers it.</summary>
+    /// <summary>Where a touch reaches the node, its middle if possible. The world reads raw touches, so nothing covers it.</summary>
     private Vector2? OpenPoint(Node node)
     {
         foreach (var point in Shares.SelectMany(y => Shares.Select(x => PointOf(node, new Vector2(x, y)))).Where(Screen.Area.Contains))

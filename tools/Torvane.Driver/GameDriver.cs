@@ -54,7 +54,8 @@ public sealed partial class GameDriver : IDisposable
     }
 
     /// <summary>Launches another game on the same server and clock. From now on, every frame runs for both.</summary>
-    public GameDriver AddPlayer(DriverOptions? options = null) => Join(world, options ?? Options with { Seed = Options.Seed + world.Players.Count });
+    public GameDriver AddPlayer(DriverOptions? options = null) =>
+        Join(world, options ?? Options with { Seed = Options.Seed + world.Players.Count });
 
     /// <summary>Closes the game as its window's close button does.</summary>
     public void Quit()

@@ -28,7 +28,8 @@ internal static partial class NodeQuery
     private static IEnumerable<Node> Select(IEnumerable<Node> nodes, string step)
     {
         if (IndexedStep().Match(step) is not { Success: true } indexed) return nodes.Where(node => HasName(node, step));
-        return Select(nodes, indexed.Groups[1].Value).Where(node => node.IsActiveInHierarchy).Skip(int.Parse(indexed.Groups[2].Value)).Take(1);
+        return Select(nodes, indexed.Groups[1].Value).Where(node => node.IsActiveInHierarchy)
+            .Skip(int.Parse(indexed.Groups[2].Value)).Take(1);
     }
 
     private static bool HasName(Node node, string name) =>

@@ -38,11 +38,13 @@ public sealed class WindowDriver : IDisposable
 
     public void Drag(Vector2 from, Vector2 to)
     {
-        var path = Enumerable.Range(1, DragSteps).Select(step => MoveTo(Vector2.Lerp(from, to, (float)step / DragSteps)));
-        Run([.. MoveTo(from), "mousedown", "1", "sleep", "0.2", .. path.SelectMany(move => move.Concat(["sleep", "0.05"])), "mouseup", "1"]);
+        var path = Enumerable.Range(1, DragSteps)
+            .SelectMany(step => MoveTo(Vector2.Lerp(from, to, (float)step / DragSteps)).Concat(["sleep", "0.05"]));
+        Run([.. MoveTo(from), "mousedown", "1", "sleep", "0.2", .. path, "mouseup", "1"]);
     }
 
-    public void Resize(int width, int height) => Run("windowmove", window, "0", "0", "windowsize", "--sync", window, $"{width}", $"{height}");
+    public void Resize(int width, int height) =>
+        Run("windowmove", window, "0", "0", "windowsize", "--sync", window, $"{width}", $"{height}");
 
     public PixelImage Screenshot()
     {
@@ -101,7 +103,8 @@ public sealed class WindowDriver : IDisposable
 
     private string Run(params string[] arguments)
     {
-        var start = new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, Environment = { ["DISPLAY"] = display.Name } };
+        var start = new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true };
+        start.Environment["DISPLAY"] = display.Name;
         using var tool = Process.Start(start)!;
         return tool.StandardOutput.ReadToEnd();
     }

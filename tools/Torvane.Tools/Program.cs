@@ -4,6 +4,12 @@ namespace Torvane.Tools;
 
 internal static class Program
 {
-    private static int Main(string[] args) =>
-        new RootCommand("Tools for working on Torvane.") { GalleryCommand.Create(), SheetCommand.Create(), BenchCommand.Create() }.Parse(args).Invoke();
+    private static int Main(string[] args)
+    {
+        var tools = new RootCommand("Tools for working on Torvane.")
+        {
+            GalleryCommand.Create(), SheetCommand.Create(), BenchCommand.Create(),
+        };
+        return tools.Parse(args).Invoke();
+    }
 }

@@ -7,27 +7,34 @@ internal sealed record LaunchOptions(string ProfileFolder, Uri? Server, bool IsD
 {
     private const int UsageError = 2;
 
-    /// <summary>Answers --help, --version and mistakes itself, and otherwise calls <paramref name="play"/>. Returns the exit code.</summary>
+    /// <summary>Answers --help, --version and mistakes, or else calls <paramref name="play"/>. Returns the exit code.</summary>
     public static int Dispatch(string[] args, Func<LaunchOptions, int> play)
     {
-        var profile = new Option<string>("--profile") { HelpName = "DIR", Description = $"Where the game is saved ({Profile.DefaultFolder})." };
+        var profile = new Option<string>("--profile")
+        {
+            HelpName = "DIR",
+            Description = "Where the game is saved.",
+            DefaultValueFactory = _ => Profile.DefaultFolder,
+        };
         var server = new Option<Uri?>("--server")
         {
             HelpName = "URL",
             Description = "Play on this server, not on the built-in one.",
             CustomParser = given =>
             {
-                if (Uri.TryCreate(given.Tokens[0].Value, UriKind.Absolute, out var address) && address.Scheme is "http" or "https") return address;
+                Uri.TryCreate(given.Tokens[0].Value, UriKind.Absolute, out var address);
+                if (address?.Scheme is "http" or "https") return address;
                 given.AddError("--server needs an address that starts with http:// or https://.");
                 return null;
             },
         };
         var debug = new Option<bool>("--debug") { Description = "Switch on the developers' aids and a detailed log." };
         var command = new RootCommand("Torvane: merge cars, drive laps, travel the world.") { profile, server, debug };
-        command.SetAction(given => play(new(given.GetValue(profile) ?? Profile.DefaultFolder, given.GetValue(server), given.GetValue(debug))));
+        command.SetAction(given => play(new(given.GetRequiredValue(profile), given.GetValue(server), given.GetValue(debug))));
 
         var parsed = command.Parse(args);
-        if (parsed.Errors.Count == 0) return parsed.Invoke(new() { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
+        var unguarded = new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null };
+        if (parsed.Errors.Count == 0) return parsed.Invoke(unguarded);
         Console.Error.WriteLine($"{parsed.Errors[0].Message.TrimEnd('.')} (see --help).");
         return UsageError;
     }

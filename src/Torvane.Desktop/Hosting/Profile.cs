@@ -19,7 +19,7 @@ public sealed class Profile : IDisposable
 
     public string Folder { get; }
 
-    /// <summary>Creates the folder if need be, and claims it. The system gives the claim up when the process ends, however it ends.</summary>
+    /// <summary>Creates the folder if need be, and claims it. The claim ends with the process, however that ends.</summary>
     public static Profile Open(string folder)
     {
         CheckWritable(folder);

@@ -24,7 +24,8 @@ internal static class SystemLanguage
             };
         }
         var locale = LocaleVariables.Select(Environment.GetEnvironmentVariable).FirstOrDefault(value => !string.IsNullOrEmpty(value)) ?? "";
-        return DictionarySource.Codes.Keys.FirstOrDefault(language => locale.StartsWith(DictionarySource.Codes[language]), Language.English);
+        return DictionarySource.Codes.Keys
+            .FirstOrDefault(language => locale.StartsWith(DictionarySource.Codes[language]), Language.English);
     }
 
     [DllImport("kernel32")]

@@ -54,7 +54,8 @@ internal sealed class InputPump(NativeWindow window, Input input)
         {
             if (pressed.Contains(key) || (meaning != Key.Enter && Raylib.IsKeyPressedRepeat(key))) input.PressKey(meaning);
         }
-        if (pressed.Contains(KeyboardKey.V) && ShortcutKeys.Any(WasHeld) && Raylib.GetClipboardText_() is { Length: > 0 } text) input.Type(text);
+        var isPaste = pressed.Contains(KeyboardKey.V) && ShortcutKeys.Any(WasHeld);
+        if (isPaste && Raylib.GetClipboardText_() is { Length: > 0 } text) input.Type(text);
     }
 
     private bool WasHeld(KeyboardKey key) => Raylib.IsKeyDown(key) || Raylib.IsKeyReleased(key) || pressed.Contains(key);

@@ -35,7 +35,7 @@ public sealed class PictureLibrary
         ? known
         : pictures.GetOrAdd(nameOrPath, pictures.GetOrAdd(NameOf(nameOrPath), Load));
 
-    /// <summary>A picture as an SVG text that needs nothing else, or null. It throws if something the picture refers to is missing.</summary>
+    /// <summary>A picture as an SVG text that needs nothing else, or null. It throws if the picture is broken.</summary>
     public string? Compose(string name) => FindSource(name) is { } source ? Compose(name, source) : null;
 
     private static string NameOf(string path) => Path.GetFileNameWithoutExtension(path);

@@ -72,8 +72,10 @@ internal sealed partial class SvgComposer(Func<string, string?> findSource, IRea
         viewport.SetAttributeValue("viewBox", (string?)inner.Attribute("viewBox") ?? $"0 0 {size.X} {size.Y}");
 
         // An image inherits no paint from the groups around it.
-        var unpainted = new XElement(Svg + "g", new XAttribute("fill", "#000"), new XAttribute("stroke", "none"), new XAttribute("stroke-width", 1));
-        var paint = inner.Attributes().Where(attribute => !attribute.IsNamespaceDeclaration && !RootOnly.Contains(attribute.Name.LocalName));
+        var unpainted = new XElement(
+            Svg + "g", new XAttribute("fill", "#000"), new XAttribute("stroke", "none"), new XAttribute("stroke-width", 1));
+        var paint = inner.Attributes()
+            .Where(attribute => !attribute.IsNamespaceDeclaration && !RootOnly.Contains(attribute.Name.LocalName));
         unpainted.Add(new XElement(Svg + "g", paint, inner.Elements()));
         viewport.Add(unpainted);
 
@@ -91,7 +93,7 @@ internal sealed partial class SvgComposer(Func<string, string?> findSource, IRea
             foreach (var id in References(element).SelectMany(reference => ReferencePattern().Matches(reference.Value)))
             {
                 if (!known.Add(id.Value)) continue;
-                if (!sharedDefinitions.TryGetValue(id.Value, out var shared)) throw new FormatException($"Nothing has the id '{id.Value}'.");
+                var shared = sharedDefinitions.GetValueOrDefault(id.Value) ?? throw new FormatException($"Nothing has the id '{id}'.");
                 var copy = new XElement(shared);
                 definitions.Add(copy);
                 known.UnionWith(Ids(copy));

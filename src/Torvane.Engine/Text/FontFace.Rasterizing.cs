@@ -4,7 +4,7 @@ namespace Torvane.Engine;
 
 public sealed partial class FontFace
 {
-    /// <summary>A character at <paramref name="pixelSize"/> pixels to the em, its shape grown by <paramref name="outlinePixels"/> all round.</summary>
+    /// <summary>A character at so many pixels to the em, its shape grown by the outline all round.</summary>
     public GlyphImage RasterizeGlyph(int codePoint, float pixelSize, float outlinePixels)
     {
         var character = Find(codePoint);

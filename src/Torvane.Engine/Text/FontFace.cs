@@ -45,7 +45,8 @@ public sealed partial class FontFace
     public float Advance(int codePoint) => Find(codePoint).Advance;
 
     /// <summary>What to add to the left character's advance when the right one follows it.</summary>
-    public float Kerning(int left, int right) => kerning.GetOrAdd((left, right), static (pair, face) => face.Kern(pair.Left, pair.Right), this);
+    public float Kerning(int left, int right) =>
+        kerning.GetOrAdd((left, right), static (pair, face) => face.Kern(pair.Left, pair.Right), this);
 
     private static SKFont Sized(SKTypeface typeface, float size) =>
         new(typeface, size) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true };

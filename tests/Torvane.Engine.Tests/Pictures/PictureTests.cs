@@ -21,7 +21,9 @@ public sealed class PictureTests : IDisposable
             {Gradient("own", "#f00")}<rect width="10" height="10" fill="url(#own)"/>
             <g stroke="#000" stroke-width="9"><image href="guest" x="20" y="20" width="20" height="20"/></g>
             """, """data-slice="1 2 3 4" """));
-        var guest = Svg($"""{Gradient("own", "#00f")}<rect width="40" height="20" fill="url(#own)"/><path d="M0 20H40V40H0Z" fill="url(#shared)"/>""");
+        var guest = Svg($"""
+            {Gradient("own", "#00f")}<rect width="40" height="20" fill="url(#own)"/><path d="M0 20H40V40H0Z" fill="url(#shared)"/>
+            """);
 
         var host = new PictureLibrary(folder.FullName, name => name == "guest" ? guest : null).Find("Assets/Anywhere/host.png")!;
         var image = host.Rasterize(2);

@@ -41,7 +41,8 @@ public sealed class AudioTests
         var clock = new FakeTimeProvider();
         var output = new SilentAudioOutput(clock);
         var twoSeconds = new SoundClip(new float[200], 100, 1);
-        int[] voices = [output.Play(twoSeconds), output.Play(twoSeconds, pitch: 2), output.Play(twoSeconds, loop: true), output.Play(twoSeconds)];
+        int[] voices =
+            [output.Play(twoSeconds), output.Play(twoSeconds, pitch: 2), output.Play(twoSeconds, loop: true), output.Play(twoSeconds)];
         output.Pause(voices[3]);
 
         clock.Advance(TimeSpan.FromSeconds(1.5));

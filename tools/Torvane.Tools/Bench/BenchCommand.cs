@@ -7,7 +7,7 @@ internal static class BenchCommand
 {
     public static Command Create()
     {
-        var only = new Option<string>("--only") { HelpName = "NAME", Description = "Run only the benchmarks whose class name contains this." };
+        var only = new Option<string>("--only") { HelpName = "NAME", Description = "Only the benchmarks whose name contains this." };
         var command = new Command("bench", "Measures the game and the server. Build with -c Release.") { only };
         command.SetAction(given => Run(given.GetValue(only) ?? ""));
         return command;
@@ -15,7 +15,8 @@ internal static class BenchCommand
 
     private static int Run(string only)
     {
-        var chosen = Discovery.CreateAll<IBenchmark>().Where(found => found.GetType().Name.Contains(only, StringComparison.OrdinalIgnoreCase)).ToList();
+        var chosen = Discovery.CreateAll<IBenchmark>()
+            .Where(found => found.GetType().Name.Contains(only, StringComparison.OrdinalIgnoreCase)).ToList();
         var report = new BenchReport(Console.Out);
 
         // Each starts on the main thread, the only one that may open a window.

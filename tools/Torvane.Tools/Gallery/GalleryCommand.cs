@@ -9,7 +9,8 @@ internal static class GalleryCommand
     public static Command Create()
     {
         var folder = new Argument<DirectoryInfo>("dir") { Description = "Where the PNG files go." };
-        var language = new Option<string>("--language") { DefaultValueFactory = _ => "en" }.AcceptOnlyFromAmong([.. DictionarySource.Codes.Values]);
+        var language = new Option<string>("--language") { DefaultValueFactory = _ => "en" }
+            .AcceptOnlyFromAmong([.. DictionarySource.Codes.Values]);
         var only = new Option<string>("--only") { HelpName = "NAME", Description = "Only the pages whose \"Feature.Page\" contains this." };
         var templates = new Option<string[]>("--template")
         {
@@ -18,7 +19,7 @@ internal static class GalleryCommand
             AllowMultipleArgumentsPerToken = true,
         };
         var sheet = new Option<bool>("--sheet") { Description = "Also tile the shots into overview images." };
-        var width = new Option<int>("--width") { Description = "The width of a shot in pixels.", DefaultValueFactory = _ => Screen.Width / 2 };
+        var width = new Option<int>("--width") { Description = "A shot's width in pixels.", DefaultValueFactory = _ => Screen.Width / 2 };
 
         var command = new Command("gallery", "Writes a PNG of every form and scene.") { folder, language, only, templates, sheet, width };
         command.SetAction(given =>

@@ -1,4 +1,3 @@
-using System.IO.Enumeration;
 using System.Xml.Linq;
 
 namespace Torvane.Tools;
@@ -18,11 +17,7 @@ internal sealed class TemplatePreview(Album album, Language language)
     private readonly Dictionary<string, string> texts = ReadTexts(language);
 
     /// <summary>Tells for each template whether it was free of errors.</summary>
-    public List<bool> Show(IEnumerable<string> patterns) =>
-    [
-        .. patterns.SelectMany(pattern => templates.Names.Where(name => FileSystemName.MatchesSimpleExpression(pattern, name)).DefaultIfEmpty(pattern))
-            .Select(Show),
-    ];
+    public List<bool> Show(IEnumerable<string> patterns) => [.. NamePatterns.Expand(patterns, templates.Names).Select(Show)];
 
     private static Dictionary<string, string> ReadTexts(Language language)
     {
@@ -35,7 +30,8 @@ internal sealed class TemplatePreview(Album album, Language language)
 
     private static bool IsLogic(Behaviour behaviour) => behaviour is not Widget && behaviour.GetType().Assembly != typeof(Stage).Assembly;
 
-    private static bool BelongsToInterface(Node root) => root.GetBelow<Widget>() is not (Graphic { InWorld: true } or Canvas { InWorld: true });
+    private static bool BelongsToInterface(Node root) =>
+        root.GetBelow<Widget>() is not (Graphic { InWorld: true } or Canvas { InWorld: true });
 
     private bool Show(string name)
     {

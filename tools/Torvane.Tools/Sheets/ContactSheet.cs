@@ -13,7 +13,8 @@ internal static class ContactSheet
     {
         using var typeface = SKTypeface.FromFile(Path.Combine(AssetRoot.Folder, "Fonts", "Nunito-ExtraBold.ttf"));
         using var font = new SKFont(typeface, CaptionSize);
-        var sizes = tiles.Select(tile => new SKSize(Math.Max(tile.Image.Width, font.MeasureText(tile.Caption)), tile.Image.Height + CaptionHeight));
+        var sizes = tiles.Select(tile =>
+            new SKSize(Math.Max(tile.Image.Width, font.MeasureText(tile.Caption)), tile.Image.Height + CaptionHeight));
         var cells = Flow(sizes, maxWidth);
 
         return PixelImage.Paint((int)cells.Max(cell => cell.Right) + Gap, (int)cells.Max(cell => cell.Bottom) + Gap, canvas =>

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.IO.Enumeration;
 using SkiaSharp;
 using Torvane.Art;
 
@@ -14,11 +13,11 @@ internal static class SheetCommand
     {
         var output = new Argument<FileInfo>("out") { Description = "The PNG file to write." };
         var patterns = new Argument<string[]>("names") { Description = "Picture names; * and ? match.", Arity = ArgumentArity.OneOrMore };
-        var size = new Option<int>("--size") { Description = "Larger pictures shrink to this many pixels.", DefaultValueFactory = _ => 300 };
-        var background = new Option<string>("--background") { Description = "The colour behind them.", DefaultValueFactory = _ => "#8fa3c8" };
+        var size = new Option<int>("--size") { Description = "The longest side shown, in pixels.", DefaultValueFactory = _ => 300 };
+        var background = new Option<string>("--background") { Description = "Their backing.", DefaultValueFactory = _ => "#8fa3c8" };
         var command = new Command("sheet", "Writes a labelled contact sheet of pictures.") { output, patterns, size, background };
-        command.SetAction(given =>
-            Run(given.GetRequiredValue(output), given.GetRequiredValue(patterns), given.GetValue(size), given.GetRequiredValue(background)));
+        command.SetAction(given => Run(
+            given.GetRequiredValue(output), given.GetRequiredValue(patterns), given.GetValue(size), given.GetRequiredValue(background)));
         return command;
     }
 
@@ -26,8 +25,8 @@ internal static class SheetCommand
     {
         var library = GameAssets.Shipped.Pictures;
         string[] known = [.. library.Names, .. PictureGenerator.Names];
-        var names = patterns.SelectMany(pattern => known.Where(name => FileSystemName.MatchesSimpleExpression(pattern, name)).DefaultIfEmpty(pattern));
-        var attempts = names.Distinct().AsParallel().AsOrdered().Select(name => (Name: name, Image: Draw(library, name, size))).ToList();
+        var names = NamePatterns.Expand(patterns, known);
+        var attempts = names.AsParallel().AsOrdered().Select(name => (Name: name, Image: Draw(library, name, size))).ToList();
         var tiles = attempts.Where(attempt => attempt.Image != null).Select(attempt => (attempt.Name, attempt.Image!)).ToList();
         if (tiles.Count == 0) return 1;
 

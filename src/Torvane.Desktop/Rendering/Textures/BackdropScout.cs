@@ -16,7 +16,8 @@ internal sealed class BackdropScout(PictureCache pictures)
     public void Continue(Stage stage, float screenScale)
     {
         if (frames++ % FramesBetweenSearches == 0) Search(stage.Roots);
-        if (pictures.IsIdle && found.TryDequeue(out var picture)) pictures.Prepare(picture, RasterScale.ForPicture(picture, 1, screenScale));
+        if (!pictures.IsIdle || !found.TryDequeue(out var picture)) return;
+        pictures.Prepare(picture, RasterScale.ForPicture(picture, 1, screenScale));
     }
 
     // Indexed loops, because enumerating an interface would allocate for every node.

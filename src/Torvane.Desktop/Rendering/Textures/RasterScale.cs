@@ -24,5 +24,6 @@ internal static class RasterScale
     /// <summary>Pixels to the em for text that is shown at <paramref name="pixelSize"/>.</summary>
     public static float ForText(float pixelSize) => StepUp(Math.Clamp(pixelSize < 48 ? pixelSize * Oversampling : pixelSize, 8, 256));
 
-    private static float StepUp(float value) => MathF.Pow(2, MathF.Ceiling(MathF.Log2(value) * StepsPerDoubling - Slack) / StepsPerDoubling);
+    private static float StepUp(float value) =>
+        MathF.Pow(2, MathF.Ceiling(MathF.Log2(value) * StepsPerDoubling - Slack) / StepsPerDoubling);
 }
