@@ -8,13 +8,13 @@ internal sealed class DrivenWorld : IDisposable
 {
     private static readonly TimeSpan FrameLength = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / Time.FramesPerSecond + 1);
 
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("torvane-run");
-    private readonly DriverOptions options;
-    private int profiles;
+    private readonly DirectoryInfo m_Folder = Directory.CreateTempSubdirectory("torvane-run");
+    private readonly DriverOptions m_Options;
+    private int m_Profiles;
 
     public DrivenWorld(DriverOptions options)
     {
-        this.options = options;
+        m_Options = options;
         Clock = new FakeTimeProvider(options.StartTime);
         Server = StartServer(port: 0, chatPorts: default);
         Address = Server.Address;
@@ -30,7 +30,7 @@ internal sealed class DrivenWorld : IDisposable
 
     public List<GameDriver> Players { get; } = [];
 
-    public string NewProfileFolder() => Path.Combine(folder.FullName, $"player{++profiles}");
+    public string NewProfileFolder() => Path.Combine(m_Folder.FullName, $"player{++m_Profiles}");
 
     /// <summary>One frame for every player. No time passes while a request is under way, so its reply comes in the next frame.</summary>
     public void Step()
@@ -49,18 +49,18 @@ internal sealed class DrivenWorld : IDisposable
     public void Dispose()
     {
         Server.Dispose();
-        folder.Delete(recursive: true);
+        m_Folder.Delete(recursive: true);
     }
 
     private GameServer StartServer(int port, ChatPorts chatPorts) => GameServer.Start(new GameServerOptions
     {
-        DataFolder = Path.Combine(folder.FullName, "server"),
+        DataFolder = Path.Combine(m_Folder.FullName, "server"),
         Port = port,
         Chat = new ChatOptions { Ports = chatPorts },
         Clock = Clock,
-        Seed = options.Seed,
-        Debug = options.IsDebug,
-        Robberies = options.Robberies,
+        Seed = m_Options.Seed,
+        Debug = m_Options.IsDebug,
+        Robberies = m_Options.Robberies,
         OnFault = fault => Errors.Write(LogLevel.Error, $"The server failed: {fault}"),
     });
 }

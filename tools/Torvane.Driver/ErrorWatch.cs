@@ -6,42 +6,42 @@ internal sealed class ErrorWatch
     private const int KeptLines = 2000;
     private const int ReportedErrors = 5;
 
-    private readonly Lock gate = new();
-    private readonly Queue<string> lines = new();
-    private readonly List<string> errors = [];
-    private readonly List<string> expected = [];
+    private readonly Lock m_Gate = new();
+    private readonly Queue<string> m_Lines = new();
+    private readonly List<string> m_Errors = [];
+    private readonly List<string> m_Expected = [];
 
     public IReadOnlyList<string> Lines
     {
         get
         {
-            lock (gate) return [.. lines];
+            lock (m_Gate) return [.. m_Lines];
         }
     }
 
     public void Write(LogLevel level, string message)
     {
-        lock (gate)
+        lock (m_Gate)
         {
-            if (lines.Count == KeptLines) lines.Dequeue();
-            lines.Enqueue($"{level}: {message}");
-            if (level == LogLevel.Error && !expected.Exists(message.Contains)) errors.Add(message);
+            if (m_Lines.Count == KeptLines) m_Lines.Dequeue();
+            m_Lines.Enqueue($"{level}: {message}");
+            if (level == LogLevel.Error && !m_Expected.Exists(message.Contains)) m_Errors.Add(message);
         }
     }
 
     public void Expect(string fragment)
     {
-        lock (gate) expected.Add(fragment);
+        lock (m_Gate) m_Expected.Add(fragment);
     }
 
     /// <summary>Each error is reported once.</summary>
     public void ThrowIfAny()
     {
-        lock (gate)
+        lock (m_Gate)
         {
-            if (errors.Count == 0) return;
-            var report = string.Join(Environment.NewLine, errors.Distinct().Take(ReportedErrors));
-            errors.Clear();
+            if (m_Errors.Count == 0) return;
+            var report = string.Join(Environment.NewLine, m_Errors.Distinct().Take(ReportedErrors));
+            m_Errors.Clear();
             throw new DriverException($"An error was logged:{Environment.NewLine}{report}");
         }
     }

@@ -10,8 +10,8 @@ public sealed partial class GameDriver
 
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) world.Step();
-        running?.Stage.Enter();
+        for (var i = 0; i < frames; i++) m_World.Step();
+        m_Running?.Stage.Enter();
     }
 
     /// <summary>Plays on for that many seconds of game time.</summary>
@@ -53,8 +53,8 @@ public sealed partial class GameDriver
 
     internal void RunOwnFrame()
     {
-        if (running is not { Stage.HasFocus: true }) return;
-        running.Step();
+        if (m_Running is not { Stage.HasFocus: true }) return;
+        m_Running.Step();
         AwaitBackgroundWork();
     }
 
@@ -64,7 +64,7 @@ public sealed partial class GameDriver
     {
         Host.SetFocus(hasFocus);
         AwaitBackgroundWork();
-        world.Errors.ThrowIfAny();
+        m_World.Errors.ThrowIfAny();
     }
 
     private void AwaitBackgroundWork()

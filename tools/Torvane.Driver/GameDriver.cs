@@ -9,12 +9,12 @@ namespace Torvane.Driver;
 /// </summary>
 public sealed partial class GameDriver : IDisposable
 {
-    private readonly DrivenWorld world;
-    private GameHost? running;
+    private readonly DrivenWorld m_World;
+    private GameHost? m_Running;
 
     private GameDriver(DrivenWorld world, DriverOptions options)
     {
-        this.world = world;
+        m_World = world;
         Options = options;
         ProfileFolder = world.NewProfileFolder();
         world.Players.Add(this);
@@ -24,10 +24,10 @@ public sealed partial class GameDriver : IDisposable
 
     public string ProfileFolder { get; }
 
-    public FakeTimeProvider Clock => world.Clock;
+    public FakeTimeProvider Clock => m_World.Clock;
 
     /// <summary>It outlives the game's restarts. Its <c>Backstage</c> arranges and inspects the world.</summary>
-    public GameServer Server => world.Server;
+    public GameServer Server => m_World.Server;
 
     /// <summary>The id of this device's guest account, which is made now if there is none yet.</summary>
     public int PlayerId
@@ -44,7 +44,7 @@ public sealed partial class GameDriver : IDisposable
     public GameHost Host => Enter();
 
     /// <summary>The latest lines of the log, each as "Level: message".</summary>
-    public IReadOnlyList<string> LogLines => world.Errors.Lines;
+    public IReadOnlyList<string> LogLines => m_World.Errors.Lines;
 
     /// <summary>Launches the game on a new profile. No frame has run yet, so the server can still be arranged.</summary>
     public static GameDriver Start(DriverOptions? options = null)
@@ -55,13 +55,13 @@ public sealed partial class GameDriver : IDisposable
 
     /// <summary>Launches another game on the same server and clock. From now on, every frame runs for both.</summary>
     public GameDriver AddPlayer(DriverOptions? options = null) =>
-        Join(world, options ?? Options with { Seed = Options.Seed + world.Players.Count });
+        Join(m_World, options ?? Options with { Seed = Options.Seed + m_World.Players.Count });
 
     /// <summary>Closes the game as its window's close button does.</summary>
     public void Quit()
     {
-        var closing = running;
-        running = null;
+        var closing = m_Running;
+        m_Running = null;
         closing?.Dispose();
     }
 
@@ -85,24 +85,24 @@ public sealed partial class GameDriver : IDisposable
     public void StopServer()
     {
         ExpectChatOutage();
-        world.Server.Dispose();
+        m_World.Server.Dispose();
     }
 
     public void RestartServer()
     {
         StopServer();
-        world.RestartServer();
+        m_World.RestartServer();
     }
 
     /// <summary>From now on, errors that contain this text do not fail the run.</summary>
-    public void ExpectError(string fragment) => world.Errors.Expect(fragment);
+    public void ExpectError(string fragment) => m_World.Errors.Expect(fragment);
 
     public void Dispose()
     {
-        if (!world.Players.Remove(this)) return;
+        if (!m_World.Players.Remove(this)) return;
         Quit();
-        if (world.Players.Count == 0) world.Dispose();
-        world.Errors.ThrowIfAny();
+        if (m_World.Players.Count == 0) m_World.Dispose();
+        m_World.Errors.ThrowIfAny();
     }
 
     private static GameDriver Join(DrivenWorld world, DriverOptions options)
@@ -121,21 +121,21 @@ public sealed partial class GameDriver : IDisposable
         }
     }
 
-    private void Launch() => running = new GameHost(Options.Adjust(new GameOptions
+    private void Launch() => m_Running = new GameHost(Options.Adjust(new GameOptions
     {
         ProfileFolder = ProfileFolder,
-        ServerAddress = world.Address,
+        ServerAddress = m_World.Address,
         IsDebug = Options.IsDebug,
         Shared = SharedSettings.Default,
         Clock = Clock,
         Seed = Options.Seed,
         SystemLanguage = Options.Language,
-        Log = world.Errors.Write,
+        Log = m_World.Errors.Write,
     }));
 
     private GameHost Enter()
     {
-        var host = running ?? throw new DriverException("The game has been closed.");
+        var host = m_Running ?? throw new DriverException("The game has been closed.");
         host.Stage.Enter();
         return host;
     }

@@ -8,10 +8,10 @@ public sealed class GameProcess : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    private readonly long startedAt = Stopwatch.GetTimestamp();
-    private readonly Process process;
-    private readonly Task<string> output;
-    private readonly Task<string> errors;
+    private readonly long m_StartedAt = Stopwatch.GetTimestamp();
+    private readonly Process m_Process;
+    private readonly Task<string> m_Output;
+    private readonly Task<string> m_Errors;
 
     /// <param name="display">Where its window opens; null for no display at all.</param>
     public GameProcess(VirtualDisplay? display, params string[] arguments)
@@ -22,25 +22,25 @@ public sealed class GameProcess : IDisposable
             RedirectStandardError = true,
             Environment = { ["DISPLAY"] = display?.Name, ["WAYLAND_DISPLAY"] = null, ["LC_ALL"] = "C.UTF-8" },
         };
-        process = Process.Start(start)!;
-        output = process.StandardOutput.ReadToEndAsync();
-        errors = process.StandardError.ReadToEndAsync();
+        m_Process = Process.Start(start)!;
+        m_Output = m_Process.StandardOutput.ReadToEndAsync();
+        m_Errors = m_Process.StandardError.ReadToEndAsync();
     }
 
-    public TimeSpan Age => Stopwatch.GetElapsedTime(startedAt);
+    public TimeSpan Age => Stopwatch.GetElapsedTime(m_StartedAt);
 
-    public bool HasEnded => process.HasExited;
+    public bool HasEnded => m_Process.HasExited;
 
-    public (int ExitCode, string Output, string Errors) WaitForEnd() => process.WaitForExit(Patience)
-        ? (process.ExitCode, output.Result, errors.Result)
+    public (int ExitCode, string Output, string Errors) WaitForEnd() => m_Process.WaitForExit(Patience)
+        ? (m_Process.ExitCode, m_Output.Result, m_Errors.Result)
         : throw new DriverException("The game did not end.");
 
-    public void AskToEnd() => VirtualDisplay.AskToEnd(process);
+    public void AskToEnd() => VirtualDisplay.AskToEnd(m_Process);
 
     public void Dispose()
     {
-        process.Kill();
-        process.WaitForExit();
-        process.Dispose();
+        m_Process.Kill();
+        m_Process.WaitForExit();
+        m_Process.Dispose();
     }
 }

@@ -10,12 +10,12 @@ public sealed class VirtualDisplay : IDisposable
 {
     private const int Terminate = 15;
 
-    private readonly DirectoryInfo screenFolder = Directory.CreateTempSubdirectory("torvane-screen");
-    private readonly Process server;
+    private readonly DirectoryInfo m_ScreenFolder = Directory.CreateTempSubdirectory("torvane-screen");
+    private readonly Process m_Server;
 
     public VirtualDisplay(int width, int height)
     {
-        string[] screen = ["-screen", "0", $"{width}x{height}x24", "-fbdir", screenFolder.FullName];
+        string[] screen = ["-screen", "0", $"{width}x{height}x24", "-fbdir", m_ScreenFolder.FullName];
         var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-nolisten", "tcp", "-noreset", "-nocursor", .. screen])
         {
             RedirectStandardOutput = true,
@@ -23,15 +23,15 @@ public sealed class VirtualDisplay : IDisposable
         };
         try
         {
-            server = Process.Start(start)!;
+            m_Server = Process.Start(start)!;
         }
         catch (Win32Exception)
         {
-            screenFolder.Delete();
+            m_ScreenFolder.Delete();
             throw new DriverException("There is no display, and Xvfb is not installed to stand in for one.");
         }
-        server.BeginErrorReadLine();
-        Name = ":" + (server.StandardOutput.ReadLine() ?? throw new DriverException("Xvfb did not start."));
+        m_Server.BeginErrorReadLine();
+        Name = ":" + (m_Server.StandardOutput.ReadLine() ?? throw new DriverException("Xvfb did not start."));
     }
 
     /// <summary>The value for the variable DISPLAY.</summary>
@@ -54,7 +54,7 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>A part of the screen, read from the window dump that the server keeps it in.</summary>
     public PixelImage Capture(int left, int top, int width, int height)
     {
-        var dump = File.ReadAllBytes(Path.Combine(screenFolder.FullName, "Xvfb_screen0"));
+        var dump = File.ReadAllBytes(Path.Combine(m_ScreenFolder.FullName, "Xvfb_screen0"));
         var (headerBytes, bytesPerLine, paletteBytes) = (Field(0), Field(12), 12 * Field(19));
         var pixels = new byte[width * height * PixelImage.BytesPerPixel];
         for (var i = 0; i < width * height; i++)
@@ -70,10 +70,10 @@ public sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
-        AskToEnd(server);
-        if (!server.WaitForExit(TimeSpan.FromSeconds(5))) server.Kill();
-        server.Dispose();
-        screenFolder.Delete(recursive: true);
+        AskToEnd(m_Server);
+        if (!m_Server.WaitForExit(TimeSpan.FromSeconds(5))) m_Server.Kill();
+        m_Server.Dispose();
+        m_ScreenFolder.Delete(recursive: true);
     }
 
     [DllImport("libc", EntryPoint = "setenv")]

@@ -14,15 +14,15 @@ public sealed class WindowDriver : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan Glance = TimeSpan.FromMilliseconds(100);
 
-    private readonly VirtualDisplay display = new(1280, 1200);
-    private string window = "";
+    private readonly VirtualDisplay m_Display = new(1280, 1200);
+    private string m_Window = "";
 
     public WindowDriver(string profileFolder, params string[] arguments)
     {
-        Game = new GameProcess(display, ["--profile", profileFolder, .. arguments]);
+        Game = new GameProcess(m_Display, ["--profile", profileFolder, .. arguments]);
         try
         {
-            Until("the window opens", () => (window = Run("search", "--onlyvisible", "--name", "^Torvane$").Trim()) != "");
+            Until("the window opens", () => (m_Window = Run("search", "--onlyvisible", "--name", "^Torvane$").Trim()) != "");
         }
         catch (DriverException)
         {
@@ -44,18 +44,18 @@ public sealed class WindowDriver : IDisposable
     }
 
     public void Resize(int width, int height) =>
-        Run("windowmove", window, "0", "0", "windowsize", "--sync", window, $"{width}", $"{height}");
+        Run("windowmove", m_Window, "0", "0", "windowsize", "--sync", m_Window, $"{width}", $"{height}");
 
     public PixelImage Screenshot()
     {
         var (corner, size) = Geometry();
-        return display.Capture((int)corner.X, (int)corner.Y, (int)size.X, (int)size.Y);
+        return m_Display.Capture((int)corner.X, (int)corner.Y, (int)size.X, (int)size.Y);
     }
 
     public Color ColorAt(Vector2 point)
     {
         var onDisplay = ToDisplay(point);
-        var pixel = display.Capture((int)onDisplay.X, (int)onDisplay.Y, 1, 1).Pixels;
+        var pixel = m_Display.Capture((int)onDisplay.X, (int)onDisplay.Y, 1, 1).Pixels;
         return Color.FromBytes(pixel[0], pixel[1], pixel[2]);
     }
 
@@ -76,7 +76,7 @@ public sealed class WindowDriver : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        display.Dispose();
+        m_Display.Dispose();
     }
 
     private string[] MoveTo(Vector2 point)
@@ -95,7 +95,7 @@ public sealed class WindowDriver : IDisposable
 
     private (Vector2 Corner, Vector2 Size) Geometry()
     {
-        var values = Run("getwindowgeometry", "--shell", window).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+        var values = Run("getwindowgeometry", "--shell", m_Window).Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(line => line.Split('='))
             .ToDictionary(pair => pair[0], pair => float.Parse(pair[1]));
         return (new Vector2(values["X"], values["Y"]), new Vector2(values["WIDTH"], values["HEIGHT"]));
@@ -104,7 +104,7 @@ public sealed class WindowDriver : IDisposable
     private string Run(params string[] arguments)
     {
         var start = new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true };
-        start.Environment["DISPLAY"] = display.Name;
+        start.Environment["DISPLAY"] = m_Display.Name;
         using var tool = Process.Start(start)!;
         return tool.StandardOutput.ReadToEnd();
     }

@@ -9,15 +9,16 @@ internal sealed unsafe class AudioDevice : IDisposable
     private const int BitsPerSample = 32;
 
     // The device holds only a pointer to the callback, so this field is what keeps it alive.
-    private readonly FillCallback fill;
-    private readonly AudioStream stream;
+    private readonly FillCallback m_Fill;
+    private readonly AudioStream m_Stream;
 
     private AudioDevice()
     {
-        fill = (buffer, frames) => Mixer.Mix(new Span<float>(buffer, (int)frames * AudioMixer.Channels));
-        stream = Raylib.LoadAudioStream(AudioMixer.SampleRate, BitsPerSample, AudioMixer.Channels);
-        Raylib.SetAudioStreamCallback(stream, (delegate* unmanaged[Cdecl]<void*, uint, void>)Marshal.GetFunctionPointerForDelegate(fill));
-        Raylib.PlayAudioStream(stream);
+        m_Fill = (buffer, frames) => Mixer.Mix(new Span<float>(buffer, (int)frames * AudioMixer.Channels));
+        m_Stream = Raylib.LoadAudioStream(AudioMixer.SampleRate, BitsPerSample, AudioMixer.Channels);
+        var callback = (delegate* unmanaged[Cdecl]<void*, uint, void>)Marshal.GetFunctionPointerForDelegate(m_Fill);
+        Raylib.SetAudioStreamCallback(m_Stream, callback);
+        Raylib.PlayAudioStream(m_Stream);
     }
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
@@ -38,8 +39,8 @@ internal sealed unsafe class AudioDevice : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadAudioStream(stream);
+        Raylib.UnloadAudioStream(m_Stream);
         Raylib.CloseAudioDevice();
-        GC.KeepAlive(fill);
+        GC.KeepAlive(m_Fill);
     }
 }

@@ -9,17 +9,17 @@ public sealed class AudioMixer : IAudioOutput
     /// <summary>Above this level the sum is bent towards 1, so that many sounds at once do not crackle.</summary>
     private const float Knee = 0.8f;
 
-    private readonly Lock gate = new();
-    private readonly Dictionary<int, Voice> voices = [];
-    private int lastVoice;
+    private readonly Lock m_Gate = new();
+    private readonly Dictionary<int, Voice> m_Voices = [];
+    private int m_LastVoice;
 
     public int Play(SoundClip clip, float volume = 1, float pitch = 1, bool loop = false)
     {
-        lock (gate)
+        lock (m_Gate)
         {
-            lastVoice++;
-            if (clip.Frames > 0) voices[lastVoice] = new Voice(clip, loop, volume) { Pitch = pitch };
-            return lastVoice;
+            m_LastVoice++;
+            if (clip.Frames > 0) m_Voices[m_LastVoice] = new Voice(clip, loop, volume) { Pitch = pitch };
+            return m_LastVoice;
         }
     }
 
@@ -33,7 +33,7 @@ public sealed class AudioMixer : IAudioOutput
 
     public void Stop(int voice)
     {
-        lock (gate) voices.Remove(voice);
+        lock (m_Gate) m_Voices.Remove(voice);
     }
 
     public bool IsPlaying(int voice) => Find(voice) != null;
@@ -42,11 +42,11 @@ public sealed class AudioMixer : IAudioOutput
     public void Mix(Span<float> output)
     {
         output.Clear();
-        lock (gate)
+        lock (m_Gate)
         {
-            foreach (var (number, voice) in voices)
+            foreach (var (number, voice) in m_Voices)
             {
-                if (!voice.IsPaused && !voice.AddTo(output)) voices.Remove(number);
+                if (!voice.IsPaused && !voice.AddTo(output)) m_Voices.Remove(number);
             }
         }
         foreach (ref var sample in output) sample = Limit(sample);
@@ -60,13 +60,13 @@ public sealed class AudioMixer : IAudioOutput
 
     private Voice? Find(int voice)
     {
-        lock (gate) return voices.GetValueOrDefault(voice);
+        lock (m_Gate) return m_Voices.GetValueOrDefault(voice);
     }
 
     private sealed class Voice(SoundClip clip, bool loops, float volume)
     {
-        private double position;
-        private float heardVolume = volume;
+        private double m_Position;
+        private float m_HeardVolume = volume;
 
         public float Volume { get; set; } = volume;
 
@@ -80,26 +80,26 @@ public sealed class AudioMixer : IAudioOutput
             var stride = Math.Max(0.0, Pitch) * clip.SampleRate / SampleRate;
 
             // A change of volume is spread over the stretch, or a fade would be heard as clicks.
-            var volumeStep = (Volume - heardVolume) / (output.Length / Channels);
+            var volumeStep = (Volume - m_HeardVolume) / (output.Length / Channels);
             for (var i = 0; i < output.Length; i += Channels)
             {
-                heardVolume += volumeStep;
-                output[i] += heardVolume * Sample(0);
-                output[i + 1] += heardVolume * Sample(clip.Channels - 1);
-                position += stride;
-                if (position < clip.Frames) continue;
+                m_HeardVolume += volumeStep;
+                output[i] += m_HeardVolume * Sample(0);
+                output[i + 1] += m_HeardVolume * Sample(clip.Channels - 1);
+                m_Position += stride;
+                if (m_Position < clip.Frames) continue;
                 if (!loops) return false;
-                position %= clip.Frames;
+                m_Position %= clip.Frames;
             }
             return true;
         }
 
         private float Sample(int channel)
         {
-            var frame = (int)position;
+            var frame = (int)m_Position;
             var next = frame + 1 < clip.Frames ? frame + 1 : loops ? 0 : frame;
-            var samples = clip.Samples;
-            return float.Lerp(samples[frame * clip.Channels + channel], samples[next * clip.Channels + channel], (float)(position - frame));
+            var (from, to) = (clip.Samples[frame * clip.Channels + channel], clip.Samples[next * clip.Channels + channel]);
+            return float.Lerp(from, to, (float)(m_Position - frame));
         }
     }
 }

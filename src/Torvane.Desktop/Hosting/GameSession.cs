@@ -9,15 +9,15 @@ internal sealed class GameSession : IDisposable
 {
     private const string ServerFolderName = "server";
 
-    private readonly GameServer? server;
+    private readonly GameServer? m_Server;
 
     public GameSession(Profile profile, LaunchOptions launch, IAudioOutput? audio)
     {
-        server = launch.Server == null ? StartServer(Path.Combine(profile.Folder, ServerFolderName), launch.IsDebug) : null;
+        m_Server = launch.Server == null ? StartServer(Path.Combine(profile.Folder, ServerFolderName), launch.IsDebug) : null;
         Host = new GameHost(new GameOptions
         {
             ProfileFolder = profile.Folder,
-            ServerAddress = launch.Server ?? server!.Address,
+            ServerAddress = launch.Server ?? m_Server!.Address,
             IsDebug = launch.IsDebug,
             SystemLanguage = SystemLanguage.Detect(),
             Audio = audio,
@@ -36,7 +36,7 @@ internal sealed class GameSession : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        server?.Dispose();
+        m_Server?.Dispose();
     }
 
     private static GameServer StartServer(string folder, bool isDebug)

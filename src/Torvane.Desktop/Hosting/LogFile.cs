@@ -7,13 +7,13 @@ internal sealed class LogFile : IDisposable
 {
     private const long MaxBytes = 4 << 20;
 
-    private readonly Lock gate = new();
-    private readonly LogLevel threshold;
-    private FileStream? stream;
+    private readonly Lock m_Gate = new();
+    private readonly LogLevel m_Threshold;
+    private FileStream? m_Stream;
 
     public LogFile(string profileFolder, LogLevel threshold)
     {
-        this.threshold = threshold;
+        m_Threshold = threshold;
         FilePath = Path.Combine(profileFolder, "logs", "game.log");
         Attempt(StartAfresh);
     }
@@ -22,12 +22,12 @@ internal sealed class LogFile : IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        if (level < threshold) return;
+        if (level < m_Threshold) return;
         var line = $"{DateTimeOffset.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {message}{Environment.NewLine}";
         Attempt(() =>
         {
-            if (stream?.Position > MaxBytes) StartAfresh();
-            stream?.Write(Encoding.UTF8.GetBytes(line));
+            if (m_Stream?.Position > MaxBytes) StartAfresh();
+            m_Stream?.Write(Encoding.UTF8.GetBytes(line));
         });
     }
 
@@ -38,20 +38,20 @@ internal sealed class LogFile : IDisposable
         Close();
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
         if (File.Exists(FilePath)) File.Move(FilePath, Path.ChangeExtension(FilePath, "previous.log"), overwrite: true);
-        stream = new FileStream(FilePath, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        m_Stream = new FileStream(FilePath, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
     }
 
     private void Close()
     {
-        stream?.Dispose();
-        stream = null;
+        m_Stream?.Dispose();
+        m_Stream = null;
     }
 
     private void Attempt(Action action)
     {
         try
         {
-            lock (gate) action();
+            lock (m_Gate) action();
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

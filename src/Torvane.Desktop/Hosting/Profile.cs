@@ -5,12 +5,12 @@ public sealed class Profile : IDisposable
 {
     private const string LockName = "profile.lock";
 
-    private readonly FileStream claim;
+    private readonly FileStream m_Claim;
 
     private Profile(string folder, FileStream claim)
     {
         Folder = folder;
-        this.claim = claim;
+        m_Claim = claim;
     }
 
     public static string DefaultFolder => Path.Combine(
@@ -38,7 +38,7 @@ public sealed class Profile : IDisposable
         }
     }
 
-    public void Dispose() => claim.Dispose();
+    public void Dispose() => m_Claim.Dispose();
 
     private static void CheckWritable(string folder)
     {

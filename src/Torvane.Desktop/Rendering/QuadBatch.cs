@@ -5,14 +5,14 @@ namespace Torvane.Desktop;
 /// <summary>Sends quads in design pixels to the graphics card. Only a change of texture or clip begins a new draw call.</summary>
 internal sealed class QuadBatch
 {
-    private Letterbox box;
-    private Rect clip;
-    private uint texture;
+    private Letterbox m_Box;
+    private Rect m_Clip;
+    private uint m_Texture;
 
     public void Begin(Letterbox letterbox)
     {
-        box = letterbox;
-        Rlgl.Viewport((int)box.Corner.X, (int)box.Corner.Y, (int)box.Size.X, (int)box.Size.Y);
+        m_Box = letterbox;
+        Rlgl.Viewport((int)m_Box.Corner.X, (int)m_Box.Corner.Y, (int)m_Box.Size.X, (int)m_Box.Size.Y);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         Rlgl.Ortho(0, Screen.Width, Screen.Height, 0, 0, 1);
@@ -28,8 +28,8 @@ internal sealed class QuadBatch
     /// <summary>Adds a quad whose texture coordinates refer to <paramref name="region"/>.</summary>
     public void Add(in Quad quad, TextureRegion region)
     {
-        if (quad.Clip != clip) SetClip(quad.Clip);
-        if (region.Page.Id != texture) SetTexture(region.Page.Id);
+        if (quad.Clip != m_Clip) SetClip(quad.Clip);
+        if (region.Page.Id != m_Texture) SetTexture(region.Page.Id);
 
         // With premultiplied colours, light that covers nothing is simply added.
         var tint = quad.Tint;
@@ -56,7 +56,7 @@ internal sealed class QuadBatch
 
     private void SetTexture(uint id)
     {
-        texture = id;
+        m_Texture = id;
         Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Quads);
     }
@@ -64,9 +64,9 @@ internal sealed class QuadBatch
     private void SetClip(Rect area)
     {
         Flush();
-        clip = area;
-        var bottomLeft = Vector2.Round(box.Corner + new Vector2(area.X, Screen.Height - area.Max.Y) * box.Scale);
-        var topRight = Vector2.Round(box.Corner + new Vector2(area.Max.X, Screen.Height - area.Y) * box.Scale);
+        m_Clip = area;
+        var bottomLeft = Vector2.Round(m_Box.Corner + new Vector2(area.X, Screen.Height - area.Max.Y) * m_Box.Scale);
+        var topRight = Vector2.Round(m_Box.Corner + new Vector2(area.Max.X, Screen.Height - area.Y) * m_Box.Scale);
         var size = Vector2.Max(Vector2.Zero, topRight - bottomLeft);
         Rlgl.Scissor((int)bottomLeft.X, (int)bottomLeft.Y, (int)size.X, (int)size.Y);
     }
@@ -74,6 +74,6 @@ internal sealed class QuadBatch
     private void Flush()
     {
         Rlgl.DrawRenderBatchActive();
-        texture = 0;
+        m_Texture = 0;
     }
 }

@@ -9,35 +9,35 @@ public sealed class Renderer : IDisposable
     private static readonly Raylib_cs.Color Bars = new(18, 23, 48, 255);
     private static readonly TimeSpan PatienceForPictures = TimeSpan.FromMilliseconds(20);
 
-    private readonly DrawList drawList = new();
-    private readonly QuadBatch batch = new();
-    private readonly TextureStore store = new();
-    private readonly PictureCache pictures;
-    private readonly GlyphCache glyphs;
-    private readonly BackdropScout? scout;
-    private readonly List<PictureRaster> rasters = [];
+    private readonly DrawList m_DrawList = new();
+    private readonly QuadBatch m_Batch = new();
+    private readonly TextureStore m_Store = new();
+    private readonly PictureCache m_Pictures;
+    private readonly GlyphCache m_Glyphs;
+    private readonly BackdropScout? m_Scout;
+    private readonly List<PictureRaster> m_Rasters = [];
 
     /// <param name="waitsForPictures">Never leave a picture out or show it at another scale, however long the frame takes.</param>
     public Renderer(PictureLibrary library, bool waitsForPictures)
     {
-        pictures = new PictureCache(store, library) { IsExact = waitsForPictures };
-        glyphs = new GlyphCache(store);
-        scout = waitsForPictures ? null : new BackdropScout(pictures);
-        store.Evicted += pictures.ForgetEvicted;
-        store.Evicted += glyphs.ForgetEvicted;
+        m_Pictures = new PictureCache(m_Store, library) { IsExact = waitsForPictures };
+        m_Glyphs = new GlyphCache(m_Store);
+        m_Scout = waitsForPictures ? null : new BackdropScout(m_Pictures);
+        m_Store.Evicted += m_Pictures.ForgetEvicted;
+        m_Store.Evicted += m_Glyphs.ForgetEvicted;
     }
 
     public void Draw(Stage stage, Letterbox box)
     {
-        drawList.Fill(stage);
-        PreparePictures(drawList.Quads, box.Scale);
+        m_DrawList.Fill(stage);
+        PreparePictures(m_DrawList.Quads, box.Scale);
         Raylib_cs.Raylib.ClearBackground(Bars);
-        DrawQuads(drawList.Quads, box);
-        scout?.Continue(stage, box.Scale);
-        store.EndFrame(Math.Max(MinTextureBudget, (long)(box.Size.X * box.Size.Y) * PixelImage.BytesPerPixel * ScreensInBudget));
+        DrawQuads(m_DrawList.Quads, box);
+        m_Scout?.Continue(stage, box.Scale);
+        m_Store.EndFrame(Math.Max(MinTextureBudget, (long)(box.Size.X * box.Size.Y) * PixelImage.BytesPerPixel * ScreensInBudget));
     }
 
-    public void Dispose() => store.Dispose();
+    public void Dispose() => m_Store.Dispose();
 
     private static PictureLook LookOf(Material material) => material switch
     {
@@ -50,31 +50,31 @@ public sealed class Renderer : IDisposable
     /// <summary>Asks for all of the frame's pictures before waiting for any, so that the workers make them side by side.</summary>
     private void PreparePictures(ReadOnlySpan<Quad> quads, float screenScale)
     {
-        rasters.Clear();
+        m_Rasters.Clear();
         foreach (ref readonly var quad in quads)
         {
             if (quad.IsGlyph) continue;
             var picture = quad.Picture ?? Picture.White;
-            rasters.Add(pictures.Want(picture, LookOf(quad.Material), RasterScale.ForPicture(picture, quad.Density, screenScale)));
+            m_Rasters.Add(m_Pictures.Want(picture, LookOf(quad.Material), RasterScale.ForPicture(picture, quad.Density, screenScale)));
         }
-        pictures.Collect(pictures.IsExact ? Timeout.InfiniteTimeSpan : PatienceForPictures);
+        m_Pictures.Collect(m_Pictures.IsExact ? Timeout.InfiniteTimeSpan : PatienceForPictures);
     }
 
     private void DrawQuads(ReadOnlySpan<Quad> quads, Letterbox box)
     {
-        batch.Begin(box);
+        m_Batch.Begin(box);
         var next = 0;
         foreach (ref readonly var quad in quads)
         {
             if (quad.IsGlyph) DrawGlyph(quad, box.Scale);
-            else if (rasters[next++] is { IsReady: true } raster) batch.Add(in quad, raster.Region);
+            else if (m_Rasters[next++] is { IsReady: true } raster) m_Batch.Add(in quad, raster.Region);
         }
-        batch.End();
+        m_Batch.End();
     }
 
     private void DrawGlyph(Quad quad, float screenScale)
     {
-        var sprite = glyphs.Find(quad.Glyph, quad.Density * screenScale);
+        var sprite = m_Glyphs.Find(quad.Glyph, quad.Density * screenScale);
         if (sprite.Size == Vector2.Zero) return;
 
         var (right, down) = (quad.B - quad.A, quad.D - quad.A);
@@ -84,6 +84,6 @@ public sealed class Renderer : IDisposable
         quad.D = quad.A + down * sprite.Size.Y;
         (quad.UvA, quad.UvB, quad.UvC, quad.UvD) = (Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);
         if (sprite.IsColored) quad.Tint = Color.White.WithAlpha(quad.Tint.A);
-        batch.Add(in quad, sprite.Region);
+        m_Batch.Add(in quad, sprite.Region);
     }
 }

@@ -5,24 +5,24 @@ namespace Torvane.Desktop;
 /// <summary>Draws stages into memory with the real renderer, behind a window that stays hidden.</summary>
 public sealed class ScreenshotRenderer : IDisposable
 {
-    private readonly NativeWindow window;
-    private readonly Renderer renderer;
-    private readonly RenderTexture2D target;
+    private readonly NativeWindow m_Window;
+    private readonly Renderer m_Renderer;
+    private readonly RenderTexture2D m_Target;
 
     public ScreenshotRenderer(int width)
     {
-        window = new NativeWindow(width, 2 * width, waitsForMonitor: false);
-        renderer = new Renderer(GameAssets.Shipped.Pictures, waitsForPictures: true);
-        target = Raylib.LoadRenderTexture(width, 2 * width);
+        m_Window = new NativeWindow(width, 2 * width, waitsForMonitor: false);
+        m_Renderer = new Renderer(GameAssets.Shipped.Pictures, waitsForPictures: true);
+        m_Target = Raylib.LoadRenderTexture(width, 2 * width);
     }
 
     public unsafe PixelImage Capture(Stage stage)
     {
-        Raylib.BeginTextureMode(target);
-        renderer.Draw(stage, new Letterbox(new Vector2(target.Texture.Width, target.Texture.Height)));
+        Raylib.BeginTextureMode(m_Target);
+        m_Renderer.Draw(stage, new Letterbox(new Vector2(m_Target.Texture.Width, m_Target.Texture.Height)));
         Raylib.EndTextureMode();
 
-        var image = Raylib.LoadImageFromTexture(target.Texture);
+        var image = Raylib.LoadImageFromTexture(m_Target.Texture);
         Raylib.ImageFlipVertical(ref image);
         var pixels = new Span<byte>(image.Data, image.Width * image.Height * PixelImage.BytesPerPixel).ToArray();
         Raylib.UnloadImage(image);
@@ -31,8 +31,8 @@ public sealed class ScreenshotRenderer : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadRenderTexture(target);
-        renderer.Dispose();
-        window.Dispose();
+        Raylib.UnloadRenderTexture(m_Target);
+        m_Renderer.Dispose();
+        m_Window.Dispose();
     }
 }

@@ -11,21 +11,21 @@ public sealed class FramePacer(TimeProvider clock)
 
     private const double UpdatesPerSecond = 60;
 
-    private long countedAt = clock.GetTimestamp();
-    private double owed = 1;
+    private long m_CountedAt = clock.GetTimestamp();
+    private double m_Owed = 1;
 
-    public TimeSpan UntilNextUpdate => TimeSpan.FromSeconds(Math.Max(0, 1 - owed - FramesSince(clock.GetTimestamp())) / UpdatesPerSecond);
+    public TimeSpan UntilNextUpdate => TimeSpan.FromSeconds(Math.Max(0, 1 - m_Owed - FramesSince(clock.GetTimestamp())) / UpdatesPerSecond);
 
     /// <summary>How many updates to run now.</summary>
     public int TakeDueUpdates()
     {
         var now = clock.GetTimestamp();
-        owed = Math.Min(owed + FramesSince(now), MaxUpdatesAtOnce);
-        countedAt = now;
-        var due = (int)(owed + Tolerance);
-        owed -= due;
+        m_Owed = Math.Min(m_Owed + FramesSince(now), MaxUpdatesAtOnce);
+        m_CountedAt = now;
+        var due = (int)(m_Owed + Tolerance);
+        m_Owed -= due;
         return due;
     }
 
-    private double FramesSince(long now) => clock.GetElapsedTime(countedAt, now).TotalSeconds * UpdatesPerSecond;
+    private double FramesSince(long now) => clock.GetElapsedTime(m_CountedAt, now).TotalSeconds * UpdatesPerSecond;
 }

@@ -7,8 +7,8 @@ internal sealed class GameLoop(NativeWindow window, Renderer renderer, GameHost 
 {
     private static readonly TimeSpan RestWhileMinimized = TimeSpan.FromMilliseconds(100);
 
-    private readonly InputPump input = new(window, game.Stage.Input);
-    private FramePacer pacer = new(TimeProvider.System);
+    private readonly InputPump m_Input = new(window, game.Stage.Input);
+    private FramePacer m_Pacer = new(TimeProvider.System);
 
     /// <summary>Plays until the player, the system or the game itself wants it to end.</summary>
     public ExitRequest Run(CancellationToken stop)
@@ -16,7 +16,7 @@ internal sealed class GameLoop(NativeWindow window, Renderer renderer, GameHost 
         while (game.ExitRequest == ExitRequest.None)
         {
             if (stop.IsCancellationRequested || window.WantsToClose) return ExitRequest.Quit;
-            input.Poll();
+            m_Input.Poll();
             FollowMinimizing();
             if (game.Stage.HasFocus) PlayFrame();
             else Thread.Sleep(RestWhileMinimized);
@@ -29,18 +29,18 @@ internal sealed class GameLoop(NativeWindow window, Renderer renderer, GameHost 
         var isShown = !window.IsMinimized;
         if (isShown == game.Stage.HasFocus) return;
         game.SetFocus(isShown);
-        pacer = new FramePacer(TimeProvider.System);
+        m_Pacer = new FramePacer(TimeProvider.System);
     }
 
     private void PlayFrame()
     {
-        var updates = pacer.TakeDueUpdates();
+        var updates = m_Pacer.TakeDueUpdates();
         for (var i = 0; i < updates; i++) game.Step();
         if (updates > 0)
         {
             renderer.Draw(game.Stage, new Letterbox(window.SizeInPixels));
             window.Present();
         }
-        Thread.Sleep(pacer.UntilNextUpdate);
+        Thread.Sleep(m_Pacer.UntilNextUpdate);
     }
 }

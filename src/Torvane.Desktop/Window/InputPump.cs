@@ -15,7 +15,7 @@ internal sealed class InputPump(NativeWindow window, Input input)
     private static readonly KeyboardKey[] ShortcutKeys =
         [KeyboardKey.LeftControl, KeyboardKey.RightControl, KeyboardKey.LeftSuper, KeyboardKey.RightSuper];
 
-    private readonly List<KeyboardKey> pressed = [];
+    private readonly List<KeyboardKey> m_Pressed = [];
 
     public void Poll()
     {
@@ -48,15 +48,15 @@ internal sealed class InputPump(NativeWindow window, Input input)
     {
         for (int letter; (letter = Raylib.GetCharPressed()) != 0;) input.Type(char.ConvertFromUtf32(letter));
 
-        pressed.Clear();
-        for (int key; (key = Raylib.GetKeyPressed()) != 0;) pressed.Add((KeyboardKey)key);
+        m_Pressed.Clear();
+        for (int key; (key = Raylib.GetKeyPressed()) != 0;) m_Pressed.Add((KeyboardKey)key);
         foreach (var (key, meaning) in EditingKeys)
         {
-            if (pressed.Contains(key) || (meaning != Key.Enter && Raylib.IsKeyPressedRepeat(key))) input.PressKey(meaning);
+            if (m_Pressed.Contains(key) || (meaning != Key.Enter && Raylib.IsKeyPressedRepeat(key))) input.PressKey(meaning);
         }
-        var isPaste = pressed.Contains(KeyboardKey.V) && ShortcutKeys.Any(WasHeld);
+        var isPaste = m_Pressed.Contains(KeyboardKey.V) && ShortcutKeys.Any(WasHeld);
         if (isPaste && Raylib.GetClipboardText_() is { Length: > 0 } text) input.Type(text);
     }
 
-    private bool WasHeld(KeyboardKey key) => Raylib.IsKeyDown(key) || Raylib.IsKeyReleased(key) || pressed.Contains(key);
+    private bool WasHeld(KeyboardKey key) => Raylib.IsKeyDown(key) || Raylib.IsKeyReleased(key) || m_Pressed.Contains(key);
 }

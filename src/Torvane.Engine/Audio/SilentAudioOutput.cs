@@ -3,18 +3,18 @@ namespace Torvane.Engine;
 /// <summary>Makes no sound, but lets each voice last as long on the clock as it would be heard.</summary>
 public sealed class SilentAudioOutput(TimeProvider clock) : IAudioOutput
 {
-    private readonly Lock gate = new();
-    private readonly Dictionary<int, Voice> voices = [];
-    private long settledAt = clock.GetTimestamp();
-    private int lastVoice;
+    private readonly Lock m_Gate = new();
+    private readonly Dictionary<int, Voice> m_Voices = [];
+    private long m_SettledAt = clock.GetTimestamp();
+    private int m_LastVoice;
 
     public int Play(SoundClip clip, float volume = 1, float pitch = 1, bool loop = false)
     {
-        lock (gate)
+        lock (m_Gate)
         {
             Settle();
-            voices[++lastVoice] = new Voice { SecondsLeft = loop ? double.PositiveInfinity : clip.Seconds, Pitch = pitch };
-            return lastVoice;
+            m_Voices[++m_LastVoice] = new Voice { SecondsLeft = loop ? double.PositiveInfinity : clip.Seconds, Pitch = pitch };
+            return m_LastVoice;
         }
     }
 
@@ -30,29 +30,29 @@ public sealed class SilentAudioOutput(TimeProvider clock) : IAudioOutput
 
     public void Stop(int voice)
     {
-        lock (gate) voices.Remove(voice);
+        lock (m_Gate) m_Voices.Remove(voice);
     }
 
     public bool IsPlaying(int voice) => Find(voice) != null;
 
     private Voice? Find(int voice)
     {
-        lock (gate)
+        lock (m_Gate)
         {
             Settle();
-            return voices.GetValueOrDefault(voice);
+            return m_Voices.GetValueOrDefault(voice);
         }
     }
 
     private void Settle()
     {
         var now = clock.GetTimestamp();
-        var elapsed = clock.GetElapsedTime(settledAt, now).TotalSeconds;
-        settledAt = now;
-        foreach (var (number, voice) in voices)
+        var elapsed = clock.GetElapsedTime(m_SettledAt, now).TotalSeconds;
+        m_SettledAt = now;
+        foreach (var (number, voice) in m_Voices)
         {
             if (!voice.IsPaused) voice.SecondsLeft -= elapsed * voice.Pitch;
-            if (voice.SecondsLeft <= 0) voices.Remove(number);
+            if (voice.SecondsLeft <= 0) m_Voices.Remove(number);
         }
     }
 

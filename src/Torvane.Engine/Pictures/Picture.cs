@@ -14,7 +14,7 @@ public sealed class Picture
     private const int MaxEncodedSide = 2048;
     private const int MaxDecodedSide = 512;
 
-    private readonly Action<SKCanvas, SKRect> draw;
+    private readonly Action<SKCanvas, SKRect> m_Draw;
 
     /// <param name="draw">Fills the given area. It may be called on any thread.</param>
     public Picture(string name, Vector2 size, Vector4 slice, Action<SKCanvas, SKRect> draw)
@@ -22,7 +22,7 @@ public sealed class Picture
         Name = name;
         Size = size;
         Slice = slice;
-        this.draw = draw;
+        m_Draw = draw;
     }
 
     /// <summary>Plain white, for rectangles of one colour.</summary>
@@ -52,7 +52,7 @@ public sealed class Picture
     {
         width = Math.Clamp(width, 1, MaxPixels);
         height = Math.Clamp(height, 1, MaxPixels);
-        return PixelImage.Paint(width, height, canvas => draw(canvas, SKRect.Create(width, height)));
+        return PixelImage.Paint(width, height, canvas => m_Draw(canvas, SKRect.Create(width, height)));
     }
 
     public byte[] EncodePng() => Rasterize(1).EncodePng();

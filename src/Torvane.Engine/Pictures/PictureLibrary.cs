@@ -12,28 +12,28 @@ public sealed class PictureLibrary
 {
     private const string DefinitionsName = "defs";
 
-    private readonly string folder;
-    private readonly Func<string, string?> generate;
-    private readonly ILookup<string, string> files;
-    private readonly Lazy<Dictionary<string, XElement>> sharedDefinitions;
-    private readonly ConcurrentDictionary<string, Picture?> pictures = new();
+    private readonly string m_Folder;
+    private readonly Func<string, string?> m_Generate;
+    private readonly ILookup<string, string> m_Files;
+    private readonly Lazy<Dictionary<string, XElement>> m_SharedDefinitions;
+    private readonly ConcurrentDictionary<string, Picture?> m_Pictures = new();
 
     public PictureLibrary(string folder, Func<string, string?> generate)
     {
-        this.folder = folder;
-        this.generate = generate;
+        m_Folder = folder;
+        m_Generate = generate;
         var paths = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.svg", SearchOption.AllDirectories) : [];
-        files = paths.Order(StringComparer.Ordinal).ToLookup(NameOf);
-        sharedDefinitions = new(ReadSharedDefinitions);
+        m_Files = paths.Order(StringComparer.Ordinal).ToLookup(NameOf);
+        m_SharedDefinitions = new(ReadSharedDefinitions);
     }
 
     /// <summary>The names of the pictures that are files.</summary>
-    public IEnumerable<string> Names => files.Select(group => group.Key).Where(name => name != DefinitionsName);
+    public IEnumerable<string> Names => m_Files.Select(group => group.Key).Where(name => name != DefinitionsName);
 
     /// <summary>The picture of that name, or null. A folder or an extension in the name is ignored.</summary>
-    public Picture? Find(string nameOrPath) => pictures.TryGetValue(nameOrPath, out var known)
+    public Picture? Find(string nameOrPath) => m_Pictures.TryGetValue(nameOrPath, out var known)
         ? known
-        : pictures.GetOrAdd(nameOrPath, pictures.GetOrAdd(NameOf(nameOrPath), Load));
+        : m_Pictures.GetOrAdd(nameOrPath, m_Pictures.GetOrAdd(NameOf(nameOrPath), Load));
 
     /// <summary>A picture as an SVG text that needs nothing else, or null. It throws if the picture is broken.</summary>
     public string? Compose(string name) => FindSource(name) is { } source ? Compose(name, source) : null;
@@ -48,9 +48,9 @@ public sealed class PictureLibrary
     }
 
     private string Compose(string name, string source) =>
-        Naming(name, () => new SvgComposer(FindSource, sharedDefinitions.Value).Compose(source));
+        Naming(name, () => new SvgComposer(FindSource, m_SharedDefinitions.Value).Compose(source));
 
-    private string? FindSource(string name) => (files[name].ToArray(), generate(name)) switch
+    private string? FindSource(string name) => (m_Files[name].ToArray(), m_Generate(name)) switch
     {
         ([], var generated) => generated,
         ([var file], null) => File.ReadAllText(file),
@@ -66,8 +66,8 @@ public sealed class PictureLibrary
             .ToDictionary(id => id.Value, id => id.Parent!);
     }
 
-    private string Where(string name) => files.Contains(name)
-        ? string.Join(" and ", files[name].Select(file => Path.GetRelativePath(folder, file)))
+    private string Where(string name) => m_Files.Contains(name)
+        ? string.Join(" and ", m_Files[name].Select(file => Path.GetRelativePath(m_Folder, file)))
         : $"The generated picture '{name}'";
 
     private T Naming<T>(string name, Func<T> read)

@@ -12,7 +12,7 @@ internal sealed partial class SvgComposer(Func<string, string?> findSource, IRea
     private static readonly HashSet<string> Placement = ["x", "y", "width", "height", "preserveAspectRatio"];
     private static readonly HashSet<string> RootOnly = [.. Placement, "viewBox", "version", "data-slice"];
 
-    private int embedded;
+    private int m_Embedded;
 
     public static XElement Parse(string svg)
     {
@@ -59,7 +59,7 @@ internal sealed partial class SvgComposer(Func<string, string?> findSource, IRea
             var source = findSource(name) ?? throw new FormatException($"There is no picture '{name}' to embed.");
             var inner = Parse(source);
             Embed(inner, depth + 1);
-            PrefixIds(inner, $"e{++embedded}-");
+            PrefixIds(inner, $"e{++m_Embedded}-");
             image.ReplaceWith(Place(image, inner, SvgHeader.Read(source).Size));
         }
     }

@@ -15,18 +15,18 @@ public sealed partial class FontFace
     private const int Em = 1000;
     private const float BoxAdvance = 0.7f;
 
-    private readonly SKTypeface typeface;
-    private readonly FontFace? fallback;
-    private readonly Lazy<Shaping.Font> shaper;
-    private readonly ConcurrentDictionary<int, Character> characters = new();
-    private readonly ConcurrentDictionary<(int Left, int Right), float> kerning = new();
+    private readonly SKTypeface m_Typeface;
+    private readonly FontFace? m_Fallback;
+    private readonly Lazy<Shaping.Font> m_Shaper;
+    private readonly ConcurrentDictionary<int, Character> m_Characters = new();
+    private readonly ConcurrentDictionary<(int Left, int Right), float> m_Kerning = new();
 
     public FontFace(string path, FontFace? fallback = null)
     {
-        this.fallback = fallback;
-        typeface = SKTypeface.FromFile(path) ?? throw new FileNotFoundException($"The font {path} is missing or damaged.");
-        shaper = new(() => OpenShaper(path));
-        using var font = Sized(typeface, Em);
+        m_Fallback = fallback;
+        m_Typeface = SKTypeface.FromFile(path) ?? throw new FileNotFoundException($"The font {path} is missing or damaged.");
+        m_Shaper = new(() => OpenShaper(path));
+        using var font = Sized(m_Typeface, Em);
         Ascent = -font.Metrics.Ascent / Em;
         Descent = font.Metrics.Descent / Em;
         font.MeasureText("H", out var capital);
@@ -46,7 +46,7 @@ public sealed partial class FontFace
 
     /// <summary>What to add to the left character's advance when the right one follows it.</summary>
     public float Kerning(int left, int right) =>
-        kerning.GetOrAdd((left, right), static (pair, face) => face.Kern(pair.Left, pair.Right), this);
+        m_Kerning.GetOrAdd((left, right), static (pair, face) => face.Kern(pair.Left, pair.Right), this);
 
     private static SKFont Sized(SKTypeface typeface, float size) =>
         new(typeface, size) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true };
@@ -64,29 +64,29 @@ public sealed partial class FontFace
     private static bool IsInvisible(Rune rune) =>
         Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format || rune.Value is >= 0xFE00 and <= 0xFE0F;
 
-    private Character Find(int codePoint) => characters.GetOrAdd(codePoint, static (code, face) => face.Resolve(code), this);
+    private Character Find(int codePoint) => m_Characters.GetOrAdd(codePoint, static (code, face) => face.Resolve(code), this);
 
     private Character Resolve(int codePoint)
     {
         if (!Rune.TryCreate(codePoint, out var rune)) return Character.Box;
         if (IsInvisible(rune)) return default;
 
-        var isOwn = SystemFonts.Has(typeface, codePoint);
-        if (!isOwn && fallback != null) return fallback.Find(codePoint);
-        if ((isOwn ? typeface : SystemFonts.Find(codePoint)) is not { } source) return Character.Box;
+        var isOwn = SystemFonts.Has(m_Typeface, codePoint);
+        if (!isOwn && m_Fallback != null) return m_Fallback.Find(codePoint);
+        if ((isOwn ? m_Typeface : SystemFonts.Find(codePoint)) is not { } source) return Character.Box;
         using var font = Sized(source, Em);
         return new Character(source, font.MeasureText(rune.ToString()) / Em);
     }
 
     private float Kern(int left, int right)
     {
-        if (Find(left).Source != typeface || Find(right).Source != typeface) return 0;
+        if (Find(left).Source != m_Typeface || Find(right).Source != m_Typeface) return 0;
         using var buffer = new Shaping.Buffer();
         buffer.AddUtf32([left, right]);
         buffer.GuessSegmentProperties();
-        shaper.Value.Shape(buffer);
+        m_Shaper.Value.Shape(buffer);
         if (buffer.Length != 2) return 0;
-        return (buffer.GlyphPositions[0].XAdvance - shaper.Value.GetHorizontalGlyphAdvance(buffer.GlyphInfos[0].Codepoint)) / (float)Em;
+        return (buffer.GlyphPositions[0].XAdvance - m_Shaper.Value.GetHorizontalGlyphAdvance(buffer.GlyphInfos[0].Codepoint)) / (float)Em;
     }
 
     /// <summary>Where a character comes from. Without a source it is a box, or nothing if it has no advance either.</summary>

@@ -9,9 +9,9 @@ public sealed class PictureTests : IDisposable
     private static readonly byte[] Blue = [0, 0, 255, 255];
     private static readonly byte[] Nothing = [0, 0, 0, 0];
 
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("torvane-pictures");
+    private readonly DirectoryInfo m_Folder = Directory.CreateTempSubdirectory("torvane-pictures");
 
-    public void Dispose() => folder.Delete(recursive: true);
+    public void Dispose() => m_Folder.Delete(recursive: true);
 
     [Fact]
     public void EmbeddedPicturesArePlacedAndKeepTheirOwnPaint()
@@ -25,7 +25,7 @@ public sealed class PictureTests : IDisposable
             {Gradient("own", "#00f")}<rect width="40" height="20" fill="url(#own)"/><path d="M0 20H40V40H0Z" fill="url(#shared)"/>
             """);
 
-        var host = new PictureLibrary(folder.FullName, name => name == "guest" ? guest : null).Find("Assets/Anywhere/host.png")!;
+        var host = new PictureLibrary(m_Folder.FullName, name => name == "guest" ? guest : null).Find("Assets/Anywhere/host.png")!;
         var image = host.Rasterize(2);
 
         Assert.Equal((new Vector2(40), new Vector4(1, 2, 3, 4), 80), (host.Size, host.Slice, image.Width));
@@ -40,7 +40,7 @@ public sealed class PictureTests : IDisposable
     public void ABrokenDrawingNamesItsFile(string body, string complaint)
     {
         Write("broken", Svg(body));
-        var picture = new PictureLibrary(folder.FullName, _ => null).Find("broken")!;
+        var picture = new PictureLibrary(m_Folder.FullName, _ => null).Find("broken")!;
 
         var message = Assert.Throws<InvalidDataException>(() => picture.Rasterize(1)).Message;
 
@@ -54,7 +54,7 @@ public sealed class PictureTests : IDisposable
         Write("A/twice", Svg(""));
         Write("B/twice", Svg(""));
         Write("both", Svg(""));
-        var library = new PictureLibrary(folder.FullName, name => name == "both" ? Svg("") : null);
+        var library = new PictureLibrary(m_Folder.FullName, name => name == "both" ? Svg("") : null);
 
         Assert.Throws<InvalidDataException>(() => library.Find("twice"));
         Assert.Throws<InvalidDataException>(() => library.Find("both"));
@@ -64,7 +64,7 @@ public sealed class PictureTests : IDisposable
     [Fact]
     public void ADecodedSvgShowsItsShapesButLoadsNothing()
     {
-        var secret = Path.Combine(folder.FullName, "secret.png");
+        var secret = Path.Combine(m_Folder.FullName, "secret.png");
         File.WriteAllBytes(secret, Picture.White.EncodePng());
         var svg = Svg($"""
             <rect width="10" height="10" fill="#f00"/><image href="{new Uri(secret)}" width="40" height="40"/>
@@ -99,7 +99,7 @@ public sealed class PictureTests : IDisposable
 
     private void Write(string name, string svg)
     {
-        var file = new FileInfo(Path.Combine(folder.FullName, name + ".svg"));
+        var file = new FileInfo(Path.Combine(m_Folder.FullName, name + ".svg"));
         file.Directory!.Create();
         File.WriteAllText(file.FullName, svg);
     }

@@ -5,7 +5,7 @@ namespace Torvane.Tests.Desktop;
 
 public sealed class FramePacerTests
 {
-    private readonly FakeTimeProvider clock = new();
+    private readonly FakeTimeProvider m_Clock = new();
 
     [Theory]
     [InlineData(30)]
@@ -23,13 +23,13 @@ public sealed class FramePacerTests
 
     private int[] Updates(IEnumerable<double> milliseconds)
     {
-        var pacer = new FramePacer(clock);
+        var pacer = new FramePacer(m_Clock);
         pacer.TakeDueUpdates();
         return [.. milliseconds.Select(Pass)];
 
         int Pass(double frame)
         {
-            clock.Advance(TimeSpan.FromMilliseconds(frame));
+            m_Clock.Advance(TimeSpan.FromMilliseconds(frame));
             return pacer.TakeDueUpdates();
         }
     }

@@ -5,9 +5,9 @@ public sealed class GameDriverTests : IDisposable
 {
     private const string Collect = "KitPage/Panel/Button";
 
-    private readonly GameDriver game = GameDriver.Start();
+    private readonly GameDriver m_Game = GameDriver.Start();
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => m_Game.Dispose();
 
     [Theory]
     [InlineData("hidden")]
@@ -17,11 +17,11 @@ public sealed class GameDriverTests : IDisposable
     [InlineData("no such node")]
     public void ATapFailsWhereAPlayersWould(string reason)
     {
-        var page = game.Spawn("KitPage");
-        var button = game.Find(Collect);
+        var page = m_Game.Spawn("KitPage");
+        var button = m_Game.Find(Collect);
         var clicks = 0;
         button.Require<Button>().Clicked += () => clicks++;
-        game.Tap(Collect);
+        m_Game.Tap(Collect);
 
         switch (reason)
         {
@@ -32,50 +32,50 @@ public sealed class GameDriverTests : IDisposable
             default: new Node("Cover", page) { Size = Screen.Size }.Add<Blocker>(); break;
         }
 
-        Assert.Contains(reason, Assert.Throws<DriverException>(() => game.Tap(Collect)).Message);
+        Assert.Contains(reason, Assert.Throws<DriverException>(() => m_Game.Tap(Collect)).Message);
         Assert.Equal(1, clicks);
     }
 
     [Fact]
     public void ItScrollsAndTypes()
     {
-        var page = game.Spawn("KitPage");
+        var page = m_Game.Spawn("KitPage");
         var list = page.GetBelow<ScrollView>()!;
         var field = page.GetBelow<InputField>()!;
         while (list.Content.Children.Count < 12) list.Content.Children[0].Clone(list.Content);
         foreach (var row in list.Content.Children) row.Name = "Line";
         field.Node.Name = "Field";
 
-        game.ScrollTo("KitPage/Line[9]");
-        game.Type("KitPage/Field", "Hello");
+        m_Game.ScrollTo("KitPage/Line[9]");
+        m_Game.Type("KitPage/Field", "Hello");
 
-        Assert.InRange(game.PointOf(game.Find("KitPage/Line[9]")).Y - game.PointOf(list.Viewport).Y, -120, 120);
-        Assert.Equal("Hello", game.Text("KitPage/Field"));
+        Assert.InRange(m_Game.PointOf(m_Game.Find("KitPage/Line[9]")).Y - m_Game.PointOf(list.Viewport).Y, -120, 120);
+        Assert.Equal("Hello", m_Game.Text("KitPage/Field"));
     }
 
     [Fact]
     public void AnErrorFailsTheStepUnlessItIsExpected()
     {
-        game.ExpectError("foreseen");
-        game.Stage.Post(() => Log.Error("This was foreseen."));
-        game.Step();
+        m_Game.ExpectError("foreseen");
+        m_Game.Stage.Post(() => Log.Error("This was foreseen."));
+        m_Game.Step();
 
-        game.Stage.Post(() => throw new InvalidOperationException("a surprise"));
-        Assert.Contains("a surprise", Assert.Throws<DriverException>(() => game.Step()).Message);
+        m_Game.Stage.Post(() => throw new InvalidOperationException("a surprise"));
+        Assert.Contains("a surprise", Assert.Throws<DriverException>(() => m_Game.Step()).Message);
     }
 
     [Fact]
     public void PlayersShareTheServerButKeepTheirOwnProfilesAcrossRestarts()
     {
-        using var other = game.AddPlayer();
-        var id = game.PlayerId;
+        using var other = m_Game.AddPlayer();
+        var id = m_Game.PlayerId;
         GameEntry.Setting.SetStringNotPlayerId("Mark", "mine");
 
-        game.Restart(away: TimeSpan.FromHours(1));
+        m_Game.Restart(away: TimeSpan.FromHours(1));
 
-        Assert.Equal((id, "mine"), (game.PlayerId, GameEntry.Setting.GetStringNotPlayerId("Mark")));
+        Assert.Equal((id, "mine"), (m_Game.PlayerId, GameEntry.Setting.GetStringNotPlayerId("Mark")));
         Assert.NotEqual(id, other.PlayerId);
         Assert.Equal("", GameEntry.Setting.GetStringNotPlayerId("Mark"));
-        Assert.Equal(game.Options.StartTime.AddHours(1), other.Stage.Clock.GetUtcNow());
+        Assert.Equal(m_Game.Options.StartTime.AddHours(1), other.Stage.Clock.GetUtcNow());
     }
 }

@@ -4,9 +4,9 @@ namespace Torvane.Tests.Desktop;
 
 public sealed class StartupTests : IDisposable
 {
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("torvane-startup");
+    private readonly DirectoryInfo m_Folder = Directory.CreateTempSubdirectory("torvane-startup");
 
-    public void Dispose() => folder.Delete(recursive: true);
+    public void Dispose() => m_Folder.Delete(recursive: true);
 
     [Theory]
     [InlineData("--speed", "'--speed'")]
@@ -15,25 +15,25 @@ public sealed class StartupTests : IDisposable
     [InlineData("--profile {0}/held", "in use")]
     public void AMistakeIsAnsweredInOneSentence(string arguments, string complaint)
     {
-        File.WriteAllText(Path.Combine(folder.FullName, "file"), "");
-        using var held = Profile.Open(Path.Combine(folder.FullName, "held"));
+        File.WriteAllText(Path.Combine(m_Folder.FullName, "file"), "");
+        using var held = Profile.Open(Path.Combine(m_Folder.FullName, "held"));
 
-        AssertRefused(null, complaint, [.. arguments.Split(' ').Select(argument => string.Format(argument, folder.FullName))]);
+        AssertRefused(null, complaint, [.. arguments.Split(' ').Select(argument => string.Format(argument, m_Folder.FullName))]);
     }
 
     [LinuxFact]
-    public void SoIsAMissingDisplay() => AssertRefused(null, "needs a display", "--profile", folder.FullName);
+    public void SoIsAMissingDisplay() => AssertRefused(null, "needs a display", "--profile", m_Folder.FullName);
 
     [LinuxFact]
     public void ADamagedSavedGameIsReportedAndLeftAlone()
     {
-        var serverFolder = folder.CreateSubdirectory("server");
+        var serverFolder = m_Folder.CreateSubdirectory("server");
         Server.GameServer.Start(new() { DataFolder = serverFolder.FullName }).Dispose();
         var database = serverFolder.GetFiles().MaxBy(file => file.Length)!.FullName;
         File.WriteAllText(database, "This was once a database.");
         using var display = new VirtualDisplay(800, 600);
 
-        AssertRefused(display, "cannot be opened", "--profile", folder.FullName);
+        AssertRefused(display, "cannot be opened", "--profile", m_Folder.FullName);
         Assert.Equal("This was once a database.", File.ReadAllText(database));
     }
 

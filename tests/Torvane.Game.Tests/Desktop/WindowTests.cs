@@ -6,9 +6,9 @@ public sealed class WindowTests : IDisposable
     /// <summary>On a button's face, beside its caption.</summary>
     private static readonly Vector2 BesideCaption = new(0.04f, 0.5f);
 
-    private readonly DirectoryInfo profile = Directory.CreateTempSubdirectory("torvane-window");
+    private readonly DirectoryInfo m_Profile = Directory.CreateTempSubdirectory("torvane-window");
 
-    public void Dispose() => profile.Delete(recursive: true);
+    public void Dispose() => m_Profile.Delete(recursive: true);
 
     [LinuxFact]
     public void AClickReachesItsButtonInAResizedWindowAndEndingSaves()
@@ -20,7 +20,7 @@ public sealed class WindowTests : IDisposable
         var blueButton = rehearsal.PointOf(rehearsal.Find("LoginForm/Facebook"), BesideCaption);
         var guestButton = rehearsal.PointOf(rehearsal.Find("LoginForm/Guest"), BesideCaption);
 
-        using var window = new WindowDriver(profile.FullName);
+        using var window = new WindowDriver(m_Profile.FullName);
         window.Until("the login buttons show", () => window.ShowsBlueAt(blueButton));
         window.Resize(1000, 700);
         window.Until("the picture fits the new size", () => window.ShowsBlueAt(blueButton) && window.ColorAt(new(-300, 2000)).B < 0.3f);
@@ -29,7 +29,7 @@ public sealed class WindowTests : IDisposable
         window.Game.AskToEnd();
 
         Assert.Equal((0, "", ""), window.Game.WaitForEnd());
-        Assert.True(File.Exists(Path.Combine(profile.FullName, GameHost.SettingsFileName)));
-        Assert.DoesNotContain(" Error ", File.ReadAllText(Path.Combine(profile.FullName, "logs", "game.log")));
+        Assert.True(File.Exists(Path.Combine(m_Profile.FullName, GameHost.SettingsFileName)));
+        Assert.DoesNotContain(" Error ", File.ReadAllText(Path.Combine(m_Profile.FullName, "logs", "game.log")));
     }
 }

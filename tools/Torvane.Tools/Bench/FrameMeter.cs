@@ -12,9 +12,9 @@ internal sealed class FrameMeter : IDisposable
     private const int BareSprites = 400;
     private const int BareSpriteSize = 90;
 
-    private readonly VirtualDisplay? display = VirtualDisplay.StartIfMissing(Width, Height);
-    private readonly NativeWindow window = new(Width, Height, waitsForMonitor: false);
-    private readonly Renderer renderer = new(GameAssets.Shipped.Pictures, waitsForPictures: false);
+    private readonly VirtualDisplay? m_Display = VirtualDisplay.StartIfMissing(Width, Height);
+    private readonly NativeWindow m_Window = new(Width, Height, waitsForMonitor: false);
+    private readonly Renderer m_Renderer = new(GameAssets.Shipped.Pictures, waitsForPictures: false);
 
     /// <summary>How many milliseconds each of so many calls takes.</summary>
     public static double[] Time(int count, Action action) => [.. Enumerable.Range(0, count).Select(_ => Time(action))];
@@ -28,8 +28,8 @@ internal sealed class FrameMeter : IDisposable
 
     public void Draw(Stage stage)
     {
-        renderer.Draw(stage, new Letterbox(window.SizeInPixels));
-        window.Present();
+        m_Renderer.Draw(stage, new Letterbox(m_Window.SizeInPixels));
+        m_Window.Present();
     }
 
     /// <summary>The yardstick for this machine: frames of blended sprites, straight through the window library.</summary>
@@ -47,7 +47,7 @@ internal sealed class FrameMeter : IDisposable
                 Raylib.DrawTexture(sprite, i * 37 % (Width - BareSpriteSize), i * 101 % (Height - BareSpriteSize), Raylib_cs.Color.White);
             }
             Rlgl.DrawRenderBatchActive();
-            window.Present();
+            m_Window.Present();
         });
         Raylib.UnloadTexture(sprite);
         return times;
@@ -55,8 +55,8 @@ internal sealed class FrameMeter : IDisposable
 
     public void Dispose()
     {
-        renderer.Dispose();
-        window.Dispose();
-        display?.Dispose();
+        m_Renderer.Dispose();
+        m_Window.Dispose();
+        m_Display?.Dispose();
     }
 }

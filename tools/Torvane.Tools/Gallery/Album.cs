@@ -10,21 +10,22 @@ internal sealed class Album(DirectoryInfo folder, int width) : IDisposable
     private const int TileWidth = 360;
     private const int SheetWidth = 1900;
 
-    private readonly VirtualDisplay? display = VirtualDisplay.StartIfMissing(width, 2 * width);
-    private readonly List<(string Caption, PixelImage Image)> tiles = [];
-    private ScreenshotRenderer? renderer;
+    private readonly VirtualDisplay? m_Display = VirtualDisplay.StartIfMissing(width, 2 * width);
+    private readonly List<(string Caption, PixelImage Image)> m_Tiles = [];
+    private ScreenshotRenderer? m_Renderer;
 
     public void Add(string name, Stage stage)
     {
-        renderer ??= new ScreenshotRenderer(width);
-        var shot = renderer.Capture(stage);
+        m_Renderer ??= new ScreenshotRenderer(width);
+        var shot = m_Renderer.Capture(stage);
         Write(name, shot);
-        tiles.Add((name, PixelImage.Paint(TileWidth, 2 * TileWidth, canvas => shot.Draw(canvas, SKRect.Create(TileWidth, 2 * TileWidth)))));
+        var tile = PixelImage.Paint(TileWidth, 2 * TileWidth, canvas => shot.Draw(canvas, SKRect.Create(TileWidth, 2 * TileWidth)));
+        m_Tiles.Add((name, tile));
     }
 
     public void WriteSheets()
     {
-        foreach (var (index, some) in tiles.Chunk(ShotsPerSheet).Index())
+        foreach (var (index, some) in m_Tiles.Chunk(ShotsPerSheet).Index())
         {
             Write($"sheet-{index + 1:D2}", ContactSheet.Compose(some, SheetWidth, SKColors.Black));
         }
@@ -32,8 +33,8 @@ internal sealed class Album(DirectoryInfo folder, int width) : IDisposable
 
     public void Dispose()
     {
-        renderer?.Dispose();
-        display?.Dispose();
+        m_Renderer?.Dispose();
+        m_Display?.Dispose();
     }
 
     private void Write(string name, PixelImage image)

@@ -8,7 +8,7 @@ namespace Torvane.Tools;
 /// </summary>
 internal abstract class GalleryPages
 {
-    private Action<string>? takeShot;
+    private Action<string>? m_TakeShot;
 
     /// <summary>The class's name without "Pages".</summary>
     public string Feature => GetType().Name.Replace("Pages", "");
@@ -21,10 +21,10 @@ internal abstract class GalleryPages
 
     public void Play(MethodInfo page, GameDriver game, Action<string> shoot)
     {
-        takeShot = shoot;
+        m_TakeShot = shoot;
         page.CreateDelegate<Action<GameDriver>>(page.IsStatic ? null : this)(game);
     }
 
     /// <summary>Saves what the game shows now as "Feature.Page.png", or as "Feature.Page.detail.png".</summary>
-    protected void Shot(string detail = "") => takeShot!(detail);
+    protected void Shot(string detail = "") => m_TakeShot!(detail);
 }

@@ -13,11 +13,11 @@ internal sealed class TemplatePreview(Album album, Language language)
 
     private static readonly Color Backdrop = Color.Parse("#5d7fb8");
 
-    private readonly TemplateLibrary templates = GameAssets.Shipped.Templates;
-    private readonly Dictionary<string, string> texts = ReadTexts(language);
+    private readonly TemplateLibrary m_Templates = GameAssets.Shipped.Templates;
+    private readonly Dictionary<string, string> m_Texts = ReadTexts(language);
 
     /// <summary>Tells for each template whether it was free of errors.</summary>
-    public List<bool> Show(IEnumerable<string> patterns) => [.. NamePatterns.Expand(patterns, templates.Names).Select(Show)];
+    public List<bool> Show(IEnumerable<string> patterns) => [.. NamePatterns.Expand(patterns, m_Templates.Names).Select(Show)];
 
     private static Dictionary<string, string> ReadTexts(Language language)
     {
@@ -42,7 +42,7 @@ internal sealed class TemplatePreview(Album album, Language language)
         new Node("Backdrop") { Size = Screen.Size }.Add(new Image { InWorld = true, Color = Backdrop, SortingOrder = int.MinValue });
         try
         {
-            var root = templates.Get(name).Instantiate();
+            var root = m_Templates.Get(name).Instantiate();
             if (BelongsToInterface(root)) root.SetParent(stage.UiRoot);
             for (var frame = 0; frame < SettlingFrames; frame++) stage.Step();
             album.Add(name, stage);
@@ -64,6 +64,6 @@ internal sealed class TemplatePreview(Album album, Language language)
     private void Undress(Node root)
     {
         foreach (var logic in root.GetAllBelow<Behaviour>().Where(IsLogic)) logic.Remove();
-        foreach (var label in root.GetAllBelow<Label>()) label.Text = texts.GetValueOrDefault(label.Text, label.Text);
+        foreach (var label in root.GetAllBelow<Label>()) label.Text = m_Texts.GetValueOrDefault(label.Text, label.Text);
     }
 }

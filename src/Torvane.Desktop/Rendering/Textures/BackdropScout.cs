@@ -9,14 +9,14 @@ internal sealed class BackdropScout(PictureCache pictures)
     private const float MinArea = Screen.Width * Screen.Height / 6f;
     private const int FramesBetweenSearches = 20;
 
-    private readonly HashSet<Picture> seen = [];
-    private readonly Queue<Picture> found = new();
-    private int frames;
+    private readonly HashSet<Picture> m_Seen = [];
+    private readonly Queue<Picture> m_Found = new();
+    private int m_Frames;
 
     public void Continue(Stage stage, float screenScale)
     {
-        if (frames++ % FramesBetweenSearches == 0) Search(stage.Roots);
-        if (!pictures.IsIdle || !found.TryDequeue(out var picture)) return;
+        if (m_Frames++ % FramesBetweenSearches == 0) Search(stage.Roots);
+        if (!pictures.IsIdle || !m_Found.TryDequeue(out var picture)) return;
         pictures.Prepare(picture, RasterScale.ForPicture(picture, 1, screenScale));
     }
 
@@ -25,9 +25,9 @@ internal sealed class BackdropScout(PictureCache pictures)
     {
         for (var i = 0; i < nodes.Count; i++)
         {
-            if (nodes[i].Get<Image>()?.Picture is { } picture && picture.Size.X * picture.Size.Y >= MinArea && seen.Add(picture))
+            if (nodes[i].Get<Image>()?.Picture is { } picture && picture.Size.X * picture.Size.Y >= MinArea && m_Seen.Add(picture))
             {
-                found.Enqueue(picture);
+                m_Found.Enqueue(picture);
             }
             Search(nodes[i].Children);
         }

@@ -10,7 +10,7 @@ internal sealed class GlyphCache(TextureStore store)
 {
     private const float OutlineStepsPerPixel = 4;
 
-    private readonly Dictionary<(FontFace Face, int CodePoint, float Size, float Outline), GlyphSprite> sprites = [];
+    private readonly Dictionary<(FontFace Face, int CodePoint, float Size, float Outline), GlyphSprite> m_Sprites = [];
 
     public GlyphSprite Find(Glyph glyph, float pixelSize)
     {
@@ -18,16 +18,20 @@ internal sealed class GlyphCache(TextureStore store)
         var size = RasterScale.ForText(pixelSize);
         var outline = MathF.Round(outlineInEm * size * OutlineStepsPerPixel) / OutlineStepsPerPixel;
         var key = (face, codePoint, size, outline);
-        if (!sprites.TryGetValue(key, out var sprite)) sprites[key] = sprite = Upload(face.RasterizeGlyph(codePoint, size, outline), size);
+        if (!m_Sprites.TryGetValue(key, out var sprite))
+        {
+            sprite = Upload(face.RasterizeGlyph(codePoint, size, outline), size);
+            m_Sprites.Add(key, sprite);
+        }
         sprite.Region.Page?.LastUsedFrame = store.Frame;
         return sprite;
     }
 
     public void ForgetEvicted()
     {
-        foreach (var (key, sprite) in sprites)
+        foreach (var (key, sprite) in m_Sprites)
         {
-            if (sprite.Region.Page is { IsEvicted: true }) sprites.Remove(key);
+            if (sprite.Region.Page is { IsEvicted: true }) m_Sprites.Remove(key);
         }
     }
 

@@ -13,15 +13,15 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
 
     private static readonly int Workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
 
-    private readonly TaskFactory workers = new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Workers).ConcurrentScheduler);
-    private readonly Dictionary<(Picture Picture, PictureLook Look), List<PictureRaster>> rasters = [];
-    private readonly List<PictureRaster> running = [];
-    private readonly List<Task> awaited = [];
+    private readonly TaskFactory m_Workers = new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Workers).ConcurrentScheduler);
+    private readonly Dictionary<(Picture Picture, PictureLook Look), List<PictureRaster>> m_Rasters = [];
+    private readonly List<PictureRaster> m_Running = [];
+    private readonly List<Task> m_Awaited = [];
 
     /// <summary>When set, nothing stands in: every picture is waited for at its proper scale.</summary>
     public bool IsExact { get; init; }
 
-    public bool IsIdle => running.Count == 0;
+    public bool IsIdle => m_Running.Count == 0;
 
     /// <summary>Has a picture made that is not shown yet.</summary>
     public void Prepare(Picture picture, float scale)
@@ -45,7 +45,7 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
         }
 
         // A frame waits for a picture only once, or one slow picture would hold up every frame until it is done.
-        if (Start(wanted) || IsExact || wanted.WantedSince == store.Frame) awaited.Add(wanted.Job!);
+        if (Start(wanted) || IsExact || wanted.WantedSince == store.Frame) m_Awaited.Add(wanted.Job!);
         if (!IsExact) LookAhead(picture, look, scale);
         return wanted;
     }
@@ -53,24 +53,24 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
     /// <summary>Gives the pictures without a stand-in a moment to finish, and uploads all that have.</summary>
     public void Collect(TimeSpan patience)
     {
-        if (awaited.Count > 0) Task.WhenAll(awaited).Wait(patience);
-        awaited.Clear();
-        for (var i = running.Count - 1; i >= 0; i--)
+        if (m_Awaited.Count > 0) Task.WhenAll(m_Awaited).Wait(patience);
+        m_Awaited.Clear();
+        for (var i = m_Running.Count - 1; i >= 0; i--)
         {
-            var raster = running[i];
+            var raster = m_Running[i];
             if (!raster.Job!.IsCompleted) continue;
             raster.Region = store.Add(raster.Job.Result, standsAlone: raster.Repeats);
             raster.Job = null;
-            running.RemoveAt(i);
+            m_Running.RemoveAt(i);
         }
     }
 
     public void ForgetEvicted()
     {
-        foreach (var (key, known) in rasters)
+        foreach (var (key, known) in m_Rasters)
         {
             known.RemoveAll(IsDispensable);
-            if (known.Count == 0) rasters.Remove(key);
+            if (known.Count == 0) m_Rasters.Remove(key);
         }
     }
 
@@ -90,7 +90,7 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
     private bool IsDispensable(PictureRaster raster) => !raster.IsReady && raster.Job == null && raster.LastWanted < store.Frame - 1;
 
     private List<PictureRaster> RastersOf(Picture picture, PictureLook look) =>
-        rasters.TryGetValue((picture, look), out var known) ? known : rasters[(picture, look)] = [];
+        m_Rasters.TryGetValue((picture, look), out var known) ? known : m_Rasters[(picture, look)] = [];
 
     private PictureRaster Note(List<PictureRaster> known, Picture picture, PictureLook look, float scale)
     {
@@ -114,8 +114,8 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
     private bool Start(PictureRaster raster)
     {
         if (raster.IsReady || raster.Job != null) return false;
-        raster.Job = workers.StartNew(raster.Rasterize);
-        running.Add(raster);
+        raster.Job = m_Workers.StartNew(raster.Rasterize);
+        m_Running.Add(raster);
         return true;
     }
 

@@ -13,10 +13,10 @@ internal sealed class TextureStore : IDisposable
     private const int MaxSharedArea = 256 * 200;
     private const int FramesBetweenRepacks = 300;
 
-    private readonly List<TexturePage> pages = [];
-    private readonly uint[] framed = new uint[(MaxSharedSide + 2) * (MaxSharedSide + 2)];
-    private long bytes;
-    private long repackedAt;
+    private readonly List<TexturePage> m_Pages = [];
+    private readonly uint[] m_Framed = new uint[(MaxSharedSide + 2) * (MaxSharedSide + 2)];
+    private long m_Bytes;
+    private long m_RepackedAt;
 
     public event Action? Evicted;
 
@@ -43,33 +43,33 @@ internal sealed class TextureStore : IDisposable
     /// <summary>Call it when nothing drawn is waiting in a batch any more.</summary>
     public void EndFrame(long budget)
     {
-        var before = bytes;
-        while (bytes > budget && ChooseVictim() is { } victim)
+        var before = m_Bytes;
+        while (m_Bytes > budget && ChooseVictim() is { } victim)
         {
-            pages.Remove(victim);
-            bytes -= victim.Bytes;
+            m_Pages.Remove(victim);
+            m_Bytes -= victim.Bytes;
             victim.Evict();
         }
-        if (bytes != before) Evicted?.Invoke();
+        if (m_Bytes != before) Evicted?.Invoke();
         Frame++;
     }
 
-    public void Dispose() => pages.ForEach(page => page.Evict());
+    public void Dispose() => m_Pages.ForEach(page => page.Evict());
 
     private TexturePage? ChooseVictim()
     {
-        var stalest = pages.MinBy(page => page.LastUsedFrame)!;
+        var stalest = m_Pages.MinBy(page => page.LastUsedFrame)!;
         if (stalest.LastUsedFrame < Frame) return stalest;
 
         // Every page is in use, some perhaps for one image only. Emptying the oldest moves what is still needed closer together.
-        if (Frame - repackedAt < FramesBetweenRepacks) return null;
-        repackedAt = Frame;
-        return pages.Find(page => page.Packer != null);
+        if (Frame - m_RepackedAt < FramesBetweenRepacks) return null;
+        m_RepackedAt = Frame;
+        return m_Pages.Find(page => page.Packer != null);
     }
 
     private (TexturePage Page, int X, int Y) FindRoom(int width, int height)
     {
-        foreach (var page in pages)
+        foreach (var page in m_Pages)
         {
             if (page.Packer?.Place(width, height) is var (x, y)) return (page, x, y);
         }
@@ -80,8 +80,8 @@ internal sealed class TextureStore : IDisposable
     private TexturePage Keep(TexturePage page)
     {
         page.LastUsedFrame = Frame;
-        pages.Add(page);
-        bytes += page.Bytes;
+        m_Pages.Add(page);
+        m_Bytes += page.Bytes;
         return page;
     }
 
@@ -93,11 +93,11 @@ internal sealed class TextureStore : IDisposable
         for (var y = 0; y < image.Height + 2; y++)
         {
             var from = source.Slice(Math.Clamp(y - 1, 0, image.Height - 1) * image.Width, image.Width);
-            var to = framed.AsSpan(y * stride, stride);
+            var to = m_Framed.AsSpan(y * stride, stride);
             from.CopyTo(to[1..]);
             to[0] = from[0];
             to[^1] = from[^1];
         }
-        return MemoryMarshal.AsBytes(framed.AsSpan());
+        return MemoryMarshal.AsBytes(m_Framed.AsSpan());
     }
 }
