@@ -16,7 +16,7 @@ public class JsonTests
     [Fact]
     public void RecordsAreFilledByExactNameAndKeepTheirDefaults()
     {
-        var sample = JsonHelper.Read<Sample>("""{"Count":9,"amount":3,"other":{},"rows":[[0,1.5,"x",null,true]]}""");
+        var sample = JsonHelper.Read<Sample>("""{"Count":9,"amount":3,"note":null,"other":{},"rows":[[0,1.5,"x",null,true]]}""");
 
         Assert.Equal((0, 3.0, "kept"), (sample.count, sample.amount, sample.note));
         Assert.Equal([0L, 1.5, "x", null, true], sample.rows[0]);
@@ -31,6 +31,7 @@ public class JsonTests
     [InlineData("""{"count":null}""")]
     [InlineData("""{"count":2147483648}""")]
     [InlineData("""{"flag":1}""")]
+    [InlineData("""{"rows":null}""")]
     [InlineData("""{"note":{}}""")]
     [InlineData("""{"rows":[["\ud800"]]}""")]
     public void AValueOfTheWrongKindFailsTheWholeText(string json) => Assert.ThrowsAny<JsonException>(() => JsonHelper.Read<Sample>(json));

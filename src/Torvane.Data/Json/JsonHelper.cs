@@ -1,5 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Torvane;
 
@@ -9,7 +10,12 @@ namespace Torvane;
 /// </summary>
 public static class JsonHelper
 {
-    private static readonly JsonSerializerOptions Reading = new() { IncludeFields = true, Converters = { new PlainValueConverter() } };
+    private static readonly JsonSerializerOptions Reading = new()
+    {
+        IncludeFields = true,
+        Converters = { new PlainValueConverter() },
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepNullsOut } },
+    };
 
     // Texts travel in form fields and JSON bodies, never in a web page, so quotes inside embedded documents may stay readable.
     private static readonly JsonSerializerOptions Writing = new()
@@ -28,4 +34,18 @@ public static class JsonHelper
 
     /// <summary>Reads a record that has to be there.</summary>
     public static T Read<T>(string? json) => ToObject<T>(json) ?? throw new JsonException($"Expected a {typeof(T).Name}, found null.");
+
+    // Where a member is declared never to be null, a null text counts as missing and any other null as the wrong kind.
+    private static void KeepNullsOut(JsonTypeInfo record)
+    {
+        foreach (var member in record.Properties)
+        {
+            if (member.IsSetNullable || member.PropertyType.IsValueType || member.Set is not { } set) continue;
+            member.Set = (target, value) =>
+            {
+                if (value is not null) set(target, value);
+                else if (member.PropertyType != typeof(string)) throw new JsonException($"'{member.Name}' is null.");
+            };
+        }
+    }
 }

@@ -1,6 +1,6 @@
 namespace Torvane;
 
-/// <summary>The two actions through which the Facebook stand-in looks among the server's accounts. Both answer <see cref="SocialPeople"/>.</summary>
+/// <summary>How the Facebook stand-in looks among the server's accounts. Both actions answer <see cref="SocialPeople"/>.</summary>
 public static class SocialStandIn
 {
     /// <summary>The caller's friends who play.</summary>

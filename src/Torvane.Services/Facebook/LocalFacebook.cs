@@ -14,9 +14,9 @@ public sealed class LocalFacebook(string profileFolder, IStandInPresenter presen
     private static readonly FacebookResult NotLoggedIn = new(Error: "Not logged in.");
     private static readonly FacebookResult Unreachable = new(Error: "The server did not answer.");
 
-    private readonly ProfileFile<Identity> _file = new(profileFolder, "facebook.json");
-    private Identity? _identity;
-    private Action<bool>? _onGameShown;
+    private readonly ProfileFile<Identity> m_File = new(profileFolder, "facebook.json");
+    private Identity? m_Identity;
+    private Action<bool>? m_OnGameShown;
 
     public string AppId => "local";
 
@@ -24,12 +24,12 @@ public sealed class LocalFacebook(string profileFolder, IStandInPresenter presen
 
     public bool IsInitialized { get; private set; }
 
-    public bool IsLoggedIn => _identity is { LoggedIn: true };
+    public bool IsLoggedIn => m_Identity is { LoggedIn: true };
 
     public void Init(Action onComplete, Action<bool> onGameShown) => link.Later(() =>
     {
-        _identity = _file.Load();
-        _onGameShown = onGameShown;
+        m_Identity = m_File.Load();
+        m_OnGameShown = onGameShown;
         IsInitialized = true;
         onComplete();
     });
@@ -41,10 +41,10 @@ public sealed class LocalFacebook(string profileFolder, IStandInPresenter presen
 
     public void LogIn(IReadOnlyList<string> permissions, Action<FacebookResult> onAnswer)
     {
-        var sheet = Sheet("SignIn", presenter.Text("StandIn.SignIn.Message")) with { Input = _identity?.Name ?? "" };
+        var sheet = Sheet("SignIn", presenter.Text("StandIn.SignIn.Message")) with { Input = m_Identity?.Name ?? "" };
         Ask(sheet, onAnswer, answer =>
         {
-            var id = _identity?.Id ?? "9" + RandomNumberGenerator.GetString("0123456789", IdLength - 1);
+            var id = m_Identity?.Id ?? "9" + RandomNumberGenerator.GetString("0123456789", IdLength - 1);
             Remember(new Identity(id, answer.Input.Trim(), LoggedIn: true));
             return new FacebookResult(JsonHelper.ToJson(new { user_id = id }));
         });
@@ -52,12 +52,12 @@ public sealed class LocalFacebook(string profileFolder, IStandInPresenter presen
 
     public void LogOut()
     {
-        if (_identity is not null) Remember(_identity with { LoggedIn = false });
+        if (m_Identity is not null) Remember(m_Identity with { LoggedIn = false });
     }
 
     public void Query(string graphQuery, Action<FacebookResult> onAnswer)
     {
-        if (_identity is not { LoggedIn: true } me) link.Later(() => onAnswer(NotLoggedIn));
+        if (m_Identity is not { LoggedIn: true } me) link.Later(() => onAnswer(NotLoggedIn));
         else if (graphQuery.StartsWith("me?", StringComparison.Ordinal)) link.Later(() => onAnswer(Profile(me)));
         else if (graphQuery.StartsWith("me/friends", StringComparison.Ordinal)) List(SocialStandIn.FriendsAction, onAnswer, AnswerFriends);
         else link.Later(() => onAnswer(new FacebookResult(Error: "Unknown query.")));
@@ -90,13 +90,13 @@ public sealed class LocalFacebook(string profileFolder, IStandInPresenter presen
     {
         if (people.Count == 0)
         {
-            var notice = Sheet("Invite", presenter.Text("StandIn.Invite.Nobody")) with { Confirm = presenter.Text("StandIn.Ok"), Cancel = null };
-            Ask(notice, onAnswer, _ => Cancelled);
+            var notice = Sheet("Invite", presenter.Text("StandIn.Invite.Nobody"));
+            Ask(notice with { Confirm = presenter.Text("StandIn.Ok"), Cancel = null }, onAnswer, _ => Cancelled);
             return;
         }
 
-        var sheet = Sheet("Invite", request.Message) with { Choices = [.. people.Select(person => new SheetChoice(person.id, person.name))] };
-        Ask(sheet, onAnswer, answer => Sent(answer.Chosen));
+        var choices = people.ConvertAll(person => new SheetChoice(person.id, person.name));
+        Ask(Sheet("Invite", request.Message) with { Choices = choices }, onAnswer, answer => Sent(answer.Chosen));
     }
 
     private void List(string action, Action<FacebookResult> onFailure, Action<List<SocialPerson>> onPeople)
@@ -112,10 +112,10 @@ public sealed class LocalFacebook(string profileFolder, IStandInPresenter presen
 
     private void Ask(StandInSheet sheet, Action<FacebookResult> onAnswer, Func<SheetAnswer, FacebookResult> onConfirmed)
     {
-        _onGameShown?.Invoke(false);
+        m_OnGameShown?.Invoke(false);
         presenter.Show(sheet, answer =>
         {
-            _onGameShown?.Invoke(true);
+            m_OnGameShown?.Invoke(true);
             onAnswer(answer.Confirmed ? onConfirmed(answer) : Cancelled);
         });
     }
@@ -128,8 +128,8 @@ public sealed class LocalFacebook(string profileFolder, IStandInPresenter presen
 
     private void Remember(Identity identity)
     {
-        _file.Save(identity);
-        _identity = identity;
+        m_File.Save(identity);
+        m_Identity = identity;
     }
 
     private static FacebookResult Sent(IReadOnlyList<string> to) => new(JsonHelper.ToJson(new { to })) { To = to };

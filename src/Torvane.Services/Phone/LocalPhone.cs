@@ -13,13 +13,13 @@ public sealed partial class LocalPhone(string profileFolder, IStandInPresenter p
 
     private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
 
-    private readonly Device _device = LoadDevice(new ProfileFile<Device>(profileFolder, FileName));
+    private readonly Device m_Device = LoadDevice(new ProfileFile<Device>(profileFolder, FileName));
 
-    public string DeviceId => _device.Id;
+    public string DeviceId => m_Device.Id;
 
     public string GetSystemCountry()
     {
-        if (_device.Country is { } country) return country;
+        if (m_Device.Country is { } country) return country;
         var locale = LocaleVariables.Select(Environment.GetEnvironmentVariable).FirstOrDefault(value => !string.IsNullOrEmpty(value));
         return CountryOfLocale().Match(locale ?? throw new InvalidOperationException("The system names no locale.")).Groups[1].Value;
     }

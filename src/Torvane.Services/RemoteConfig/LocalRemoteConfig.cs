@@ -7,19 +7,19 @@ public sealed class LocalRemoteConfig(string profileFolder, IStandInLink link) :
 {
     public const string FileName = "remote-config.json";
 
-    private IReadOnlyDictionary<string, string> _defaults = new Dictionary<string, string>();
-    private Dictionary<string, string?> _fetched = [];
-    private Dictionary<string, string?> _active = [];
+    private IReadOnlyDictionary<string, string> m_Defaults = new Dictionary<string, string>();
+    private Dictionary<string, string?> m_Fetched = [];
+    private Dictionary<string, string?> m_Active = [];
 
     public void CheckDependencies(Action<DependencyStatus> onAnswer) => link.Later(() => onAnswer(DependencyStatus.Available));
 
-    public void SetDefaults(IReadOnlyDictionary<string, string> defaults) => _defaults = defaults;
+    public void SetDefaults(IReadOnlyDictionary<string, string> defaults) => m_Defaults = defaults;
 
     public void Fetch(Action<FetchResult> onComplete) => link.Later(() => onComplete(ReadFile()));
 
-    public void ActivateFetched() => _active = _fetched;
+    public void ActivateFetched() => m_Active = m_Fetched;
 
-    public string GetValue(string key) => _active.GetValueOrDefault(key) ?? _defaults.GetValueOrDefault(key, "");
+    public string GetValue(string key) => m_Active.GetValueOrDefault(key) ?? m_Defaults.GetValueOrDefault(key, "");
 
     private FetchResult ReadFile()
     {
@@ -27,7 +27,7 @@ public sealed class LocalRemoteConfig(string profileFolder, IStandInLink link) :
         if (!File.Exists(path)) return new FetchResult(FetchStatus.Success);
         try
         {
-            _fetched = JsonHelper.Read<Dictionary<string, string?>>(File.ReadAllText(path));
+            m_Fetched = JsonHelper.Read<Dictionary<string, string?>>(File.ReadAllText(path));
             return new FetchResult(FetchStatus.Success, File.GetLastWriteTimeUtc(path));
         }
         catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)

@@ -5,19 +5,19 @@ namespace Torvane.Services;
 /// <summary>A small record that a stand-in keeps as a JSON file in the profile.</summary>
 public sealed class ProfileFile<T>(string profileFolder, string name) where T : class
 {
-    private readonly string _path = Path.Combine(profileFolder, name);
+    private readonly string m_Path = Path.Combine(profileFolder, name);
 
-    /// <summary>The stored record, or null when there is none. A damaged file is set aside, so that the next save cannot destroy it.</summary>
+    /// <summary>The stored record, or null when there is none. A damaged file is set aside, out of the next save's way.</summary>
     public T? Load()
     {
-        if (!File.Exists(_path)) return null;
+        if (!File.Exists(m_Path)) return null;
         try
         {
-            return JsonHelper.Read<T>(File.ReadAllText(_path));
+            return JsonHelper.Read<T>(File.ReadAllText(m_Path));
         }
         catch (JsonException)
         {
-            File.Move(_path, _path + ".damaged", overwrite: true);
+            File.Move(m_Path, m_Path + ".damaged", overwrite: true);
             return null;
         }
     }
@@ -34,13 +34,13 @@ public sealed class ProfileFile<T>(string profileFolder, string name) where T : 
     public void Save(T record)
     {
         Directory.CreateDirectory(profileFolder);
-        var draft = _path + ".tmp";
+        var draft = m_Path + ".tmp";
         using (var stream = File.Create(draft))
         {
             stream.Write(System.Text.Encoding.UTF8.GetBytes(JsonHelper.ToJson(record)));
             stream.Flush(flushToDisk: true);
         }
 
-        File.Move(draft, _path, overwrite: true);
+        File.Move(draft, m_Path, overwrite: true);
     }
 }

@@ -1,3 +1,6 @@
+using Torvane.Services;
+using static Torvane.Tests.Account.AccountSteps;
+
 namespace Torvane.Tests.Account;
 
 public class LoginTests
@@ -22,5 +25,153 @@ public class LoginTests
         game.Restart();
         game.LogIn();
         Assert.Equal((first.Uid, false), (GameEntry.Avatar.UserInfo.Uid, GameEntry.Avatar.UserInfo.IsNew));
+    }
+
+    [Fact]
+    public void WithTheServerDownThePlayerIsToldAndCanTryAgain()
+    {
+        using var game = AtTitle();
+        game.StopServer();
+        game.ChooseGuest();
+        UntilConnectionError(game);
+
+        game.RestartServer();
+        game.Tap("StandIn/Confirm");
+        game.LogIn();
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("""{"code":0,"data":"{}"}""")]
+    [InlineData("""{"code":0,"data":"{\"id\":5,\"tgt_info\":null}"}""")]
+    public void AnUnreadableLoginReplyLogsNobodyIn(string body)
+    {
+        using var wire = new Wire();
+        using var game = AtTitle(wire.Options);
+        wire.AnswerRaw("login", body);
+        game.ChooseGuest();
+
+        UntilConnectionError(game);
+        Assert.False(GameEntry.Avatar.IsConnected());
+    }
+
+    [Fact]
+    public void ARefusedLoginLeavesTheButtonsForAnotherTry()
+    {
+        using var wire = new Wire();
+        using var game = AtTitle(wire.Options);
+        wire.Answer("login", -2);
+        game.ChooseGuest();
+        game.Wait(15);
+        Assert.False(game.IsShown("StandIn") || game.IsShown("LoginForm/Indicator"));
+
+        wire.PassOn("login");
+        game.LogIn();
+    }
+
+    [Fact]
+    public void ALoginTimesOutAfterElevenSecondsAndItsLateReplyIsIgnored()
+    {
+        var late = new TaskCompletionSource<string>();
+        using var wire = new Wire();
+        using var game = AtTitle(wire.Options);
+        game.Wait(3);
+        wire.AnswerLater("login", late.Task);
+        GameEntry.UI.Find<LoginForm>()!.LoginGuest();
+
+        // The driver's own steps would wait for the reply.
+        var frames = 0;
+        for (; !game.IsShown("StandIn") && frames < 15 * Time.FramesPerSecond; frames++)
+        {
+            game.Clock.Advance(TimeSpan.FromSeconds(Time.FrameLength));
+            game.Host.Step();
+        }
+
+        late.SetResult("""{"code":0,"data":"{\"id\":5}"}""");
+        game.Wait(1);
+        Assert.InRange(frames * Time.FrameLength, 10, 12.1);
+        Assert.False(GameEntry.Avatar.IsConnected());
+    }
+
+    [Fact]
+    public void InEuropeConsentIsAskedForOnce()
+    {
+        using var game = AtTitle(new DriverOptions { Country = "DE" });
+        game.UntilOpen(UIFormId.GDPRForm);
+        Assert.False(game.CanTap("LoginForm/Guest"));
+        game.Tap("GDPRForm/Terms");
+        Assert.Contains(Const.TERMS_URL, game.Text("StandIn/Message"));
+        game.Tap("StandIn/Confirm");
+        game.Tap("GDPRForm/Accept");
+        game.LogIn();
+
+        game.Restart();
+        game.UntilLoginButtons();
+        Assert.False(game.IsOpen(UIFormId.GDPRForm));
+    }
+
+    [Fact]
+    public void AnUnavailableRemoteConfigurationDoesNotHoldUpTheLogin()
+    {
+        using var game = GameDriver.Start(new DriverOptions
+        {
+            Adjust = options => options with { ChooseServices = services => services with { RemoteConfig = new UnavailableConfig() } },
+        });
+        game.ExpectError("Could not resolve all Firebase dependencies");
+
+        game.LogIn();
+        Assert.Equal("1.0.0", GameEntry.FirebaseMgr.GetRemoteMinVersion());
+    }
+
+    [Theory]
+    [InlineData(true, "3,3,99,1")]
+    [InlineData(false, "0,0,0,0")]
+    public void TheBetterLocalCopyWinsUnlessTheTutorialWasLeftUnfinished(bool tutorialDone, string lot)
+    {
+        using var game = AtTitle();
+        var player = new UserData { GuideDone = tutorialDone, Level = 2, CarMaxLv = 3, CarsLevel = [3, 1], NitrogenList = [9] };
+        GameEntry.Setting.SetString("cp", "3,3,99,1");
+        GameEntry.Setting.SetInt("cr", 0b10);
+        GameEntry.Setting.SetInt("guide", 105);
+
+        LocalCopy.InitData(player);
+
+        Assert.Equal(lot, string.Join(',', player.CarsLevel[..4]));
+        Assert.Equal([false, tutorialDone], player.CarsOnRoad[..2]);
+        Assert.Equal((15, 15, 15), (player.CarsLevel.Count, player.CarsOnRoad.Count, player.ParkingList.Count));
+        Assert.Equal(UserData.NitrogenParking, player.ParkingList[9]);
+    }
+
+    [Theory]
+    [InlineData(2.5f, 3, 5, 2.5e9)]
+    [InlineData(2.5f, 3, 4, 7000)]
+    [InlineData(900f, 0, 900, 7000)]
+    public void TheLocalMileageCountsOnlyIfItIsConsistentAndHigher(float mantissa, int units, int check, double expected)
+    {
+        using var game = AtTitle();
+        var player = new UserData { CarMaxLv = 1, Mileage = new BigNumber(7000) };
+        GameEntry.Setting.SetFloat("m", mantissa);
+        GameEntry.Setting.SetInt("mu", units);
+        GameEntry.Setting.SetInt("tm", check);
+
+        LocalCopy.InitData(player);
+
+        Assert.Equal(expected, player.Mileage.ToDouble(), tolerance: 0.001);
+    }
+
+    private static void UntilConnectionError(GameDriver game) =>
+        game.Until(() => game.IsShown("StandIn") && game.Text("StandIn/Title") == "Connection Error");
+
+    private sealed class UnavailableConfig : IRemoteConfig
+    {
+        public void CheckDependencies(Action<DependencyStatus> onAnswer) => onAnswer(DependencyStatus.UnavailableOther);
+
+        public void SetDefaults(IReadOnlyDictionary<string, string> defaults) => throw new NotSupportedException();
+
+        public void Fetch(Action<FetchResult> onComplete) => throw new NotSupportedException();
+
+        public void ActivateFetched() => throw new NotSupportedException();
+
+        public string GetValue(string key) => throw new NotSupportedException();
     }
 }

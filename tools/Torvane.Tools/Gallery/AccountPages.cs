@@ -3,6 +3,9 @@ namespace Torvane.Tools;
 /// <summary>The title screen, the forms around the account, and the stand-ins' sheets.</summary>
 internal sealed class AccountPages : GalleryPages
 {
+    private static readonly UIFormId[] SmallForms =
+        [UIFormId.GDPRForm, UIFormId.RateGameForm, UIFormId.RewardFBForm, UIFormId.AddSpinForm, UIFormId.ReconnectForm];
+
     public void Login(GameDriver game)
     {
         game.UntilLoginButtons();
@@ -45,7 +48,7 @@ internal sealed class AccountPages : GalleryPages
         game.UntilLoginButtons();
         game.Wait(1);
         GameEntry.UI.GetUIForm(UIFormId.LoginForm)!.Close(ignoreFade: true);
-        foreach (var form in new[] { UIFormId.GDPRForm, UIFormId.RateGameForm, UIFormId.RewardFBForm, UIFormId.AddSpinForm, UIFormId.ReconnectForm })
+        foreach (var form in SmallForms)
         {
             GameEntry.UI.OpenUIForm(form);
             game.Wait(2.5f);

@@ -35,7 +35,8 @@ public sealed partial class AvatarComponent
     /// <summary>With this component as the user data, it takes the reply itself, as that of a card part sent or taken in chat.</summary>
     public int DoClaimFriend(object? userData, int friendId, int operation, int cardId = 0, int extra = 0)
     {
-        var serialId = Send(userData, "claim_friend", new() { ["tid"] = friendId, ["ope"] = operation, ["card"] = cardId, ["extra"] = extra });
+        var fields = new RequestFields { ["tid"] = friendId, ["ope"] = operation, ["card"] = cardId, ["extra"] = extra };
+        var serialId = Send(userData, "claim_friend", fields);
         if (userData == this) AwaitOwn(serialId).EvenIfRepeated().OnSuccess(OnCardClaimed).OnRefused(_ => Utils.ShowTip("Chat.Tip9"));
         return serialId;
     }

@@ -5,7 +5,7 @@ public sealed partial class AvatarComponent
 {
     public const string API_VER = "api/v1/";
 
-    private readonly Dictionary<int, PendingReply> _inFlight = [];
+    private readonly Dictionary<int, PendingReply> m_InFlight = [];
 
     /// <summary>
     /// Takes the reply to the request that a builder has just sent. Its owner is the user data given to the builder. Only an owner's
@@ -14,7 +14,7 @@ public sealed partial class AvatarComponent
     /// <example><c>Await(DoBuyItem(this, 3, 1)).WithOverlay().OnSuccess(Bought).TipOn(-3, "DiamondShop.DiamondNotEnough")</c></example>
     public PendingReply Await(int serialId)
     {
-        var request = _inFlight[serialId];
+        var request = m_InFlight[serialId];
         foreach (var earlier in RequestsOf(request.Owner).Where(other => other.Action == request.Action && !other.OutlastsNewer))
             earlier.Forget();
         request.Begin();
@@ -35,13 +35,13 @@ public sealed partial class AvatarComponent
         var form = new WebForm();
         foreach (var (name, value) in fields) form.Add(name, value);
         var serialId = GameEntry.WebRequest.AddWebRequest(AddressOf(action), form, userData);
-        _inFlight[serialId] = new PendingReply(action, userData);
+        m_InFlight[serialId] = new PendingReply(action, userData);
         return serialId;
     }
 
     private static string AddressOf(string action) => GameEntry.Options.ServerAddress + API_VER + action;
 
-    private IEnumerable<PendingReply> RequestsOf(object? owner) => _inFlight.Values.Where(request => ReferenceEquals(request.Owner, owner));
+    private IEnumerable<PendingReply> RequestsOf(object? owner) => m_InFlight.Values.Where(request => ReferenceEquals(request.Owner, owner));
 
     private void OnWebRequestSuccess(WebRequestSuccessEventArgs arrival) => TakeRequest(arrival.SerialId)?.Complete(arrival);
 
@@ -49,8 +49,8 @@ public sealed partial class AvatarComponent
 
     private PendingReply? TakeRequest(int serialId)
     {
-        if (!_inFlight.Remove(serialId, out var request)) return null;
-        if (request.HoldsOverlay && !_inFlight.Values.Any(other => other.HoldsOverlay)) Utils.HideLoading();
+        if (!m_InFlight.Remove(serialId, out var request)) return null;
+        if (request.HoldsOverlay && !m_InFlight.Values.Any(other => other.HoldsOverlay)) Utils.HideLoading();
         return request;
     }
 }

@@ -5,12 +5,12 @@ namespace Torvane;
 /// <summary>A request on its way, and what its sender wants done with the outcome. See <see cref="AvatarComponent.Await"/>.</summary>
 public sealed class PendingReply(string action, object? owner)
 {
-    private readonly Dictionary<int, string> _tips = [];
-    private Action<Reply>? _onSuccess;
-    private Action<Reply>? _onRefused;
-    private Action? _onFailure;
-    private bool _silent;
-    private bool _reportsNetData;
+    private readonly Dictionary<int, string> m_Tips = [];
+    private Action<Reply>? m_OnSuccess;
+    private Action<Reply>? m_OnRefused;
+    private Action? m_OnFailure;
+    private bool m_Silent;
+    private bool m_ReportsNetData;
 
     /// <summary>True until the reply or the failure has arrived, or the request is forgotten.</summary>
     public bool IsPending { get; private set; }
@@ -31,22 +31,22 @@ public sealed class PendingReply(string action, object? owner)
         return this;
     }
 
-    public PendingReply OnSuccess(Action<Reply> handler) => With(() => _onSuccess += handler);
+    public PendingReply OnSuccess(Action<Reply> handler) => With(() => m_OnSuccess += handler);
 
     /// <summary>Handles every code but 0.</summary>
-    public PendingReply OnRefused(Action<Reply> handler) => With(() => _onRefused += handler);
+    public PendingReply OnRefused(Action<Reply> handler) => With(() => m_OnRefused += handler);
 
     /// <summary>Shows the tip of a dictionary key when the action is refused with this code.</summary>
-    public PendingReply TipOn(int code, string key) => With(() => _tips[code] = key);
+    public PendingReply TipOn(int code, string key) => With(() => m_Tips[code] = key);
 
     /// <summary>Handles a request that got no reply, or one that could not be read.</summary>
-    public PendingReply OnFailure(Action handler) => With(() => _onFailure += handler);
+    public PendingReply OnFailure(Action handler) => With(() => m_OnFailure += handler);
 
     /// <summary>Leaves out the network-error tip.</summary>
-    public PendingReply Silent() => With(() => _silent = true);
+    public PendingReply Silent() => With(() => m_Silent = true);
 
     /// <summary>Hands the reply to the analytics network log.</summary>
-    public PendingReply WithNetReport() => With(() => _reportsNetData = true);
+    public PendingReply WithNetReport() => With(() => m_ReportsNetData = true);
 
     /// <summary>Takes the reply even if its owner has sent the same action again meanwhile.</summary>
     public PendingReply EvenIfRepeated() => With(() => OutlastsNewer = true);
@@ -60,16 +60,16 @@ public sealed class PendingReply(string action, object? owner)
     {
         if (!IsPending) return;
         IsPending = false;
-        if (_reportsNetData) GameEntry.AnaMgr.LogSensorNetData(arrival);
+        if (m_ReportsNetData) GameEntry.AnaMgr.LogSensorNetData(arrival);
         try
         {
             var envelope = JsonHelper.Read<ResponseData>(arrival.Text);
-            Dispatch(new Reply(envelope.code, envelope.data ?? ""));
+            Dispatch(new Reply(envelope.code, envelope.data));
         }
-        catch (Exception exception) when (exception is JsonException or FormatException)
+        catch (Exception exception) when (exception is JsonException or FormatException or OverflowException)
         {
             Log.Warning($"The reply to '{action}' can not be read: {exception.Message}");
-            _onFailure?.Invoke();
+            m_OnFailure?.Invoke();
         }
     }
 
@@ -78,14 +78,14 @@ public sealed class PendingReply(string action, object? owner)
         if (!IsPending) return;
         IsPending = false;
         Log.Debug("OnWebRequestFailure");
-        if (!_silent) Utils.ShowTip("Network.Error");
-        _onFailure?.Invoke();
+        if (!m_Silent) Utils.ShowTip("Network.Error");
+        m_OnFailure?.Invoke();
     }
 
     private void Dispatch(Reply reply)
     {
-        if (_tips.TryGetValue(reply.Code, out var key)) Utils.ShowTip(key);
-        (reply.IsSuccess ? _onSuccess : _onRefused)?.Invoke(reply);
+        if (m_Tips.TryGetValue(reply.Code, out var key)) Utils.ShowTip(key);
+        (reply.IsSuccess ? m_OnSuccess : m_OnRefused)?.Invoke(reply);
     }
 
     private PendingReply With(Action change)

@@ -44,8 +44,8 @@ public sealed partial class SdkMgrComponent
         });
     }
 
-    public void DoAppRequest(string message, IReadOnlyList<string> recipients, string data, string title, Action<FacebookResult> onAnswer) =>
-        Facebook.SendAppRequest(new AppRequest(message) { To = recipients, Data = data, Title = title }, onAnswer);
+    public void DoAppRequest(string message, IReadOnlyList<string> to, string data, string title, Action<FacebookResult> onAnswer) =>
+        Facebook.SendAppRequest(new AppRequest(message) { To = to, Data = data, Title = title }, onAnswer);
 
     public void FBShareLink(
         string address, string title, string description, string? picture, OnFBShareLinkSucced? onShared, OnFBShareLinkFaild? onFailure) =>

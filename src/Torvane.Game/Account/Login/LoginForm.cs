@@ -11,6 +11,8 @@ public sealed partial class LoginForm : UGuiForm
     private const int TicksPerTimeoutCheck = 60;
     private const int TimeoutSeconds = 11;
 
+    [Bind] public Image imgLoading = null!;
+
     [Bind] private Slider m_LoadingBar = null!;
     [Bind] private Node bg = null!;
     [Bind] private Node logo = null!;

@@ -1,6 +1,6 @@
 namespace Torvane;
 
-/// <summary>The phase of the login screen. Its form stays up as the main scene's loading view until that scene has made its entrance.</summary>
+/// <summary>The phase of the login screen. Its form stays up over the main scene until that scene has made its entrance.</summary>
 public sealed class ProcedureLogin : ProcedureBase
 {
     private bool m_EnterGame;

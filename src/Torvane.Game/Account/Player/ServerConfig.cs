@@ -1,6 +1,6 @@
 namespace Torvane;
 
-/// <summary>The settings that the backend sends with the player's record. An entry that is missing or unreadable gives the default.</summary>
+/// <summary>The settings that the backend sends with the player's record. A missing or unreadable entry gives the default.</summary>
 public sealed class ServerConfig
 {
     public Dictionary<string, object?> config_data = [];

@@ -12,7 +12,6 @@ public sealed class SendJsonData : IJsonOnDeserialized
 
     void IJsonOnDeserialized.OnDeserialized()
     {
-        p ??= [];
         if (p.Values.Any(value => value is List<object?>)) throw new JsonException("A call's parameter is an array.");
         p = p.ToDictionary(entry => entry.Key, entry => entry.Value is Dictionary<string, object?> ? null : entry.Value);
     }

@@ -36,7 +36,7 @@ public sealed partial class AvatarComponent
     public void RefreshInvitesData(string data) => PlainJson.Attempt(() =>
     {
         var held = InviteInfos.invites;
-        foreach (var invite in JsonHelper.Read<InviteRewardData>(data).invites ?? [])
+        foreach (var invite in JsonHelper.Read<InviteRewardData>(data).invites)
         {
             if (string.IsNullOrEmpty(invite.dst) || !Utils.InviteRewardExistsIn(held, invite)) held.Add(invite);
         }

@@ -1,6 +1,6 @@
 namespace Torvane;
 
-/// <summary>The achievements in the player's quest record: for each key its row, progress, target, reward and whether it is claimed.</summary>
+/// <summary>The player's achievements: for each key its row, progress, target, reward and whether it is claimed.</summary>
 public sealed class AchievesData
 {
     public Dictionary<string, List<int>> items = [];

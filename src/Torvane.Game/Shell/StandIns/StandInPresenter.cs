@@ -5,23 +5,26 @@ namespace Torvane;
 /// <summary>Shows the stand-ins' sheets, one at a time. They are no forms, so the game's closing of forms never touches them.</summary>
 public sealed class StandInPresenter : IStandInPresenter
 {
-    private readonly Queue<(StandInSheet Sheet, Action<SheetAnswer> OnAnswer)> _sheets = new();
+    private readonly Queue<(StandInSheet Sheet, Action<SheetAnswer> OnAnswer)> m_Sheets = new();
 
     public string Text(string key, params object[] arguments) => Texts.Get(key, arguments);
 
     public void Show(StandInSheet sheet, Action<SheetAnswer> onAnswer)
     {
-        _sheets.Enqueue((sheet, onAnswer));
-        if (_sheets.Count == 1) ShowFirst();
+        m_Sheets.Enqueue((sheet, onAnswer));
+        if (m_Sheets.Count == 1) ShowFirst();
     }
 
-    private void ShowFirst() =>
-        GameEntry.Options.Assets.Templates.Get("StandInSheet").Instantiate<StandInSheetView>(Stage.Current.UiRoot).Show(_sheets.Peek().Sheet, OnAnswer);
+    private void ShowFirst()
+    {
+        var view = GameEntry.Options.Assets.Templates.Get("StandInSheet").Instantiate<StandInSheetView>(Stage.Current.UiRoot);
+        view.Show(m_Sheets.Peek().Sheet, OnAnswer);
+    }
 
     private void OnAnswer(SheetAnswer answer)
     {
-        var answered = _sheets.Dequeue();
-        if (_sheets.Count > 0) ShowFirst();
+        var answered = m_Sheets.Dequeue();
+        if (m_Sheets.Count > 0) ShowFirst();
         answered.OnAnswer(answer);
     }
 }

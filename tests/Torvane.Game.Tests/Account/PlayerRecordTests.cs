@@ -1,0 +1,88 @@
+using System.Text.Json;
+using static Torvane.Tests.Account.AccountSteps;
+
+namespace Torvane.Tests.Account;
+
+public class PlayerRecordTests
+{
+    [Fact]
+    public void ThePlayersLotAndTheTargetsAreReadByDifferentRules()
+    {
+        using var game = AtTitle();
+        const string buffs = """{"nitrogen":[1,20],"buff_gold":10}""";
+        var lot = new { pu = "", cp = new[] { 0, 41, 99, 12 }, cr = 0b11, cml = 1, bt = "2,0,5", ex_b = buffs };
+
+        var player = UserData.GetUserInfo(JsonHelper.ToJson(lot));
+        var target = UserData.GetTargetInfo(JsonHelper.ToJson(new { tgt_info = lot }));
+
+        Assert.Equal((41, 12), (player.CarMaxLv, target.CarMaxLv));
+        Assert.Equal([false, true, false, false], player.CarsOnRoad);
+        Assert.Equal([true, true, false, false], target.CarsOnRoad);
+        Assert.Equal([1, 2, 1, 1], player.ParkingList);
+        Assert.Equal([2, 0, 5, .. new int[37]], player.CarBuyTimes);
+        Assert.Equal([new("buff_gold", 10)], player.ExtraBuff);
+        Assert.Equal(Const.TEST_HEAD_URL, target.HeadUrl);
+        Assert.Equal(GameTables.Shipped.CarLevel.Get(40).MaxCar, player.GetTotalParking());
+    }
+
+    [Fact]
+    public void AMalformedDocumentFailsTheWholeRecord()
+    {
+        using var game = AtTitle();
+        string[] replies =
+        [
+            """{"card":{}}""", """{"card":"[]"}""", """{"card":"{\"cards\":1}"}""", """{"bt":"1,2,"}""",
+            """{"ex_b":"{\"nitrogen\":[[]]}"}""", """{"aen":"{\"id\":0.5}"}""", """{"srv_config":"{\"adunit_weight\":1}"}""",
+        ];
+
+        Assert.All(replies, reply => Assert.ThrowsAny<JsonException>(() => UserData.GetUserInfo(reply)));
+    }
+
+    [Fact]
+    public void AMalformedEntryIsOnlySkipped()
+    {
+        Assert.Equal([new(2, 9)], UserData.GetCityCount("""{"70000":1,"x":1,"2":9,"02":5,"3":[]}"""));
+        Assert.Equal([new(2, 3)], UserData.GetCardsInfo("""{"cards":{"1":{},"2":{"status":"3"},"3":7}}"""));
+        Assert.Equal(
+            [new StoleData { pos = 4, carlv = 6, uid = 9 }],
+            UserData.GetStoleCars("""{"1":[5,9],"4":[6,9,0],"5":["x",9,""]}""").Values);
+    }
+
+    [Fact]
+    public void AQuestTextIsReadAsFarAsItGoes()
+    {
+        var quest = UserData.GetQuestData("""{"daily_quest":{"rtime":60,"boxes":[1,[],2],"items":{"3":[1,5]}},"achieves":4}""");
+
+        Assert.Equal(60, quest.daily_quest.refresh_time);
+        Assert.Equal([1], quest.daily_quest.boxes);
+        Assert.Equal([1, 5], quest.daily_quest.items["3"]);
+        Assert.Empty(quest.achieves.items);
+    }
+
+    [Fact]
+    public void MailsAreReplacedByIdAndSortedUnreadFirstThenNewest()
+    {
+        var box = new MailBoxData();
+        MailData Mail(int id, int kind, int age, int read = 0, string? attached = null) =>
+            new() { id = id, mtype = kind, create_at = 1_800_000_000 - age, isread = read, attachs = attached };
+
+        box.ClassifyMails([Mail(1, 1, 9), Mail(2, 1, 8), Mail(3, 1, 7), Mail(4, 2, 6), Mail(5, 3, 0)]);
+        box.ClassifyMails([Mail(3, 1, 7, read: 1, attached: "2,0,5")]);
+
+        Assert.Equal([2, 1, 3], box.mails.Select(mail => mail.id));
+        Assert.Equal((3, 1_800_000_000), (box.GetUnreadMailCount(), box.m_latestTime));
+        box.DeleteMails(",1,,2,3,");
+        Assert.Equal((0, true), (box.GetUnreadMailCount(), box.HasUnreadMail()));
+    }
+
+    [Fact]
+    public void AChatMessageIsReadUpToItsFirstBadNumber()
+    {
+        var message = new ChatData();
+
+        message.FromDict(PlainJson.ParseObject("""{"sid":"4","n":5,"t":"hi","ti":[],"lv":9}"""));
+
+        Assert.Equal((4, null, "hi", 0), (message.sid, message.n, message.t, message.lv));
+        Assert.ThrowsAny<JsonException>(() => JsonHelper.Read<SendJsonData>("""{"m":"on_chat","p":{"t":[]}}"""));
+    }
+}
