@@ -106,6 +106,7 @@ internal sealed class Expander(Kit kit, Func<string, Element?> findTemplate)
     private static Element Merge(Element root, IEnumerable<KeyValuePair<string, string>> extras, List<Element> children, string place)
     {
         var attributes = new OrderedDictionary<string, string>(root.Attributes);
+        if (extras.Any(extra => extra is { Key: "margin" } or { Key: "anchor", Value: "fill" })) attributes.Remove("size");
         foreach (var (name, value) in extras)
         {
             attributes[name] = name is "logic" or "field" && root[name] is { } own ? $"{own} {value}" : value;
