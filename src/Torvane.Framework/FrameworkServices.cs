@@ -2,7 +2,12 @@ namespace Torvane.Framework;
 
 /// <summary>What the framework needs from its host and from the game.</summary>
 public sealed record FrameworkSetup(
-    SettingsStore Settings, HttpClient Http, string SigningKey, IAudioOutput Audio, DictionaryParser DictionaryParser, Language SystemLanguage);
+    SettingsStore Settings,
+    HttpClient Http,
+    string SigningKey,
+    IAudioOutput Audio,
+    DictionaryParser DictionaryParser,
+    Language SystemLanguage);
 
 /// <summary>The framework's services for one running game. Put it on a node, and it drives them in a fixed order every frame.</summary>
 public sealed class FrameworkServices : Behaviour

@@ -10,9 +10,12 @@ public sealed class Canvas : Widget
     /// <summary>Shows interface widgets among the world's graphics; scale the node by 0.01.</summary>
     public bool InWorld { get; set; }
 
+    /// <summary>Shows widgets with the interface although they are not below its root; scale the node by 0.01.</summary>
+    public bool OnScreen { get; set; }
+
     internal override void Affect(SceneWalker walker, ref Surroundings around)
     {
-        var isShown = InWorld || around.Key.Pass != DrawPass.None || Node == Stage.UiRoot;
+        var isShown = InWorld || OnScreen || around.Key.Pass != DrawPass.None || Node == Stage.UiRoot;
         if (!OverrideSorting || !isShown) return;
         var inWorld = InWorld || around.Key.Pass is DrawPass.World or DrawPass.Overlay;
         walker.BeginUnit(ref around, Node, inWorld, SortingLayer, SortingOrder);

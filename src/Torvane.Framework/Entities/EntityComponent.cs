@@ -88,7 +88,8 @@ public sealed class EntityComponent(ResourceComponent resources, EventPool event
     {
         try
         {
-            return group.Pool.Take(PoolKey(assetName, logic)) ?? resources.LoadNow<Template>(assetName).Instantiate(group.Node, active: false);
+            return group.Pool.Take(PoolKey(assetName, logic))
+                ?? resources.LoadNow<Template>(assetName).Instantiate(group.Node, active: false);
         }
         catch (Exception exception)
         {

@@ -68,7 +68,9 @@ public sealed class SettingsStore
         m_Changed = true;
     }
 
-    /// <summary>Leaves a copy for the writer. True if no earlier copy was still waiting, so that nobody is on the way to write it.</summary>
+    /// <summary>
+    /// Leaves a copy for the writer. True if no earlier copy was still waiting, so that nobody is on the way to write it.
+    /// </summary>
     private bool TakeSnapshot()
     {
         if (m_File == null || !m_Changed) return false;

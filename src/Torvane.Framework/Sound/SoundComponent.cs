@@ -22,7 +22,8 @@ public sealed class SoundComponent(ResourceComponent resources, IAudioOutput out
     {
         var sound = new PlayingSound(++m_LastSerialId, request, m_Groups[request.Group], output);
         m_Sounds.Add(sound);
-        resources.LoadAsset<Task<SoundClip>>(request.AssetName, clip => sound.Clip = clip, error => Fail(sound, error), request.LoadPriority);
+        resources.LoadAsset<Task<SoundClip>>(request.AssetName, clip => sound.Clip = clip, error => Fail(sound, error),
+            request.LoadPriority);
         Requested?.Invoke(request);
         return sound.SerialId;
     }

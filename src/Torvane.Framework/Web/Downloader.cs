@@ -2,7 +2,9 @@ using System.Net;
 
 namespace Torvane.Framework;
 
-/// <summary>Plain transfers beside the backend's queue. They speak http and https only, since addresses may come from other players.</summary>
+/// <summary>
+/// Plain transfers beside the backend's queue. They speak http and https only, since addresses may come from other players.
+/// </summary>
 public sealed class Downloader(HttpClient http, TimeProvider clock, BackgroundWork work)
 {
     private const int MaxBytes = 8 * 1024 * 1024;

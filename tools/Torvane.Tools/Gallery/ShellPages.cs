@@ -16,7 +16,10 @@ internal sealed class ShellPages : GalleryPages
     public void Dialog(GameDriver game)
     {
         game.UntilLoginButtons();
-        GameEntry.UI.OpenDialog(new DialogParams { Mode = 3, Title = Texts.Get("AskQuitGame.Title"), Message = Texts.Get("AskQuitGame.Message") });
+        GameEntry.UI.OpenDialog(new DialogParams
+        {
+            Mode = 3, Title = Texts.Get("AskQuitGame.Title"), Message = Texts.Get("AskQuitGame.Message"),
+        });
         game.Wait(0.5f);
         Shot();
     }
@@ -34,7 +37,8 @@ internal sealed class ShellPages : GalleryPages
         game.LogIn();
         game.Wait(3);
         var above = GameEntry.UI.GetGroup(Constant.UIGroup.Top)!.Node;
-        foreach (var (type, amount) in new[] { (RewardType.Gold, 900_000), (RewardType.Diamond, 5), (RewardType.Energy, 500), (RewardType.Car, 12) })
+        (RewardType, int)[] rewards = [(RewardType.Gold, 900_000), (RewardType.Diamond, 5), (RewardType.Energy, 500), (RewardType.Car, 12)];
+        foreach (var (type, amount) in rewards)
         {
             GameEntry.ResMgr.ShowRewardAnim(type, above, amount);
             game.Wait(type == RewardType.Gold ? 1.15f : 0.5f);
@@ -49,8 +53,10 @@ internal sealed class ShellPages : GalleryPages
         GameEntry.UI.CloseUIForm(GameEntry.UI.GetUIForm(UIFormId.LoginForm));
         foreach (var side in new[] { 1, -1 })
         {
-            var scale = new Vector3(side, side * 1.4f, 1);
-            GameEntry.Entity.ShowCloudItem(new CloudItemData(GameEntry.Entity.GenerateSerialId(), EntityTypeId.CloudItem, 1) { Scale = scale });
+            GameEntry.Entity.ShowCloudItem(new CloudItemData(GameEntry.Entity.GenerateSerialId(), EntityTypeId.CloudItem, 1)
+            {
+                Scale = new Vector3(side, side * 1.4f, 1),
+            });
         }
         game.Wait(0.15f);
         Shot("Closing");

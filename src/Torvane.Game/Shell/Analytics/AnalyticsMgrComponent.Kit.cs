@@ -22,12 +22,14 @@ public sealed partial class AnalyticsMgrComponent
 
     public void LogSensorInData(string eventName, int type, int acquisition, int num)
     {
-        if (num > 0) LogSensorData(eventName, new() { ["type"] = type, ["acquisition"] = acquisition, ["num"] = num, ["level"] = PlayerLevel });
+        if (num <= 0) return;
+        LogSensorData(eventName, new() { ["type"] = type, ["acquisition"] = acquisition, ["num"] = num, ["level"] = PlayerLevel });
     }
 
     public void LogSensorOutData(string eventName, int type, int consump, int num)
     {
-        if (num > 0) LogSensorData(eventName, new() { ["type"] = type, ["consump"] = consump, ["num"] = num, ["level"] = PlayerLevel });
+        if (num <= 0) return;
+        LogSensorData(eventName, new() { ["type"] = type, ["consump"] = consump, ["num"] = num, ["level"] = PlayerLevel });
     }
 
     public void LogSensorGoldInData(int type, int acquisition, double gold, int num) =>
@@ -36,17 +38,21 @@ public sealed partial class AnalyticsMgrComponent
     public void LogSensorGoldOutData(int type, int consump, double gold, int num) =>
         LogGold(Const.TV_OUT_GOLD, type, "consump", consump, gold, num);
 
-    public void LogGain(Const.InDiamondTypes source, int diamonds) => LogSensorInData(Const.TV_IN_DIAMOND, CurrencyType, (int)source, diamonds);
+    public void LogGain(Const.InDiamondTypes source, int diamonds) =>
+        LogSensorInData(Const.TV_IN_DIAMOND, CurrencyType, (int)source, diamonds);
 
     public void LogGain(Const.InEnergyTypes source, int energy) => LogSensorInData(Const.TV_IN_ENERGY, CurrencyType, (int)source, energy);
 
-    public void LogGain(Const.InGoldTypes source, BigNumber gold) => LogSensorGoldInData(CurrencyType, (int)source, gold.number, gold.units);
+    public void LogGain(Const.InGoldTypes source, BigNumber gold) =>
+        LogSensorGoldInData(CurrencyType, (int)source, gold.number, gold.units);
 
-    public void LogSpending(Const.OutDiamondTypes use, int diamonds) => LogSensorOutData(Const.TV_OUT_DIAMOND, CurrencyType, (int)use, diamonds);
+    public void LogSpending(Const.OutDiamondTypes use, int diamonds) =>
+        LogSensorOutData(Const.TV_OUT_DIAMOND, CurrencyType, (int)use, diamonds);
 
     public void LogSpending(Const.OutEnergyTypes use, int energy) => LogSensorOutData(Const.TV_OUT_ENERGY, CurrencyType, (int)use, energy);
 
-    public void LogSpending(Const.OutGoldTypes use, BigNumber gold) => LogSensorGoldOutData(CurrencyType, (int)use, gold.number, gold.units);
+    public void LogSpending(Const.OutGoldTypes use, BigNumber gold) =>
+        LogSensorGoldOutData(CurrencyType, (int)use, gold.number, gold.units);
 
     /// <summary>Reports a step of a new player's first session.</summary>
     public void LogSensorNewData(int type) => LogSensorData("tv_new", new() { ["type"] = type });

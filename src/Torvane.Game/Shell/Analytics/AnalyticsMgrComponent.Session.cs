@@ -68,7 +68,8 @@ public sealed partial class AnalyticsMgrComponent
 
     private void EndSession()
     {
-        if (m_record_login_time != 0) LogSensorData("tv_length", new() { ["length"] = Math.Max(1, Utils.GetUtcNow() - m_record_login_time) });
+        var length = Math.Max(1, Utils.GetUtcNow() - m_record_login_time);
+        if (m_record_login_time != 0) LogSensorData("tv_length", new() { ["length"] = length });
         GameEntry.FirebaseMgr.notification_flag = false;
     }
 }

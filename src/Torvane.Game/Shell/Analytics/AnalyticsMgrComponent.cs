@@ -49,7 +49,8 @@ public sealed partial class AnalyticsMgrComponent : FrameworkComponent
         var player = GameEntry.Avatar.UserInfo;
         player.GuideDone = true;
         LogFBEvent("fb_mobile_tutorial_completion");
-        if (player.Uid > 0) GameEntry.Avatar.DoLogEvent(this, "finish_level", new Dictionary<string, string> { ["level_id"] = level.ToString() });
+        if (player.Uid <= 0) return;
+        GameEntry.Avatar.DoLogEvent(this, "finish_level", new Dictionary<string, string> { ["level_id"] = level.ToString() });
     }
 
     public void PayCash(string item, double price) => Analytics?.Pay(price, StorePaymentSource, item, 1, price);

@@ -1,6 +1,8 @@
 namespace Torvane;
 
-/// <summary>A frame animation of pictures that ship as files: all whose names begin with its path and "_", in the order of their names.</summary>
+/// <summary>
+/// A frame animation of pictures that ship as files: all whose names begin with its path and "_", in the order of their names.
+/// </summary>
 public sealed class SheetAnimation : FrameAnimation
 {
     public Picture?[] m_sprites = [];

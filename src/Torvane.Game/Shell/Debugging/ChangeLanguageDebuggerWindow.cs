@@ -5,7 +5,9 @@ public sealed class ChangeLanguageDebuggerWindow : IDebuggerWindow
 {
     private static readonly (string Button, Language Language)[] Choices =
     [
-        ("Chinese Simplified", Language.ChineseSimplified), ("Chinese Traditional", Language.ChineseTraditional), ("English", Language.English),
+        ("Chinese Simplified", Language.ChineseSimplified),
+        ("Chinese Traditional", Language.ChineseTraditional),
+        ("English", Language.English),
     ];
 
     private bool m_NeedRestart;

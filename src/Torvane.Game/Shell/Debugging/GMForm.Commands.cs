@@ -51,7 +51,8 @@ public sealed partial class GMForm
         }
     }
 
-    private static string AddGuardOrder(Line line) => JsonHelper.ToJson(new { oper = "add_guard", uid = line.Parts[1], num = line.Parts[2] });
+    private static string AddGuardOrder(Line line) =>
+        JsonHelper.ToJson(new { oper = "add_guard", uid = line.Parts[1], num = line.Parts[2] });
 
     private void Change(GameEventId announcement, Action change)
     {
@@ -72,6 +73,8 @@ public sealed partial class GMForm
         public BigNumber Amount => new(Int(1), Parts.Length == 3 ? Int(2) : 0);
 
         public int Int(int index) =>
-            int.TryParse(Parts.ElementAtOrDefault(index), out var value) ? value : throw new FormatException($"Argument {index} is no integer.");
+            int.TryParse(Parts.ElementAtOrDefault(index), out var value)
+                ? value
+                : throw new FormatException($"Argument {index} is no integer.");
     }
 }

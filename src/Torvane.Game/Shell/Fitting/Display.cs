@@ -2,7 +2,9 @@ namespace Torvane;
 
 public enum ScreenOrientation { Portrait = 1, PortraitUpsideDown = 2, LandscapeLeft = 3, LandscapeRight = 4 }
 
-/// <summary>The screen as the fitting behaviours see it. The desktop letterboxes a fixed portrait screen, so there it never changes.</summary>
+/// <summary>
+/// The screen as the fitting behaviours see it. The desktop letterboxes a fixed portrait screen, so there it never changes.
+/// </summary>
 public sealed class Display
 {
     public static Display Current => Stage.Local<Display>();

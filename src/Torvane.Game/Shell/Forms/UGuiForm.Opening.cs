@@ -11,7 +11,9 @@ public abstract partial class UGuiForm
     /// <summary>Runs an action when this opening ends.</summary>
     public void WhenClosed(Action action) => m_OnClosed.Add(action);
 
-    /// <summary>Calls an action later, hidden or not, unless the form has closed by then. <see cref="Tween.After"/> calls it regardless.</summary>
+    /// <summary>
+    /// Calls an action later, hidden or not, unless the form has closed by then. <see cref="Tween.After"/> calls it regardless.
+    /// </summary>
     public Tween After(float seconds, Action action) => WhileOpen(Tween.After(seconds, action));
 
     /// <summary>Ends a tween when the form closes, so that it cannot reach into the next opening.</summary>

@@ -18,6 +18,7 @@ public sealed class GameAssets
         Templates = new TemplateLibrary(Path.Combine(folder, "Templates"), typeof(GameAssets).Assembly, typeof(FormLogic).Assembly);
         Dictionaries = new DictionarySource(folder);
         Scores = new ScoreLibrary(Path.Combine(folder, "Scores"));
+        Task.Run(PrepareTemplates);
     }
 
     public static GameAssets Shipped => ShippedAssets.Value;
@@ -44,6 +45,22 @@ public sealed class GameAssets
         resources.AddSource(new LookupSource(path => path.Name == MainFontName ? Fonts.Display : null), ".ttf");
         resources.AddSource(new LookupSource(FindTemplate), AssetUtility.TemplateExtension, AssetUtility.SceneExtension);
         resources.AddSource(new NamedSource(Scores.Has, name => audible ? Scores.Render(name) : ScoreLibrary.Silence), ".mp3", ".wav");
+    }
+
+    // Read ahead, so that no form's first opening has to parse its file.
+    private void PrepareTemplates()
+    {
+        foreach (var name in Templates.Names)
+        {
+            try
+            {
+                Templates.Get(name).Prepare();
+            }
+            catch (TemplateException)
+            {
+                // The game that comes to use the template reports the fault.
+            }
+        }
     }
 
     // Templates are known by file name alone, so the layout that overrides a form's is named after it with "_2".

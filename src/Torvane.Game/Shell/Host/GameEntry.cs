@@ -41,7 +41,8 @@ public static class GameEntry
 
     internal static void Register(Node boot, GameOptions options, OutsideServices services)
     {
-        foreach (var entry in boot.GetAllBelow<object>().Append(options).Append(services)) Stage.Local<Registry>().Add(entry.GetType(), entry);
+        var registry = Stage.Local<Registry>();
+        foreach (var entry in boot.GetAllBelow<object>().Append(options).Append(services)) registry.Add(entry.GetType(), entry);
     }
 
     private static T Get<T>() => (T)Stage.Local<Registry>()[typeof(T)];

@@ -47,7 +47,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs one frame.</summary>
     public void Step(float seconds = Time.FrameLength) => Stage.Step(seconds);
 
-    /// <summary>Blocks until no request or download is in flight; their results arrive with the next frame. False if time ran out.</summary>
+    /// <summary>
+    /// Blocks until no request or download is in flight; their results arrive with the next frame. False if time ran out.
+    /// </summary>
     public bool WaitUntilIdle(TimeSpan limit) => m_Framework.Background.WaitUntilIdle(limit);
 
     /// <summary>Reports that the game went to the background or came back. Going there, it may never return, so it saves.</summary>
@@ -59,7 +61,9 @@ public sealed class GameHost : IDisposable
         if (!hasFocus) m_Framework.Setting.Flush();
     }
 
-    /// <summary>Ends the game as closing its window does: focus is lost, the last requests go out and the settings reach the disk.</summary>
+    /// <summary>
+    /// Ends the game as closing its window does: focus is lost, the last requests go out and the settings reach the disk.
+    /// </summary>
     public void Dispose()
     {
         if (m_IsDisposed) return;

@@ -1,6 +1,8 @@
 namespace Torvane;
 
-/// <summary>Tells the player which asset the game cannot go on without. It is built from code, since no asset can be trusted then.</summary>
+/// <summary>
+/// Tells the player which asset the game cannot go on without. It is built from code, since no asset can be trusted then.
+/// </summary>
 public sealed class LoadFailureScreen : Behaviour
 {
     private const int AboveAllForms = 1_000_000;

@@ -1,6 +1,8 @@
 namespace Torvane;
 
-/// <summary>Initialises the resources. It can also ask a version service, but the game leaves that to the login's remote configuration.</summary>
+/// <summary>
+/// Initialises the resources. It can also ask a version service, but the game leaves that to the login's remote configuration.
+/// </summary>
 public sealed class ProcedureCheckVersion : ProcedureBase
 {
     private bool m_InitResourcesComplete;

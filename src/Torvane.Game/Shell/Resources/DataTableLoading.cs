@@ -5,7 +5,9 @@ namespace Torvane;
 /// <summary>Loading a data table by its name.</summary>
 public static class DataTableLoading
 {
-    /// <summary>Asks for a table, such as "CarLevel", or for a named instance of one, such as "Map_2". The result comes as an event.</summary>
+    /// <summary>
+    /// Asks for a table, such as "CarLevel", or for a named instance of one, such as "Map_2". The result comes as an event.
+    /// </summary>
     public static void LoadDataTable(this DataTableComponent tables, string? dataTableName, LoadType loadType, object? userData = null)
     {
         if (string.IsNullOrEmpty(dataTableName) || dataTableName.Split('_') is not { Length: <= 2 } parts)

@@ -55,7 +55,9 @@ public sealed partial class ResMgrComponent
         }
     }
 
-    /// <summary>Shows a region's flag at its own size. The image is hidden until the flag is there, and for good if there is none.</summary>
+    /// <summary>
+    /// Shows a region's flag at its own size. The image is hidden until the flag is there, and for good if there is none.
+    /// </summary>
     public void UpdateNationFlag(Image image, string? region)
     {
         if (string.IsNullOrEmpty(region)) return;

@@ -83,7 +83,8 @@ public sealed partial class ResMgrComponent
             if (failed.UserData is MapItemData map) Fail(EntityKey(map.Id), ResourceFailure(failed.AssetName, failed.ErrorMessage));
         });
         listening.On<FormLoadedEvent>(loaded => Complete(FormKey(loaded.AssetName)));
-        listening.OnOwn<FormFailedEvent>(this, failed => Fail(FormKey(failed.AssetName), ResourceFailure(failed.AssetName, failed.ErrorMessage)));
+        listening.OnOwn<FormFailedEvent>(this, failed =>
+            Fail(FormKey(failed.AssetName), ResourceFailure(failed.AssetName, failed.ErrorMessage)));
     }
 
     protected override void OnFrame()

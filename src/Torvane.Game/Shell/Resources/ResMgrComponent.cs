@@ -55,7 +55,8 @@ public sealed partial class ResMgrComponent : FrameworkComponent
     }
 
     /// <summary>One of the six reward icons, counted from 0; any other index gives the first.</summary>
-    public Picture? GetRewardIconTexture(int index) => m_IconTexures.GetValueOrDefault(RewardIcons.ElementAtOrDefault(index) ?? RewardIcons[0]);
+    public Picture? GetRewardIconTexture(int index) =>
+        m_IconTexures.GetValueOrDefault(RewardIcons.ElementAtOrDefault(index) ?? RewardIcons[0]);
 
     public Picture? GetRewardIconTexture(float type) => GetRewardIconTextureByType((int)type);
 
@@ -69,7 +70,8 @@ public sealed partial class ResMgrComponent : FrameworkComponent
     public static void LoadSprite(string path, Action<Picture> onLoaded) =>
         GameEntry.Resource.LoadAsset(path, onLoaded, error => Log.Error(SpriteFailure(path, error)));
 
-    private static string SpriteFailure(string path, string error) => $"Can not load sprite '{path}' from '{path}' with error message '{error}'.";
+    private static string SpriteFailure(string path, string error) =>
+        $"Can not load sprite '{path}' from '{path}' with error message '{error}'.";
 
     private static string CarZSName(int level) => $"car_zs_{level:D2}.png";
 

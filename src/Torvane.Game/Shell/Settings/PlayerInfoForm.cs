@@ -1,6 +1,8 @@
 namespace Torvane;
 
-/// <summary>The player's settings: sounds, music, push messages, language and the Facebook binding. Its user data is the main phase.</summary>
+/// <summary>
+/// The player's settings: sounds, music, push messages, language and the Facebook binding. Its user data is the main phase.
+/// </summary>
 public sealed class PlayerInfoForm : UGuiForm
 {
     private const string LanguageList = "center_node/setting_node5";

@@ -10,7 +10,8 @@ public sealed class SettingForm : UGuiForm
     [Bind] private Node m_LanguageTipsCanvasGroup = null!;
 
     private static readonly string[] Groups = [Constant.SoundGroup.Music, Constant.SoundGroup.Sound, Constant.SoundGroup.UISound];
-    private static readonly Language[] Languages = [Language.English, Language.ChineseSimplified, Language.ChineseTraditional, Language.Korean];
+    private static readonly Language[] Languages =
+        [Language.English, Language.ChineseSimplified, Language.ChineseTraditional, Language.Korean];
 
     private Language m_SelectedLanguage;
 

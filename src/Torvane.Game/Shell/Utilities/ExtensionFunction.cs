@@ -7,7 +7,8 @@ public static class ExtensionFunction
 {
     public static Routine ExecuteNextFrame(this Behaviour m, Action action) => m.StartRoutine(Then([Wait.Frame], action));
 
-    public static Routine ExecuteLater(this Behaviour m, Action action, float seconds) => m.StartRoutine(Then([Wait.Seconds(seconds)], action));
+    public static Routine ExecuteLater(this Behaviour m, Action action, float seconds) =>
+        m.StartRoutine(Then([Wait.Seconds(seconds)], action));
 
     /// <summary>Asks at once and then every frame, and runs the action the first time the condition holds.</summary>
     public static Routine ExecuteWhen(this Behaviour m, Action action, When condition) => m.StartRoutine(Then(Until(condition), action));

@@ -61,14 +61,16 @@ public static partial class Utils
         SecondsUntil(start_time_str) < 0 && SecondsUntil(end_time_str) > 0;
 
     /// <summary>Whether a moment lies less than that many seconds ahead of the device's clock.</summary>
-    public static bool IsBeforeMaintain(string? start_time_str, int seconds) => SecondsUntil(start_time_str) is > 0 and var left && left < seconds;
+    public static bool IsBeforeMaintain(string? start_time_str, int seconds) =>
+        SecondsUntil(start_time_str) is > 0 and var left && left < seconds;
 
     /// <summary>A counter of the current player that starts at 0 every local day.</summary>
     public static int GetDailySetting(string settingname) => GameEntry.Setting.GetInt(DailyName(settingname));
 
     public static void SetDailySetting(string settingname, int value) => GameEntry.Setting.SetInt(DailyName(settingname), value);
 
-    public static void IncDailySetting(string settingname, int delta = 1) => SetDailySetting(settingname, delta + GetDailySetting(settingname));
+    public static void IncDailySetting(string settingname, int delta = 1) =>
+        SetDailySetting(settingname, delta + GetDailySetting(settingname));
 
     private static string DailyName(string settingname) => $"daily:{GetToday()}:{settingname}";
 

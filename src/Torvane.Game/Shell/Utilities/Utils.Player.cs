@@ -41,18 +41,21 @@ public static partial class Utils
     public static int GetNetType() => DeviceDescription.HasNetwork ? 1 : 0;
 
     /// <summary>Whether the player has reached the level of a row of the table "UnlockLevel".</summary>
-    public static bool CheckUnlockLevel(int id) => GameEntry.Avatar.UserInfo.Level >= GameEntry.DataTable.Get<DRUnlockLevel>().Get(id).Level;
+    public static bool CheckUnlockLevel(int id) =>
+        GameEntry.Avatar.UserInfo.Level >= GameEntry.DataTable.Get<DRUnlockLevel>().Get(id).Level;
 
     public static void CheckUnlockLevel(Node node, int id) => node.Active = CheckUnlockLevel(id);
 
     /// <summary>What a lot is worth: each level is twice the one before, as two cars merge into one.</summary>
-    public static long GetValueOfCars(IEnumerable<int> cars) => cars.Where(level => level is > 0 and <= Const.CAR_MAX_LEVEL).Sum(level => 1L << level);
+    public static long GetValueOfCars(IEnumerable<int> cars) =>
+        cars.Where(level => level is > 0 and <= Const.CAR_MAX_LEVEL).Sum(level => 1L << level);
 
     public static bool IsValidCarId(int id) => id is > 0 or < -2;
 
     public static bool IsDictEmpty<TKey, TValue>(IReadOnlyDictionary<TKey, TValue> dictionary) => dictionary.Count == 0;
 
-    public static bool FriendExistsIn(List<FriendInfo> friends_list, FriendInfo friend) => friends_list.Exists(other => other.id == friend.id);
+    public static bool FriendExistsIn(List<FriendInfo> friends_list, FriendInfo friend) =>
+        friends_list.Exists(other => other.id == friend.id);
 
     /// <summary>Puts a friend in place of the entry with the same id, which must be there.</summary>
     public static void FriendReplace(List<FriendInfo> friends_list, FriendInfo friend) =>

@@ -51,7 +51,8 @@ public sealed class UITableView : Behaviour
         _totalCellCount = count;
         _displayCellCount = (int)MathF.Ceiling((IsVertical ? Node.Height : Node.Width) / CellLength);
         _lastMinIndex = 0;
-        content.SizeDelta = IsVertical ? content.SizeDelta with { Y = CellLength * count } : content.SizeDelta with { X = CellLength * count };
+        var length = CellLength * count;
+        content.SizeDelta = IsVertical ? content.SizeDelta with { Y = length } : content.SizeDelta with { X = length };
         content.AnchoredPosition = Vector2.Zero;
         View.Velocity = Vector2.Zero;
         for (var row = 0; row <= _displayCellCount && row < count; row++) Assign(CreateCell(model), row);

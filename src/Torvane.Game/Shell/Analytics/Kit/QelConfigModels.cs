@@ -2,7 +2,8 @@ namespace QelAnalysisSDK.QelConfigClass;
 
 // The configuration records that are serialised for the bridge, which knows their members by these names.
 
-public sealed record QelDorvelConfigServerModel(bool isTestServer, string test_server_url, string release_server_url, string public_tableName);
+public sealed record QelDorvelConfigServerModel(
+    bool isTestServer, string test_server_url, string release_server_url, string public_tableName);
 
 public sealed record QelDorvelConfigModel(QelDorvelConfigServerModel configServerModel, Dictionary<string, string>? configPublicParams);
 

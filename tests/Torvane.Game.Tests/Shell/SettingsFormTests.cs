@@ -1,0 +1,55 @@
+namespace Torvane.Tests.Shell;
+
+public class SettingsFormTests
+{
+    [Fact]
+    public void LanguageAndSwitchesTakeEffectAtOnceAndSurviveARestart()
+    {
+        using var game = GameDriver.Start();
+        OpenSettings(game);
+        game.Tap("PlayerInfoForm/German");
+        game.Tap("PlayerInfoForm/setting_node1/Switch");
+        game.Tap("PlayerInfoForm/setting_node2/Switch");
+        AssertGermanAndSilent(game);
+
+        game.Restart();
+        OpenSettings(game);
+        AssertGermanAndSilent(game);
+        Assert.DoesNotContain(GameEntry.Sound.Sounds, sound => sound.Volume > 0);
+
+        game.Tap("PlayerInfoForm/setting_node2/Switch");
+        game.Wait(1.5f);
+        Assert.Contains(GameEntry.Sound.Sounds, sound => sound is { Group.Name: "Music", Volume: > 0 });
+    }
+
+    [Fact]
+    public void AnOptOutReachesTheServerAndOutlastsAReturnToTheApp()
+    {
+        using var game = GameDriver.Start();
+        OpenSettings(game);
+        game.Tap("PlayerInfoForm/setting_node3/Switch");
+        game.Minimize(TimeSpan.FromMinutes(1));
+        GameEntry.Event.Fire(this, GameEventId.OnAppFocus);
+        game.Wait(0.5f);
+
+        Assert.True(game.IsShown("PlayerInfoForm/setting_node3/Off"));
+        Assert.True(game.IsShown("PlayerInfoForm/setting_node4/On"));
+        Assert.Equal("0", game.Server.Backstage.Read(game.PlayerId).Messaging["attacked_on"]);
+    }
+
+    private static void OpenSettings(GameDriver game)
+    {
+        game.LogIn();
+        GameEntry.UI.CloseAll();
+        GameEntry.UI.OpenUIForm(UIFormId.PlayerInfoForm, GameEntry.Procedure.Current);
+        game.Wait(0.5f);
+    }
+
+    private static void AssertGermanAndSilent(GameDriver game)
+    {
+        Assert.Equal("Einstellungen", game.Text("PlayerInfoForm/Title"));
+        Assert.Same(game.Find("PlayerInfoForm/German/Checkmark"), Assert.Single(game.FindAll("PlayerInfoForm/Checkmark")));
+        Assert.True(game.IsShown("PlayerInfoForm/setting_node1/Off"));
+        Assert.True(GameEntry.Sound.IsMuted("UISound") && GameEntry.Sound.IsMuted("Music"));
+    }
+}
