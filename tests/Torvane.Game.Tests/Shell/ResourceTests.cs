@@ -20,7 +20,8 @@ public class ResourceTests
         Assert.All(progress.Zip(progress.Skip(1)), step => Assert.InRange(step.Second - step.First, 0, 0.02f));
         Assert.Equal(("car_zs_07", "car_fs_40"), (ResMgr.GetCarZSTexture(7)?.Name, ResMgr.GetCarFSTexture(40)?.Name));
         Assert.Null(ResMgr.GetCarZSTexture(41));
-        Assert.Equal(["icon_award_0", "icon_award_nitrogen", "icon_award_0"], new[] { -1, 5, 6 }.Select(i => ResMgr.GetRewardIconTexture(i)?.Name));
+        Assert.Equal(["icon_award_0", "icon_award_nitrogen", "icon_award_0"],
+            new[] { -1, 5, 6 }.Select(i => ResMgr.GetRewardIconTexture(i)?.Name));
         Assert.Contains(ResMgrComponent.SlotPicturePath(1), ResMgr.m_LotteryTextures);
         Assert.Empty(game.OpenForms);
 
@@ -33,7 +34,8 @@ public class ResourceTests
         using var game = ShellSteps.StartBare();
         var pictures = game.Stage.Pictures;
         GameEntry.Resource.AddSource(
-            new NamedSource(_ => true, name => name == "car_fs_03" ? throw new InvalidDataException("Torn.") : pictures.Find(name)!), ".png");
+            new NamedSource(_ => true, name => name == "car_fs_03" ? throw new InvalidDataException("Torn.") : pictures.Find(name)!),
+            ".png");
         game.ExpectError("car_fs_03");
         ResMgr.PreloadResources();
         game.Wait(5);

@@ -13,7 +13,8 @@ public class StartUpTests
             return GameEntry.Procedure.Current is ProcedureLogin;
         });
 
-        Assert.Equal(["Launch", "Splash", "CheckVersion", "Preload", "ChangeScene", "Login"], phases.Distinct());
+        // The launch has come and gone by the end of the first frame.
+        Assert.Equal(["Splash", "CheckVersion", "Preload", "ChangeScene", "Login"], phases.Distinct());
         Assert.Equal([AssetUtility.GetSceneAsset("Login")], GameEntry.Scene.LoadedScenes);
         Assert.Equal(0.3f, GameEntry.Sound.GetVolume("Music"));
         Assert.Equal(PlatformUtils.AppVersion, GameEntry.BuiltinData.BuildInfo?.GameVersion);

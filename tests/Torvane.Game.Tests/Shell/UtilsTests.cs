@@ -59,7 +59,8 @@ public class UtilsTests
         Assert.Equal([[1, 2], [3, 4]], Utils.ParseFormatStr("1,2;3,4"));
         Assert.Equal([5, 6], Utils.ParseFormatStr2("5,,6"));
         Assert.Equal([7, 7, 9], Utils.ParseFormatStr3("7,2;4,3,1;9,1"));
-        Assert.Equal([true, true, false, false], new[] { "1.10", "1.2.0", "1.2", "new" }.Select(other => Utils.VersionLargerThan(other, "1.2")));
+        Assert.Equal([true, true, false, false],
+            new[] { "1.10", "1.2.0", "1.2", "new" }.Select(other => Utils.VersionLargerThan(other, "1.2")));
         Assert.Equal([7, 9], CityData.From(5, "7,Ann,1,a;8,Bob,1;9,Cy,1,c;6,Di,1,d,x").p_id);
         Assert.Equal((1L << 40) + 2, Utils.GetValueOfCars([0, 1, 40, 41, 99, -1]));
     }

@@ -57,7 +57,8 @@ public class WidgetTests
         line.UpdateImageRich();
         line.UpdateImageRich();
 
-        Assert.Equal(pieces, string.Join('|', line.Node.Children.Select(piece => piece.Get<Label>()?.Text ?? $"{piece.Width}x{piece.Height}")));
+        var built = line.Node.Children.Select(piece => piece.Get<Label>()?.Text ?? $"{piece.Width}x{piece.Height}");
+        Assert.Equal(pieces, string.Join('|', built));
     }
 
     [Fact]

@@ -21,7 +21,8 @@ public static partial class EntityExtension
         if (entity is { IsShown: true }) entities.Hide(entity.Id);
     }
 
-    public static void AttachEntity(this EntityComponent entities, Entity entity, int ownerId, string? path = null, object? userData = null) =>
+    public static void AttachEntity(
+        this EntityComponent entities, Entity entity, int ownerId, string? path = null, object? userData = null) =>
         entities.Attach(entity.Id, ownerId, path, userData);
 
     /// <summary>Shows an entity at once and returns it; null if its data, its row or its asset is missing.</summary>

@@ -4,6 +4,7 @@ namespace Torvane;
 public sealed class ProcedurePreload : ProcedureBase
 {
     private readonly Dictionary<string, bool> m_LoadedFlag = [];
+    private LoginForm? m_LoginForm;
 
     public static IReadOnlyList<string> DataTableNames { get; } = [.. TableCatalogue.All.Select(table => table.Name)];
 
@@ -16,11 +17,19 @@ public sealed class ProcedurePreload : ProcedureBase
         Follow<DictionaryLoadedEvent, DictionaryFailedEvent>("Dictionary", "dictionary");
         m_LoadedFlag.Clear();
         PreloadResources();
+        Listening.OnOwn<FormOpenedEvent>(this, opened => m_LoginForm = opened.Form as LoginForm ?? m_LoginForm);
     }
 
     protected override void OnUpdate(float elapsed, float realElapsed)
     {
         if (!m_LoadedFlag.ContainsValue(false)) ChangeScene(GameEntry.Config.GetInt(Constant.Config.LoginScene));
+    }
+
+    protected override void OnLeave(bool isShutdown)
+    {
+        base.OnLeave(isShutdown);
+        m_LoginForm?.Close(ignoreFade: isShutdown);
+        m_LoginForm = null;
     }
 
     private void PreloadResources()
