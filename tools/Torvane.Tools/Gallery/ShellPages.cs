@@ -58,7 +58,7 @@ internal sealed class ShellPages : GalleryPages
                 Scale = new Vector3(side, side * 1.4f, 1),
             });
         }
-        game.Wait(0.15f);
+        game.Wait(0.25f);
         Shot("Closing");
         game.Wait(0.6f);
         Shot("Closed");
