@@ -2,6 +2,7 @@ namespace Torvane;
 
 public static partial class LotteryUtils
 {
+    public static void InitEnergeConfig() { }
     public static int EnergeBase { get => Stage.Local<Energy>().Base; set => Stage.Local<Energy>().Base = value; }
 
     public static int EnergeExtra { get => Stage.Local<Energy>().Extra; set => Stage.Local<Energy>().Extra = value; }

@@ -1,0 +1,22 @@
+namespace Torvane;
+
+/// <summary>What the garage loads when it needs it. A failed load is logged and leaves the screen as it was.</summary>
+internal static class GarageAssets
+{
+    private const int CitiesPerAtlas = 2;
+
+    public static void LoadEffect(string name, Action<Template> use) =>
+        Load("sprite", name, $"{AssetPath.Root}Effects/{name}{AssetUtility.TemplateExtension}", use);
+
+    public static void LoadSprite(string name, Action<Picture> use) => Load("sprite", name, $"{AssetPath.Root}UI/UISprites/Main/{name}.png", use);
+
+    /// <summary>The ground of a city, with the track on it.</summary>
+    public static void LoadRoad(int city, Action<Picture> use)
+    {
+        var name = $"road_bg{city}";
+        Load("map", name, AssetUtility.GetAtlasAsset($"atlas_bg/atlas_bg_{(city - 1) / CitiesPerAtlas + 1}", name), use);
+    }
+
+    private static void Load<T>(string kind, string name, string path, Action<T> use) where T : class =>
+        GameEntry.Resource.LoadAsset(path, use, error => Log.Error($"Can not load {kind} '{name}' from '{path}' with error message '{error}'."));
+}

@@ -1,0 +1,138 @@
+namespace Torvane;
+
+// How cars arrive: free ones on a timer, reward cars and bought cars.
+public partial class GameMain
+{
+    /// <summary>The setting that counts the reward cars still to be delivered.</summary>
+    public const string RewardCarSetting = "rewardCar";
+
+    private const int RewardCarExtraLevels = 2;
+    private const int DropBuffSeconds = 30;
+
+    /// <summary>Cars that are paid for but found the garage full when the reply came.</summary>
+    private readonly Queue<int> m_BoughtCars = new();
+
+    private int SEND_CAR_TIME = 60;
+    private float m_time;
+    private float m_per_sec_count;
+    private bool m_drop_buff;
+    private float m_drop_duration;
+
+    /// <summary>Moves the delivery timer on; the cars that fall due arrive one a frame.</summary>
+    public void AddSendCarTimeCount(float seconds) => m_time += seconds;
+
+    /// <summary>The number of free slots.</summary>
+    public int GetParkingValidCount() => m_CarEntities.AsSpan().Count(FreeSlot);
+
+    /// <summary>A free slot for a new car, or <see cref="NoSlot"/>. In the first city it is the first, where the tutorial expects it.</summary>
+    public int GetRandomCarPos()
+    {
+        if (GetParkingValidCount() == 0) return NoSlot;
+        var vacant = VacantSlots();
+        if (vacant.Count == 0) return NoSlot;
+        return Player.Level == 1 ? vacant[0] : Chance.Pick(vacant);
+    }
+
+    /// <summary>Puts a bought car into the slot that was kept for it or, failing that, into the next one that is free.</summary>
+    public void ReceiveBoughtCar(int slot, int level)
+    {
+        if (slot is < 0 or >= UserData.SlotCount || !IsVacant(slot)) slot = GetRandomCarPos();
+        if (slot == NoSlot) m_BoughtCars.Enqueue(level);
+        else CreateCarEntityInBox(slot, level, CarItemData.DeliveryBox, autoOpen: true);
+    }
+
+    public virtual void CreateCarEntityInBox(int slot, int level, int boxType, bool autoOpen)
+    {
+        if (level == UserData.GiftBoxLevel) return;
+        var id = GameEntry.Entity.GenerateSerialId();
+        UpdateCarEntitiesAtIdx(slot, id, level, false);
+        GameEntry.Entity.ShowCarItem(new CarItemData(id, EntityTypeId.CarItem, level, inBox: true, boxType: boxType, autoOpen: autoOpen)
+        {
+            Position = PositionOf(slot).WithZ(PRESENT_CAR_Z),
+        });
+        SaveToLocal();
+    }
+
+    private static int RollDeliveryLevel(DRCarLevel best)
+    {
+        var weights = best.DropCarRate;
+        return (int)(Chance.Range(0, weights.X + weights.Y) < weights.X ? best.DropBoxCarLevel.X : best.DropBoxCarLevel.Y);
+    }
+
+    /// <summary>Free, and not kept for a car that is being bought.</summary>
+    private bool IsVacant(int slot) => m_CarEntities[slot] == FreeSlot && slot != m_ProcedureMain.m_BuyCarPredictedPos;
+
+    private List<int> VacantSlots() => [.. Enumerable.Range(0, parkingItemsCount).Where(IsVacant)];
+
+    /// <returns>False when the garage is full.</returns>
+    private bool TriggerSendCar(int level, int boxType)
+    {
+        var slot = GetRandomCarPos();
+        if (slot == NoSlot) GameEntry.Event.Fire(this, GameEventId.OnCarFull);
+        else CreateCarEntityInBox(slot, level, boxType, autoOpen: false);
+        return slot != NoSlot;
+    }
+
+    private void UpdateSendCar()
+    {
+        if (m_BoughtCars.TryDequeue(out var boughtLevel)) ReceiveBoughtCar(NoSlot, boughtLevel);
+        m_time += Time.Delta;
+        if (CarLevels[m_best_car_level] is { } best)
+        {
+            if (m_time > SEND_CAR_TIME && !IsTutorialRunning) SendFreeCar(best);
+            SendRewardCar(best);
+        }
+
+        UpdateGiftTimer();
+    }
+
+    private void SendFreeCar(DRCarLevel best)
+    {
+        if (!TriggerSendCar(RollDeliveryLevel(best), CarItemData.DeliveryBox))
+        {
+            // Tries again in a second; time that was banked is lost.
+            m_time = SEND_CAR_TIME - 1;
+            return;
+        }
+
+        m_time -= SEND_CAR_TIME;
+        var interval = GameEntry.DataTable.Get<DRMap>().Nearest(Player.Level).RandomTime;
+        SEND_CAR_TIME = m_drop_buff ? 1 : Chance.Range((int)interval.X, (int)interval.Y);
+    }
+
+    private void SendRewardCar(DRCarLevel best)
+    {
+        var waiting = GameEntry.Setting.GetInt(RewardCarSetting);
+        if (waiting < 1 || !TriggerSendCar(RollDeliveryLevel(best) + RewardCarExtraLevels, CarItemData.RewardBox)) return;
+        GameEntry.Setting.SetInt(RewardCarSetting, waiting - 1);
+        GameEntry.Setting.Save();
+    }
+
+    /// <summary>Starts the drop buff: a free car every second.</summary>
+    private void StartDropBox()
+    {
+        SEND_CAR_TIME = 1;
+        m_drop_buff = true;
+        m_drop_duration = DropBuffSeconds;
+        EffectUtils.PlayMusic(MusicId.Boost);
+    }
+
+    private void UpdatePerSec()
+    {
+        m_per_sec_count += Time.Delta;
+        if (m_per_sec_count <= 1) return;
+        m_per_sec_count -= 1;
+        if (m_drop_buff) UpdateBuffTime();
+        ShowMergeTargets();
+    }
+
+    private void UpdateBuffTime()
+    {
+        var screen = m_ProcedureMain.OpenTrackForm;
+        screen?.m_clock_time.Text = $"{MathF.Ceiling(m_drop_duration)}";
+        m_drop_duration -= 1;
+        m_drop_buff = m_drop_duration >= 0;
+        screen?.m_clock.Active = m_drop_buff;
+        if (!m_drop_buff) EffectUtils.PlayMusic(MusicId.Main);
+    }
+}

@@ -1,6 +1,0 @@
-namespace Torvane;
-
-public static partial class CalculateMoneyUtil
-{
-    public static void SaveCoin() { }
-}

@@ -1,0 +1,6 @@
+namespace Drift;
+
+public static partial class DriftUtils
+{
+    public static int GetSceneId() => 3;
+}

@@ -1,0 +1,6 @@
+namespace Torvane;
+
+public sealed partial class EnergyData
+{
+    public int eb, ee;
+}

@@ -1,0 +1,6 @@
+namespace Torvane;
+
+public sealed partial class OfflineRewardForm : UGuiForm
+{
+    public Node m_form = null!;
+}

@@ -1,0 +1,6 @@
+namespace Torvane;
+
+public sealed partial class ShopForm : UGuiForm
+{
+    public int m_selectCar;
+}

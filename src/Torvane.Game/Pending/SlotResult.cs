@@ -1,0 +1,3 @@
+namespace Torvane;
+
+public enum SlotResult { Car = 6 }

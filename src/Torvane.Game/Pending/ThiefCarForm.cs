@@ -1,0 +1,3 @@
+namespace Torvane;
+
+public sealed partial class ThiefCarForm : UGuiForm;
