@@ -6,11 +6,11 @@ public sealed class EntityTests : IDisposable
 {
     private const string PlayerEntersSpace = "FB01 0500 05000000 01" + "FD01 0800 05000000 03000000";
 
-    private readonly Rig _rig = Rig.LoggedIn();
+    private readonly Rig m_Rig = Rig.LoggedIn();
 
-    private VelmarApp App => _rig.App;
+    private VelmarApp App => m_Rig.App;
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose() => m_Rig.Dispose();
 
     [Theory]
     [InlineData("UINT8", 255, true)]
@@ -36,14 +36,14 @@ public sealed class EntityTests : IDisposable
     [Fact]
     public void A_call_by_name_is_checked_and_a_refused_one_leaves_nothing_behind()
     {
-        _rig.Player.baseCall("send_json", 7);
-        _rig.Player.baseCall("send_json", "a", "b");
-        _rig.Player.cellCall("send_json", "a");
-        _rig.Player.baseCall("send_json", "é");
+        m_Rig.Player.baseCall("send_json", 7);
+        m_Rig.Player.baseCall("send_json", "a", "b");
+        m_Rig.Player.cellCall("send_json", "a");
+        m_Rig.Player.baseCall("send_json", "é");
 
-        _rig.Expect("2E01 0E00 05000000 0000 0100 02000000 C3A9");
+        m_Rig.Expect("2E01 0E00 05000000 0000 0100 02000000 C3A9");
         Assert.Collection(
-            _rig.Errors,
+            m_Rig.Errors,
             line => Assert.EndsWith("args is error(arg0: DATATYPE_UNICODE)!", line),
             line => Assert.EndsWith("args(2!= 1) size is error!", line),
             line => Assert.EndsWith("not found method!", line));
@@ -52,12 +52,12 @@ public sealed class EntityTests : IDisposable
     [Fact]
     public void An_entity_enters_with_the_first_properties_that_were_sent_ahead()
     {
-        _rig.Feed(Position(7, 1, 2, 3), Position(7, 9, 9, 9), "FB01 0600 07000000 01 00", "FB01 0500 08000000 01");
+        m_Rig.Feed(Position(7, 1, 2, 3), Position(7, 9, 9, 9), "FB01 0600 07000000 01 00", "FB01 0500 08000000 01");
 
         var entity = App.findEntity(7)!;
         Assert.Equal((new Vector3(1, 2, 3), false, true, true), (entity.position, entity.isOnGround, entity.inWorld, entity.inited));
         Assert.Collection(
-            _rig.Errors,
+            m_Rig.Errors,
             line => Assert.EndsWith("Client_onUpdatePropertys: entity(7) not found!", line),
             line => Assert.EndsWith("Client_onEntityEnterWorld: entity(8) not found!", line));
     }
@@ -65,30 +65,30 @@ public sealed class EntityTests : IDisposable
     [Fact]
     public void Short_ids_follow_the_entities_in_view_and_grow_long_at_256()
     {
-        _rig.Feed(Enter(10), Enter(11), Enter(12), "0900 0100 00", "0A00 0800 01 00 01 01000000 41");
+        m_Rig.Feed(Enter(10), Enter(11), Enter(12), "0900 0100 00", "0A00 0800 01 00 01 01000000 41");
         Assert.Equal([5, 11, 12], App.entities.Keys.Order());
         Assert.Equal(["A"], ((TestAvatar)App.findEntity(12)!).Texts);
         Assert.Equal(0, App.getViewEntityIDFromStream(Hex.Stream("02")));
 
-        _rig.Feed([.. Enumerable.Range(100, 254).Select(Enter)]);
+        m_Rig.Feed([.. Enumerable.Range(100, 254).Select(Enter)]);
         Assert.Equal(0x0102, App.getViewEntityIDFromStream(Hex.Stream("02010000")));
     }
 
     [Fact]
     public void The_player_leaving_the_world_takes_the_space_and_everybody_else_along()
     {
-        _rig.Listen<string>(EventOutTypes.addSpaceGeometryMapping);
-        _rig.Listen<Entity>(EventOutTypes.onLeaveWorld);
-        _rig.Feed(PlayerEntersSpace, Hex.Variable(65, $"04000000 {Hex.Of("_mapping")} {Hex.Of("map")}"), Enter(7));
+        m_Rig.Listen<string>(EventOutTypes.addSpaceGeometryMapping);
+        m_Rig.Listen<Entity>(EventOutTypes.onLeaveWorld);
+        m_Rig.Feed(PlayerEntersSpace, Hex.Variable(65, $"04000000 {Hex.Of("_mapping")} {Hex.Of("map")}"), Enter(7));
         var other = (TestAvatar)App.findEntity(7)!;
         Assert.Equal((4u, "map"), (App.spaceID, App.getSpaceData("_mapping")));
 
-        _rig.Feed("FC01 05000000");
+        m_Rig.Feed("FC01 05000000");
 
-        Assert.Equal(["addSpaceGeometryMapping map", "onLeaveWorld 5", "onLeaveWorld 7"], _rig.Heard);
+        Assert.Equal(["addSpaceGeometryMapping map", "onLeaveWorld 5", "onLeaveWorld 7"], m_Rig.Heard);
         Assert.Equal((0u, "", true), (App.spaceID, App.getSpaceData("_mapping"), other.IsDestroyed));
         Assert.Equal([5], App.entities.Keys);
-        Assert.Null(_rig.Player.cellEntityCall);
+        Assert.Null(m_Rig.Player.cellEntityCall);
     }
 
     [Theory]
@@ -99,7 +99,7 @@ public sealed class EntityTests : IDisposable
     [InlineData(56, "400400 0008 40 C0 20", "130 202 330", "45 -90 90", false)]
     public void Movement_messages_change_what_they_carry(int id, string fields, string position, string direction, bool isOnGround)
     {
-        _rig.Feed(Enter(7), "0D00" + Hex.Floats(100, 200, 300), Hex.Variable(id, "00" + fields));
+        m_Rig.Feed(Enter(7), "0D00" + Hex.Floats(100, 200, 300), Hex.Variable(id, "00" + fields));
 
         var entity = App.findEntity(7)!;
         Assert.Equal((position, direction, isOnGround), (Text(entity.position), Text(entity.direction), entity.isOnGround));
@@ -108,30 +108,30 @@ public sealed class EntityTests : IDisposable
     [Fact]
     public void Moves_are_uploaded_once_a_period_but_the_server_s_own_are_not_sent_back()
     {
-        _rig.Feed(PlayerEntersSpace, Enter(7), Hex.Variable(12, "05000000" + Hex.Floats(1, 2, 3, 0, 0, MathF.PI)));
-        _rig.Clock.Advance(TimeSpan.FromMilliseconds(100));
-        _rig.ExpectNothing();
+        m_Rig.Feed(PlayerEntersSpace, Enter(7), Hex.Variable(12, "05000000" + Hex.Floats(1, 2, 3, 0, 0, MathF.PI)));
+        m_Rig.Clock.Advance(TimeSpan.FromMilliseconds(100));
+        m_Rig.ExpectNothing();
 
-        _rig.Feed("0C02 07000000 01");
-        _rig.Player.direction = new Vector3(0, 0, 270);
-        _rig.ExpectNothing();
-        _rig.Clock.Advance(TimeSpan.FromMilliseconds(100));
+        m_Rig.Feed("0C02 07000000 01");
+        m_Rig.Player.direction = new Vector3(0, 0, 270);
+        m_Rig.ExpectNothing();
+        m_Rig.Clock.Advance(TimeSpan.FromMilliseconds(100));
 
-        _rig.Expect($"1B00 1D00 {Hex.Floats(1, 2, 3, 0, 0, -1.5707965f)} 01 03000000");
-        _rig.Expect($"1C00 2100 07000000 {Hex.Floats(1, 2, 3, 0, 0, 0)} 01 03000000");
+        m_Rig.Expect($"1B00 1D00 {Hex.Floats(1, 2, 3, 0, 0, -1.5707965f)} 01 03000000");
+        m_Rig.Expect($"1C00 2100 07000000 {Hex.Floats(1, 2, 3, 0, 0, 0)} 01 03000000");
     }
 
     [Fact]
     public void The_server_moves_the_player_only_while_it_has_control()
     {
-        _rig.Feed(PlayerEntersSpace, "0D00" + Hex.Floats(1, 2, 3));
-        Assert.Equal(Vector3.Zero, _rig.Player.position);
+        m_Rig.Feed(PlayerEntersSpace, "0D00" + Hex.Floats(1, 2, 3));
+        Assert.Equal(Vector3.Zero, m_Rig.Player.position);
 
-        _rig.Feed("0C02 05000000 01", "0F00" + Hex.Floats(4, 6), Hex.Variable(14, Hex.Floats(MathF.PI, 0, 0)));
-        _rig.Clock.Advance(TimeSpan.FromSeconds(1));
+        m_Rig.Feed("0C02 05000000 01", "0F00" + Hex.Floats(4, 6), Hex.Variable(14, Hex.Floats(MathF.PI, 0, 0)));
+        m_Rig.Clock.Advance(TimeSpan.FromSeconds(1));
 
-        Assert.Equal(("4 0 6", "0 0 180"), (Text(_rig.Player.position), Text(_rig.Player.direction)));
-        _rig.ExpectNothing();
+        Assert.Equal(("4 0 6", "0 0 180"), (Text(m_Rig.Player.position), Text(m_Rig.Player.direction)));
+        m_Rig.ExpectNothing();
     }
 
     private static string Id(int id) => Hex.Of(BitConverter.GetBytes(id));

@@ -14,15 +14,15 @@ internal sealed class Rig : IDisposable
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
-    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-    private readonly ConcurrentQueue<string> _errors = new();
+    private readonly TcpListener m_Listener = new(IPAddress.Loopback, 0);
+    private readonly ConcurrentQueue<string> m_Errors = new();
 
     public Rig(Action<VelmarArgs>? configure = null)
     {
-        _listener.Start();
+        m_Listener.Start();
         Context = new VelmarContext(Clock, (level, line) =>
         {
-            if (level == DEBUGLEVEL.ERROR) _errors.Enqueue(line);
+            if (level == DEBUGLEVEL.ERROR) m_Errors.Enqueue(line);
         });
         Context.entityClasses[AvatarBase.TypeName] = () => new TestAvatar();
 
@@ -36,8 +36,8 @@ internal sealed class Rig : IDisposable
     public VelmarApp App { get; }
     public Socket Peer { get; private set; } = null!;
     public List<string> Heard { get; } = [];
-    public string[] Errors => [.. _errors];
-    public int Port => ((IPEndPoint)_listener.LocalEndpoint).Port;
+    public string[] Errors => [.. m_Errors];
+    public int Port => ((IPEndPoint)m_Listener.LocalEndpoint).Port;
     public TestAvatar Player => (TestAvatar)App.player()!;
 
     /// <summary>A session on the base server as account "7", with entity 5.</summary>
@@ -89,9 +89,9 @@ internal sealed class Rig : IDisposable
 
     public void Accept()
     {
-        Until(_listener.Pending);
+        Until(m_Listener.Pending);
         Peer?.Dispose();
-        Peer = _listener.AcceptSocket();
+        Peer = m_Listener.AcceptSocket();
         Peer.NoDelay = true;
     }
 
@@ -126,7 +126,7 @@ internal sealed class Rig : IDisposable
     {
         Context.app?.destroy();
         Peer?.Dispose();
-        _listener.Dispose();
+        m_Listener.Dispose();
     }
 
     private static string Word(int value) => Hex.Of(BitConverter.GetBytes((ushort)value));

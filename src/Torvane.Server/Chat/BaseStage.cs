@@ -6,7 +6,7 @@ namespace Torvane.Server;
 /// <summary>Gives the client its entity, or gives it back, and takes its calls.</summary>
 internal sealed class BaseStage(ChatLink link, ChatRoom room) : ChatStage(link, componentType: 2)
 {
-    private ChatRoom.Member? _member;
+    private ChatRoom.Member? m_Member;
 
     public override IReadOnlyDictionary<ushort, Message> Table => ChatWire.ToBaseStage;
 
@@ -49,8 +49,8 @@ internal sealed class BaseStage(ChatLink link, ChatRoom room) : ChatStage(link, 
         body.RequireWhole();
         LeaveRoom();
 
-        _member = playerId is { } id ? room.Enter(id, Link) : null;
-        if (_member is null) Link.Send(ChatWire.Failure("Client_onLoginBaseappFailed", ChatError.IllegalLogin));
+        m_Member = playerId is { } id ? room.Enter(id, Link) : null;
+        if (m_Member is null) Link.Send(ChatWire.Failure("Client_onLoginBaseappFailed", ChatError.IllegalLogin));
     }
 
     private void OnRelogin(MemoryStream body)
@@ -60,29 +60,29 @@ internal sealed class BaseStage(ChatLink link, ChatRoom room) : ChatStage(link, 
         LeaveRoom();
 
         // Without an answer the client would go on trying this and never log in afresh.
-        _member = playerId is { } id ? room.Reenter(id, key, entityId, Link) : null;
-        if (_member is null) Link.Send(ChatWire.Failure("Client_onReloginBaseappFailed", ChatError.EntityGone));
+        m_Member = playerId is { } id ? room.Reenter(id, key, entityId, Link) : null;
+        if (m_Member is null) Link.Send(ChatWire.Failure("Client_onReloginBaseappFailed", ChatError.EntityGone));
     }
 
     private void OnLogout(MemoryStream body)
     {
-        if (body.readUint64() == _member?.Key && body.readInt32() == _member.EntityId) LeaveRoom();
+        if (body.readUint64() == m_Member?.Key && body.readInt32() == m_Member.EntityId) LeaveRoom();
     }
 
     private void OnCall(MemoryStream body)
     {
         var (entityId, componentId, methodId) = (body.readInt32(), body.readUint16(), body.readUint16());
-        if (entityId != _member?.EntityId || componentId != 0 || methodId != AvatarBase.SendJsonId)
+        if (entityId != m_Member?.EntityId || componentId != 0 || methodId != AvatarBase.SendJsonId)
         {
             throw new InvalidDataException("A call that is not the player's own.");
         }
 
-        room.Relay(_member, ChatRequest.Parse(body.readBlob()));
+        room.Relay(m_Member, ChatRequest.Parse(body.readBlob()));
     }
 
     private void LeaveRoom()
     {
-        if (_member is not null) room.Leave(_member);
-        _member = null;
+        if (m_Member is not null) room.Leave(m_Member);
+        m_Member = null;
     }
 }

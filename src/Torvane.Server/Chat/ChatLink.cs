@@ -19,40 +19,40 @@ internal abstract class ChatLink
     /// <summary>A long message goes out in pieces that fit both a cipher frame and a KCP message.</summary>
     private const int MaxPieceBytes = 16384;
 
-    private readonly GameServerOptions _options;
-    private readonly MessageReaderTCP _reader;
-    private readonly Lock _sending = new();
-    private BlowfishFilter? _filter;
-    private long _lastHeard;
-    private int _closed;
+    private readonly GameServerOptions m_Options;
+    private readonly MessageReaderTCP m_Reader;
+    private readonly Lock m_Sending = new();
+    private BlowfishFilter? m_Filter;
+    private long m_LastHeard;
+    private int m_Closed;
 
     protected ChatLink(IPEndPoint remote, GameServerOptions options, Func<ChatLink, ChatStage> createStage)
     {
         Remote = remote;
-        _options = options;
-        _lastHeard = Clock.GetTimestamp();
+        m_Options = options;
+        m_LastHeard = Clock.GetTimestamp();
 
         var stage = createStage(this);
-        _reader = new MessageReaderTCP(stage.Table, (message, body) => OnMessage(stage, message, body), MaxBodyBytes);
+        m_Reader = new MessageReaderTCP(stage.Table, (message, body) => OnMessage(stage, message, body), MaxBodyBytes);
     }
 
     public IPEndPoint Remote { get; }
 
-    public bool IsOpen => Volatile.Read(ref _closed) == 0;
+    public bool IsOpen => Volatile.Read(ref m_Closed) == 0;
 
     /// <summary>The time since the last whole message.</summary>
-    public TimeSpan Silence => Clock.GetElapsedTime(Volatile.Read(ref _lastHeard));
+    public TimeSpan Silence => Clock.GetElapsedTime(Volatile.Read(ref m_LastHeard));
 
-    private TimeProvider Clock => _options.Chat.LinkClock;
+    private TimeProvider Clock => m_Options.Chat.LinkClock;
 
     public void Send(byte[] message)
     {
-        lock (_sending)
+        lock (m_Sending)
         {
             for (var start = 0; start < message.Length && IsOpen; start += MaxPieceBytes)
             {
                 var piece = message.AsMemory(start, Math.Min(MaxPieceBytes, message.Length - start));
-                if (!TryQueue(_filter is null ? piece : Frame(_filter, piece))) Drop("the client does not read");
+                if (!TryQueue(m_Filter is null ? piece : Frame(m_Filter, piece))) Drop("the client does not read");
             }
         }
     }
@@ -63,19 +63,19 @@ internal abstract class ChatLink
         var cipher = key.Length == 0 ? null : new Blowfish(key);
         if (cipher?.isGood() == false) throw new InvalidDataException($"A key of {key.Length} bytes.");
 
-        lock (_sending) _filter = cipher is null ? null : new BlowfishFilter(cipher);
+        lock (m_Sending) m_Filter = cipher is null ? null : new BlowfishFilter(cipher);
     }
 
     /// <summary>Cuts the link off and says why.</summary>
     public void Drop(string reason)
     {
-        if (Close()) _options.Chat.OnLinkDropped?.Invoke(Remote, reason);
+        if (Close()) m_Options.Chat.OnLinkDropped?.Invoke(Remote, reason);
     }
 
     /// <summary>False when the link was closed already.</summary>
     public bool Close()
     {
-        if (Interlocked.Exchange(ref _closed, 1) != 0) return false;
+        if (Interlocked.Exchange(ref m_Closed, 1) != 0) return false;
 
         OnClosed();
         return true;
@@ -86,13 +86,13 @@ internal abstract class ChatLink
     {
         try
         {
-            if (_filter is { } filter) filter.recv(_reader, buffer, 0, (uint)count);
-            else _reader.process(buffer, 0, (uint)count);
+            if (m_Filter is { } filter) filter.recv(m_Reader, buffer, 0, (uint)count);
+            else m_Reader.process(buffer, 0, (uint)count);
         }
         catch (Exception error)
         {
             var isBadInput = error is InvalidDataException or JsonException or ArgumentOutOfRangeException;
-            if (IsOpen && !isBadInput) _options.OnFault?.Invoke(error);
+            if (IsOpen && !isBadInput) m_Options.OnFault?.Invoke(error);
             Drop(error.Message);
         }
     }
@@ -114,7 +114,7 @@ internal abstract class ChatLink
     {
         if (!IsOpen) return;
 
-        Volatile.Write(ref _lastHeard, Clock.GetTimestamp());
+        Volatile.Write(ref m_LastHeard, Clock.GetTimestamp());
         stage.Handle(message.name, body);
     }
 }

@@ -8,34 +8,34 @@ namespace Torvane.Server;
 /// <summary>Who is in the chat, and who hears what. One lock keeps every player's lines in the order in which they were stored.</summary>
 internal sealed class ChatRoom(Messenger messenger, TimeProvider linkClock)
 {
-    private static readonly TimeSpan s_ticketLife = TimeSpan.FromMinutes(1);
+    private static readonly TimeSpan s_TicketLife = TimeSpan.FromMinutes(1);
 
     /// <summary>How long after its last message a lost client can still take its entity back.</summary>
-    private static readonly TimeSpan s_grace = TimeSpan.FromMinutes(10);
+    private static readonly TimeSpan s_Grace = TimeSpan.FromMinutes(10);
 
-    private readonly Lock _lock = new();
-    private readonly Dictionary<int, Member> _members = [];
-    private readonly Dictionary<(int PlayerId, IPAddress Address), long> _ticketsIssuedAt = [];
-    private int _lastEntityId;
+    private readonly Lock m_Lock = new();
+    private readonly Dictionary<int, Member> m_Members = [];
+    private readonly Dictionary<(int PlayerId, IPAddress Address), long> m_TicketsIssuedAt = [];
+    private int m_LastEntityId;
 
     /// <summary>Lets the player on to the base stage, and returns the name under which he knows this server; null if refused.</summary>
     public string? IssueTicket(int playerId, IPAddress address)
     {
         if (messenger.HostOfLogin(playerId, address) is not { } host) return null;
 
-        lock (_lock) _ticketsIssuedAt[(playerId, address)] = linkClock.GetTimestamp();
+        lock (m_Lock) m_TicketsIssuedAt[(playerId, address)] = linkClock.GetTimestamp();
         return host;
     }
 
     /// <summary>Creates the entity of a player who has passed the login stage, and sends it with the world's recent lines.</summary>
     public Member? Enter(int playerId, ChatLink link)
     {
-        lock (_lock)
+        lock (m_Lock)
         {
-            if (!_ticketsIssuedAt.ContainsKey((playerId, link.Remote.Address))) return null;
+            if (!m_TicketsIssuedAt.ContainsKey((playerId, link.Remote.Address))) return null;
 
-            _members.GetValueOrDefault(playerId)?.Link.Send(ChatWire.Failure("Client_onKicked", ChatError.LoggedInElsewhere));
-            var member = _members[playerId] = new Member(playerId, ++_lastEntityId, link);
+            m_Members.GetValueOrDefault(playerId)?.Link.Send(ChatWire.Failure("Client_onKicked", ChatError.LoggedInElsewhere));
+            var member = m_Members[playerId] = new Member(playerId, ++m_LastEntityId, link);
             link.Send(ChatWire.Encode("Client_onCreatedProxies", body =>
             {
                 body.writeUint64(member.Key);
@@ -50,12 +50,12 @@ internal sealed class ChatRoom(Messenger messenger, TimeProvider linkClock)
     /// <summary>Moves an entity to a new link, under a new key.</summary>
     public Member? Reenter(int playerId, ulong key, int entityId, ChatLink link)
     {
-        lock (_lock)
+        lock (m_Lock)
         {
-            if (!_members.TryGetValue(playerId, out var old) || old.Key != key || old.EntityId != entityId) return null;
+            if (!m_Members.TryGetValue(playerId, out var old) || old.Key != key || old.EntityId != entityId) return null;
 
             old.Link.Close();
-            var member = _members[playerId] = new Member(playerId, entityId, link);
+            var member = m_Members[playerId] = new Member(playerId, entityId, link);
             link.Send(ChatWire.Encode("Client_onReloginBaseappSuccessfully", body => body.writeUint64(member.Key)));
             return member;
         }
@@ -63,20 +63,20 @@ internal sealed class ChatRoom(Messenger messenger, TimeProvider linkClock)
 
     public void Leave(Member member)
     {
-        lock (_lock)
+        lock (m_Lock)
         {
-            if (IsCurrent(member)) _members.Remove(member.PlayerId);
+            if (IsCurrent(member)) m_Members.Remove(member.PlayerId);
         }
     }
 
     /// <summary>Passes a line on. Its sender gets it too, and shows it only then.</summary>
     public void Relay(Member sender, ChatRequest request)
     {
-        lock (_lock)
+        lock (m_Lock)
         {
             if (!IsCurrent(sender)) return;
 
-            if (request.Receivers is null) Tell(messenger.SendWorld(sender.PlayerId, request.Text), _members.Values);
+            if (request.Receivers is null) Tell(messenger.SendWorld(sender.PlayerId, request.Text), m_Members.Values);
             else foreach (var receiverId in request.Receivers) Whisper(sender, receiverId, request);
         }
     }
@@ -84,16 +84,16 @@ internal sealed class ChatRoom(Messenger messenger, TimeProvider linkClock)
     /// <summary>Forgets the tickets and the entities that nobody has come for.</summary>
     public void Sweep()
     {
-        lock (_lock)
+        lock (m_Lock)
         {
-            foreach (var (ticket, issuedAt) in _ticketsIssuedAt)
+            foreach (var (ticket, issuedAt) in m_TicketsIssuedAt)
             {
-                if (linkClock.GetElapsedTime(issuedAt) > s_ticketLife) _ticketsIssuedAt.Remove(ticket);
+                if (linkClock.GetElapsedTime(issuedAt) > s_TicketLife) m_TicketsIssuedAt.Remove(ticket);
             }
 
-            foreach (var (playerId, member) in _members)
+            foreach (var (playerId, member) in m_Members)
             {
-                if (member.Link.Silence > s_grace) _members.Remove(playerId);
+                if (member.Link.Silence > s_Grace) m_Members.Remove(playerId);
             }
         }
     }
@@ -107,11 +107,11 @@ internal sealed class ChatRoom(Messenger messenger, TimeProvider linkClock)
     }
 
     /// <summary>False for a member whom a later login has replaced.</summary>
-    private bool IsCurrent(Member member) => _members.GetValueOrDefault(member.PlayerId) == member;
+    private bool IsCurrent(Member member) => m_Members.GetValueOrDefault(member.PlayerId) == member;
 
     private void Whisper(Member sender, int receiverId, ChatRequest request)
     {
-        var receiver = _members.GetValueOrDefault(receiverId) is { Link.IsOpen: true } present ? present : null;
+        var receiver = m_Members.GetValueOrDefault(receiverId) is { Link.IsOpen: true } present ? present : null;
         var line = messenger.SendPrivate(sender.PlayerId, receiverId, request.Kind, request.Text, receiverOnline: receiver is not null);
         Tell(line, receiver is null ? [sender] : [sender, receiver]);
     }

@@ -22,18 +22,18 @@ internal enum ChatError : ushort
 /// <summary>Encodes the messages that go to a client. Each is built once and can be sent on any number of links.</summary>
 internal static class ChatWire
 {
-    private static readonly Messages s_table = new();
-    private static readonly JsonSerializerOptions s_json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly Messages s_Table = new();
+    private static readonly JsonSerializerOptions s_Json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    public static IReadOnlyDictionary<ushort, Message> ToLoginStage => s_table.loginappMessages;
+    public static IReadOnlyDictionary<ushort, Message> ToLoginStage => s_Table.loginappMessages;
 
-    public static IReadOnlyDictionary<ushort, Message> ToBaseStage => s_table.baseappMessages;
+    public static IReadOnlyDictionary<ushort, Message> ToBaseStage => s_Table.baseappMessages;
 
     public static byte[] Encode(string name, Action<MemoryStream>? writeBody = null)
     {
         var body = new MemoryStream();
         writeBody?.Invoke(body);
-        return [.. Header(s_table.messages[name], body.length()), .. body.unread()];
+        return [.. Header(s_Table.messages[name], body.length()), .. body.unread()];
     }
 
     public static byte[] Failure(string name, ChatError error) => Encode(name, body => body.writeUint16((ushort)error));
@@ -49,7 +49,7 @@ internal static class ChatWire
     public static byte[] Envelope(string method, JsonObject parameters) =>
         Encoding.UTF8.GetBytes(Text(new JsonObject { ["m"] = method, ["p"] = parameters }));
 
-    public static string Text(JsonObject json) => json.ToJsonString(s_json);
+    public static string Text(JsonObject json) => json.ToJsonString(s_Json);
 
     /// <summary>Calls "on_sent_json" on a player's entity.</summary>
     public static byte[] Call(int entityId, byte[] envelope) => Encode("Client_onRemoteMethodCall", body =>

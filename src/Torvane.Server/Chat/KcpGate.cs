@@ -13,9 +13,9 @@ namespace Torvane.Server;
 internal sealed class KcpGate(Socket socket, GameServerOptions options, Func<ChatLink, ChatStage> createStage, Func<ChatLink, bool> admit)
 {
     private const int Window = 128;
-    private static readonly byte[] s_hello = Encoding.ASCII.GetBytes(NetworkInterfaceBase.UDP_HELLO);
+    private static readonly byte[] s_Hello = Encoding.ASCII.GetBytes(NetworkInterfaceBase.UDP_HELLO);
 
-    private readonly ConcurrentDictionary<IPEndPoint, KcpChatLink> _links = new();
+    private readonly ConcurrentDictionary<IPEndPoint, KcpChatLink> m_Links = new();
 
     public Task Run(CancellationToken stop) => Task.WhenAll(ReceiveAll(stop), FlushAll(stop));
 
@@ -42,18 +42,18 @@ internal sealed class KcpGate(Socket socket, GameServerOptions options, Func<Cha
         using var timer = new PeriodicTimer(TimeSpan.FromMilliseconds(KcpConversation.IntervalMilliseconds));
         while (await timer.WaitForNextTickAsync(stop))
         {
-            foreach (var entry in _links)
+            foreach (var entry in m_Links)
             {
                 if (entry.Value.IsOpen) entry.Value.Flush();
-                else _links.TryRemove(entry);
+                else m_Links.TryRemove(entry);
             }
         }
     }
 
     private void Route(IPEndPoint sender, ReadOnlySpan<byte> datagram, byte[] message)
     {
-        if (_links.TryGetValue(sender, out var link) && link.IsOpen) link.Input(datagram, message);
-        else if (datagram.SequenceEqual(s_hello)) Welcome(sender);
+        if (m_Links.TryGetValue(sender, out var link) && link.IsOpen) link.Input(datagram, message);
+        else if (datagram.SequenceEqual(s_Hello)) Welcome(sender);
     }
 
     private void Welcome(IPEndPoint sender)
@@ -63,7 +63,7 @@ internal sealed class KcpGate(Socket socket, GameServerOptions options, Func<Cha
         var link = new KcpChatLink(kcp, sender, options, createStage);
         if (!admit(link)) return;
 
-        _links[sender] = link;
+        m_Links[sender] = link;
         var reply = new MemoryStream();
         reply.writeString(NetworkInterfaceBase.UDP_HELLO_ACK);
         reply.writeString(Protocol.Version);

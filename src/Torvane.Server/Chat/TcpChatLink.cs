@@ -10,18 +10,18 @@ internal sealed class TcpChatLink(Socket socket, IPEndPoint remote, GameServerOp
 {
     private const int ReceiveBufferBytes = 4096;
 
-    private readonly Channel<ReadOnlyMemory<byte>> _outbox = Channel.CreateUnbounded<ReadOnlyMemory<byte>>(new() { SingleReader = true });
-    private int _backlogBytes;
+    private readonly Channel<ReadOnlyMemory<byte>> m_Outbox = Channel.CreateUnbounded<ReadOnlyMemory<byte>>(new() { SingleReader = true });
+    private int m_BacklogBytes;
 
     /// <summary>Serves the link until either side ends it.</summary>
     public Task Run() => Task.WhenAll(UntilClosed(ReceiveAll), UntilClosed(SendAll));
 
     protected override bool TryQueue(ReadOnlyMemory<byte> bytes) =>
-        Interlocked.Add(ref _backlogBytes, bytes.Length) <= MaxBacklogBytes && _outbox.Writer.TryWrite(bytes);
+        Interlocked.Add(ref m_BacklogBytes, bytes.Length) <= MaxBacklogBytes && m_Outbox.Writer.TryWrite(bytes);
 
     protected override void OnClosed()
     {
-        _outbox.Writer.TryComplete();
+        m_Outbox.Writer.TryComplete();
         try
         {
             // An orderly end, which the client takes more calmly than a reset.
@@ -60,10 +60,10 @@ internal sealed class TcpChatLink(Socket socket, IPEndPoint remote, GameServerOp
 
     private async Task SendAll()
     {
-        await foreach (var bytes in _outbox.Reader.ReadAllAsync())
+        await foreach (var bytes in m_Outbox.Reader.ReadAllAsync())
         {
             for (var sent = 0; sent < bytes.Length;) sent += await socket.SendAsync(bytes[sent..]);
-            Interlocked.Add(ref _backlogBytes, -bytes.Length);
+            Interlocked.Add(ref m_BacklogBytes, -bytes.Length);
         }
     }
 }

@@ -94,6 +94,33 @@ public class ChatLinkTests
     }
 
     [Fact]
+    public void After_going_back_to_the_login_screen_lines_carry_the_new_player_and_the_old_one_s_are_kept()
+    {
+        using var game = GameDriver.Start();
+        using var friend = game.AddPlayer();
+        var firstId = game.PlayerId;
+        game.Server.Backstage.Befriend(firstId, friend.PlayerId);
+        LogIn(friend);
+        LogIn(game);
+
+        GameEntry.Avatar.BackToLoginForm();
+        game.UntilLoginButtons();
+        Assert.False(game.TryUntil(() => Link.IsProxyConnected, seconds: 11));
+        friend.Step();
+        Link.Proxy!.chat_to_avatar(firstId, "are you there?", ChatData.TextKind);
+        game.Until(() => game.Server.Backstage.Read(firstId).Inbox.UnreadLines.Count == 1);
+
+        // With the device's guest bound to somebody else, a Facebook login makes a second account.
+        game.Server.Backstage.Edit(firstId, player => player.SocialId = "1");
+        game.LogInWithFacebook("Second");
+        game.UntilChatIsUp();
+
+        var line = Say(game, "new here");
+        Assert.Equal(("Second", GameEntry.Avatar.UserInfo.Uid), (line.n, line.sid));
+        Assert.NotEqual(firstId, line.sid);
+    }
+
+    [Fact]
     public void Envelopes_that_cannot_be_read_change_nothing_beyond_the_bad_line()
     {
         using var game = GameDriver.Start();

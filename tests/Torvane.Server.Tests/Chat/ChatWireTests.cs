@@ -10,16 +10,16 @@ public sealed class ChatWireTests : IDisposable
 {
     private const string Versions = "322E352E3800 302E312E3000";
 
-    private readonly ChatWorld _world = new(kcp: true);
+    private readonly ChatWorld m_World = new(kcp: true);
 
-    private ChatPorts Ports => _world.Server.Chat.Ports;
+    private ChatPorts Ports => m_World.Server.Chat.Ports;
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose() => m_World.Dispose();
 
     [Fact]
     public void The_hello_the_login_and_a_call_have_their_layout()
     {
-        var name = Text($"{_world.NewPlayer()}");
+        var name = Text($"{m_World.NewPlayer()}");
         using var login = Connect(Ports.Login);
         Send(login, $"0400 1000 {Versions} 00000000");
         Expect(login, $"0902 5200 {Versions} {Text(Protocol.MessagesDigest)} {Text(Protocol.EntityDefsDigest)} 01000000");
@@ -37,8 +37,8 @@ public sealed class ChatWireTests : IDisposable
     [Fact]
     public void The_base_stage_refuses_whoever_skips_the_login_stage_or_guesses_a_key()
     {
-        var member = _world.Join();
-        var (skipper, victim) = (Text($"{_world.NewPlayer()}"), Text($"{member.Id}"));
+        var member = m_World.Join();
+        var (skipper, victim) = (Text($"{m_World.NewPlayer()}"), Text($"{member.Id}"));
         using var link = Connect(Ports.Base);
 
         Send(link, Variable("CA00", skipper + skipper) + Variable("CC00", $"{victim} {victim} 0102030405060708 01000000"));
@@ -93,29 +93,29 @@ public sealed class ChatWireTests : IDisposable
     [InlineData("2E01 0C00 01000000 0000 0100 00000000")]
     public void Bad_bytes_close_that_link_with_a_log_line(string hex)
     {
-        var bystander = _world.Join();
+        var bystander = m_World.Join();
         using var link = Connect(Ports.Base);
 
         foreach (var single in Bytes(hex)) link.WriteByte(single);
         link.CopyTo(Stream.Null);
 
         bystander.Say("still here");
-        _world.Until(() => bystander.Lines.Count == 1 && _world.Dropped.Count == 1);
+        m_World.Until(() => bystander.Lines.Count == 1 && m_World.Dropped.Count == 1);
     }
 
     [Fact]
     public void A_client_that_stops_reading_is_cut_off_and_holds_up_nobody()
     {
-        var (bystander, name) = (_world.Join(), Text($"{_world.Join().Id}"));
-        for (var i = 0; i < 50; i++) _world.Server.Messenger.SendWorld(bystander.Id, new string('\u0001', 140));
+        var (bystander, name) = (m_World.Join(), Text($"{m_World.Join().Id}"));
+        for (var i = 0; i < 50; i++) m_World.Server.Messenger.SendWorld(bystander.Id, new string('\u0001', 140));
         using var link = Connect(Ports.Base);
 
         // Every login brings the whole history, until no buffer can take any more.
         Send(link, string.Concat(Enumerable.Repeat(Variable("CA00", name + name), 1000)));
-        _world.Until(() => _world.Dropped.Contains("the client does not read"));
+        m_World.Until(() => m_World.Dropped.Contains("the client does not read"));
 
         bystander.Say("still here");
-        _world.Until(() => bystander.Lines.Count == 1);
+        m_World.Until(() => bystander.Lines.Count == 1);
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public sealed class ChatWireTests : IDisposable
             }
         }
 
-        Assert.NotNull(_world.Join().History);
+        Assert.NotNull(m_World.Join().History);
     }
 
     private static NetworkStream Connect(int port)

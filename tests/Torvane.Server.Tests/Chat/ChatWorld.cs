@@ -9,15 +9,15 @@ internal sealed class ChatWorld : IDisposable
 {
     public const long Now = 1_800_000_000;
 
-    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("torvane-chat");
-    private readonly ConcurrentQueue<Exception> _faults = new();
-    private readonly List<ChatUser> _users = [];
+    private readonly DirectoryInfo m_Folder = Directory.CreateTempSubdirectory("torvane-chat");
+    private readonly ConcurrentQueue<Exception> m_Faults = new();
+    private readonly List<ChatUser> m_Users = [];
 
     public ChatWorld(bool kcp = false) => Server = GameServer.Start(new GameServerOptions
     {
-        DataFolder = _folder.FullName,
+        DataFolder = m_Folder.FullName,
         Clock = new FakeTimeProvider(DateTimeOffset.FromUnixTimeSeconds(Now)),
-        OnFault = _faults.Enqueue,
+        OnFault = m_Faults.Enqueue,
         Chat = new ChatOptions { Kcp = kcp, LinkClock = LinkClock, OnLinkDropped = (_, reason) => Dropped.Enqueue(reason) },
     });
 
@@ -35,8 +35,8 @@ internal sealed class ChatWorld : IDisposable
 
     public ChatUser Dial(int playerId, bool encrypted = false)
     {
-        _users.Add(new ChatUser(playerId, Server.Chat.Ports.Login, encrypted));
-        return _users[^1];
+        m_Users.Add(new ChatUser(playerId, Server.Chat.Ports.Login, encrypted));
+        return m_Users[^1];
     }
 
     /// <summary>A client that is logged in and has the world's history.</summary>
@@ -52,18 +52,18 @@ internal sealed class ChatWorld : IDisposable
         var reached = SpinWait.SpinUntil(
             () =>
             {
-                _users.ForEach(user => user.Pump());
+                m_Users.ForEach(user => user.Pump());
                 return condition();
             },
             TimeSpan.FromSeconds(20));
-        Assert.True(reached, string.Join('\n', _users.SelectMany(user => user.Errors).Concat(Dropped)));
+        Assert.True(reached, string.Join('\n', m_Users.SelectMany(user => user.Errors).Concat(Dropped)));
     }
 
     public void Dispose()
     {
-        _users.ForEach(user => user.Session.destroy());
+        m_Users.ForEach(user => user.Session.destroy());
         Server.Dispose();
-        _folder.Delete(recursive: true);
-        Assert.Empty(_faults);
+        m_Folder.Delete(recursive: true);
+        Assert.Empty(m_Faults);
     }
 }
