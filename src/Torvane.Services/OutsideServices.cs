@@ -11,10 +11,17 @@ public sealed record OutsideServices
 
     public required IFacebook Facebook { get; init; }
 
+    public required IStore Store { get; init; }
+
+    public required IRewardedVideos Videos { get; init; }
+
+    public VideoAccount VideoAccount { get; init; } = new();
+
     public ReportingServices Reporting { get; init; } = ReportingServices.To(new ReportRecorder());
 
     /// <summary>The local stand-ins, which keep what they must remember in the profile folder.</summary>
-    public static OutsideServices Local(string profileFolder, IStandInPresenter presenter, IStandInLink link)
+    public static OutsideServices Local(
+        string profileFolder, IStandInPresenter presenter, IStandInLink link, TimeProvider clock, SharedSettings shared)
     {
         return new OutsideServices
         {
@@ -22,6 +29,8 @@ public sealed record OutsideServices
             RemoteConfig = new LocalRemoteConfig(profileFolder, link),
             Push = new LocalPushMessaging(profileFolder, link),
             Facebook = new LocalFacebook(profileFolder, presenter, link),
+            Store = new LocalStore(profileFolder, presenter, link, clock, shared.SigningKey),
+            Videos = new LocalRewardedVideos(profileFolder, presenter, link),
         };
     }
 }

@@ -8,4 +8,7 @@ public interface IStandInPresenter
 
     /// <summary>Shows the sheet, after any that is already up, and answers exactly once.</summary>
     void Show(StandInSheet sheet, Action<SheetAnswer> onAnswer);
+
+    /// <summary>Plays the clip that stands for a rewarded video, and tells whether it was watched to its end.</summary>
+    void PlayVideo(Action<bool> onClosed);
 }

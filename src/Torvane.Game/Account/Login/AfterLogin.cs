@@ -60,15 +60,6 @@ internal static class AfterLogin
         Log.Debug("Check subscribed: " + subscribed);
         if (subscribed == Avatar.UserInfo.IsVip()) return;
         Avatar.UserInfo.VipInfo["enabled"] = subscribed ? 1 : 0;
-        Avatar.Await(Avatar.DoUpdateVip(Avatar, subscribed)).Silent().OnSuccess(reply => ApplyVip(reply.ReadUser()));
-    }
-
-    private static void ApplyVip(UserData fresh)
-    {
-        var player = Avatar.UserInfo;
-        player.VipInfo = fresh.VipInfo;
-        player.ExtraParking = fresh.ExtraParking;
-        player.ExtraSlot = fresh.ExtraSlot;
-        player.ExtraBuff = fresh.ExtraBuff;
+        Avatar.Await(Avatar.DoUpdateVip(Avatar, subscribed)).Silent().OnSuccess(reply => Avatar.ApplyVip(reply.ReadUser()));
     }
 }

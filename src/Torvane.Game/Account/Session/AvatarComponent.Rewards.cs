@@ -69,6 +69,15 @@ public sealed partial class AvatarComponent
         UserInfo.FragmentsInfo = fresh.FragmentsInfo;
     }
 
+    /// <summary>Copies the subscription and its privileges from a reply's player record.</summary>
+    public void ApplyVip(UserData fresh)
+    {
+        UserInfo.VipInfo = fresh.VipInfo;
+        UserInfo.ExtraParking = fresh.ExtraParking;
+        UserInfo.ExtraSlot = fresh.ExtraSlot;
+        UserInfo.ExtraBuff = fresh.ExtraBuff;
+    }
+
     private void OnBound(Reply reply)
     {
         Log.Debug("Bind facebook response!!" + reply.Code);

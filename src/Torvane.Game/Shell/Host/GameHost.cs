@@ -30,8 +30,8 @@ public sealed class GameHost : IDisposable
         options.Assets.Serve(m_Framework.Resource, audible: options.Audio != null);
         if (options.Audio != null) _ = options.Assets.Scores.WarmUp();
 
-        var services = options.ChooseServices(OutsideServices.Local(options.ProfileFolder, new StandInPresenter(), new StandInLink()));
-        BootScene.Build(m_Framework, options, services);
+        var standIns = OutsideServices.Local(options.ProfileFolder, new StandInPresenter(), new StandInLink(), options.Clock, options.Shared);
+        BootScene.Build(m_Framework, options, options.ChooseServices(standIns));
     }
 
     public GameOptions Options { get; }

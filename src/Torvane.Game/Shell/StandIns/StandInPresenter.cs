@@ -15,11 +15,12 @@ public sealed class StandInPresenter : IStandInPresenter
         if (m_Sheets.Count == 1) ShowFirst();
     }
 
-    private void ShowFirst()
-    {
-        var view = GameEntry.Options.Assets.Templates.Get("StandInSheet").Instantiate<StandInSheetView>(Stage.Current.UiRoot);
-        view.Show(m_Sheets.Peek().Sheet, OnAnswer);
-    }
+    public void PlayVideo(Action<bool> onClosed) => Build<StandInVideoView>("StandInVideo").Play(onClosed);
+
+    private static T Build<T>(string template) where T : Behaviour =>
+        GameEntry.Options.Assets.Templates.Get(template).Instantiate<T>(Stage.Current.UiRoot);
+
+    private void ShowFirst() => Build<StandInSheetView>("StandInSheet").Show(m_Sheets.Peek().Sheet, OnAnswer);
 
     private void OnAnswer(SheetAnswer answer)
     {

@@ -1,8 +1,0 @@
-namespace Torvane;
-
-public sealed partial class AdMgrComponent : FrameworkComponent
-{
-    public bool CheckRewardedVideo(Const.RewardedVideoPos pos) => false;
-    public void ShowRewardedVideo(Const.RewardedVideoPos pos) { }
-    public void InitAdSdk() { }
-}

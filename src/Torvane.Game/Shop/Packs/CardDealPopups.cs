@@ -1,0 +1,54 @@
+namespace Torvane;
+
+/// <summary>Shows the card parts that were bought from a tile, until they are collected.</summary>
+public abstract class CardDealPopup : Behaviour
+{
+    [Bind] protected Animator m_anim = null!;
+
+    public virtual void OnBtnClick() => m_anim.SetBool("isget", true);
+
+    public void OnAnimEnd() => Node.Destroy();
+}
+
+/// <summary>The pop-up of the special card offer.</summary>
+public sealed class BuyCardDeal : CardDealPopup
+{
+    [Bind] private Node m_card = null!;
+
+    public void SetCardIcon(int part) => Utils.UpdateTopCard(m_card, part);
+}
+
+/// <summary>The pop-up of the special pack.</summary>
+public sealed class GraduationCelebrationPack : CardDealPopup
+{
+    [Bind] private Node m_card1 = null!;
+    [Bind] private Node m_card2 = null!;
+
+    public void SetCardIcon(int firstPart, int secondPart)
+    {
+        Utils.UpdateTopCard(m_card1, firstPart);
+        Utils.UpdateTopCard(m_card2, secondPart);
+    }
+}
+
+/// <summary>The pop-up of the best daily deal.</summary>
+public sealed class BestDailyDeal : CardDealPopup
+{
+    [Bind] private Node m_card = null!;
+    [Bind] private Label m_spin_num = null!;
+    [Bind] private Label m_gold_num = null!;
+
+    public void SetCardIcon(int part)
+    {
+        Utils.UpdateTopCard(m_card, part);
+        if (Products.Find(Products.BestDailyDeal) is not { } deal) return;
+        m_spin_num.Text = $"{deal.SpinNum}";
+        m_gold_num.Text = Products.GoldOf(deal.GoldNum).To3LengthString();
+    }
+
+    public override void OnBtnClick()
+    {
+        base.OnBtnClick();
+        GameEntry.Event.Fire(this, GameEventId.OnGoldUpdate);
+    }
+}

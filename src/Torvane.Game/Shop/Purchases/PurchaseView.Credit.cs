@@ -1,0 +1,144 @@
+namespace Torvane;
+
+// Applying what the backend has granted, and showing it.
+public sealed partial class PurchaseView
+{
+    private const int FreeDiamondsItem = 99;
+    private const int LargestVideoReward = 5;
+    private const float FreeDiamondsFlight = 1;
+
+    // The time line of a purchase's animations, in seconds: diamonds, gold and energy take turns.
+    private const float FirstTurn = 0.6f, DiamondsFlight = 1.6f, DiamondsTurn = 2.1f, GoldTurn = 2.9f, EnergyPause = 0.5f, EnergyFlight = 1.5f;
+
+    private readonly List<Node> m_Animations = [];
+
+    private Node AnimParent => m_anim_parent ?? Node;
+
+    /// <summary>Plays a reward's flight, unless its place has left the screen.</summary>
+    public void ShowReward(RewardType type, int amount, int unit = 1)
+    {
+        if (AnimParent.IsActiveInHierarchy && GameEntry.ResMgr.ShowRewardAnim(type, AnimParent, amount, unit) is { } flight) Keep(flight);
+    }
+
+    /// <summary>Puts a pop-up of bought goods on the screen.</summary>
+    public T ShowPopup<T>(Template template) where T : Behaviour
+    {
+        var popup = template.Instantiate<T>(AnimParent);
+        Keep(popup.Node);
+        return popup;
+    }
+
+    /// <summary>Asks the backend for the diamonds of a watched video; the store has no part in it.</summary>
+    public void OnClickFreeDiamond() =>
+        GameEntry.Avatar.Await(GameEntry.Avatar.DoBuyDiamonds(this, FreeDiamondsItem))
+            .WithOverlay()
+            .WithNetReport()
+            .OnSuccess(reply => CreditFreeDiamonds(reply.ReadUser()));
+
+    /// <summary>Opens the first purchase's reward form later, if exactly one purchase has been made.</summary>
+    public void CheckFirstPurchaseReward(float delay)
+    {
+        if (Player.GetBuyTimes() == 1) Tween.After(delay, () => GameEntry.UI.OpenUIForm(UIFormId.FirstPurchaseReward, this));
+    }
+
+    /// <summary>The same, going by the boosted first parking slot that the bonus brings.</summary>
+    public void CheckFirstPurchaseReward(UserData fresh, float delay)
+    {
+        if (Player.GetBuyTimes() <= 0 || fresh.ParkingList is [] or [UserData.NormalParking, ..]) return;
+        Tween.After(delay, () =>
+        {
+            GameEntry.UI.OpenUIForm(UIFormId.FirstPurchaseReward, this);
+            Player.ParkingList = fresh.ParkingList;
+        });
+    }
+
+    private static bool HasOwnAnimation(string productId) =>
+        productId is Products.SpecialCard or Products.SpecialPack or Products.BestDailyDeal or Products.MegaPack;
+
+    private void Credit(VerifyOrderData order, UserData fresh)
+    {
+        if (fresh.IapInfo.Count > 0) Player.IapInfo = fresh.IapInfo;
+        if (fresh.IapInfo.Count > 0 || order.dcs > 0) UserData.RefreshNitrogenParking(Player.ParkingList, fresh.NitrogenList);
+        if (order.dcs > 0) Fire(GameEventId.OnUpdateParkingItem);
+        if (!string.IsNullOrEmpty(order.dc)) GameEntry.Avatar.ApplyCards(fresh);
+        if (order.dd > 0) CreditDiamonds(order.dd, fresh);
+        if (order.dg > 0)
+        {
+            GameEntry.AnaMgr.LogSensorGoldInData(AnalyticsMgrComponent.CurrencyType, (int)Const.InGoldTypes.IAP_GOLD, order.dg, order.dgu);
+            Player.Gold = fresh.Gold;
+        }
+
+        if (order.de > 0)
+        {
+            GameEntry.AnaMgr.LogGain(Const.InEnergyTypes.IAP_SPINS, LotteryUtils.GetDeltaEnergy(fresh));
+            LotteryUtils.ApplyEnergy(fresh.EnergyBase, fresh.EnergyExtra);
+        }
+
+        if (!HasOwnAnimation(order.pid)) ShowGoldAndEnergy(order);
+    }
+
+    private void CreditDiamonds(int amount, UserData fresh)
+    {
+        ShowReward(RewardType.Diamond, amount);
+        Player.Diamond = fresh.Diamond;
+        GameEntry.AnaMgr.LogGain(Const.InDiamondTypes.IAP, amount);
+        FireAfter(DiamondsFlight, GameEventId.OnDiamondUpdate);
+    }
+
+    private void ShowGoldAndEnergy(VerifyOrderData order)
+    {
+        var time = order.dd > 0 ? DiamondsTurn : FirstTurn;
+        if (order.dg > 0)
+        {
+            Tween.After(time, () => ShowReward(RewardType.Gold, (int)order.dg, order.dgu));
+            time += GoldTurn;
+            FireAfter(time, GameEventId.OnGoldUpdate);
+        }
+
+        if (order.de <= 0) return;
+        time += EnergyPause;
+        Tween.After(time, () => ShowReward(RewardType.Energy, order.de));
+        FireAfter(time + EnergyFlight, GameEventId.OnEnergyUpdate);
+    }
+
+    private void CreditFreeDiamonds(UserData fresh)
+    {
+        if (fresh.IapInfo.Count > 0) Player.IapInfo = fresh.IapInfo;
+        var gain = fresh.Diamond - Player.Diamond;
+        Player.Diamond = fresh.Diamond;
+        FireAfter(FreeDiamondsFlight, GameEventId.OnDiamondUpdate);
+        FireAfter(FreeDiamondsFlight, GameEventId.OnFreeDiamondUpdate);
+        Utils.ShowTip("DiamondShop.BuySuccess");
+        if (gain > 0) ShowReward(RewardType.Diamond, gain);
+        if (gain <= LargestVideoReward) GameEntry.AnaMgr.LogGain(Const.InDiamondTypes.EXCHANGE_BY_ADS, gain);
+        UpdateVip(fresh);
+    }
+
+    private void UpdateVip(UserData fresh)
+    {
+        if (fresh.VipInfo.Count == 0) return;
+        GameEntry.Avatar.ApplyVip(fresh);
+        Fire(GameEventId.OnBoughtVip);
+        Log.Debug("Vip Enabled: " + Player.IsVip());
+    }
+
+    /// <summary>For goods that no animation brings to their counters.</summary>
+    private void RefreshCounters()
+    {
+        Fire(GameEventId.OnGoldUpdate);
+        Fire(GameEventId.OnEnergyUpdate);
+    }
+
+    private void Keep(Node animation)
+    {
+        m_Animations.RemoveAll(other => other.IsDestroyed);
+        if (animation.IsWithin(Node)) m_Animations.Add(animation);
+    }
+
+    // Forms are pooled: an animation left on a closed one would play again at its next opening.
+    private void RemoveAnimations()
+    {
+        foreach (var animation in m_Animations.Where(animation => !animation.IsDestroyed)) animation.Destroy();
+        m_Animations.Clear();
+    }
+}
