@@ -7,6 +7,10 @@ public static partial class LotteryUtils
 
     public static int EnergeExtra { get => Stage.Local<Energy>().Extra; set => Stage.Local<Energy>().Extra = value; }
 
+    public static int GetDeltaEnergy(UserData user) => user.EnergyBase + user.EnergyExtra - EnergeBase - EnergeExtra;
+
+    public static void ApplyEnergy(int eb, int ee) => (EnergeBase, EnergeExtra) = (eb, ee);
+
     private sealed class Energy
     {
         public int Base, Extra;

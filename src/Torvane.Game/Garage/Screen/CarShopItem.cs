@@ -24,7 +24,7 @@ public sealed class CarShopItem : Behaviour
 
     private bool IsOfferedForVideo =>
         m_Level == carConfig.Nearest(BestLevel).AdCanBuyLevel
-        && GameEntry.AdMgr.CheckRewardedVideo(Const.RewardedVideoPos.BuyCar)
+        && VideoOffer.BuyCar.IsReady
         && Utils.GetNow() - GameEntry.Setting.GetInt(LastVideoSetting) > VideoCoolDown;
 
     public void OnUpdateItem(ShopForm shopForm, ProcedureMain procedureMain, int level)
@@ -88,10 +88,8 @@ public sealed class CarShopItem : Behaviour
             return;
         }
 
-        Utils.ShowLoading(this);
-        GameEntry.AnaMgr.LogVideoStep("buycar", VideoStep.Pressed);
         m_ShopForm.m_selectCar = m_Level;
         GameEntry.Setting.SetInt(LastVideoSetting, Utils.GetNow());
-        GameEntry.AdMgr.ShowRewardedVideo(Const.RewardedVideoPos.BuyCar);
+        VideoOffer.BuyCar.Play(this);
     }
 }
