@@ -13,6 +13,7 @@ internal static class CityPictures
             yield return new($"road_bg{city}", () => TrackScenery.Draw(city));
             yield return new($"slot_{city:D2}", () => SlotScenery.Backdrop(city));
             yield return new($"arrow_{city:D2}", () => SlotScenery.Signpost(city));
+            yield return new($"pic_dibiao_{city}", () => Canvas.Picture(400, 360, Landmark(city, 200, 360, 1)));
         }
 
         foreach (var strip in Enumerable.Range(0, CityThemes.Count + 2))

@@ -45,19 +45,19 @@ internal static class WorldMapSegment
         if (IsOnMoon(city)) return Block(0, 0, SegmentWidth, SegmentHeight, Space) + Ground.Stars(city, 12, SegmentHeight - 12, 60);
 
         var water = IsOnMoon(city + 1) ? Canvas.Fade(Space, Ground.Sea) : Ground.Sea;
-        var boats = city == 0 ? At(260, 220, Motifs.SailingBoat()) + At(800, 380, Motifs.SailingBoat()) : "";
+        var boats = city == 0 ? At(260, 160, Motifs.SailingBoat()) + At(800, 300, Motifs.SailingBoat()) : "";
         return Block(0, 0, SegmentWidth, SegmentHeight, water) + Ground.Ripples(city, 8, SegmentHeight - 16, 40) + boats;
     }
 
     /// <summary>Land that joins the next city's runs on underneath it.</summary>
     private static string Coast(int city)
     {
-        var top = HasWaterBelow(city + 1) ? 52 : -150;
-        var bottom = HasWaterBelow(city) ? 545 : 600;
+        var top = HasWaterBelow(city + 1) ? 40 : -150;
+        var bottom = HasWaterBelow(city) ? SegmentHeight - 48 : SegmentHeight - 8;
         var sway = city % 2 == 0 ? 18 : -18;
-        return $"M190 {top}Q330 {top - sway} 540 {top}T890 {top}Q1040 {top} 1036 {top + 150}Q{1030 + sway} 320 1040 {bottom - 130}"
+        return $"M190 {top}Q330 {top - sway} 540 {top}T890 {top}Q1040 {top} 1036 {top + 150}Q{1030 + sway} {StopY} 1040 {bottom - 130}"
             + $"Q1046 {bottom} 890 {bottom}Q720 {bottom + sway} 540 {bottom}T190 {bottom}Q36 {bottom} 42 {bottom - 140}"
-            + $"Q{52 + sway} 300 42 {top + 140}Q36 {top} 190 {top}Z";
+            + $"Q{52 + sway} {StopY} 42 {top + 140}Q36 {top} 190 {top}Z";
     }
 
     private static string Surf(int city) => Faint(0.55, At(0, CliffHeight / 2.0, Line(Coast(city), Ground.Shallows, 62)));
@@ -101,7 +101,7 @@ internal static class WorldMapSegment
         List<Vector2> spots = [];
         for (var attempt = 0; attempt < PropAttempts; attempt++)
         {
-            var spot = new Vector2(random.Next(105, SegmentWidth - 105), random.Next(150, 505));
+            var spot = new Vector2(random.Next(105, SegmentWidth - 105), random.Next(130, SegmentHeight - 80));
             var isFree = Math.Abs(spot.X - LandmarkX(city)) > 235
                 && road.All(point => Vector2.Distance(point, spot - new Vector2(0, 45)) > RoadClearance)
                 && spots.All(other => Vector2.Distance(other, spot) > PropSpacing);

@@ -11,6 +11,8 @@ public static partial class LotteryUtils
 
     public static void ApplyEnergy(int eb, int ee) => (EnergeBase, EnergeExtra) = (eb, ee);
 
+    public static string FormatTime(int seconds, int showHours) => TimeSpan.FromSeconds(seconds).ToString();
+
     private sealed class Energy
     {
         public int Base, Extra;

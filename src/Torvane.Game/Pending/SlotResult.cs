@@ -1,3 +1,3 @@
 namespace Torvane;
 
-public enum SlotResult { Car = 6 }
+public enum SlotResult { Thief = 4, Car = 6 }

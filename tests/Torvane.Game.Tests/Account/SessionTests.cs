@@ -108,7 +108,7 @@ public class SessionTests
 
         game.Wait(310);
 
-        Assert.Equal([false, true, true], notices.Cast<NoticeEventArgs>().Select(notice => notice.Data.positiveDelegate != null));
+        Assert.Equal([false, true, true], notices.Cast<NoticeEventArgs>().Select(notice => notice.NData!.positiveDelegate != null));
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 namespace Torvane;
 
 /// <summary>Asks for the notice form to be shown.</summary>
-public sealed class NoticeEventArgs(GameEventId id, NoticeFormData data) : CommonGameEventArgs(id)
+public sealed class NoticeEventArgs(GameEventId id, NoticeFormData? data) : CommonGameEventArgs(id)
 {
-    public NoticeFormData Data => data;
+    public NoticeFormData? NData => data;
 }

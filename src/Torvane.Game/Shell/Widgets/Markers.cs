@@ -16,5 +16,5 @@ public sealed class CircleLoading : Behaviour
 
 public sealed class PopTipSprite : Behaviour
 {
-    public Picture? m_sp;
+    public Picture[] m_sp = [];
 }

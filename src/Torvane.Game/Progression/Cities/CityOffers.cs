@@ -1,0 +1,34 @@
+namespace Torvane;
+
+/// <summary>The pop-ups that reaching a city brings.</summary>
+public static class CityOffers
+{
+    /// <summary>The server time at which the latest city pack stops being on offer.</summary>
+    public const string CityPackSetting = "CityPack";
+
+    private const string LateRatingSetting = "RateGame2";
+    private const int FirstRatingCity = 6;
+    private const int SecondRatingCity = 8;
+    private const int CitiesPerPack = 5;
+    private const int LastPackCity = 30;
+    private const int PackSeconds = 3600;
+
+    /// <summary>Whether to ask for a rating: in two cities, or once later on a device that saw neither.</summary>
+    public static bool TakeRatingRequest(int city)
+    {
+        var settings = GameEntry.Setting;
+        if (settings.GetBool(RateGameForm.RatedSetting)) return false;
+
+        var isDue = city is FirstRatingCity or SecondRatingCity || (city > SecondRatingCity && settings.GetBool(LateRatingSetting, true));
+        if (isDue) settings.SetBool(LateRatingSetting, false);
+        return isDue;
+    }
+
+    /// <summary>Whether the city brings a pack; if so, its hour starts now.</summary>
+    public static bool TakeCityPack(int city)
+    {
+        var isDue = city % CitiesPerPack == 0 && city <= LastPackCity;
+        if (isDue) GameEntry.Setting.SetInt(CityPackSetting, Utils.GetNow() + PackSeconds);
+        return isDue;
+    }
+}

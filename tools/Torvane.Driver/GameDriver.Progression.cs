@@ -1,0 +1,120 @@
+namespace Torvane.Driver;
+
+public sealed partial class GameDriver
+{
+    private const float TabSwitchSeconds = 0.55f;
+    private const float GuidePatience = 15;
+    private const string GuideNext = "OfflineRewardForm/Dialog/Next";
+    private const string GuideHand = "OfflineRewardForm/Guide/Hand";
+
+    private static readonly string[] TabButtons = ["GarageButton", "ChatButton", "LotteryButton", "RaceButton", "ShopButton"];
+    private static readonly Vector3 RoadEntry = new(-4.47f, -0.21f, 0);
+
+    /// <summary>The step of the current tutorial team; 0 when it is over.</summary>
+    public int GuideStep
+    {
+        get
+        {
+            Enter();
+            return GuideUtils.GetGuideStep();
+        }
+    }
+
+    /// <summary>Taps a tab, such as <see cref="MainForm.SlotTab"/>, and waits for the slide.</summary>
+    public void OpenTab(int tab)
+    {
+        Tap($"MainForm/{TabButtons[tab]}");
+        Until(() => Utils.GetMainToggleIndex() == tab, what: $"tab {tab}");
+        Wait(TabSwitchSeconds);
+    }
+
+    /// <summary>Logs in to a city, past all lessons and start-up offers, and opens the garage. A car of level 5 is on the road.</summary>
+    public void EnterCity(int city, Action<Server.Player>? arrange = null)
+    {
+        Server.Backstage.Edit(PlayerId, player =>
+        {
+            (player.TutorialDone, player.Level, player.Lot.BestCar) = (true, city, 5);
+            player.Lot.Arrange([5], roadBits: 1);
+            arrange?.Invoke(player);
+            player.Lot.BestCar = Math.Max(player.Lot.BestCar, player.Lot.Cars.Max());
+        });
+        LogIn();
+        SkipLessons();
+        GameEntry.Avatar.ClearFormList();
+        UntilClosed(UIFormId.LoginForm);
+        OpenTab(MainForm.GarageTab);
+    }
+
+    /// <summary>On the garage tab: fills the city's bar and waits for the button that leads on.</summary>
+    public void ReachCityGoal()
+    {
+        Enter();
+        CalculateMoneyUtil.AddCoin(CityGoal.Of(GameEntry.Avatar.UserInfo.Level));
+        GameEntry.Event.Fire(this, GameEventId.OnCoinUpdate);
+        Until(() => CanTap("RewardForm/Next"), GuidePatience, "the way to the next city");
+    }
+
+    /// <summary>Plays from the garage tab through a city's reward, which ends on the slot tab.</summary>
+    public void FinishCity()
+    {
+        ReachCityGoal();
+        Tap("RewardForm/Next");
+        var main = GameEntry.UI.Find<MainForm>()!;
+        Until(() => main.levelUpStatus, GuidePatience, "the city's pay-out");
+        Until(() => !main.levelUpStatus && main.can_switch, GuidePatience, "the end of the pay-out");
+    }
+
+    public void OpenWorldMap()
+    {
+        Tap("TrackForm/btn_world");
+        Until(() => IsShown("WorldMapForm/Header"), what: "the world map");
+    }
+
+    /// <summary>Marks the lessons that follow the opening tutorial as had, so that none interrupts. Call it after the login.</summary>
+    public void SkipLessons()
+    {
+        Enter();
+        for (var team = GuideUtils.StealTeam; team <= GuideUtils.BetTeam; team++) GameEntry.Setting.SetInt($"guide{team}", 0);
+    }
+
+    /// <summary>Plays the current team, the opening tutorial or a lesson, to its end or up to a step.</summary>
+    public void PlayTutorial(int untilStep = 0)
+    {
+        while (GuideStep != untilStep && GuideStep != 0) PlayGuideStep();
+    }
+
+    /// <summary>Waits until the current step is on the screen, ready for the player.</summary>
+    public void UntilGuideStepIsShown()
+    {
+        Step(2);
+        Until(() => IsShown(GuideHand) || CanTap(GuideNext), GuidePatience, $"step {GuideStep} to show");
+    }
+
+    /// <summary>Does what the current step asks for, as its hole and its hand show it.</summary>
+    public void PlayGuideStep()
+    {
+        var step = GuideStep;
+        UntilGuideStepIsShown();
+        if (GuideUtils.CurrentRow is { GuideForm: GuideUtils.InGarage } row) PlayGarageStep(row);
+        else if (IsShown(GuideHand)) TapAt(PointOf(Find(GuideHand)));
+        else Tap(GuideNext);
+
+        Until(() => GuideStep != step, GuidePatience, $"the end of step {step}");
+    }
+
+    private void PlayGarageStep(DRGuide row)
+    {
+        var garage = GameEntry.Procedure.Get<ProcedureMain>()!.Garage;
+        List<CarItem> Cars() => [.. Enumerable.Range(0, UserData.SlotCount).Select(garage.CarAt).OfType<CarItem>()];
+        Until(() => Cars().All(car => car.CanTouch()), what: "the cars to settle");
+
+        if (row.MustClick == GarageAction.Road)
+        {
+            Drag(PointOf(Cars()[0].Node), Stage.MainCamera.WorldToScreen(RoadEntry));
+        }
+        else if (Cars().GroupBy(car => car.GetCarLevel()).FirstOrDefault(same => same.Count() > 1) is { } pair)
+        {
+            Drag(pair.First().Node, pair.Last().Node);
+        }
+    }
+}
