@@ -1,0 +1,59 @@
+namespace Torvane;
+
+// What greets the player on this screen: newly unlocked features, and then the queued pop-ups.
+public sealed partial class SlotUIForm
+{
+    private const float PopUpDelay = 1;
+    private const float LevelUpSeconds = 3.5f;
+    private const float UnlockSeconds = 2.5f;
+    private const float UnlockDelay = 4;
+
+    [Bind] private Template m_unlock_anim = null!;
+
+    private static bool IsFirstPurchaseRewardDue =>
+        Player.GetBuyTimes() > 0
+        && Player.IapInfo.GetValueOrDefault("first_showed") == 0
+        && !GameEntry.Setting.GetBool(SlotSetting.FirstPurchaseRewardShown);
+
+    /// <summary>Queues a form that takes the main phase.</summary>
+    public void QueuePopUp(UIFormId form) => GameEntry.Avatar.AddToPopFormList(new PopFormData(form, m_ProcedureMain));
+
+    private void OpenFirstPurchaseReward()
+    {
+        if (IsFirstPurchaseRewardDue) GameEntry.UI.OpenUIForm(UIFormId.FirstPurchaseReward, m_ProcedureMain);
+    }
+
+    private void CheckPopList()
+    {
+        var delay = PopUpDelay + (LotteryForm.m_MainForm.levelUpStatus ? LevelUpSeconds : 0);
+        if (CheckUnlock(m_btnCard, UnlockId.Cards, UnlockedFeature.Cards)) delay += UnlockSeconds;
+        if (CheckUnlock(m_btn_task, UnlockId.Tasks, UnlockedFeature.Tasks)) delay += UnlockSeconds;
+
+        if (IsFirstPurchaseRewardDue) QueuePopUp(UIFormId.FirstPurchaseReward);
+        if (GameEntry.Setting.GetBool(SlotSetting.CampaignPopsUp, true) && m_bar_act.IsActiveInHierarchy) QueuePopUp(UIFormId.ActivityForm);
+        Tween.After(delay, () => Fire(GameEventId.OnCheckPopList));
+    }
+
+    /// <summary>Shows a feature's button from its city on. Returns true if it is presented first, which happens once, in that city.</summary>
+    private bool CheckUnlock(Node button, int unlockId, UnlockedFeature feature)
+    {
+        var presented = $"unlock{unlockId}";
+        if (Player.Level != GameEntry.DataTable.Get<DRUnlockLevel>().Get(unlockId).Level || GameEntry.Setting.GetBool(presented))
+        {
+            Utils.CheckUnlockLevel(button, unlockId);
+            return false;
+        }
+
+        button.Active = false;
+        GameEntry.Setting.SetBool(presented, true);
+        Fire(GameEventId.LockUi);
+        Tween.After(UnlockDelay, () => Present(button, feature));
+        return true;
+    }
+
+    private void Present(Node button, UnlockedFeature feature)
+    {
+        if (IsOpen) m_unlock_anim.Instantiate<UnlockAnim>(Node).SetUnlockAnim(feature, button);
+        else Fire(GameEventId.UnlockUi);
+    }
+}
