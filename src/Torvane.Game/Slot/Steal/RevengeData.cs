@@ -1,0 +1,29 @@
+namespace Torvane;
+
+/// <summary>The list of those who have robbed the player.</summary>
+public sealed class RevengeData
+{
+    public List<List<object?>> rs = [];
+
+    /// <summary>Reads the rows: [time, thief, victim, car, gold mantissa, gold unit, avenged, name, picture].</summary>
+    public List<MetaData> Parse() => [.. rs.Select(ReadRow)];
+
+    private static MetaData ReadRow(List<object?> row) => row is [_, var thief, _, var car, var gold, var unit, var avenged, var name, var head, ..]
+        ? new MetaData(
+            PlainJson.ToInt(thief),
+            $"{name}",
+            $"{head}",
+            PlainJson.ToInt(avenged) == 1,
+            PlainJson.ToInt(car),
+            new BigNumber(PlainJson.ToDouble(gold), PlainJson.ToInt(unit)))
+        : throw new FormatException("A row of the revenge list is too short.");
+
+    /// <summary>One theft.</summary>
+    public sealed record MetaData(int targetUid, string nick, string headUrl, bool isRevenge, int carLevel, BigNumber goldCount);
+}
+
+/// <summary>The turns against a newly chosen target.</summary>
+public sealed class RevengeChangeData
+{
+    public List<List<object?>> sinfo = [];
+}

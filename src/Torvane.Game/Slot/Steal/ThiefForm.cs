@@ -1,0 +1,7 @@
+namespace Torvane;
+
+/// <summary>The banner that announces a steal.</summary>
+public sealed class ThiefForm : UGuiForm
+{
+    public void OnAnimationFinished() => Close();
+}
