@@ -26,6 +26,10 @@ public static class Tweening
 
     public static Tween ScaleTo(this Node node, float scale, float seconds) => node.ScaleTo(new Vector3(scale, scale, 1), seconds);
 
+    /// <summary>Swells the node for a moment and brings it back to scale 1.</summary>
+    public static Tween Punch(this Node node, float scale = 1.2f, float seconds = 0.2f) =>
+        Tween.Sequence().Then(node.ScaleTo(scale, seconds / 2)).Then(node.ScaleTo(1, seconds / 2)).For(node);
+
     /// <summary>Turns about z by that many degrees, counter-clockwise.</summary>
     public static Tween TurnBy(this Node node, float degrees, float seconds)
     {

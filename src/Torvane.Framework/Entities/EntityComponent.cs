@@ -8,13 +8,15 @@ public sealed class EntityComponent(ResourceComponent resources, EventPool event
 {
     private const int PoolCapacity = 64;
 
-    private readonly Node m_Root = new("Entities");
     private readonly List<EntityGroup> m_Groups = [];
     private readonly Dictionary<int, EntityLogic> m_Shown = [];
 
     public int Count => m_Shown.Count;
 
-    public void AddGroup(string name) => m_Groups.Add(new EntityGroup(name, new Node(name, m_Root), pools.Create(PoolCapacity)));
+    /// <summary>The node above every group.</summary>
+    public Node Root { get; } = new("Entities");
+
+    public void AddGroup(string name) => m_Groups.Add(new EntityGroup(name, new Node(name, Root), pools.Create(PoolCapacity)));
 
     public EntityGroup GetGroup(string name)
     {

@@ -4,7 +4,6 @@ namespace Torvane;
 public sealed partial class TrackForm : UGuiForm
 {
     private const float BuyHintSeconds = 3;
-    private const int BoostUnlockRow = 2, MapUnlockRow = 3;
 
     /// <summary>The best car level at which the tutorial hands over to idle hints, and the one at which the garage opens up.</summary>
     private const int TutorialCarLevel = 3, FullGarageCarLevel = 4;
@@ -65,8 +64,8 @@ public sealed partial class TrackForm : UGuiForm
         var isPastTutorial = !GuideUtils.CheckGuideStep(0, 219);
         foreach (var button in m_hide_in_guide) button.Active = isPastTutorial && Player.CarMaxLv >= FullGarageCarLevel;
         if (!isPastTutorial) return;
-        Utils.CheckUnlockLevel(m_hide_in_guide[2], BoostUnlockRow);
-        Utils.CheckUnlockLevel(m_hide_in_guide[3], MapUnlockRow);
+        Utils.CheckUnlockLevel(m_hide_in_guide[2], UnlockId.Boost);
+        Utils.CheckUnlockLevel(m_hide_in_guide[3], UnlockId.Map);
     }
 
     public void ShowMask()

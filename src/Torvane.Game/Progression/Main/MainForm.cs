@@ -38,6 +38,11 @@ public sealed partial class MainForm : UGuiForm
 
     private static UserData Player => GameEntry.Avatar.UserInfo;
 
+    private PendingReply? m_ClockSync;
+
+    /// <summary>True while the server's time is being fetched; until then the local clock is not to be trusted.</summary>
+    public bool IsSyncingClock => m_ClockSync is { IsPending: true };
+
     public int GetToggleIndex() => m_toggle;
 
     public void ShowMainLoading() => m_circleLoading.Active = true;
@@ -86,7 +91,8 @@ public sealed partial class MainForm : UGuiForm
     /// <summary>Time away is counted on the server's clock, so that is fetched first.</summary>
     protected override void OnAppFocus(bool hasFocus)
     {
-        if (hasFocus && IsOpen) Await(GameEntry.Avatar.DoSyncTime(this)).WithOverlay().Silent().WithNetReport().OnSuccess(OnTimeSynced);
+        if (!hasFocus || !IsOpen) return;
+        m_ClockSync = Await(GameEntry.Avatar.DoSyncTime(this)).WithOverlay().Silent().WithNetReport().OnSuccess(OnTimeSynced);
     }
 
     private void OnTimeSynced(Reply reply)

@@ -6,7 +6,6 @@ namespace Torvane;
 /// </summary>
 public sealed partial class OfflineRewardForm : UGuiForm
 {
-    private const int CampaignUnlockRow = 6;
     private const float StartUpLockSeconds = 2.2f;
     private const float TutorialQueueDelay = 1.2f;
 
@@ -65,7 +64,7 @@ public sealed partial class OfflineRewardForm : UGuiForm
 
     private void QueueStartUpOffers()
     {
-        var hasCampaign = Utils.CheckUnlockLevel(CampaignUnlockRow);
+        var hasCampaign = Utils.CheckUnlockLevel(UnlockId.Campaign);
         if (hasCampaign) PopQueue.Add(UIFormId.ActivityForm, m_ProcedureMain);
         if (GuideUtils.IsRunning)
         {

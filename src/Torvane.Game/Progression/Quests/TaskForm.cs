@@ -64,7 +64,7 @@ public sealed partial class TaskForm : UGuiForm
         }
 
         var left = Math.Max(0, Daily.refresh_time - Utils.GetNow());
-        m_content.At<Label>("task/Time").Text = $"{Texts.Get("Quest.Refresh")}:\n    {LotteryUtils.FormatTime(left, 1)}";
+        m_content.At<Label>("task/Time").Text = $"{Texts.Get("Quest.Refresh")}:\n    {LotteryUtils.FormatTime(left, withHours: true)}";
         foreach (var (node, box, points) in Boxes())
         {
             node.At("Image/star").Active = box.rewardState > 0 && PointsBar.Value >= points / FullPoints;

@@ -67,7 +67,7 @@ public sealed partial class LotteryForm
 
     private void CheckLongPress()
     {
-        if (!m_PressedDown || m_PressedFlag || MillisecondsHeld <= LongPressTime || GuideUtils.IsMainTutorialRunning) return;
+        if (!m_PressedDown || m_PressedFlag || MillisecondsHeld <= LongPressTime || GuideUtils.IsRunning) return;
 
         // Once a press: without energy it would otherwise open an offer in every frame.
         m_PressedDown = false;

@@ -12,7 +12,7 @@ public sealed partial class LotteryForm
     /// <returns>Whether regeneration is running.</returns>
     public bool ReportEnergy(long now)
     {
-        if (m_MainForm.m_SyncTimeSerialId > 0 || LotteryUtils.EnergeBase >= LotteryUtils.EnergeMax) return false;
+        if (m_MainForm.IsSyncingClock || LotteryUtils.EnergeBase >= LotteryUtils.EnergeMax) return false;
 
         var step = Regeneration.After(now - LotteryUtils.EnergeTime / 1000, LotteryUtils.EnergeBase);
         SlotUIForm.ShowEnergyCountDown(step.SecondsToNext);
@@ -96,12 +96,12 @@ public sealed partial class LotteryForm
     private void OfferPack()
     {
         var now = Utils.GetNow();
-        if (now > GameEntry.Setting.GetInt(SlotSetting.NextMegaPack))
+        if (now > GameEntry.Setting.GetInt(ShopSettings.NextMegaPack))
         {
-            GameEntry.Setting.SetInt(SlotSetting.MegaPackEnd, now + MegaPackWindowSeconds);
-            GameEntry.Setting.SetInt(SlotSetting.NextMegaPack, now + MegaPackPeriodSeconds);
+            GameEntry.Setting.SetInt(ShopSettings.MegaPackEnd, now + MegaPackWindowSeconds);
+            GameEntry.Setting.SetInt(ShopSettings.NextMegaPack, now + MegaPackPeriodSeconds);
         }
-        var offer = now < GameEntry.Setting.GetInt(SlotSetting.MegaPackEnd) ? UIFormId.MegaPackForm : UIFormId.SpinPackForm;
+        var offer = now < GameEntry.Setting.GetInt(ShopSettings.MegaPackEnd) ? UIFormId.MegaPackForm : UIFormId.SpinPackForm;
         GameEntry.UI.OpenUIForm(offer, SlotUIForm.m_ProcedureMain);
     }
 }

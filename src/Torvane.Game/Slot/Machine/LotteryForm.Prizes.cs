@@ -8,12 +8,12 @@ public sealed partial class LotteryForm
     private const int CarPointsPerRate = 5;
 
     private bool IsCampaignRunning =>
-        m_GameActivity.enable && !GuideUtils.IsMainTutorialRunning && Utils.CheckUnlockLevel(UnlockId.Campaign);
+        m_GameActivity.enable && !GuideUtils.IsRunning && Utils.CheckUnlockLevel(UnlockId.Campaign);
 
     /// <summary>Plays the prize, once the reels have stopped.</summary>
     public void ShowRollResult()
     {
-        m_AwaitsResult = false;
+        IsSpinning = false;
         switch (m_RollData, m_Result)
         {
             case ({ } roll, var result) when SpinRules.CoinsOf(result) > 0: ShowGold(roll); break;
@@ -92,7 +92,7 @@ public sealed partial class LotteryForm
 
         // The balance on display has already lost the spin's cost, so the difference is the prize.
         var energy = roll.eb + roll.ee - LotteryUtils.TotalEnergy;
-        GuideUtils.CheckNewGuideTeam(GuideTeam.Police, this);
+        GuideUtils.CheckNewGuideTeam(GuideUtils.PoliceTeam, this);
         GameEntry.UI.OpenUIForm(UIFormId.PoliceCarForm, new PoliceCarData(roll.gd - Player.Guard, energy));
 
         var timeline = WhileOpen(Tween.Sequence());

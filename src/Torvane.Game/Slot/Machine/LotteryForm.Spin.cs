@@ -20,8 +20,8 @@ public sealed partial class LotteryForm
     private bool m_FirstRoll = true;
     private int m_SpinCount;
 
-    // Other forms may clear the busy flag at any moment, but the reels can serve only one spin.
-    private bool m_AwaitsResult;
+    /// <summary>True from the request until the reels have stopped. Unlike the busy flag, no other form can clear it.</summary>
+    public bool IsSpinning { get; private set; }
 
     /// <summary>The newest successful reply, for prizes that are still playing when the next spin starts.</summary>
     public RollData? LatestRoll { get; private set; }
@@ -29,11 +29,11 @@ public sealed partial class LotteryForm
     private int SpinCost => m_Rate * LotteryUtils.EnergeConsume;
 
     /// <summary>False while the form slides away for another tab.</summary>
-    private bool IsChosenTab => IsOpen && m_MainForm.GetToggleIndex() == SlotTab;
+    private bool IsChosenTab => IsOpen && m_MainForm.GetToggleIndex() == MainForm.SlotTab;
 
     public void OnRollBtnClick()
     {
-        if (m_isRolling || m_AwaitsResult || !IsChosenTab) return;
+        if (m_isRolling || IsSpinning || !IsChosenTab) return;
         if (LotteryUtils.TotalEnergy < SpinCost)
         {
             OfferEnergy();
@@ -41,7 +41,7 @@ public sealed partial class LotteryForm
         }
 
         Hold();
-        m_AwaitsResult = true;
+        IsSpinning = true;
         m_SpinCount++;
         m_RollRate = m_Rate;
         m_RollData = null;

@@ -6,7 +6,6 @@ namespace Torvane;
 /// </summary>
 public sealed partial class LotteryForm : UGuiForm
 {
-    private const int SlotTab = 2;
     private const float SlideSeconds = 0.4f;
     private const float StealPointsDelay = 1.7f;
     private const float ResumeAutoRollDelay = 1;
@@ -86,7 +85,7 @@ public sealed partial class LotteryForm : UGuiForm
 
         // This object outlives the main phase, and each entry into that brings a new tracker.
         m_MainForm = (MainForm)userData!;
-        m_GameActivity = m_MainForm.m_ProcedureMain.m_GameActivity;
+        m_GameActivity = m_MainForm.m_ProcedureMain.m_GameActivity!;
 
         SlideIn();
         RestoreEnergyClock();
@@ -102,7 +101,7 @@ public sealed partial class LotteryForm : UGuiForm
 
         // Neither the finger's release nor the end of a spin will reach a closed form.
         m_PressedDown = false;
-        m_AwaitsResult = false;
+        IsSpinning = false;
         if (m_isRolling) SetBusy(false);
     }
 
@@ -134,7 +133,7 @@ public sealed partial class LotteryForm : UGuiForm
     private void SlideIn()
     {
         Tween.Kill(Node);
-        Node.AnchoredPosition = new Vector2(Math.Sign(SlotTab - m_MainForm.former_toggle) * Utils.GetUICameraWidth(), 0);
+        Node.AnchoredPosition = new Vector2(Math.Sign(MainForm.SlotTab - m_MainForm.former_toggle) * Utils.GetUICameraWidth(), 0);
         Node.MoveAnchoredTo(Vector2.Zero, SlideSeconds);
     }
 

@@ -1,16 +1,14 @@
 namespace Torvane;
 
-/// <summary>Names of the stored settings that the slot machine reads. Times are server seconds unless said otherwise.</summary>
+/// <summary>Names of the stored settings that the slot machine reads.</summary>
 public static class SlotSetting
 {
     /// <summary>The start of the running regeneration period, in milliseconds.</summary>
     public const string EnergyClock = "SlotEnergy";
 
+    /// <summary>In server seconds.</summary>
     public const string WheelCoolDownEnd = "TurntableCD";
-    public const string MegaPackEnd = "MegaPack";
-    public const string NextMegaPack = "NextMegaPack";
-    public const string CityPackEnd = "CityPack";
-    public const string FirstPurchaseRewardShown = "isGetFP";
+
     public const string CampaignPopsUp = "pop_act";
     public const string BetTutorialStep = "guide8";
 }

@@ -24,8 +24,8 @@ public sealed partial class SlotUIForm
 
     private void UpdateOfferCountDowns(int now)
     {
-        ShowCountDown(btn_mega_pack, GameEntry.Setting.GetInt(SlotSetting.MegaPackEnd) - now, withHours: false);
-        ShowCountDown(m_city_pack, GameEntry.Setting.GetInt(SlotSetting.CityPackEnd) - now, withHours: false);
+        ShowCountDown(btn_mega_pack, GameEntry.Setting.GetInt(ShopSettings.MegaPackEnd) - now, withHours: false);
+        ShowCountDown(m_city_pack, GameEntry.Setting.GetInt(ShopSettings.CityPackEnd) - now, withHours: false);
         ShowCountDown(m_weekend_pack, m_weekend_time_count - now, withHours: true);
     }
 

@@ -13,10 +13,10 @@ public sealed partial class SlotUIForm
     private static bool IsFirstPurchaseRewardDue =>
         Player.GetBuyTimes() > 0
         && Player.IapInfo.GetValueOrDefault("first_showed") == 0
-        && !GameEntry.Setting.GetBool(SlotSetting.FirstPurchaseRewardShown);
+        && !GameEntry.Setting.GetBool(ShopSettings.FirstPurchaseShown);
 
     /// <summary>Queues a form that takes the main phase.</summary>
-    public void QueuePopUp(UIFormId form) => GameEntry.Avatar.AddToPopFormList(new PopFormData(form, m_ProcedureMain));
+    public void QueuePopUp(UIFormId form) => PopQueue.Add(form, m_ProcedureMain);
 
     private void OpenFirstPurchaseReward()
     {

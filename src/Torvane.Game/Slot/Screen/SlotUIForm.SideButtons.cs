@@ -40,10 +40,10 @@ public sealed partial class SlotUIForm
     /// <summary>Shows the buttons that the tutorial, the city and the account allow, and schedules the pop-ups.</summary>
     public void CheckGuideToShow()
     {
-        var inTutorial = GuideUtils.IsMainTutorialRunning;
+        var inTutorial = GuideUtils.IsRunning;
         foreach (var node in m_hide_in_guide) node.Active = !inTutorial;
         if (inTutorial) return;
-        if (GuideUtils.IsRunning(GuideTeam.Bet)) m_hide_in_guide[^1].Active = false;
+        if (GuideUtils.CheckGuideStep(GuideUtils.BetTeam, GuideUtils.LastOpeningStep)) m_hide_in_guide[^1].Active = false;
 
         ShowAllowedButtons();
         CheckBetTutorial();
@@ -75,7 +75,7 @@ public sealed partial class SlotUIForm
         Listen(GameEventId.OnAnimationEndActivityIncrease, () => m_bar_act.Require<ActivityProgress>().StopScale());
     }
 
-    private void UpdateActivity() => m_btn_activivty.Active = m_bar_act.Active = !GuideUtils.IsMainTutorialRunning;
+    private void UpdateActivity() => m_btn_activivty.Active = m_bar_act.Active = !GuideUtils.IsRunning;
 
     private void ShowAllowedButtons()
     {
@@ -100,7 +100,7 @@ public sealed partial class SlotUIForm
     private void CheckBetTutorial()
     {
         if (Player.Level != BetTutorialCity || Player.GetBuyTimes() > 0) return;
-        if (LotteryForm.m_Rate == 1) GuideUtils.CheckNewGuideTeam(GuideTeam.Bet, this);
+        if (LotteryForm.m_Rate == 1) GuideUtils.CheckNewGuideTeam(GuideUtils.BetTeam, this);
         else GameEntry.Setting.SetInt(SlotSetting.BetTutorialStep, 0);
     }
 
@@ -113,7 +113,7 @@ public sealed partial class SlotUIForm
         {
             m_tick = 0;
             m_btnTurntable.At("Free").Active = GameEntry.Setting.GetInt(SlotSetting.WheelCoolDownEnd) < now
-                && GameEntry.AdMgr.CheckRewardedVideo(Const.RewardedVideoPos.Wheel);
+                && VideoOffer.Wheel.IsReady;
         }
 
         m_timer += elapsed;

@@ -39,7 +39,7 @@ public sealed partial class SlotUIForm
     {
         if (LotteryForm.CheckAutoRoll()) return;
         GameEntry.UI.OpenUIForm(UIFormId.RewardFBForm, this);
-        GameEntry.Avatar.AddToPopFormList(new PopFormData(UIFormId.BindFbForm, this));
+        PopQueue.Add(UIFormId.BindFbForm, this);
     }
 
     public void OnClickTask() => GameEntry.UI.OpenUIForm(UIFormId.TaskForm, this);

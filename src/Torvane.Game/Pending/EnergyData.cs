@@ -1,6 +1,0 @@
-namespace Torvane;
-
-public sealed partial class EnergyData
-{
-    public int eb, ee;
-}

@@ -1,3 +1,0 @@
-namespace Torvane;
-
-public enum SlotResult { Thief = 4, Car = 6 }
