@@ -37,11 +37,24 @@ public class SettingsFormTests
         Assert.Equal("0", game.Server.Backstage.Read(game.PlayerId).Messaging["attacked_on"]);
     }
 
+    [Fact]
+    public void AfterTheFacebookButtonCarsCanStillBeDragged()
+    {
+        using var game = GameDriver.Start();
+        OpenSettings(game);
+        game.Tap("PlayerInfoForm/btn_facebook");
+        game.Tap("StandIn/Cancel");
+        game.Wait(0.5f);
+
+        game.Drag(game.Slot(0), game.Slot(1));
+
+        game.Until(() => game.Lot[1] == 2);
+    }
+
     private static void OpenSettings(GameDriver game)
     {
-        game.LogIn();
-        GameEntry.UI.CloseAll();
-        GameEntry.UI.OpenUIForm(UIFormId.PlayerInfoForm, GameEntry.Procedure.Current);
+        game.EnterGarage(cars: [1, 1]);
+        game.Tap("MainForm/head");
         game.Wait(0.5f);
     }
 

@@ -5,9 +5,8 @@ internal sealed class ShellPages : GalleryPages
 {
     public void Settings(GameDriver game)
     {
-        game.LogIn();
-        GameEntry.UI.CloseAll();
-        Open(game, UIFormId.PlayerInfoForm);
+        game.EnterGarage(cars: [3, 2, 1]);
+        game.Tap("MainForm/head");
         game.Tap("PlayerInfoForm/setting_node2/Switch");
         game.Wait(0.3f);
         Shot();
@@ -34,8 +33,7 @@ internal sealed class ShellPages : GalleryPages
 
     public void Rewards(GameDriver game)
     {
-        game.LogIn();
-        game.Wait(3);
+        game.EnterGarage(cars: [3, 2, 1]);
         var above = GameEntry.UI.GetGroup(Constant.UIGroup.Top)!.Node;
         (RewardType, int)[] rewards = [(RewardType.Gold, 900_000), (RewardType.Diamond, 5), (RewardType.Energy, 500), (RewardType.Car, 12)];
         foreach (var (type, amount) in rewards)
@@ -49,8 +47,7 @@ internal sealed class ShellPages : GalleryPages
 
     public void Clouds(GameDriver game)
     {
-        game.LogIn();
-        GameEntry.UI.CloseUIForm(GameEntry.UI.GetUIForm(UIFormId.LoginForm));
+        game.EnterGarage(cars: [3, 2, 1]);
         foreach (var side in new[] { 1, -1 })
         {
             GameEntry.Entity.ShowCloudItem(new CloudItemData(GameEntry.Entity.GenerateSerialId(), EntityTypeId.CloudItem, 1)
@@ -77,13 +74,8 @@ internal sealed class ShellPages : GalleryPages
         GameEntry.UI.Open(new FormRequest(AssetUtility.GetUIFormAsset(nameof(SettingForm)), Constant.UIGroup.Popup));
         game.Wait(0.5f);
         Shot("Setting");
-        Open(game, UIFormId.GMForm);
-        Shot("GM");
-    }
-
-    private static void Open(GameDriver game, UIFormId form)
-    {
-        GameEntry.UI.OpenUIForm(form, GameEntry.Procedure.Current);
+        GameEntry.UI.OpenUIForm(UIFormId.GMForm);
         game.Wait(0.5f);
+        Shot("GM");
     }
 }
