@@ -40,8 +40,9 @@ public sealed partial class GameDriver
         });
         LogIn();
         SkipLessons();
-        GameEntry.Avatar.ClearFormList();
+        SkipSlotGreetings();
         UntilClosed(UIFormId.LoginForm);
+        GameEntry.Avatar.ClearFormList();
         OpenTab(MainForm.GarageTab);
     }
 

@@ -22,9 +22,16 @@ public sealed partial class GameDriver
     public void EnterSlot(int city = 1, Action<Player>? arrange = null)
     {
         EnterCity(city, arrange);
-        GameEntry.Setting.SetBool(SlotSetting.CampaignPopsUp, false);
-        GameEntry.Avatar.ClearFormList();
         OpenTab(MainForm.SlotTab);
+    }
+
+    /// <summary>Marks the campaign's pop-up and the unlock animations as seen. Call it after the login.</summary>
+    public void SkipSlotGreetings()
+    {
+        Enter();
+        GameEntry.Setting.SetBool(SlotSetting.CampaignPopsUp, false);
+        GameEntry.Setting.SetBool(SlotSetting.UnlockPresented(UnlockId.Tasks), true);
+        GameEntry.Setting.SetBool(SlotSetting.UnlockPresented(UnlockId.Cards), true);
     }
 
     public void SetBet(int rate)

@@ -8,6 +8,10 @@ internal sealed class SlotPages : GalleryPages
     public void Machine(GameDriver game)
     {
         game.EnterSlot(city: 8);
+        GameEntry.Setting.SetInt(ShopSettings.MegaPackEnd, Utils.GetNow() + 1500);
+        GameEntry.Setting.SetInt(ShopSettings.CityPackEnd, Utils.GetNow() + 600);
+        GameEntry.Avatar.UserInfo.ExtraBuff["temp_gold_buff_3"] = Utils.GetNow() + 3725;
+        GameEntry.Event.Fire(null, GameEventId.OnExtraBuffUpdate);
         game.Wait(1);
         Shot();
         game.SetBet(3);
@@ -47,9 +51,8 @@ internal sealed class SlotPages : GalleryPages
 
     public void Unlock(GameDriver game)
     {
-        game.EnterSlot(city: 2);
-        game.OpenTab(MainForm.GarageTab);
-        GameEntry.Avatar.UserInfo.Level = 3;
+        game.EnterCity(3);
+        GameEntry.Setting.SetBool(SlotSetting.UnlockPresented(UnlockId.Tasks), false);
         game.OpenTab(MainForm.SlotTab);
         game.Wait(4.3f);
         Shot();

@@ -15,6 +15,9 @@ public sealed partial class LotteryForm : UGuiForm
     private const float MagnifiedRange = 200;
     private const float Magnification = 0.1f;
 
+    /// <summary>By how many cells each reel is turned before the first spin.</summary>
+    private static readonly int[] StartingTurns = [8, 6, 9];
+
     [Bind] public SlotBinding m_SlotBinding = null!;
 
     /// <summary>The left, middle and right reel.</summary>
@@ -78,6 +81,12 @@ public sealed partial class LotteryForm : UGuiForm
         Locked = true;
         Fire(GameEventId.DoNextGuide);
     }
+
+    // Three equal faces would look like a win, so the reels start apart, once they have taken their measure.
+    protected override void OnStart() => this.ExecuteNextFrame(() =>
+    {
+        foreach (var (reel, cells) in m_Reels.Zip(StartingTurns)) reel.DoMove(reel.maxLength / SpinRules.FaceCount * cells);
+    });
 
     protected override void OnOpen(object? userData)
     {

@@ -11,4 +11,7 @@ public static class SlotSetting
 
     public const string CampaignPopsUp = "pop_act";
     public const string BetTutorialStep = "guide8";
+
+    /// <summary>Whether the unlock animation of an <see cref="UnlockId"/> has been played.</summary>
+    public static string UnlockPresented(int unlockId) => $"unlock{unlockId}";
 }

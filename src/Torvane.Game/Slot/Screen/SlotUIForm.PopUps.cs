@@ -37,7 +37,7 @@ public sealed partial class SlotUIForm
     /// <summary>Shows a feature's button from its city on. Returns true if it is presented first, which happens once, in that city.</summary>
     private bool CheckUnlock(Node button, int unlockId, UnlockedFeature feature)
     {
-        var presented = $"unlock{unlockId}";
+        var presented = SlotSetting.UnlockPresented(unlockId);
         if (Player.Level != GameEntry.DataTable.Get<DRUnlockLevel>().Get(unlockId).Level || GameEntry.Setting.GetBool(presented))
         {
             Utils.CheckUnlockLevel(button, unlockId);
