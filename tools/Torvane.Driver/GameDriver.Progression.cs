@@ -36,7 +36,7 @@ public sealed partial class GameDriver
             (player.TutorialDone, player.Level, player.Lot.BestCar) = (true, city, 5);
             player.Lot.Arrange([5], roadBits: 1);
             arrange?.Invoke(player);
-            player.Lot.BestCar = Math.Max(player.Lot.BestCar, player.Lot.Cars.Max());
+            player.Lot.BestCar = player.Lot.Cars.Where(level => level != UserData.GiftBoxLevel).Append(player.Lot.BestCar).Max();
         });
         LogIn();
         SkipLessons();

@@ -27,6 +27,53 @@ public class LoginTests
         Assert.Equal((first.Uid, false), (GameEntry.Avatar.UserInfo.Uid, GameEntry.Avatar.UserInfo.IsNew));
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void TheTitleFadesOntoTheTutorialOrTheSlotMachine(int level, bool slotMachine)
+    {
+        using var game = GameDriver.Start();
+        game.Server.Backstage.Edit(game.PlayerId, player => player.Level = level);
+
+        game.LogIn();
+
+        game.UntilClosed(UIFormId.LoginForm);
+        Assert.Equal(slotMachine, game.IsOpen(UIFormId.LotteryForm));
+    }
+
+    [Fact]
+    public void AVipWhoseSubscriptionHasEndedIsReportedToTheServer()
+    {
+        using var game = GameDriver.Start();
+        game.Server.Backstage.Edit(game.PlayerId, player => player.Shop.IsVip = true);
+        game.LogIn();
+        Assert.True(GameEntry.Avatar.UserInfo.IsVip());
+
+        game.Wait(2);
+
+        Assert.False(GameEntry.Avatar.UserInfo.IsVip() || game.Server.Backstage.Read(game.PlayerId).Shop.IsVip);
+    }
+
+    [Fact]
+    public void AMergeSurvivesARestartWithAGiftBoxOnTheLot()
+    {
+        using var game = GameDriver.Start();
+        game.EnterCity(2, player => player.Lot.Arrange([5, 3, 3, UserData.GiftBoxLevel], roadBits: 1));
+        game.Wait(10);
+        game.Drag(game.Slot(1), game.Slot(2));
+        game.Until(() => GameEntry.Avatar.UserInfo.CarsLevel[2] == 4);
+        game.Wait(1);
+        var before = GameEntry.Avatar.UserInfo;
+
+        game.Restart();
+        game.LogIn();
+
+        var after = GameEntry.Avatar.UserInfo;
+        Assert.Equal(before.CarsLevel, after.CarsLevel);
+        Assert.Equal((UserData.GiftBoxLevel, true), (after.CarsLevel[3], after.CarsOnRoad[0]));
+        Assert.InRange(after.Mileage.ToDouble() / before.Mileage.ToDouble(), 0.999, 1.001);
+    }
+
     [Fact]
     public void WithTheServerDownThePlayerIsToldAndCanTryAgain()
     {
