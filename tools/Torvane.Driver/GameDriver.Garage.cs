@@ -4,8 +4,6 @@ namespace Torvane.Driver;
 
 public sealed partial class GameDriver
 {
-    private const float TabSlideSeconds = 0.6f;
-
     /// <summary>The player's record in the running game.</summary>
     public UserData Player
     {
@@ -45,7 +43,6 @@ public sealed partial class GameDriver
         }
         catch
         {
-            game.Quit();
             game.Dispose();
             throw;
         }
@@ -66,37 +63,27 @@ public sealed partial class GameDriver
             arrange?.Invoke(player);
         });
         LogIn();
-        for (var team = 2; team <= 9 && !lessons; team++) GameEntry.Setting.SetInt($"guide{team}", 0);
+        if (!lessons) SkipLessons();
         GoToGarage();
     }
 
-    /// <summary>From the start of the main phase, or from another tab, to the garage. Offers that would pop up are left out.</summary>
+    /// <summary>From the login to the garage tab, without the offers that would pop up at the start.</summary>
     public void GoToGarage()
     {
-        Until(() => DropOffers() && !IsOpen(UIFormId.LoginForm), what: "the login form to go");
-        Wait(TabSlideSeconds);
-        if (Utils.GetMainToggleIndex() == ProcedureMain.GarageTab) return;
-        Until(() => TryGarageTab(), what: "the garage tab");
-        Wait(TabSlideSeconds);
+        Enter();
+        SkipSlotGreetings();
+        Until(IsReadyWithoutOffers, what: "the main screen");
+        OpenTab(MainForm.GarageTab);
+
+        bool IsReadyWithoutOffers()
+        {
+            GameEntry.Avatar.ClearFormList();
+            return !IsOpen(UIFormId.LoginForm) && CanTap("MainForm/GarageButton");
+        }
     }
 
     /// <summary>The ground of a slot, whatever stands on it: to drag from and to.</summary>
     public Node Slot(int index) => Stage.AllNodes().First(node => node.IsActiveInHierarchy && node.Get<ParkingItem>()?.GetIndex() == index);
 
     public void TapSlot(int index) => TapAt(PointOf(Slot(index)));
-
-    private static bool DropOffers()
-    {
-        while (GameEntry.Avatar.GetNextPopForm() != null)
-        {
-        }
-
-        return true;
-    }
-
-    private bool TryGarageTab()
-    {
-        if (CanTap("MainForm/GarageButton")) Tap("MainForm/GarageButton");
-        return Utils.GetMainToggleIndex() == ProcedureMain.GarageTab;
-    }
 }

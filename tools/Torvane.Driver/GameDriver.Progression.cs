@@ -29,22 +29,13 @@ public sealed partial class GameDriver
     }
 
     /// <summary>Logs in to a city, past all lessons and start-up offers, and opens the garage. A car of level 5 is on the road.</summary>
-    public void EnterCity(int city, Action<Server.Player>? arrange = null)
-    {
-        Server.Backstage.Edit(PlayerId, player =>
+    public void EnterCity(int city, Action<Server.Player>? arrange = null) =>
+        EnterGarage([5], city, player =>
         {
-            (player.TutorialDone, player.Level, player.Lot.BestCar) = (true, city, 5);
-            player.Lot.Arrange([5], roadBits: 1);
+            player.Lot.RoadBits = 1;
             arrange?.Invoke(player);
             player.Lot.BestCar = player.Lot.Cars.Where(level => level != UserData.GiftBoxLevel).Append(player.Lot.BestCar).Max();
         });
-        LogIn();
-        SkipLessons();
-        SkipSlotGreetings();
-        UntilClosed(UIFormId.LoginForm);
-        GameEntry.Avatar.ClearFormList();
-        OpenTab(MainForm.GarageTab);
-    }
 
     /// <summary>On the garage tab: fills the city's bar and waits for the button that leads on.</summary>
     public void ReachCityGoal()

@@ -17,7 +17,25 @@ internal sealed class FrameBenchmark : IBenchmark
         game.UntilLoginButtons();
         MeasureHeadless("login screen", game, report);
         MeasureInWindow("login screen", game, meter, bareFrame, report);
+
+        FillGarage(game);
+        MeasureHeadless("full garage", game, report);
+        MeasureInWindow("full garage", game, meter, bareFrame, report);
         return Task.CompletedTask;
+    }
+
+    /// <summary>Fifteen cars, eleven of them on the road, under a boost that outlasts the measuring.</summary>
+    private static void FillGarage(GameDriver game)
+    {
+        const int RoadPlaces = 11, Extras = 4, BoostSeconds = 3000;
+        game.EnterGarage([.. Enumerable.Range(26, UserData.SlotCount)], Const.CITY_MAX_LEVEL, player =>
+        {
+            player.Lot.ExtraParking = Extras;
+            player.Lot.ExtraRoad = Extras;
+            player.Lot.RoadBits = (1 << RoadPlaces) - 1;
+        });
+        GameEntry.Setting.SetInt(CalculateMoneyUtil.BoostEndSetting, Utils.GetNow() + BoostSeconds);
+        GameEntry.Event.Fire(game, GameEventId.OnAccelerate);
     }
 
     private static void MeasureHeadless(string scene, GameDriver game, BenchReport report)

@@ -23,7 +23,7 @@ public sealed class CarItemBoxEvent : Behaviour
 
     public void OnPlaySound()
     {
-        if (Utils.GetMainToggleIndex() == ProcedureMain.GarageTab) EffectUtils.PlayUISound(SoundId.DropBox);
+        if (Utils.GetMainToggleIndex() == MainForm.GarageTab) EffectUtils.PlayUISound(SoundId.DropBox);
     }
 
     public void OnSetBoxSprite()

@@ -5,10 +5,6 @@ public partial class GameMain
 {
     private const float SwapSeconds = 0.5f;
     private const float GoldBonusDelay = 0.5f;
-    private const int GoldEffect = 1, EnergyEffect = 2;
-
-    /// <summary>Whether the current tutorial, whichever it is, is running.</summary>
-    internal static bool IsTutorialRunning => GuideUtils.CheckGuideStep(1, 219);
 
     /// <summary>How many more merges pay a bonus.</summary>
     private static int MergeBuff
@@ -39,7 +35,7 @@ public partial class GameMain
         EffectUtils.PlayUISound(SoundId.StarAdded);
     }
 
-    private static bool TutorialAllows(string action) => !IsTutorialRunning || GuideUtils.CheckEntityGuide(action);
+    private static bool TutorialAllows(string action) => !GuideUtils.IsRunning || GuideUtils.CheckEntityGuide(action);
 
     private static bool CanMerge(CarItem car, CarItem other) => car.GetCarLevel() == other.GetCarLevel() && car.GetCarLevel() < CarLevels.Count;
 
@@ -48,7 +44,7 @@ public partial class GameMain
 
     private void TriggerDeleteCar(CarItem car)
     {
-        if (!IsTutorialRunning) ScrapCar(SlotOf(car));
+        if (!GuideUtils.IsRunning) ScrapCar(SlotOf(car));
     }
 
     private void ScrapCar(int slot)
@@ -77,7 +73,7 @@ public partial class GameMain
     private void MergeCar(CarItem dragged, CarItem target)
     {
         // Ids count down. The tutorial's hand goes from the older car to the newer, and its later steps rely on that.
-        if (!TutorialAllows(GarageAction.MergeCar) || (IsTutorialRunning && dragged.GetCarId() < target.GetCarId())) return;
+        if (!TutorialAllows(GarageAction.MergeCar) || (GuideUtils.IsRunning && dragged.GetCarId() < target.GetCarId())) return;
 
         DoPutBackCar(dragged, animFlag: false);
         DoPutBackCar(target, animFlag: false);
@@ -118,7 +114,7 @@ public partial class GameMain
         MergeBuff--;
         var isEnergy = Chance.Range(0, 2) == 0;
         var origin = (merged.Node.Position.XY() * Screen.PixelsPerUnit).WithZ();
-        m_ProcedureMain.m_MainForm?.AddGoldEffect(origin, isEnergy ? EnergyEffect : GoldEffect);
+        m_ProcedureMain.m_MainForm?.AddGoldEffect(origin, isEnergy ? MainForm.EnergyEffect : MainForm.GoldEffect);
         if (isEnergy) m_ProcedureMain.AddSpinToClient();
         else After(GoldBonusDelay, m_ProcedureMain.AddGoldToClient);
         ShowMergeTargets();
@@ -126,7 +122,7 @@ public partial class GameMain
 
     private void ExchangeCarPos(CarItem dragged, CarItem target)
     {
-        if (IsTutorialRunning) return;
+        if (GuideUtils.IsRunning) return;
         var (from, to) = (SlotOf(dragged), SlotOf(target));
         SlideInto(to, dragged);
         SlideInto(from, target);
@@ -151,7 +147,7 @@ public partial class GameMain
 
     private void TriggerCarParking(ParkingItem parking, CarItem car)
     {
-        if (IsTutorialRunning) return;
+        if (GuideUtils.IsRunning) return;
         Vacate(SlotOf(car));
         MoveInto(parking.GetIndex(), car);
         car.Node.Position = PositionOf(parking.GetIndex()).WithZ(car.Node.Position.Z);

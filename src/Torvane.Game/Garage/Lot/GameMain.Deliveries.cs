@@ -79,7 +79,7 @@ public partial class GameMain
         m_time += Time.Delta;
         if (CarLevels[m_best_car_level] is { } best)
         {
-            if (m_time > SEND_CAR_TIME && !IsTutorialRunning) SendFreeCar(best);
+            if (m_time > SEND_CAR_TIME && !GuideUtils.IsRunning) SendFreeCar(best);
             SendRewardCar(best);
         }
 

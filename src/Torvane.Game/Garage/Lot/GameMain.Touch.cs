@@ -47,7 +47,7 @@ public partial class GameMain
         m_action_time = m_begin_time = Time.Elapsed;
 
         // A press on a button or a panel is not meant for what lies beneath. The tutorial's mask is there to be played through.
-        if (!IsTutorialRunning && Stage.Current.Pointer.HitTest(screenPoint) != null) return;
+        if (!GuideUtils.IsRunning && Stage.Current.Pointer.HitTest(screenPoint) != null) return;
         m_startPos = ToWorld(screenPoint);
         TouchBeganToFindCar(CarsAt(m_startPos));
         touch_flag = IsOver(m_startPos, GarageLayers.VipButton) || IsOver(m_startPos, GarageLayers.GiftBox);
@@ -97,7 +97,7 @@ public partial class GameMain
         if (m_using_copy) Drop(point);
         HideRubbishCan();
         m_action_time = Time.Elapsed;
-        if (touch_flag && !IsTutorialRunning) PressButtonsAt(point);
+        if (touch_flag && !GuideUtils.IsRunning) PressButtonsAt(point);
         touch_flag = false;
     }
 
@@ -154,8 +154,8 @@ public partial class GameMain
 
     private void PressButtonsAt(Vector2 point)
     {
-        const int LevelFourLesson = 6;
-        if (IsOver(point, GarageLayers.VipButton) && !GuideUtils.CheckGuideStep(LevelFourLesson, 219) && Utils.IsVipModuleEnabled())
+        var awaitsLesson = GuideUtils.CheckGuideStep(GuideUtils.FourthCarTeam, GuideUtils.LastOpeningStep);
+        if (IsOver(point, GarageLayers.VipButton) && !awaitsLesson && Utils.IsVipModuleEnabled())
         {
             EffectUtils.OnButtonClick();
             m_ProcedureMain.OpenPopFormWithoutBackground(UIFormId.VipForm);

@@ -53,7 +53,7 @@ public sealed partial class ProcedureMain
     {
         reward_flag = true;
         if (m_MainForm == null) return;
-        if (m_MainForm.GetToggleIndex() != GarageTab)
+        if (m_MainForm.GetToggleIndex() != MainForm.GarageTab)
         {
             m_MainForm.red_dot.Active = true;
             return;
@@ -112,7 +112,7 @@ public sealed partial class ProcedureMain
 
     private void ReopenTrackForm()
     {
-        m_toggle = GarageTab;
+        m_toggle = MainForm.GarageTab;
         m_TrackForm = Open<TrackForm>(UIFormId.TrackForm);
         AlignTrackForm();
     }

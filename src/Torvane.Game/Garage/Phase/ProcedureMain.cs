@@ -3,8 +3,6 @@ namespace Torvane;
 /// <summary>The phase of the main scene. It owns the garage and the three forms that are always open, and every form there reaches it.</summary>
 public sealed partial class ProcedureMain : ProcedureBase
 {
-    public const int GarageTab = 0, SlotTab = 2, RaceTab = 3;
-
     public GameMain? m_GameMain;
     public GameOther? m_GameOther;
     public GameActivity? m_GameActivity;
@@ -16,7 +14,7 @@ public sealed partial class ProcedureMain : ProcedureBase
     public bool m_GotoDrift;
 
     /// <summary>The tab that the main form chose last. It outlives a drift race.</summary>
-    public int m_toggle = SlotTab;
+    public int m_toggle = MainForm.SlotTab;
 
     private bool m_BackToLogin;
 
@@ -78,7 +76,6 @@ public sealed partial class ProcedureMain : ProcedureBase
 
     private T? Open<T>(UIFormId formId) where T : UGuiForm
     {
-        if (PendingAssets.Lacks($"{formId}")) return null;
         GameEntry.UI.OpenUIForm(formId, this);
         return GameEntry.UI.Find<T>();
     }

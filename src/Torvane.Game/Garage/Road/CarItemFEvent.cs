@@ -29,6 +29,6 @@ public sealed class CarItemFEvent : Behaviour
 
         car.OnArrivalEndingPoint();
         road.Get<MapItem>()?.ShowAddMoneyLabel(car.Profit);
-        if (Utils.GetMainToggleIndex() == ProcedureMain.GarageTab) EffectUtils.PlayUISound(SoundId.AddStar);
+        if (Utils.GetMainToggleIndex() == MainForm.GarageTab) EffectUtils.PlayUISound(SoundId.AddStar);
     }
 }

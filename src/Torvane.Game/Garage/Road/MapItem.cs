@@ -46,7 +46,7 @@ public sealed partial class MapItem : Entity
 
     public void ShowRubbishCan()
     {
-        Rubbish.Active = !GameMain.IsTutorialRunning;
+        Rubbish.Active = !GuideUtils.IsRunning;
         SetRubbishCan(Rubbish.Active);
     }
 
@@ -54,7 +54,7 @@ public sealed partial class MapItem : Entity
 
     public void ShowAddMoneyLabel(BigNumber profit)
     {
-        if (Utils.GetMainToggleIndex() == ProcedureMain.GarageTab) RoadView.ShowLapLabel(Node, profit);
+        if (Utils.GetMainToggleIndex() == MainForm.GarageTab) RoadView.ShowLapLabel(Node, profit);
     }
 
     protected override void OnShow(object? userData)

@@ -4,7 +4,6 @@ namespace Torvane;
 public sealed class NewCarForm : UGuiForm
 {
     private const int LessonCarLevel = 4;
-    private const int LessonTeam = 6;
     private const float LessonDelay = 0.02f;
     private const float BarDelay = 0.9f;
     private const float BarSeconds = 0.6f;
@@ -35,7 +34,8 @@ public sealed class NewCarForm : UGuiForm
 
     protected override void OnClose(object? userData)
     {
-        if (GameEntry.Avatar.UserInfo.CarMaxLv == LessonCarLevel) Tween.After(LessonDelay, () => GuideUtils.CheckNewGuideTeam(LessonTeam, this));
+        if (GameEntry.Avatar.UserInfo.CarMaxLv == LessonCarLevel)
+            Tween.After(LessonDelay, () => GuideUtils.CheckNewGuideTeam(GuideUtils.FourthCarTeam, this));
         base.OnClose(userData);
     }
 

@@ -49,7 +49,7 @@ public sealed partial class TrackForm
     {
         if (m_tick < FramesBetweenVideoChecks) return;
         m_tick = 0;
-        m_free_anim.Active = GameEntry.AdMgr.CheckRewardedVideo(Const.RewardedVideoPos.SpeedUp);
+        m_free_anim.Active = VideoOffer.SpeedUp.IsReady;
     }
 
     private void OnEventAccEnd()

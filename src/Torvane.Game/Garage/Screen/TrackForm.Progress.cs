@@ -26,15 +26,13 @@ public sealed partial class TrackForm
 
     private float m_ShownProgress;
 
-    private static DataTable<DRMap> Cities => GameEntry.DataTable.Get<DRMap>();
-
     private float Progress => (float)(Player.Mileage.number / Math.Pow(1000, total_m.units - Player.Mileage.units) / total_m.number);
 
     private bool MayAskForReward =>
         trigger_next_flag
-        && Player.Level < Cities.MaxIdRow?.Id
+        && Player.Level < GameEntry.DataTable.Get<DRMap>().MaxIdRow?.Id
         && !(Player.Level == 1 && m_Markers.Count > 0)
-        && !GameMain.IsTutorialRunning
+        && !GuideUtils.IsRunning
         && !GameEntry.UI.IsPopupShowing();
 
     public void UpdateProfitPerSecShow() =>
@@ -80,9 +78,8 @@ public sealed partial class TrackForm
 
     private void UpdateTotalLabel()
     {
-        var city = Cities.Nearest(Player.Level);
-        total_m.SetNumber(city.CityMile, city.ProfitPerSecUnit);
-        text_city.Text = Texts.Get(city.CityName);
+        total_m.SetNumber(CityGoal.Of(Player.Level));
+        text_city.Text = CityGoal.NameOf(Player.Level);
         LabelMoney.Text = "/" + total_m.To3LengthString();
     }
 

@@ -122,7 +122,12 @@ public sealed partial class TrackForm
         marker.Leave(exit);
     }
 
-    private void HideBackgroundSoon() => After(BackgroundLingers, Garage.HideBackground);
+    // Settling the last theft may open the city reward, which then needs the background for itself.
+    private void HideBackgroundSoon() =>
+        After(BackgroundLingers, () =>
+        {
+            if (!GameEntry.UI.IsPopupShowing()) Garage.HideBackground();
+        });
 
     private void RemoveAllResetItems()
     {

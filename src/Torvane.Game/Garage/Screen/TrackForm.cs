@@ -61,7 +61,7 @@ public sealed partial class TrackForm : UGuiForm
     /// <summary>Shows the buttons that the player has got far enough for.</summary>
     public void CheckGuideToShow()
     {
-        var isPastTutorial = !GuideUtils.CheckGuideStep(0, 219);
+        var isPastTutorial = !GuideUtils.CheckGuideStep(GuideUtils.OpeningTeam, GuideUtils.LastOpeningStep);
         foreach (var button in m_hide_in_guide) button.Active = isPastTutorial && Player.CarMaxLv >= FullGarageCarLevel;
         if (!isPastTutorial) return;
         Utils.CheckUnlockLevel(m_hide_in_guide[2], UnlockId.Boost);
@@ -78,7 +78,7 @@ public sealed partial class TrackForm : UGuiForm
     {
         base.OnOpen(userData);
         m_ProcedureMain = (ProcedureMain)userData!;
-        if (m_ProcedureMain.m_toggle == ProcedureMain.RaceTab)
+        if (m_ProcedureMain.m_toggle == MainForm.RaceTab)
         {
             Close(ignoreFade: true);
             return;

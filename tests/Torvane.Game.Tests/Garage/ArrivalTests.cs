@@ -1,0 +1,143 @@
+using Torvane.Tests.Account;
+using static Torvane.Tests.Garage.GarageSteps;
+
+namespace Torvane.Tests.Garage;
+
+public class ArrivalTests
+{
+    [Fact]
+    public void TheBuyButtonBuysUntilTheGoldNoLongerExceedsThePrice()
+    {
+        using var game = GameDriver.StartInGarage(arrange: player => player.Gold = 208);
+        game.Tap("btn_buy");
+        game.Wait(Settle);
+        Assert.Equal((1, 108), (game.Lot[0], Math.Round(game.Player.Gold.ToDouble())));
+        Assert.True(game.Garage.CarAt(0)!.CanTouch());
+        Assert.Equal("108", game.Text("btn_buy/Price"));
+
+        game.TapAt(game.PointOf(game.Find("btn_buy")));
+        game.UntilTip("Game.NotEnoughGold");
+        Assert.Equal(0, game.Lot[1]);
+    }
+
+    [Fact]
+    public void AnOutstandingPurchaseKeepsItsSlotAndIsNeverLost()
+    {
+        var wire = new Wire();
+        using var game = GameDriver.StartInGarage([2, 2, 1, 1, 3], FarCity, player => player.Diamonds = 3, wire.Options);
+        game.MainPhase.OnClickBuyCarByDiamond(1, 3);
+        game.MainPhase.OnClickBuyCarByDiamond(1, 3);
+        game.Garage.AddSendCarTimeCount(100);
+        game.Garage.Update();
+        GameEntry.Event.Fire(this, GameEventId.SendGiftBox);
+        game.Wait(1);
+        Assert.Equal([2, 2, 1, 1, 3, 1], game.Lot[..6]);
+        Assert.False(game.Garage.CarAt(5)!.IsInBox());
+        Assert.Equal((1, 0), (wire.Sent("buy_car").Count, game.Player.Diamond));
+
+        // The server's copy fills the last slot while the reply is on its way: the car waits for the next free one.
+        game.Garage.AddSendCarTimeCount(-100);
+        game.ThrowAway(5);
+        game.MainPhase.OnClickBuyCarByAd(1);
+        game.Garage.CreateCarEntityInBox(5, 3, CarItemData.RewardBox, autoOpen: false);
+        game.Wait(Settle);
+        game.Drag(2, 3);
+        Assert.Equal([2, 2, 1, 2, 3, 3], game.Lot[..6]);
+        game.AssertInOrder();
+    }
+
+    [Fact]
+    public void ARefusedOrFailedPurchaseFreesItsSlot()
+    {
+        var wire = new Wire();
+        using var game = GameDriver.StartInGarage(options: wire.Options);
+        List<string> sounds = [];
+        GameEntry.Sound.Requested += request => sounds.Add(request.AssetName);
+
+        wire.Answer("buy_car", -2);
+        game.Tap("btn_buy");
+        game.Wait(Settle);
+        Assert.Equal(GameMain.NoSlot, game.MainPhase.m_BuyCarPredictedPos);
+        wire.Fail("buy_car");
+        game.Tap("btn_buy");
+        game.UntilTip("Network.Error");
+        Assert.DoesNotContain(sounds, sound => sound.Contains(nameof(SoundId.BuyClip)));
+
+        wire.PassOn("buy_car");
+        game.Tap("btn_buy");
+        game.Wait(Settle);
+        Assert.Equal([1, 0], game.Lot[..2]);
+        Assert.Contains(sounds, sound => sound.Contains(nameof(SoundId.BuyClip)));
+    }
+
+    [Fact]
+    public void FreeCarsComeOnTheTimerAndBankedTimeEndsAtAFullGarage()
+    {
+        using var game = GameDriver.StartInGarage();
+        game.Wait(55);
+        Assert.Equal(0, game.Lot[0]);
+        game.Until(() => game.Lot[0] == 1, 6);
+        Assert.True(game.Garage.CarAt(0)!.IsInBox());
+
+        var full = AccountSteps.Watch(GameEventId.OnCarFull);
+        game.Garage.AddSendCarTimeCount(3600);
+        game.Step(3);
+        Assert.Equal([1, 1, 1, 1, 0, 0], game.Lot[..6]);
+        game.Step(5);
+        Assert.Single(full);
+
+        game.TakeOver(new int[6]);
+        game.Wait(5);
+        Assert.Equal(5, game.Garage.GetParkingValidCount());
+    }
+
+    [Fact]
+    public void RewardCarsAreTwoLevelsBetterAndSurviveQuitting()
+    {
+        using var game = GameDriver.StartInGarage([3, 3, 2, 2]);
+        GameEntry.Setting.SetInt(GameMain.RewardCarSetting, 4);
+        game.Step(5);
+        game.Restart();
+        game.LogIn();
+        Assert.Equal([3, 3, 2, 2, 3, 3], game.Lot[..6]);
+        Assert.Equal(2, GameEntry.Setting.GetInt(GameMain.RewardCarSetting));
+    }
+
+    [Fact]
+    public void TheDropBuffDeliversEverySecondWhileItsClockRuns()
+    {
+        using var game = GameDriver.StartInGarage([40], arrange: player => player.Lot.ExtraParking = 3);
+        game.Fire(GameEventId.StartDropBox);
+        game.Until(() => game.IsShown("TrackForm/Clock"), 1.1f);
+        Assert.Equal("30", game.Text("TrackForm/Clock"));
+        game.Wait(13.5f);
+        Assert.Equal(0, game.Garage.GetParkingValidCount());
+        game.Wait(16);
+        Assert.Equal("1", game.Text("TrackForm/Clock"));
+        game.Wait(1);
+        Assert.False(game.IsShown("TrackForm/Clock"));
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void GiftBoxesComeFromTheThirdCityOneAtATime(int city, bool comes)
+    {
+        using var game = GameDriver.StartInGarage([40], city);
+        game.Wait(110);
+        Assert.DoesNotContain(UserData.GiftBoxLevel, game.Lot);
+        game.Wait(12);
+        game.Fire(GameEventId.SendGiftBox);
+        Assert.Equal(comes ? 1 : 0, game.Lot.Count(level => level == UserData.GiftBoxLevel));
+        if (!comes) return;
+
+        // Removing it twice must not take along the car that has moved in since.
+        var slot = Array.IndexOf(game.Lot, UserData.GiftBoxLevel);
+        game.Garage.DeleteGiftBox();
+        game.Garage.ReceiveBoughtCar(slot, 7);
+        game.Garage.DeleteGiftBox();
+        game.Wait(Settle);
+        Assert.Equal(7, game.Lot[slot]);
+        Assert.Empty(Entities<BoxItem>(Constant.EntityGroup.BoxItem));
+    }
+}

@@ -1,0 +1,138 @@
+using static Torvane.Tests.Garage.GarageSteps;
+
+namespace Torvane.Tests.Garage;
+
+public class IncomeTests
+{
+    private static DRCarLevel Car(int level) => GameTables.Shipped.CarLevel.Get(level);
+
+    [Fact]
+    public void ACarOnTheRoadLapsNoseFirstAndEachLapShows()
+    {
+        using var game = GameDriver.StartInGarage([1]);
+        game.SendToRoad(0);
+        var car = Assert.Single(RoadCars()).Node;
+        Assert.Equal("1/3", game.Text("txt_count"));
+        Assert.Equal("4/s", game.Text("TrackForm/Income"));
+
+        game.Until(() => car.Position is { X: > 0, Y: > 7 });
+        Assert.Equal(270, car.Angle, 10f);
+        game.Until(() => game.Player.Mileage.number > 0);
+        Assert.Equal(4.55f, car.Position.X, 0.05f);
+        game.Step(5);
+        Assert.Equal("+23", game.Text("MoneyNode"));
+        Assert.True(game.Find("LapLine/Picture").LocalScale.X > 1.2f);
+
+        game.Wait(1.5f);
+        Assert.Equal(("23", "0.08%"), (game.Text("TrackForm/Mileage"), game.Text("TrackForm/Progress")));
+        Assert.False(game.IsShown("MoneyNode/Pay"));
+    }
+
+    [Theory]
+    [InlineData(1, 60, false, false)]
+    [InlineData(1, 30, false, true)]
+    [InlineData(40, 60, true, false)]
+    [InlineData(40, 30, true, true)]
+    public void EveryLapPaysOnceAtAnySpeedAndFrameRateOnAnyTab(int level, int framesPerSecond, bool flatOut, bool onSlotTab)
+    {
+        const int Seconds = 60;
+        using var game = GameDriver.StartInGarage([level], Const.CITY_MAX_LEVEL, player => player.Lot.NitroSlots = flatOut ? [0] : []);
+        if (flatOut)
+        {
+            game.Player.ExtraBuff[CalculateMoneyUtil.MileageBuff] = 100;
+            GameEntry.Setting.SetInt(CalculateMoneyUtil.BoostEndSetting, Utils.GetNow() + 600);
+        }
+
+        game.SendToRoad(0);
+        if (onSlotTab) game.OpenTab(MainForm.SlotTab);
+        var before = game.Player.Mileage.ToDouble();
+        for (var frame = 0; frame < Seconds * framesPerSecond; frame++) game.Host.Step(1f / framesPerSecond);
+
+        var laps = (game.Player.Mileage.ToDouble() - before) / CalculateMoneyUtil.GetProfitOneCarPerPath(level).ToDouble();
+        Assert.Equal(Math.Round(laps), laps, 0.001);
+        Assert.Equal(Seconds / Car(level).CarCircleTime * (flatOut ? 8 : 1), laps, 1.001);
+    }
+
+    [Fact]
+    public void ABoostDoublesTheSpeedUntilItsCountDownEnds()
+    {
+        using var game = GameDriver.StartInGarage([1], arrange: player => player.Lot.NitroSlots = [1]);
+        game.SendToRoad(0);
+        var car = Assert.Single(RoadCars());
+        GameEntry.Setting.SetInt(CalculateMoneyUtil.BoostEndSetting, Utils.GetNow() + 126);
+        game.Fire(GameEventId.OnAccelerate);
+        Assert.Equal((2, "02:05"), (car.speedRate, game.Text("btn_acc/Time")));
+        Assert.False(game.CanTap("btn_acc"));
+
+        game.Drag(0, 1);
+        Assert.Equal(4, car.speedRate);
+        Assert.StartsWith("16/s", game.Text("TrackForm/Income"));
+
+        game.Wait(126);
+        Assert.Equal((2, "8/s"), (car.speedRate, game.Text("TrackForm/Income")));
+        Assert.True(game.CanTap("btn_acc"));
+    }
+
+    [Fact]
+    public void TheFormulasFollowTheBuffsAndThePurchases()
+    {
+        using var game = GameDriver.StartInGarage([10]);
+        var player = game.Player;
+        Assert.Equal((0, 15000), (CalculateMoneyUtil.GetTotalProfitPerSec(false).number, CalculateMoneyUtil.GetTotalProfitPerSec(true).number));
+        Assert.Equal("", CalculateMoneyUtil.GetProfitBuffShow());
+
+        player.CarsLevel[0] = 1;
+        player.CarsOnRoad[0] = true;
+        player.ExtraBuff[CalculateMoneyUtil.MileageBuff] = 15;
+        Assert.Contains("x115%", CalculateMoneyUtil.GetProfitBuffShow());
+        Assert.Equal(4 * 1800 * 1.15, CalculateMoneyUtil.GetOfflineMoney(3600).ToDouble(), 0.01);
+        Assert.Equal(4 * 3600 * 1.15, CalculateMoneyUtil.GetProfitTotalByTime(3600).ToDouble(), 0.01);
+        player.VipInfo["enabled"] = 1;
+        Assert.Contains("x145%", CalculateMoneyUtil.GetProfitBuffShow());
+
+        player.CarBuyTimes = [3];
+        Assert.Equal(100 * 1.08 * 1.08 * 1.08, CalculateMoneyUtil.GetPayCostByLevel(1).ToDouble(), 0.001);
+        foreach (var (gold, level, price) in new[] { (1900, 0, 1900), (1901, 4, 1900), (13000, 5, 4900), (1e9, 6, 13000) })
+        {
+            player.Gold = new BigNumber(gold);
+            Assert.Equal((price, level), (CalculateMoneyUtil.AutoBuyCar(out var offered).ToDouble(), offered));
+        }
+    }
+
+    [Fact]
+    public void ARestartFindsTheSameCarsInTheSameSlotsAndDriving()
+    {
+        using var game = GameDriver.StartInGarage([3, 2, 2, 1], FarCity);
+        game.Fire(GameEventId.SendGiftBox);
+        game.Drag(1, 2);
+        game.SendToRoad(0);
+        game.Wait(10);
+        var (lot, mileage) = (game.Lot, game.Player.Mileage.ToDouble());
+        Assert.Contains(UserData.GiftBoxLevel, lot);
+
+        game.Restart();
+        game.LogIn();
+        Assert.Equal(lot, game.Lot);
+        Assert.Equal(mileage, game.Player.Mileage.ToDouble(), 0.01);
+        game.GoToGarage();
+        Assert.Equal([0], game.Driving());
+        game.AssertInOrder();
+    }
+
+    [Fact]
+    public void AGoalReachedOnAnotherTabWaitsForTheGarage()
+    {
+        using var game = GameDriver.StartInGarage([1], city: 2);
+        game.OpenTab(MainForm.SlotTab);
+        game.Player.Mileage = new BigNumber(1e9);
+        game.Wait(2);
+        Assert.False(game.IsOpen(UIFormId.RewardForm));
+        Assert.True(game.MainPhase.m_MainForm!.red_dot.Active);
+
+        var cheered = Account.AccountSteps.Watch(GameEventId.OnShowGoToNext);
+        game.OpenTab(MainForm.GarageTab);
+        Assert.True(game.IsOpen(UIFormId.RewardForm));
+        Assert.False(game.MainPhase.m_MainForm.red_dot.Active);
+        game.Until(() => cheered.Count > 0, 3);
+    }
+}

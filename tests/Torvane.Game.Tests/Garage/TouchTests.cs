@@ -1,0 +1,145 @@
+using Torvane.Tests.Account;
+using static Torvane.Tests.Garage.GarageSteps;
+
+namespace Torvane.Tests.Garage;
+
+public class TouchTests
+{
+    [Fact]
+    public void ABoxOpensAndItsCarMergesIntoANewBestCar()
+    {
+        using var game = GameDriver.StartInGarage([6, 0, 2]);
+        game.Garage.CreateCarEntityInBox(1, 6, CarItemData.DeliveryBox, autoOpen: false);
+        game.Drag(1, 0);
+        Assert.True(game.Garage.CarAt(1)!.IsInBox());
+        game.TapSlot(1);
+        game.Wait(Settle);
+
+        game.Press(game.PointOf(game.Slot(0)));
+        Assert.Equal([game.Garage.CarAt(1)!.Node], game.FindAll("tip").Select(tip => tip.Parent));
+        var onTheWay = game.PointOf(game.Slot(0)) + new Vector2(37, -20);
+        game.MoveTo(onTheWay);
+        Assert.True(Vector2.Distance(onTheWay, game.PointOf(game.Garage.DraggedCopy!.Node)) < 0.1f);
+        game.Release(game.PointOf(game.Slot(1)));
+
+        Assert.Equal([0, 7, 2], game.Lot[..3]);
+        Assert.Empty(game.FindAll("tip"));
+        game.Tap("NewCarForm/Collect");
+        game.UntilClosed(UIFormId.NewCarForm);
+        Assert.Equal(8, game.Garage.parkingItemsCount);
+        Assert.Equal(7, game.Server.Backstage.Read(game.PlayerId).Lot.BestCar);
+        Assert.True(game.CanTap("btn_buy"));
+        game.AssertInOrder();
+    }
+
+    [Fact]
+    public void CarsAreSwappedParkedAndThrownAway()
+    {
+        using var game = GameDriver.StartInGarage([40, 40, 3], Const.CITY_MAX_LEVEL);
+        game.SendToRoad(0);
+        game.Drag(0, 1);
+        game.Wait(Settle);
+        Assert.Equal([1], game.Driving());
+
+        game.Drag(2, 4);
+        Assert.Equal([40, 40, 0, 0, 3], game.Lot[..5]);
+
+        game.ThrowAway(1);
+        game.Drag(game.PointOf(game.Slot(0)), game.RubbishPoint(), frames: 3);
+        Assert.Equal([40, 40, 0, 0, 3], game.Lot[..5]);
+        game.ThrowAway(4);
+        Assert.Equal([40, 40, 0, 0, 0], game.Lot[..5]);
+        game.AssertInOrder();
+    }
+
+    [Fact]
+    public void TheRoadTakesCarsUpToItsLimitAndGivesThemBack()
+    {
+        using var game = GameDriver.StartInGarage([1, 1, 2, 3], FarCity);
+        for (var slot = 0; slot < 4; slot++) game.SendToRoad(slot);
+        game.UntilTip("Game.RouteFull");
+        Assert.Equal([0, 1, 2], game.Driving());
+        game.UntilClosed(UIFormId.TipForm);
+
+        // Sent out again while it is still flying home, it must keep its new road car.
+        game.TapSlot(2);
+        game.Drag(game.PointOf(game.Slot(2)), game.PointOf(game.StartZone), frames: 2);
+        game.Wait(Settle);
+        game.AssertInOrder();
+
+        game.Drag(0, 1);
+        Assert.Equal([2], game.Driving());
+        game.AssertInOrder();
+    }
+
+    [Fact]
+    public void BadInputLeavesTheGarageInOrder()
+    {
+        using var game = GameDriver.StartInGarage([1, 1, 3]);
+        var (first, second) = (game.PointOf(game.Slot(0)), game.PointOf(game.Slot(1)));
+
+        game.Drag(first, new Vector2(-400, 9000));
+        for (var click = 0; click < 20; click++)
+        {
+            game.Stage.Input.Press(click % 2 == 0 ? first : second);
+            game.Stage.Input.Release(click % 2 == 0 ? first : second);
+        }
+
+        game.Wait(1);
+        game.Press(first);
+        game.MoveTo(second);
+        game.Minimize(TimeSpan.FromSeconds(1));
+        game.Wait(1);
+        Assert.Null(game.Garage.DraggedCopy);
+        game.TapAt(second);
+        Assert.Equal([1, 1, 3], game.Lot[..3]);
+
+        game.Press(first);
+        game.MoveTo(second);
+        game.TakeOver([0, 1, 3]);
+        game.Release(second);
+        Assert.Equal([0, 1, 3], game.Lot[..3]);
+        Assert.True(game.Garage.CarAt(1)!.CanTouch());
+        game.AssertInOrder();
+    }
+
+    [Fact]
+    public void ACoveredGarageTakesNoTouches()
+    {
+        using var game = GameDriver.StartInGarage([1, 1, 3]);
+        var (first, second) = (game.PointOf(game.Slot(0)), game.PointOf(game.Slot(1)));
+
+        game.Press(first);
+        game.MoveTo(second);
+        game.Garage.ShowBlankBackground();
+        game.Release(second);
+        game.Drag(first, second);
+        game.MainPhase.ClosePop();
+
+        GameEntry.UI.OpenUIForm(UIFormId.RateGameForm);
+        game.Drag(first, second);
+        Assert.Equal([1, 1, 3], game.Lot[..3]);
+        Assert.Null(game.Garage.DraggedCopy);
+    }
+
+    [Fact]
+    public void PaidMergesBringGoldOrEnergyUntilTheyAreUsedUp()
+    {
+        using var game = GameDriver.StartInGarage([1, 1, 2, 2, 6], FarCity);
+        var (gold, energy) = (game.Player.Gold.ToDouble(), game.Player.EnergyBase + game.Player.EnergyExtra);
+        int Bonuses() => (game.Player.Gold.ToDouble() > gold ? 1 : 0) + game.Player.EnergyBase + game.Player.EnergyExtra - energy;
+        GameEntry.DataNode.SetInt(Constant.DataNode.MergeBuff, 1);
+        game.Until(() => game.FindAll("tip").Count == 2, 2);
+
+        game.Drag(0, 1);
+        game.Wait(1);
+        Assert.Equal(1, Bonuses());
+        gold = game.Player.Gold.ToDouble();
+        energy = game.Player.EnergyBase + game.Player.EnergyExtra;
+
+        game.Drag(2, 3);
+        game.Wait(2);
+        Assert.Equal(0, Bonuses());
+        Assert.Empty(game.FindAll("tip"));
+    }
+}
