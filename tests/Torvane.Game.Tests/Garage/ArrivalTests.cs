@@ -38,7 +38,7 @@ public class ArrivalTests
         // The server's copy fills the last slot while the reply is on its way: the car waits for the next free one.
         game.Garage.AddSendCarTimeCount(-100);
         game.ThrowAway(5);
-        game.MainPhase.OnClickBuyCarByAd(1);
+        game.MainPhase.OnClickBuyCarByGold(1, CalculateMoneyUtil.GetPayCostByLevel(1));
         game.Garage.CreateCarEntityInBox(5, 3, CarItemData.RewardBox, autoOpen: false);
         game.Wait(Settle);
         game.Drag(2, 3);
