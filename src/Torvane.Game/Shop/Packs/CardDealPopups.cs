@@ -1,12 +1,8 @@
 namespace Torvane;
 
-/// <summary>Shows the card parts that were bought from a tile, until they are collected.</summary>
-public abstract class CardDealPopup : Behaviour
+/// <summary>Shows the card parts that were bought from a tile.</summary>
+public abstract class CardDealPopup : CollectPopup
 {
-    [Bind] protected Animator m_anim = null!;
-
-    public virtual void OnBtnClick() => m_anim.SetBool("isget", true);
-
     public void OnAnimEnd() => Node.Destroy();
 }
 
@@ -49,6 +45,6 @@ public sealed class BestDailyDeal : CardDealPopup
     public override void OnBtnClick()
     {
         base.OnBtnClick();
-        GameEntry.Event.Fire(this, GameEventId.OnGoldUpdate);
+        Fire(GameEventId.OnGoldUpdate);
     }
 }

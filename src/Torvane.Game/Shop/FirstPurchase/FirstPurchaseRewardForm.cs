@@ -1,0 +1,36 @@
+namespace Torvane;
+
+/// <summary>Presents, once, the bonus that came with the first purchase. It credits nothing.</summary>
+public sealed class FirstPurchaseRewardForm : UGuiForm
+{
+    private const float LandingTime = 0.8f;
+
+    [Bind] private Animator m_anim = null!;
+
+    public void OnBtnClick()
+    {
+        After(LandingTime, () => EffectUtils.PlayUISound(SoundId.RewardGold));
+        m_anim.SetBool("isget", true);
+    }
+
+    public void OnClickToClose() => Close();
+
+    public void OnGoldUpdate() => Fire(GameEventId.OnGoldUpdate);
+
+    public void OnAnimEnd() => Close(ignoreFade: true);
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        ReleaseOnClose = true;
+        GameEntry.Setting.SetBool(ShopSettings.FirstPurchaseShown, true);
+        GameEntry.Avatar.UserInfo.IapInfo["first_showed"] = 1;
+        GameEntry.Avatar.DoUpdateFirstPurchase(this);
+    }
+
+    protected override void OnClose(object? userData)
+    {
+        Fire(GameEventId.OnCheckPopList);
+        base.OnClose(userData);
+    }
+}

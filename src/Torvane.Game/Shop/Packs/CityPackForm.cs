@@ -1,0 +1,43 @@
+namespace Torvane;
+
+/// <summary>A bundle of spins and gold, on offer for an hour after reaching every fifth city.</summary>
+public sealed class CityPackForm : OfferPackForm
+{
+    private const int RowBeforeFirst = 21;
+
+    [Bind] private Label txt_time = null!;
+    [Bind] private Label txt_cost = null!;
+    [Bind] private Label txt_off = null!;
+    [Bind] private Label txt_show = null!;
+    [Bind] private Label txt_spin = null!;
+    [Bind] private Label txt_gold = null!;
+    [Bind] private Image city_icon = null!;
+    [Bind] private Picture[] m_city_sp = [];
+    [Bind] private Template m_anim_object = null!;
+
+    public void DoClaimReward() => ShowPopup<CityPackAnim>(m_anim_object).UpdateTexts(txt_spin.Text, txt_gold.Text);
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        var city = GameEntry.Avatar.UserInfo.Level;
+        View.WhenBought(Products.CityPack(city), DoClaimReward);
+        CountDownTo(GameEntry.Setting.GetInt(ShopSettings.CityPackEnd));
+
+        var step = city / Products.CitiesPerPack;
+        if (m_city_sp.ElementAtOrDefault(step - 1) is { } picture && Products.Table[RowBeforeFirst + step] is { } pack) Show(pack, picture);
+        else Log.Warning("Do not hava shop id" + (RowBeforeFirst + step));
+    }
+
+    protected override void ShowTimeLeft(TimeSpan left) => txt_time.Text = $"{Texts.Get("WeekendPack.Time")} {ShortClock(left)}";
+
+    private void Show(DRShopDiamond pack, Picture picture)
+    {
+        city_icon.ShowAtOwnSize(picture);
+        txt_cost.Text = Products.PriceText(pack.ProductPrice);
+        txt_off.Text = $"{Percent(pack.Off)}\n{Texts.Get("OFF")}";
+        txt_show.Text = NumberText.Fixed(pack.ProductPrice / (1 - pack.Off), 2);
+        txt_gold.Text = Products.GoldOf(pack.GoldNum).ToString();
+        txt_spin.Text = $"{pack.SpinNum}";
+    }
+}

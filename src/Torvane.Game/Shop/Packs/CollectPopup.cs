@@ -1,0 +1,13 @@
+namespace Torvane;
+
+/// <summary>Shows goods that are credited already, until the player lets them fly off with the collect button.</summary>
+public abstract class CollectPopup : Behaviour
+{
+    [Bind] protected Animator m_anim = null!;
+
+    public virtual void OnBtnClick() => m_anim.SetBool("isget", true);
+
+    protected override void OnStart() => EffectUtils.PlayUISound(SoundId.TurntableReward);
+
+    protected void Fire(GameEventId id) => GameEntry.Event.Fire(this, id);
+}
