@@ -9,6 +9,30 @@ public sealed partial class GameDriver
     /// <summary>The longest that the outcome of a video or a payment takes to reach its form and come back from the server.</summary>
     private const float SettlingTime = 0.7f;
 
+    private const float GiftFallTime = 2;
+
+    public void OpenDiamondShop() => OpenTab(MainForm.ShopTab);
+
+    /// <summary>Opens an offer as the pop-up queue does. One with a count-down names its setting, and gets that many seconds.</summary>
+    public void OpenOffer(UIFormId form, string? endSetting = null, int seconds = 1800)
+    {
+        var phase = MainPhase;
+        if (endSetting != null) GameEntry.Setting.SetInt(endSetting, Utils.GetNow() + seconds);
+        GameEntry.UI.OpenUIForm(form, phase);
+    }
+
+    /// <summary>Lets the garage's next gift box fall at once, and opens it.</summary>
+    public void OpenGiftBox()
+    {
+        UntilClosed(UIFormId.GiftBoxForm);
+        Garage.m_gift_time = GameMain.GIFT_DROP_TIME_ACTIVE;
+        Until(() => Lot.Contains(UserData.GiftBoxLevel), what: "a gift box");
+        Wait(GiftFallTime);
+        TapSlot(Array.IndexOf(Lot, UserData.GiftBoxLevel));
+        UntilOpen(UIFormId.GiftBoxForm);
+        Wait(SettlingTime);
+    }
+
     /// <summary>Confirms the store's sheet, which a buy button has brought up, and plays on until the order has been answered.</summary>
     public void PayInStore() => TapAndSettle("StandInSheet/Confirm");
 

@@ -3,8 +3,9 @@ namespace Torvane;
 /// <summary>Opens the parking lot's gift box: the first gift is free, later ones cost a video or diamonds. Either way the box goes.</summary>
 public sealed class GiftBoxForm : UGuiForm
 {
+    public const string FirstGiftFreeSetting = "FirstGiftFree";
+
     private const string LastGiftSetting = "formerGift";
-    private const string FirstGiftFreeSetting = "FirstGiftFree";
     private const int Price = 3;
     private const int TooFewDiamondsCode = -3;
 
