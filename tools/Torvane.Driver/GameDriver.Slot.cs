@@ -39,7 +39,7 @@ public sealed partial class GameDriver
         while (SlotMachine.m_Rate != rate) Tap("SlotUIForm/Expand Button");
     }
 
-    /// <summary>Taps the spin button, with a result of the test's choice or the server's, and waits until the prize starts to play.</summary>
+    /// <summary>Taps the spin button, with a forced result or the server's own, and waits until the prize starts to play.</summary>
     public void Spin(SpinOutcome? outcome = null)
     {
         if (outcome != null) Server.Backstage.ForceSpins(PlayerId, outcome);

@@ -19,7 +19,8 @@ public sealed class EnergyTests
         Assert.StartsWith("+1 spin in 05:5", game.EnergyLine());
 
         game.Restart(away: TimeSpan.FromSeconds(800));
-        game.UntilOpen(UIFormId.SlotUIForm, 30);
+        game.LogIn();
+        game.UntilOpen(UIFormId.SlotUIForm);
         game.Until(() => game.EnergyCount() == "49/50");
         Assert.StartsWith("+1 spin in 04:", game.EnergyLine());
 

@@ -12,7 +12,8 @@ public sealed class SlotScreenTests
         game.EnterSlot(city);
 
         var column = game.Find("SlotUIForm/Top/Left").Children.Where(button => button.Active);
-        Assert.Equal(buttons.Split(' ').Select((name, row) => (name, -150f * row)), column.Select(node => (node.Name, node.LocalPosition.Y)));
+        var expected = buttons.Split(' ').Select((name, row) => (name, -150f * row));
+        Assert.Equal(expected, column.Select(node => (node.Name, node.LocalPosition.Y)));
         Assert.Equal(hasWheel, game.IsShown("SlotUIForm/turntable_btn"));
     }
 

@@ -46,7 +46,8 @@ public sealed class SpinTests
         Assert.Equal(("slot_face_jackpot", false), (JackpotFace(), game.Find("LotteryForm_JackPot/Energy").Grey));
 
         game.Restart();
-        game.UntilOpen(UIFormId.SlotUIForm, 30);
+        game.LogIn();
+        game.UntilOpen(UIFormId.SlotUIForm);
         Assert.Equal(3, game.SlotMachine.m_Rate);
     }
 
@@ -109,7 +110,7 @@ public sealed class SpinTests
         using var game = GameDriver.Start(wire.Options);
         game.EnterSlot();
         game.Tap("MainForm/GarageButton");
-        game.Tap(GameDriver.SpinButton);
+        game.TapAt(game.PointOf(game.Find(GameDriver.SpinButton), new Vector2(0.9f, 0.5f)));
         game.Wait(1);
 
         Assert.Empty(wire.Sent("roll"));

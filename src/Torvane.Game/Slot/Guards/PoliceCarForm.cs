@@ -3,7 +3,7 @@ namespace Torvane;
 /// <summary>What the police bring: guards for the free posts, and energy for each guard that finds none.</summary>
 public sealed record PoliceCarData(int m_guard, int m_energy);
 
-/// <summary>Up to three police cars that fly to the guard icons or drop into the energy bar. A guard counts once its car has arrived.</summary>
+/// <summary>Up to three police cars that fly to the guard icons or into the energy bar. A guard counts once it has arrived.</summary>
 public sealed class PoliceCarForm : UGuiForm
 {
     private const float SirenAt = 0.3f;
@@ -45,11 +45,14 @@ public sealed class PoliceCarForm : UGuiForm
     private Tween FlightToGuardIcons(Node car)
     {
         var icons = new Vector2(GuardIconsX, Node.Height / 2 - GuardIconsInset);
-        return Tween.Value(0, 1, FlightSeconds, share => car.AnchoredPosition = icons * share + Vector2.UnitY * ArcHeight * float.SinPi(share))
-            .OnComplete(() =>
-            {
-                GameEntry.Avatar.UserInfo.Guard++;
-                Fire(GameEventId.OnGuardUpdate);
-            });
+        var arc = new Vector2(0, ArcHeight);
+        return Tween.Value(0, 1, FlightSeconds, share => car.AnchoredPosition = icons * share + arc * float.SinPi(share))
+            .OnComplete(PostGuard);
+    }
+
+    private void PostGuard()
+    {
+        GameEntry.Avatar.UserInfo.Guard++;
+        Fire(GameEventId.OnGuardUpdate);
     }
 }

@@ -72,8 +72,8 @@ public sealed partial class LotteryForm
         Player.EnergyExtra = roll.ee;
 
         // The new balance would give away a prize that has yet to be shown.
-        var mayHoldPrize = m_Result is SlotResult.LotteryEnerge or SlotResult.Police or SlotResult.Jackpot || m_GameActivity.queue.Count > 0;
-        if (mayHoldPrize) ConsumeEnergy();
+        var mayHoldPrize = m_Result is SlotResult.LotteryEnerge or SlotResult.Police or SlotResult.Jackpot;
+        if (mayHoldPrize || m_GameActivity.queue.Count > 0) ConsumeEnergy();
         else LotteryUtils.SyncEnergy();
         SlotUIForm.UpdateEnerge(animate: true);
     }

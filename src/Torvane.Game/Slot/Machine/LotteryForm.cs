@@ -54,7 +54,7 @@ public sealed partial class LotteryForm : UGuiForm
         AutoRoll();
     }
 
-    /// <summary>Whether the reels can move. Hidden reels cannot, so the machine is freed instead.</summary>
+    /// <summary>Whether the reels can move. Hidden reels cannot, and nothing else may then hold the machine.</summary>
     public bool _CanRollTween()
     {
         if (!Node.IsActiveInHierarchy) SetBusy(false);
@@ -133,10 +133,11 @@ public sealed partial class LotteryForm : UGuiForm
 
     private static int[] NewStrip() => [.. Enumerable.Range(0, SpinRules.FaceCount)];
 
+    // An effect that ends in the middle of a spin must not let the player leave before its prize.
     private void SetBusy(bool isBusy)
     {
-        m_isRolling = isBusy;
-        m_MainForm.can_switch = !isBusy;
+        m_isRolling = isBusy || IsSpinning;
+        m_MainForm.can_switch = !m_isRolling;
     }
 
     private void SlideIn()

@@ -19,8 +19,11 @@ public sealed partial class SlotUIForm
     }
 
     /// <summary>The line for when nothing regenerates.</summary>
-    public void UpdateEnergyText() =>
-        m_energyExtra.Text = LotteryUtils.EnergeExtra > 0 ? "+ " + Texts.Get("Slot.ExtraSpin", LotteryUtils.EnergeExtra) : Texts.Get("Slot.Full");
+    public void UpdateEnergyText()
+    {
+        var extra = LotteryUtils.EnergeExtra;
+        m_energyExtra.Text = extra > 0 ? "+ " + Texts.Get("Slot.ExtraSpin", extra) : Texts.Get("Slot.Full");
+    }
 
     public void ShowEnergyCountDown(long seconds) =>
         m_energyExtra.Text = "+" + Texts.Get("Slot.AddSpinIn", LotteryUtils.EnergeUnit, LotteryUtils.FormatTime(seconds, withHours: false));

@@ -34,7 +34,7 @@ public sealed partial class SlotUIForm
         Tween.After(delay, () => Fire(GameEventId.OnCheckPopList));
     }
 
-    /// <summary>Shows a feature's button from its city on. Returns true if it is presented first, which happens once, in that city.</summary>
+    /// <summary>Shows a feature's button from its city on. True if it is presented first, which happens once, in that city.</summary>
     private bool CheckUnlock(Node button, int unlockId, UnlockedFeature feature)
     {
         var presented = SlotSetting.UnlockPresented(unlockId);

@@ -8,15 +8,15 @@ public sealed class RevengeData
     /// <summary>Reads the rows: [time, thief, victim, car, gold mantissa, gold unit, avenged, name, picture].</summary>
     public List<MetaData> Parse() => [.. rs.Select(ReadRow)];
 
-    private static MetaData ReadRow(List<object?> row) => row is [_, var thief, _, var car, var gold, var unit, var avenged, var name, var head, ..]
-        ? new MetaData(
-            PlainJson.ToInt(thief),
-            $"{name}",
-            $"{head}",
-            PlainJson.ToInt(avenged) == 1,
-            PlainJson.ToInt(car),
-            new BigNumber(PlainJson.ToDouble(gold), PlainJson.ToInt(unit)))
-        : throw new FormatException("A row of the revenge list is too short.");
+    private static MetaData ReadRow(List<object?> row)
+    {
+        if (row is not [_, var thief, _, var car, var mantissa, var unit, var avenged, var name, var head, ..])
+        {
+            throw new FormatException("A row of the revenge list is too short.");
+        }
+        var gold = new BigNumber(PlainJson.ToDouble(mantissa), PlainJson.ToInt(unit));
+        return new MetaData(PlainJson.ToInt(thief), $"{name}", $"{head}", PlainJson.ToInt(avenged) == 1, PlainJson.ToInt(car), gold);
+    }
 
     /// <summary>One theft.</summary>
     public sealed record MetaData(int targetUid, string nick, string headUrl, bool isRevenge, int carLevel, BigNumber goldCount);

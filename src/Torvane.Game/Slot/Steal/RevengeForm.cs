@@ -1,6 +1,6 @@
 namespace Torvane;
 
-/// <summary>Turns a steal on somebody who has robbed the player, or on a friend. Its user data says whether to start with the thieves.</summary>
+/// <summary>Turns a steal on somebody who has robbed the player, or on a friend. User data true starts with the thieves.</summary>
 public sealed class RevengeForm : UGuiForm
 {
     private const int TooFrequentCode = -5;
