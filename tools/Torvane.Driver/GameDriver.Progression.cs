@@ -5,10 +5,10 @@ public sealed partial class GameDriver
     private const float TabSwitchSeconds = 0.55f;
     private const float GuidePatience = 15;
     private const string GuideNext = "OfflineRewardForm/Dialog/Next";
+    private const string GuideCover = "OfflineRewardForm/GuideCover";
     private const string GuideHand = "OfflineRewardForm/Guide/Hand";
 
     private static readonly string[] TabButtons = ["GarageButton", "ChatButton", "LotteryButton", "RaceButton", "ShopButton"];
-    private static readonly Vector3 RoadEntry = new(-4.47f, -0.21f, 0);
 
     /// <summary>The step of the current tutorial team; 0 when it is over.</summary>
     public int GuideStep
@@ -40,8 +40,8 @@ public sealed partial class GameDriver
     /// <summary>On the garage tab: fills the city's bar and waits for the button that leads on.</summary>
     public void ReachCityGoal()
     {
-        Enter();
-        CalculateMoneyUtil.AddCoin(CityGoal.Of(GameEntry.Avatar.UserInfo.Level));
+        var city = Player.Level;
+        CalculateMoneyUtil.AddCoin(CityGoal.Of(city));
         GameEntry.Event.Fire(this, GameEventId.OnCoinUpdate);
         Until(() => CanTap("RewardForm/Next"), GuidePatience, "the way to the next city");
     }
@@ -79,7 +79,8 @@ public sealed partial class GameDriver
     public void UntilGuideStepIsShown()
     {
         Step(2);
-        Until(() => IsShown(GuideHand) || CanTap(GuideNext), GuidePatience, $"step {GuideStep} to show");
+        bool IsWaitingForControl() => IsShown(GuideCover) && GuideUtils.CurrentRow?.GuideForm != GuideUtils.InGarage;
+        Until(() => !IsWaitingForControl() && (IsShown(GuideHand) || CanTap(GuideNext)), GuidePatience, $"step {GuideStep} to show");
     }
 
     /// <summary>Does what the current step asks for, as its hole and its hand show it.</summary>
@@ -96,13 +97,12 @@ public sealed partial class GameDriver
 
     private void PlayGarageStep(DRGuide row)
     {
-        var garage = GameEntry.Procedure.Get<ProcedureMain>()!.Garage;
-        List<CarItem> Cars() => [.. Enumerable.Range(0, UserData.SlotCount).Select(garage.CarAt).OfType<CarItem>()];
+        List<CarItem> Cars() => [.. Enumerable.Range(0, UserData.SlotCount).Select(Garage.CarAt).OfType<CarItem>()];
         Until(() => Cars().All(car => car.CanTouch()), what: "the cars to settle");
 
         if (row.MustClick == GarageAction.Road)
         {
-            Drag(PointOf(Cars()[0].Node), Stage.MainCamera.WorldToScreen(RoadEntry));
+            Drag(Cars()[0].Node, StartZone);
         }
         else if (Cars().GroupBy(car => car.GetCarLevel()).FirstOrDefault(same => same.Count() > 1) is { } pair)
         {

@@ -21,7 +21,7 @@ public static class WorldMapLayout
     /// <summary>From city 2 on the road repeats four bends.</summary>
     public static int StopX(int city) => city <= 1 ? FirstStopX : RepeatingStopsX[(city - 2) % RepeatingStopsX.Length];
 
-    public static int LandmarkX(int city) => StopX(city) < SegmentWidth / 2 ? 720 : 360;
+    public static int LandmarkX(int city) => StopX(city) < SegmentWidth / 2 ? 790 : 290;
 
     /// <summary>The road from a city's stop (progress 0) to the next city's (progress 1), which lies one segment higher.</summary>
     public static Vector2 RoadPoint(int city, float progress)

@@ -10,6 +10,9 @@ internal static class SlotOdds
     /// <summary>A hit that the player cannot have at present is left out of the draw.</summary>
     public static SpinOutcome Draw(Transaction world, Player player, int bet)
     {
+        // The spin that the tutorial asks for is the first of all, and should show what there is to win.
+        if (!player.TutorialDone && player.Deeds.GetValueOrDefault(Deed.Spin) == 1) return Face.Coin;
+
         var hits = world.Tables.SlotBingo
             .Where(row => player.Level >= row.UnlockedLevel && IsPossible(world.Tables, player, (Face)row.Id, bet))
             .Select(row => (Outcome: (SpinOutcome)(Face)row.Id, Weight: row.ProbNum));

@@ -22,8 +22,14 @@ public sealed partial class ContentTests
     public void EveryTemplateBindsItsFieldsHandlersPicturesAndTexts()
     {
         using var stage = new Stage(TimeProvider.System, Assets.Pictures, Assets.Fonts);
-        Report(TemplateCheck.Run(Assets.Templates, behaviour =>
-            behaviour is Label label && KeyShape().IsMatch(label.Text) && !Keys.Contains(label.Text) ? $"There is no text '{label.Text}'." : null));
+        Report(TemplateCheck.Run(Assets.Templates, behaviour => behaviour switch
+        {
+            Label label when KeyShape().IsMatch(label.Text) && !Keys.Contains(label.Text) => $"There is no text '{label.Text}'.",
+
+            // Its picture is drawn at the picture's size, but only its rectangle takes touches.
+            Control { Node: var node } when node.AnchorMin == node.AnchorMax && node.Rect.IsEmpty => "A control needs a size.",
+            _ => null,
+        }));
     }
 
     [Fact]

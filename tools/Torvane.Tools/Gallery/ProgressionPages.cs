@@ -40,6 +40,13 @@ internal sealed class ProgressionPages : GalleryPages
         ShotAfter(game, 3, "Top");
     }
 
+    public void DebugMap(GameDriver game)
+    {
+        game.EnterCity(2);
+        GameEntry.UI.OpenUIForm(UIFormId.WorldMapFormTest, game.MainPhase);
+        ShotAfter(game, 3);
+    }
+
     public void Offline(GameDriver game)
     {
         game.EnterCity(4);
@@ -54,7 +61,7 @@ internal sealed class ProgressionPages : GalleryPages
         ShotAfter(game, 1, "Free");
         game.Tap("AccForm/Free");
         game.Wait(2);
-        game.Tap("TrackForm/btn_acc");
+        game.MainPhase.OpenPopForm(UIFormId.AccForm);
         ShotAfter(game, 1, "Paid");
     }
 
@@ -76,7 +83,8 @@ internal sealed class ProgressionPages : GalleryPages
     public void News(GameDriver game)
     {
         game.EnterCity(2);
-        GameEntry.Avatar.messages.InsertRange(0, [new() { type = 4, message = "1,250,1,Vera" }, new() { type = 23, message = "4,0,900", name = "Otto" }]);
+        PopTipData[] news = [new() { type = 4, message = "1,250,1,Vera" }, new() { type = 23, message = "4,0,900", name = "Otto" }];
+        GameEntry.Avatar.messages.InsertRange(0, news);
         foreach (var tip in (string[])["Jackpot", "Tip"])
         {
             game.Until(() => game.IsShown($"PopTips/{tip}"), 10);

@@ -1,0 +1,112 @@
+using Torvane.Art;
+using Torvane.Tests.Account;
+using static Torvane.Tests.Progression.ProgressionSteps;
+
+namespace Torvane.Tests.Progression;
+
+public class CityTests
+{
+    [Fact]
+    public void FinishingACityLeadsIntoTheNextAndOnToTheSlotMachineTwiceInARow()
+    {
+        using var game = StartInCity(2);
+        foreach (var city in (int[])[3, 4])
+        {
+            var (gold, energy) = (game.Player.Gold.ToDouble(), game.Player.EnergyBase + game.Player.EnergyExtra);
+            game.FinishCity();
+
+            Assert.Equal((city, city), (game.Player.Level, game.Server.Backstage.Read(game.PlayerId).Level));
+            Assert.Equal($"{city}", game.Text("MainForm/level"));
+            Assert.True(game.Player.Gold.ToDouble() > gold);
+            Assert.Equal(game.Player.Gold.ToString(), game.Text("MainForm/Gold"));
+            Assert.True(LotteryUtils.EnergeBase + LotteryUtils.EnergeExtra >= energy + 15);
+            Assert.InRange(CityGoal.Share(game.Player.Mileage, city), 0, 0.1);
+            Assert.Equal(MainForm.SlotTab, Main.GetToggleIndex());
+            game.OpenTab(MainForm.GarageTab);
+        }
+    }
+
+    [Fact]
+    public void TheFirstCitysRewardEndsInTheLessonOnBetting()
+    {
+        using var game = GameDriver.StartInGarage([5], lessons: true);
+        game.FinishCity();
+        Assert.Equal((2, 801), (game.Player.Level, game.GuideStep));
+
+        game.PlayTutorial();
+        Assert.Equal(2, game.SlotMachine.m_Rate);
+        game.OpenTab(MainForm.GarageTab);
+        game.OpenWorldMap();
+    }
+
+    [Fact]
+    public void ARefusedOrLostLevelUpCanBeAskedForAgain()
+    {
+        var wire = new Wire();
+        using var game = StartInCity(2, wire.Options);
+        game.ReachCityGoal();
+        wire.Answer("new_lv", -1);
+        game.Tap("RewardForm/Next");
+        wire.Fail("new_lv");
+        game.Tap("RewardForm/Next");
+        wire.PassOn("new_lv");
+        game.Tap("RewardForm/Next");
+
+        game.UntilOpen(UIFormId.WorldMapForm);
+        Assert.Equal(3, wire.Sent("new_lv").Count);
+    }
+
+    [Fact]
+    public void ComingBackInTheMiddleOfTheDriveDoesNotCancelTheLevelUp()
+    {
+        using var game = StartInCity(2);
+        game.ReachCityGoal();
+        game.Tap("RewardForm/Next");
+        game.Until(() => game.IsShown("WorldMapForm/Header"));
+        game.Player.Mileage = new BigNumber();
+        game.Minimize(TimeSpan.FromMinutes(20));
+
+        game.Until(() => game.Player.Level == 3, 15);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(18)]
+    [InlineData(37)]
+    public void TheMapShowsThePlayersCarDrivingToItsShareOfTheRoad(int city)
+    {
+        using var game = StartInCity(city);
+        game.Player.Mileage = CityGoal.Of(city).Times(0.5);
+        game.OpenWorldMap();
+        var car = game.Stage.AllNodes().Single(node => node.Get<WorldMapAnim>() is { isMyCar: true });
+        game.Wait(5);
+
+        var clip = car.Require<Animator>();
+        Assert.Equal(0.5, clip.ClipTime / clip.Current!.Length, tolerance: 0.06);
+        var from = game.PointOf(game.Find($"WorldMapForm/City{city}/img_point"));
+        Assert.Equal(from.Y + WorldMapLayout.StopY, game.PointOf(car).Y, tolerance: 25);
+        Assert.InRange(game.PointOf(car).Y, 200, 1900);
+        Assert.Equal(WorldMapLayout.StopX(city), from.X, tolerance: 1);
+        Assert.Equal(WorldMapLayout.RoadPoint(city, 0.5f).X, game.PointOf(car).X, tolerance: 60);
+        Assert.Equal(CityGoal.NameOf(city), game.Text($"WorldMapForm/City{city}/text_city_name"));
+        Assert.False(game.IsShown($"WorldMapForm/City{city + 1}/text_city_name"));
+
+        game.Tap("WorldMapForm/Close");
+        game.UntilClosed(UIFormId.WorldMapForm);
+        game.OpenTab(MainForm.SlotTab);
+    }
+
+    [Fact]
+    public void RatingRequestsAndPacksComeInTheirCities()
+    {
+        using var game = StartInCity(2);
+        var cities = Enumerable.Range(2, 36).ToList();
+
+        Assert.Equal([9], cities.Where(city => city > 8).Where(CityOffers.TakeRatingRequest));
+        Assert.Equal([6, 8], cities.Where(CityOffers.TakeRatingRequest));
+        GameEntry.Setting.SetBool(RateGameForm.RatedSetting, true);
+        Assert.DoesNotContain(cities, CityOffers.TakeRatingRequest);
+        Assert.Equal([5, 10, 15, 20, 25, 30], cities.Where(CityOffers.TakeCityPack));
+    }
+}

@@ -1,0 +1,112 @@
+using Torvane.Tests.Account;
+using static Torvane.Tests.Progression.ProgressionSteps;
+
+namespace Torvane.Tests.Progression;
+
+public class OfflineTests
+{
+    private const int RichCity = 5;
+
+    private static readonly TimeSpan ElevenMinutes = TimeSpan.FromMinutes(11);
+
+    private static double Mileage => GameEntry.Avatar.UserInfo.Mileage.ToDouble();
+
+    [Theory]
+    [InlineData(300, 300, false)]
+    [InlineData(660, 660, true)]
+    [InlineData(20000, 14400, true)]
+    [InlineData(-5000, 0, false)]
+    public void TimeAwayIsPaidOnce(int away, int paidSeconds, bool isOffered)
+    {
+        using var game = Start();
+        var due = Mileage + Earnings(paidSeconds);
+        GameEntry.Setting.SetInt(OfflineRewardForm.LeaveTimeSetting, Utils.GetNow() - away);
+        Fire(GameEventId.OnAppFocus);
+        game.Wait(0.5f);
+        Assert.Equal(isOffered, game.IsShown("OfflineRewardForm/Offer"));
+        if (isOffered) game.Tap("Offer/Collect");
+
+        Fire(GameEventId.OnAppFocus);
+        game.Wait(2);
+        Fire(GameEventId.OnAppFocus);
+        game.Wait(2);
+        Assert.Equal(due, Mileage, tolerance: Earnings(1));
+        Assert.False(game.IsShown("OfflineRewardForm/Offer"));
+        Assert.True(game.CanTap("MainForm/ChatButton"));
+    }
+
+    [Fact]
+    public void DoublingPaysTwiceAndThreeEnergyWhateverIsTappedMeanwhile()
+    {
+        using var game = Start();
+        var (due, energy) = (Mileage + 2 * Earnings(660), game.Player.EnergyBase + game.Player.EnergyExtra);
+        game.Minimize(ElevenMinutes);
+        Double(game);
+        game.Until(() => game.IsShown("Offer/Doubling"));
+        game.Tap("Offer/Collect");
+        Fire(GameEventId.OnAppFocus);
+        game.Wait(5);
+
+        Assert.Equal(due, Mileage, tolerance: Earnings(2));
+        Assert.Equal(energy + 3, game.Player.EnergyBase + game.Player.EnergyExtra);
+        Assert.False(game.IsShown("OfflineRewardForm/Offer"));
+    }
+
+    [Fact]
+    public void AFailedDoubleLeavesTheOfferToCollect()
+    {
+        var wire = new Wire();
+        using var game = Start(wire.Options);
+        var due = Mileage + Earnings(660);
+        wire.Fail("claim_offline");
+        game.Minimize(ElevenMinutes);
+        Double(game);
+        game.Tap("Offer/Collect");
+        game.Wait(2);
+
+        Assert.Single(wire.Sent("claim_offline"));
+        Assert.Equal(due, Mileage, tolerance: Earnings(1));
+    }
+
+    [Fact]
+    public void TimeWithTheGameClosedIsOfferedOnTheGarageTab()
+    {
+        using var game = Start();
+        game.Restart(ElevenMinutes);
+        game.LogIn();
+        GameEntry.Avatar.ClearFormList();
+        game.UntilClosed(UIFormId.LoginForm);
+        Assert.False(game.IsShown("OfflineRewardForm/Offer"));
+
+        game.OpenTab(MainForm.GarageTab);
+        game.Until(() => game.IsShown("OfflineRewardForm/Offer"));
+    }
+
+    [Fact]
+    public void WithNothingEarnedAnOpenPopUpStaysAsItIs()
+    {
+        using var game = StartInCity(RichCity, arrange: player => player.Lot.Arrange([5]));
+        game.MainPhase.OpenPopForm(UIFormId.AccForm);
+        game.Minimize(ElevenMinutes);
+        game.Wait(1);
+
+        Assert.True(game.IsOpen(UIFormId.AccForm));
+        Assert.Equal(0, GameEntry.Setting.GetInt(OfflineRewardForm.LeaveTimeSetting));
+    }
+
+    private static double Earnings(int seconds) => CalculateMoneyUtil.GetOfflineMoney(seconds).ToDouble();
+
+    private static void Double(GameDriver game)
+    {
+        game.Tap("Offer/Double");
+        game.WatchVideo();
+    }
+
+    /// <summary>The road car is taken out of the scene, so that no lap adds to the mileage.</summary>
+    private static GameDriver Start(DriverOptions? options = null)
+    {
+        var game = StartInCity(RichCity, options);
+        foreach (var car in GameEntry.Entity.GetGroup(Constant.EntityGroup.CarItemF).Entities) GameEntry.Entity.Hide(car.Id);
+        return game;
+    }
+}
