@@ -11,6 +11,7 @@ public sealed class Renderer : IDisposable
 
     private readonly DrawList m_DrawList = new();
     private readonly QuadBatch m_Batch = new();
+    private readonly SpaceRenderer m_Space = new();
     private readonly TextureStore m_Store = new();
     private readonly PictureCache m_Pictures;
     private readonly GlyphCache m_Glyphs;
@@ -32,12 +33,17 @@ public sealed class Renderer : IDisposable
         m_DrawList.Fill(stage);
         PreparePictures(m_DrawList.Quads, box.Scale);
         Raylib_cs.Raylib.ClearBackground(Bars);
+        m_Space.Draw(m_DrawList.Space, box);
         DrawQuads(m_DrawList.Quads, box);
         m_Scout?.Continue(stage, box.Scale);
         m_Store.EndFrame(Math.Max(MinTextureBudget, (long)(box.Size.X * box.Size.Y) * PixelImage.BytesPerPixel * ScreensInBudget));
     }
 
-    public void Dispose() => m_Store.Dispose();
+    public void Dispose()
+    {
+        m_Space.Dispose();
+        m_Store.Dispose();
+    }
 
     private static PictureLook LookOf(Material material) => material switch
     {

@@ -26,6 +26,8 @@ internal sealed class Channel
             "scaleX" => new(scale.X, x => node.LocalScale = node.LocalScale with { X = x }),
             "scaleY" => new(scale.Y, y => node.LocalScale = node.LocalScale with { Y = y }),
             "angle" => new(node.Angle, angle => node.Angle = angle),
+            "position" => new(new Vector4(node.LocalPosition, 0), value => node.LocalPosition = value.AsVector3()),
+            "euler" => OpenRotation(node),
             "alpha" => new(node.Alpha, alpha => node.Alpha = alpha),
             "width" => new(node.Width, width => node.Width = width),
             "height" => new(node.Height, height => node.Height = height),
@@ -38,6 +40,13 @@ internal sealed class Channel
     public void Write(Vector4 value) => m_Set(value);
 
     public void Rest() => m_Set(m_Resting);
+
+    // The keys turn the node from how it stood, so no turn at all is its resting value.
+    private static Channel OpenRotation(Node node)
+    {
+        var resting = node.LocalRotation;
+        return new Channel(Vector4.Zero, degrees => node.LocalRotation = resting * Maths.Euler(degrees.AsVector3()));
+    }
 
     private static Channel OpenMember(Node node, string name)
     {

@@ -25,12 +25,7 @@ public sealed partial class Stage
         for (var due = m_Posted.Count; due > 0 && m_Posted.TryDequeue(out var action); due--) Log.Guard(action, "A posted action");
         StartNewcomers();
 
-        while (Frames.TakeFixedStep())
-        {
-            Ticks.Run(Hook.FixedStep);
-            Routines.Resume(WaitKind.FixedStep);
-        }
-
+        RunFixedSteps();
         Pointer.Dispatch();
         Ticks.Run(Hook.Frame);
         Routines.Resume(WaitKind.Seconds);
@@ -53,6 +48,18 @@ public sealed partial class Stage
     internal void DestroyAtEndOfFrame(Node node) => m_Doomed.Enqueue(node);
 
     internal void QueueLayout(Layout layout) => m_StaleLayouts.Enqueue(layout);
+
+    private void RunFixedSteps()
+    {
+        Physics.Show(1);
+        while (Frames.TakeFixedStep())
+        {
+            Ticks.Run(Hook.FixedStep);
+            Physics.Step();
+            Routines.Resume(WaitKind.FixedStep);
+        }
+        Physics.Show(Frames.ShareOfNextFixedStep);
+    }
 
     private void StartNewcomers()
     {

@@ -39,6 +39,7 @@ public sealed partial class Stage : IDisposable
     public FontLibrary Fonts { get; }
     public Input Input { get; } = new();
     public PointerRouter Pointer { get; }
+    public Physics Physics { get; } = new();
 
     /// <summary>Shows the world.</summary>
     public Camera MainCamera { get; }
@@ -59,6 +60,7 @@ public sealed partial class Stage : IDisposable
     public string? OverlayLayer { get; set; }
 
     internal List<Node> RootList { get; } = [];
+    internal SpaceContents Space { get; } = new();
     internal Random Random { get; }
     internal RichText RichText { get; } = new();
 
@@ -103,6 +105,7 @@ public sealed partial class Stage : IDisposable
     {
         Enter();
         while (RootList.Count > 0) RootList[^1].DestroyNow();
+        Physics.Release();
     }
 
     private static bool IsActive(Node? node) => node is { IsActiveInHierarchy: true };

@@ -32,6 +32,8 @@ internal sealed class FrameClock
     public double UnscaledElapsed { get; private set; }
     public long Count { get; private set; }
 
+    public float ShareOfNextFixedStep => (float)m_FixedBacklog / Time.FixedStep;
+
     public void Advance(float seconds)
     {
         Count++;

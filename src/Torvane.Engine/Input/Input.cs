@@ -5,7 +5,7 @@ public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 /// <summary>The finger in one frame, in screen points.</summary>
 public readonly record struct Touch(TouchPhase Phase, Vector2 Position, Vector2 Delta);
 
-public enum Key { Backspace, Delete, Enter, Escape, Left, Right, Home, End }
+public enum Key { Backspace, Delete, Enter, Escape, Left, Right, Home, End, F2 }
 
 /// <summary>Something typed: either text or an editing key.</summary>
 public readonly record struct Keystroke(string? Text, Key? Key);

@@ -10,11 +10,15 @@ public sealed class DrawList
 
     public ReadOnlySpan<Quad> Quads => CollectionsMarshal.AsSpan(m_Sorted);
 
+    /// <summary>What lies behind the quads. Those that it would cover are left out.</summary>
+    public SpaceView Space { get; } = new();
+
     public void Fill(Stage stage)
     {
         stage.Enter();
         m_Sorted.Clear();
-        m_Collector.Collect(stage, m_Sorted);
+        Space.Fill(stage.Space);
+        m_Collector.Collect(stage, Space.Camera, m_Sorted);
     }
 
     private readonly record struct Run(SortKey Key, int Start, int Count) : IComparable<Run>
@@ -26,9 +30,11 @@ public sealed class DrawList
     {
         private readonly Painter m_Painter = new();
         private readonly List<Run> m_Runs = [];
+        private SortKey m_Hindmost;
 
-        public void Collect(Stage stage, List<Quad> sorted)
+        public void Collect(Stage stage, PerspectiveCamera? camera, List<Quad> sorted)
         {
+            m_Hindmost = camera == null ? default : new SortKey(DrawPass.Interface, Layer: 0, camera.SortingOrder, Z: 0, Unit: 0);
             m_Painter.Quads.Clear();
             m_Runs.Clear();
             Walk(stage);
@@ -41,7 +47,7 @@ public sealed class DrawList
 
         protected override void Visit(Widget widget, in Surroundings around)
         {
-            if (widget is not Graphic { Color.A: > 0 } graphic || around.Clip.IsEmpty) return;
+            if (widget is not Graphic { Color.A: > 0 } graphic || around.Clip.IsEmpty || around.Key.CompareTo(m_Hindmost) < 0) return;
             var start = m_Painter.Quads.Count;
             m_Painter.Paint(graphic, in around);
             var count = m_Painter.Quads.Count - start;

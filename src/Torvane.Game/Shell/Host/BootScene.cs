@@ -47,6 +47,7 @@ internal static class BootScene
         AddRealtimeClient(boot);
         AddComponent<ClickSounds>(boot);
         AddComponent<Translator>(boot);
+        AddComponent<BasketballShortcut>(boot);
     }
 
     private static void AddComponent<T>(Node boot) where T : Behaviour, new() => new Node(typeof(T).Name, boot).Add<T>();

@@ -1,10 +1,11 @@
 namespace Torvane;
 
 /// <summary>Clears away whatever leaves its trigger volume.</summary>
-public sealed class HideByBoundary : Behaviour
+public sealed class HideByBoundary : Behaviour, ITriggerExitHandler
 {
-    public void OnTriggerExit(Node other)
+    public void OnTriggerLeft(Collider leaver)
     {
+        var other = leaver.Node;
         if (other.Get<Entity>() is { } entity)
         {
             GameEntry.Entity.HideEntity(entity);

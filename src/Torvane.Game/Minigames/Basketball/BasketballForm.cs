@@ -1,0 +1,102 @@
+namespace Torvane;
+
+/// <summary>A hoop and five balls to flick at it. It keeps no score.</summary>
+public sealed partial class BasketballForm : UGuiForm
+{
+    /// <summary>Its row in the form table, which no menu of the game uses.</summary>
+    public const UIFormId SpareId = (UIFormId)900;
+
+    public const int BallCount = 5;
+
+    private const float BallSpacing = 0.2f;
+    private const float RackZ = 18;
+    private const float FirstDropY = 25;
+    private const float ReturnY = 23;
+    private const float LostBelowY = -10;
+    private const float CloseDelay = 0.5f;
+
+    private static readonly Vector3 HoopPosition = new(0, 20, 20);
+
+    private readonly int[] m_BallIds = new int[BallCount];
+    private int m_HoopId;
+    private int m_FinishInit;
+    private ProcedureMain? m_ProcedureMain;
+    private PerspectiveCamera? m_camera;
+
+    public void OnClickToClose()
+    {
+        m_ProcedureMain?.ShowCloudEffect(0);
+        After(CloseDelay, () =>
+        {
+            HideEntities();
+            Fire(GameEventId.EnterLottery);
+            m_ProcedureMain?.ClosePop();
+            Close(ignoreFade: true);
+        });
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        m_ProcedureMain = userData as ProcedureMain;
+        m_FinishInit = 0;
+        foreach (var form in GameEntry.UI.GetGroup(Constant.UIGroup.Lottery)!.Forms.ToList()) GameEntry.UI.Close(form);
+
+        var entities = GameEntry.Entity;
+        m_HoopId = entities.GenerateSerialId();
+        entities.ShowModelItem(new ModelItemData(m_HoopId, EntityTypeId.ModelItem) { Position = HoopPosition });
+        for (var i = 0; i < BallCount; i++)
+        {
+            m_BallIds[i] = entities.GenerateSerialId();
+            entities.ShowBallItem(new BallItemData(m_BallIds[i], EntityTypeId.BallItem) { Position = AboveRack(i, FirstDropY) });
+        }
+    }
+
+    protected override void OnClose(object? userData)
+    {
+        base.OnClose(userData);
+        HideEntities();
+    }
+
+    protected override void OnUpdate(float elapsed, float realElapsed)
+    {
+        UpdateBalls();
+        base.OnUpdate(elapsed, realElapsed);
+    }
+
+    protected override void SubscribeEventListener()
+    {
+        base.SubscribeEventListener();
+        Listening.On<EntityShownEvent>(OnEntityShown);
+    }
+
+    private static Vector3 AboveRack(int ball, float height) => new(ball * BallSpacing, height, RackZ);
+
+    private void OnEntityShown(EntityShownEvent shown)
+    {
+        if (shown.Entity is not (ModelItem or BallItem)) return;
+        if (shown.Entity is ModelItem) m_camera = shown.Entity.Node.GetBelow<PerspectiveCamera>();
+        if (++m_FinishInit != BallCount + 1 || GameEntry.Entity.Find<ModelItem>(m_HoopId) is not { } hoop) return;
+        foreach (var id in m_BallIds)
+        {
+            if (GameEntry.Entity.Find<BallItem>(id)?.Node.GetBelow<SphereCollider>() is { } sphere) hoop.AddBallCollider2Net(sphere);
+        }
+    }
+
+    private void ReturnFallenBalls()
+    {
+        for (var i = 0; i < BallCount; i++)
+        {
+            if (GameEntry.Entity.Find<BallItem>(m_BallIds[i]) is { Body.Node.Position.Y: < LostBelowY } ball) ball.DropAt(AboveRack(i, ReturnY));
+        }
+    }
+
+    private void HideEntities()
+    {
+        GameEntry.Entity.Hide(m_HoopId);
+        foreach (var id in m_BallIds) GameEntry.Entity.Hide(id);
+        m_camera = null;
+        m_CurrentBall = null;
+        m_IsPressed = false;
+    }
+}

@@ -1,0 +1,70 @@
+using Drift;
+
+namespace Torvane;
+
+/// <summary>The race tab: the player picks a city and a car, and leaves for the race.</summary>
+public sealed class DriftRaceForm : UGuiForm
+{
+    private const int NoTab = -1;
+    private const int FirstCityScene = (int)DriftUtils.City.BEIJING;
+    private const float SlideSeconds = 0.4f;
+    private const float CloseDelay = 2;
+
+    [Bind] public UITableView tableView = null!;
+    [Bind] public Node tableCell = null!;
+    [Bind] public Dropdown city = null!;
+    [Bind] public Dropdown car = null!;
+
+    private MainForm? m_MainForm;
+
+    public void OnChangeCity() => DriftUtils.ScenId = city.Value + FirstCityScene;
+
+    public void OnChangeCar() => DriftUtils.CarId = car.Value;
+
+    // Closing it alone would leave an empty tab; the switch to the garage closes it too.
+    public void OnClickButtonReturn()
+    {
+        if (m_MainForm != null) m_MainForm.onGarageBtnClick();
+        else Close();
+    }
+
+    public void OnClickButtonPlay()
+    {
+        EffectUtils.OnButtonClick();
+        GameEntry.UI.GetUIForm(UIFormId.TrackForm)?.Close();
+        var mainForm = m_MainForm;
+        mainForm?.m_toggle = NoTab;
+
+        // The race screen may close this form sooner, and the main form must still follow.
+        Tween.After(CloseDelay, () =>
+        {
+            mainForm?.Close();
+            Close();
+        });
+        Utils.ShowLoading("");
+        if (GameEntry.Procedure.Current is ProcedureMain main) main.m_GotoDrift = true;
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        Locked = true;
+        m_MainForm = userData as MainForm;
+        city.SetSilently(DriftUtils.ScenId - FirstCityScene);
+        car.SetSilently(DriftUtils.CarId);
+
+        tableView.SetModel(tableCell);
+        tableView.OnCellFill((_, _) => { });
+        tableView.OnCellClick((_, index) => Log.Info($"{index}"));
+        tableView.Reload(0);
+        SlideIn(m_MainForm?.former_toggle ?? MainForm.RaceTab);
+    }
+
+    private void SlideIn(int formerTab)
+    {
+        Tween.Kill(Node);
+        var side = Math.Sign(MainForm.RaceTab - formerTab);
+        if (side != 0) Node.AnchoredPosition = new Vector2(side * Utils.GetUICameraWidth(), 0);
+        Node.MoveAnchoredTo(Vector2.Zero, SlideSeconds);
+    }
+}

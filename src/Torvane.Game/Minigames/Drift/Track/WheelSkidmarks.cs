@@ -1,0 +1,36 @@
+namespace Drift;
+
+/// <summary>Leaves a trail on the scene's <see cref="Skidmarks"/> while the wheel on its node slides sideways.</summary>
+public sealed class WheelSkidmarks : Behaviour
+{
+    /// <summary>The contact is a step old and is seen a step later, so the mark is laid this many steps ahead.</summary>
+    private const int StepsAhead = 2;
+
+    private const float IntensityPerSlip = 0.5f;
+
+    public Node? skidCaller;
+    public float startSlipValue = 0.2f;
+
+    private Skidmarks? m_Skidmarks;
+    private int m_LastSkidmark = Skidmarks.None;
+
+    protected override void OnStart()
+    {
+        skidCaller = Node.Parent;
+        m_Skidmarks = Stage.Roots.Select(root => root.GetBelow<Skidmarks>()).FirstOrDefault(found => found != null);
+        if (m_Skidmarks == null) Log.Info("No skidmarks object found. Skidmarks will not be drawn");
+    }
+
+    protected override void OnFixedStep()
+    {
+        var contact = Node.Require<RayWheel>().Contact;
+        var slip = MathF.Abs(contact.SidewaysSlip);
+        if (slip <= startSlipValue || m_Skidmarks == null)
+        {
+            m_LastSkidmark = Skidmarks.None;
+            return;
+        }
+        var lead = (skidCaller?.Get<Body>()?.Velocity ?? Vector3.Zero) * StepsAhead * Time.FixedStep;
+        m_LastSkidmark = m_Skidmarks.AddSkidMark(contact.Point + lead, contact.Normal, slip * IntensityPerSlip, m_LastSkidmark);
+    }
+}

@@ -1,6 +1,0 @@
-namespace Drift;
-
-public static partial class DriftUtils
-{
-    public static int GetSceneId() => 3;
-}
