@@ -8,7 +8,8 @@ internal static class GarageAssets
     public static void LoadEffect(string name, Action<Template> use) =>
         Load("sprite", name, $"{AssetPath.Root}Effects/{name}{AssetUtility.TemplateExtension}", use);
 
-    public static void LoadSprite(string name, Action<Picture> use) => Load("sprite", name, $"{AssetPath.Root}UI/UISprites/Main/{name}.png", use);
+    public static void LoadSprite(string name, Action<Picture> use) =>
+        Load("sprite", name, $"{AssetPath.Root}UI/UISprites/Main/{name}.png", use);
 
     /// <summary>The ground of a city, with the track on it.</summary>
     public static void LoadRoad(int city, Action<Picture> use)
@@ -18,5 +19,6 @@ internal static class GarageAssets
     }
 
     private static void Load<T>(string kind, string name, string path, Action<T> use) where T : class =>
-        GameEntry.Resource.LoadAsset(path, use, error => Log.Error($"Can not load {kind} '{name}' from '{path}' with error message '{error}'."));
+        GameEntry.Resource.LoadAsset(
+            path, use, error => Log.Error($"Can not load {kind} '{name}' from '{path}' with error message '{error}'."));
 }

@@ -6,7 +6,7 @@ internal static class GarageActions
     /// <summary>The game works prices out in single precision.</summary>
     private const double PriceTolerance = 1e-4;
 
-    private const int VideoGoldBoxes = 5;
+    private const int MergeBonusGoldBoxes = 5;
 
     private enum Payment
     {
@@ -38,11 +38,11 @@ internal static class GarageActions
         return call.Record();
     }
 
-    public static JsonObject RewardVideoWithGold(Call call)
+    public static JsonObject PayMergeBonus(Call call)
     {
         call.Fields.OneOf("dg", 1);
         var payout = new Payout(call.World, call.Player);
-        payout.AddGoldBoxes(VideoGoldBoxes);
+        payout.AddGoldBoxes(MergeBonusGoldBoxes);
         return payout.ToReply();
     }
 

@@ -36,7 +36,7 @@ internal static class ActionCatalogue
 
         ["buy_car"] = new(GarageActions.BuyCar, ActionTraits.Snapshot),
         ["new_mc"] = new(GarageActions.ReachNewBestCar, ActionTraits.Snapshot),
-        ["report_gold"] = new(GarageActions.RewardVideoWithGold),
+        ["report_gold"] = new(GarageActions.PayMergeBonus),
         ["reset_stole_car"] = new(GarageActions.GiveUpStolenCar, ActionTraits.Snapshot),
         ["buy_stole_car"] = new(GarageActions.BuyBackStolenCar, ActionTraits.Snapshot),
 

@@ -74,11 +74,29 @@ public class IncomeTests
     }
 
     [Fact]
+    public void AClosedGarageScreenComesBackWithItsTabAndABoostEndsWithoutIt()
+    {
+        using var game = GameDriver.StartInGarage([1]);
+        game.SendToRoad(0);
+        GameEntry.Setting.SetInt(CalculateMoneyUtil.BoostEndSetting, Utils.GetNow() + 5);
+        game.Fire(GameEventId.OnAccelerate);
+        game.OpenTab(MainForm.SlotTab);
+        game.MainPhase.m_TrackForm!.Close();
+        game.Wait(6);
+        Assert.Equal(1, Assert.Single(RoadCars()).speedRate);
+
+        game.OpenTab(MainForm.GarageTab);
+        Assert.Equal(Vector2.Zero, game.MainPhase.OpenTrackForm!.Node.AnchoredPosition);
+        Assert.True(game.CanTap("btn_buy"));
+    }
+
+    [Fact]
     public void TheFormulasFollowTheBuffsAndThePurchases()
     {
         using var game = GameDriver.StartInGarage([10]);
         var player = game.Player;
-        Assert.Equal((0, 15000), (CalculateMoneyUtil.GetTotalProfitPerSec(false).number, CalculateMoneyUtil.GetTotalProfitPerSec(true).number));
+        Assert.Equal(0, CalculateMoneyUtil.GetTotalProfitPerSec(false).number);
+        Assert.Equal(15000, CalculateMoneyUtil.GetTotalProfitPerSec(true).number);
         Assert.Equal("", CalculateMoneyUtil.GetProfitBuffShow());
 
         player.CarsLevel[0] = 1;

@@ -60,7 +60,8 @@ public class LotTests
     [InlineData(2)]
     public void NoCarIsLostOrDoubledWhateverHappensInWhateverOrder(int seed)
     {
-        using var game = GameDriver.StartInGarage([12, 5, 5, 6], Const.CITY_MAX_LEVEL, player => player.Diamonds = 1_000_000, new() { Seed = seed });
+        var options = new DriverOptions { Seed = seed };
+        using var game = GameDriver.StartInGarage([12, 5, 5, 6], Const.CITY_MAX_LEVEL, player => player.Diamonds = 1_000_000, options);
         var random = new Random(seed);
         var isDown = false;
         var deleted = Account.AccountSteps.Watch(GameEventId.OnDeleteCar);

@@ -77,7 +77,7 @@ public class TheftTests
     {
         using var game = GameDriver.StartInGarage();
         game.OpenTab(MainForm.SlotTab);
-        GameEntry.Avatar.TargetInfo = new UserData { Level = 9, CarMaxLv = 8, CarsLevel = [8, 0, 6, 5], CarsOnRoad = [true, true, true, false] };
+        GameEntry.Avatar.TargetInfo = new() { Level = 9, CarMaxLv = 8, CarsLevel = [8, 0, 6, 5], CarsOnRoad = [true, true, true, false] };
         game.MainPhase.OpenOtherPlayerLayer();
         game.Until(() => game.IsShown("OtherMapItem/MoneyNode/Pay"), 6);
         game.Wait(6);

@@ -49,6 +49,27 @@ public class ViewTests
         Assert.Equal(car, line.Node.GetAllBelow<Image>().SingleOrDefault(image => image.IsRunning)?.Picture?.Name);
     }
 
+    [Theory]
+    [InlineData(10, "gggggvddLL--")]
+    [InlineData(3, "gLL---------")]
+    public void TheCarShopOffersEachLevelByItsDistanceFromTheBestCar(int best, string offers)
+    {
+        using var game = GameDriver.StartInGarage([best]);
+        game.UntilVideoIsReady();
+        game.MainPhase.OpenPopForm(UIFormId.ShopForm);
+        var row = game.Spawn("CarShopItem").Require<CarShopItem>();
+
+        string Offer(int level)
+        {
+            row.OnUpdateItem(GameEntry.UI.Find<ShopForm>()!, game.MainPhase, level);
+            string Mark(string button, string mark) => row.Node.At<Button>(button) is { IsRunning: true, Interactable: true } ? mark : "";
+            var locked = !row.Node.At("node_lock").Active ? "" : row.Node.Grey ? "-" : "L";
+            return Mark("btn_gold", "g") + Mark("btn_diamond", "d") + Mark("btn_ad", "v") + locked;
+        }
+
+        Assert.Equal(offers, string.Concat(Enumerable.Range(1, offers.Length).Select(Offer)));
+    }
+
     [Fact]
     public void TheBadgesFollowTheRankAndTheMail()
     {

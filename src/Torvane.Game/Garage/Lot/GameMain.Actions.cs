@@ -37,7 +37,8 @@ public partial class GameMain
 
     private static bool TutorialAllows(string action) => !GuideUtils.IsRunning || GuideUtils.CheckEntityGuide(action);
 
-    private static bool CanMerge(CarItem car, CarItem other) => car.GetCarLevel() == other.GetCarLevel() && car.GetCarLevel() < CarLevels.Count;
+    private static bool CanMerge(CarItem car, CarItem other) =>
+        car.GetCarLevel() == other.GetCarLevel() && car.GetCarLevel() < CarLevels.Count;
 
     private IEnumerable<CarItem> TouchableCars() =>
         Enumerable.Range(0, parkingItemsCount).Select(CarAt).OfType<CarItem>().Where(car => car.CanTouch());

@@ -24,7 +24,7 @@ public partial class GameMain
     /// <summary>The number of free slots.</summary>
     public int GetParkingValidCount() => m_CarEntities.AsSpan().Count(FreeSlot);
 
-    /// <summary>A free slot for a new car, or <see cref="NoSlot"/>. In the first city it is the first, where the tutorial expects it.</summary>
+    /// <summary>A free slot for a new car, or <see cref="NoSlot"/>. In the tutorial's city it is always the first.</summary>
     public int GetRandomCarPos()
     {
         if (GetParkingValidCount() == 0) return NoSlot;
@@ -123,6 +123,7 @@ public partial class GameMain
         if (m_per_sec_count <= 1) return;
         m_per_sec_count -= 1;
         if (m_drop_buff) UpdateBuffTime();
+        if (m_ProcedureMain.OpenTrackForm == null) RefreshRoadSpeeds();
         ShowMergeTargets();
     }
 

@@ -52,7 +52,7 @@ public partial class GameMain
             copy.SetTargetId(target.GetCarId());
             target.SetGrey();
         }
-        else if (Area.At(point, GarageLayers.Parking).FirstOrDefault()?.Node.GetAbove<ParkingItem>() is { } parking && IsVacant(parking.GetIndex()))
+        else if (ThingsAt<ParkingItem>(point, GarageLayers.Parking).FirstOrDefault() is { } parking && IsVacant(parking.GetIndex()))
         {
             copy.SetTargetPark(parking.GetId());
             parking.SetGrey();

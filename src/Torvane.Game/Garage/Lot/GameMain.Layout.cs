@@ -31,7 +31,8 @@ public partial class GameMain
         {
             m_CarEntities[slot] = slot < parkingItemsCount ? FreeSlot : UnusedSlot;
             m_ParkEntities[slot] = GameEntry.Entity.GenerateSerialId();
-            GameEntry.Entity.ShowParkingItem(new ParkingItemData(m_ParkEntities[slot], EntityTypeId.ParkingItem, slot, Player.ParkingList[slot])
+            var type = Player.ParkingList[slot];
+            GameEntry.Entity.ShowParkingItem(new ParkingItemData(m_ParkEntities[slot], EntityTypeId.ParkingItem, slot, type)
             {
                 Position = PositionOf(slot).WithZ(PARKING_Z),
             });
@@ -40,7 +41,8 @@ public partial class GameMain
 
     private ParkingItem? ParkingAt(int slot) => GameEntry.Entity.Find<ParkingItem>(m_ParkEntities[slot]);
 
-    private void PublishRoadLimit() => GameEntry.DataNode.SetInt(Constant.DataNode.MaxCarLimit, CarLevels.Nearest(m_best_car_level).MaxCarInPlay);
+    private void PublishRoadLimit() =>
+        GameEntry.DataNode.SetInt(Constant.DataNode.MaxCarLimit, CarLevels.Nearest(m_best_car_level).MaxCarInPlay);
 
     private void ChooseLayout()
     {

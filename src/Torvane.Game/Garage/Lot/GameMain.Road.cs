@@ -12,6 +12,15 @@ public partial class GameMain
 
     public void PlayMapEnterAnim() => Road?.PlayMainFormAnim();
 
+    /// <summary>Ends a boost that has run out. The garage screen's count-down does that, but only while that screen is open.</summary>
+    public void RefreshRoadSpeeds()
+    {
+        foreach (var entity in GameEntry.Entity.GetGroup(Constant.EntityGroup.CarItemF).Entities)
+        {
+            (entity as CarItemF)?.UpdateAccelerateStatus();
+        }
+    }
+
     /// <summary>The player has dropped a car on the start zone.</summary>
     protected virtual void TriggerRoadRuning(CarItem car)
     {

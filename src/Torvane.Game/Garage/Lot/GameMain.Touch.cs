@@ -105,8 +105,10 @@ public partial class GameMain
 
     private static bool IsOver(Vector2 point, string layer) => Area.At(point, layer).Count > 0;
 
-    private List<CarItem> CarsAt(Vector2 point) =>
-        [.. Area.At(point, GarageLayers.Car, GarageLayers.Effect).Select(area => area.Node.Get<CarItem>()).OfType<CarItem>().Where(IsInGarage)];
+    private static IEnumerable<T> ThingsAt<T>(Vector2 point, params string[] layers) where T : Entity =>
+        Area.At(point, layers).Select(area => area.Node.GetAbove<T>()).OfType<T>();
+
+    private List<CarItem> CarsAt(Vector2 point) => [.. ThingsAt<CarItem>(point, GarageLayers.Car, GarageLayers.Effect).Where(IsInGarage)];
 
     private void Follow(Touch touch)
     {

@@ -19,15 +19,18 @@ public sealed partial class ProcedureMain
 
     public void OpenPopForm(UIFormId formId)
     {
-        OpenPopFormWithoutBackground(formId);
         ShowScreens(false);
+        OpenPopFormWithoutBackground(formId);
     }
 
     /// <summary>Opens a pop-up and leaves the main form and the garage screen in sight.</summary>
     public void OpenPopFormWithoutBackground(UIFormId formId)
     {
-        GameEntry.UI.OpenUIForm(formId, this);
         BlockGarage();
+        GameEntry.UI.OpenUIForm(formId, this);
+
+        // A form that did not come up would never end the pop-up.
+        if (GameEntry.UI.GetUIForm(formId) is null or { IsClosing: true }) ClosePop();
     }
 
     public void ClosePop()
@@ -60,13 +63,13 @@ public sealed partial class ProcedureMain
         }
 
         if (OpenTrackForm is not { Visible: true } screen || m_offline is { m_form.Active: true }) return;
+        reward_flag = false;
+        reward_anim_flag = true;
         GameEntry.ResMgr.LoadMapAnimationCarTexs();
         Garage.CLeanAllCarsOnRoad();
         OpenPopFormWithoutBackground(UIFormId.RewardForm);
         screen.m_pass_anim.Active = true;
         After(SecondPassEffectDelay, () => screen.m_pass_anim2.Active = true);
-        reward_anim_flag = true;
-        reward_flag = false;
     }
 
     /// <summary>Shows the prizes of the city just passed, once the world map has closed.</summary>
@@ -113,6 +116,7 @@ public sealed partial class ProcedureMain
     private void ReopenTrackForm()
     {
         m_toggle = MainForm.GarageTab;
+        Garage.RefreshRoadSpeeds();
         m_TrackForm = Open<TrackForm>(UIFormId.TrackForm);
         AlignTrackForm();
     }

@@ -1,6 +1,6 @@
 namespace Torvane;
 
-/// <summary>The phase of the main scene. It owns the garage and the three forms that are always open, and every form there reaches it.</summary>
+/// <summary>The phase of the main scene. It owns the garage and the three forms that are always open.</summary>
 public sealed partial class ProcedureMain : ProcedureBase
 {
     public GameMain? m_GameMain;

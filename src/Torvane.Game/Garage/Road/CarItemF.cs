@@ -33,6 +33,8 @@ public class CarItemF : Entity
         UpdateAccelerateStatus();
     }
 
+    public void UpdateAccelerateStatus() => SetAccelerate(CalculateMoneyUtil.BoostSecondsLeft > 0);
+
     public void OnArrivalEndingPoint() => CalculateMoneyUtil.AddCoin(Profit);
 
     public void OnRecover() => SetAccelerateParticle(false);
@@ -84,8 +86,6 @@ public class CarItemF : Entity
     }
 
     protected void SetAnimationSpeed(float speed) => doPath?.Speed = speed;
-
-    private void UpdateAccelerateStatus() => SetAccelerate(CalculateMoneyUtil.BoostSecondsLeft > 0);
 
     private void SetAccelerateParticle(bool boosted)
     {

@@ -10,13 +10,15 @@ internal static class RoadView
 
     public static StartZone StartZoneOf(Node road) => road.At<StartZone>("Start Point");
 
-    public static void ShowCity(Node road, int city) => GarageAssets.LoadRoad(city, picture => road.At<Sprite>("Background").Picture = picture);
+    public static void ShowCity(Node road, int city) =>
+        GarageAssets.LoadRoad(city, picture => road.At<Sprite>("Background").Picture = picture);
 
     /// <summary>Floats a lap's pay up from the line. A label that has faded is used again.</summary>
     public static void ShowLapLabel(Node road, BigNumber profit)
     {
         var parent = road.At("MoneyNode");
-        var label = parent.Children.FirstOrDefault(child => !child.Active) ?? GameEntry.ResMgr.GetTemplate("AddMoneyNode")?.Instantiate(parent);
+        var label = parent.Children.FirstOrDefault(child => !child.Active)
+            ?? GameEntry.ResMgr.GetTemplate("AddMoneyNode")?.Instantiate(parent);
         if (label == null) return;
         label.GetBelow<Label>()?.Text = "+" + profit.Copy();
         label.Position = GetRandomPos(road.Position.X);

@@ -92,7 +92,9 @@ public sealed partial class TrackForm
         if (IsMarkerBusy) return;
         EffectUtils.PlayUISound(SoundId.StealReturn);
         GameEntry.AnaMgr.LogEvent("click_return_stole", ("level", marker.Level));
-        m_MarkerRequest = Await(GameEntry.Avatar.DoBuyStoleCar(this, marker.Slot, marker.Level, marker.Cost)).WithOverlay().OnSuccess(OnBoughtBack);
+        m_MarkerRequest = Await(GameEntry.Avatar.DoBuyStoleCar(this, marker.Slot, marker.Level, marker.Cost))
+            .WithOverlay()
+            .OnSuccess(OnBoughtBack);
     }
 
     private void OnBoughtBack(Reply reply)
