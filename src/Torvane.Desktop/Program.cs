@@ -12,7 +12,7 @@ internal static class Program
         try
         {
             using var profile = Profile.Open(options.ProfileFolder);
-            using var log = new LogFile(profile.Folder, options.IsDebug ? LogLevel.Debug : LogLevel.Info);
+            using var log = new ProfileLog(profile.Folder, options.IsDebug ? LogLevel.Debug : LogLevel.Info);
             PlayAndLogFailure(options, profile, log);
             return 0;
         }
@@ -23,7 +23,7 @@ internal static class Program
         }
     });
 
-    private static void PlayAndLogFailure(LaunchOptions options, Profile profile, LogFile log)
+    private static void PlayAndLogFailure(LaunchOptions options, Profile profile, ProfileLog log)
     {
         Log.Sink = log.Write;
         try

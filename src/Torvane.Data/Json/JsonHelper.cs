@@ -35,6 +35,19 @@ public static class JsonHelper
     /// <summary>Reads a record that has to be there.</summary>
     public static T Read<T>(string? json) => ToObject<T>(json) ?? throw new JsonException($"Expected a {typeof(T).Name}, found null.");
 
+    /// <summary>Reads a record, or gives null for a text that is none.</summary>
+    public static T? TryRead<T>(string? json) where T : class
+    {
+        try
+        {
+            return ToObject<T>(json);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
     // Where a member is declared never to be null, a null text counts as missing and any other null as the wrong kind.
     private static void KeepNullsOut(JsonTypeInfo record)
     {

@@ -2,19 +2,17 @@ using System.Text;
 
 namespace Torvane.Desktop;
 
-/// <summary>The profile's log. The previous one is kept beside it, and neither grows without bound.</summary>
+/// <summary>A file of log lines. The previous one is kept beside it, and neither grows without bound.</summary>
 internal sealed class LogFile : IDisposable
 {
     private const long MaxBytes = 4 << 20;
 
     private readonly Lock m_Gate = new();
-    private readonly LogLevel m_Threshold;
     private FileStream? m_Stream;
 
-    public LogFile(string profileFolder, LogLevel threshold)
+    public LogFile(string path)
     {
-        m_Threshold = threshold;
-        FilePath = Path.Combine(profileFolder, "logs", "game.log");
+        FilePath = path;
         Attempt(StartAfresh);
     }
 
@@ -22,7 +20,6 @@ internal sealed class LogFile : IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        if (level < m_Threshold) return;
         var line = $"{DateTimeOffset.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {message}{Environment.NewLine}";
         Attempt(() =>
         {

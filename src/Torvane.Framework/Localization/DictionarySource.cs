@@ -12,17 +12,21 @@ public sealed class DictionarySource(string assetFolder) : IAssetSource
     public static IReadOnlyDictionary<Language, string> Codes { get; } =
         new Dictionary<Language, string> { [Language.English] = "en", [Language.German] = "de", [Language.French] = "fr" };
 
-    public bool Has(AssetPath path) => LanguageOf(path) != null;
+    public bool Has(AssetPath path) => LanguageOf(path) != null && FilesOf(path.Name).Length > 0;
 
     public object Load(AssetPath path) => Compose(path.Name, LanguageOf(path) ?? Language.English);
 
-    /// <summary>The dictionary of one language as an XML text. It is empty if nobody has written texts for it.</summary>
+    /// <summary>The dictionary of one language as an XML text.</summary>
     public string Compose(string dictionary, Language language)
     {
-        var folder = Path.Combine(assetFolder, "Texts", dictionary);
-        var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.xml") : [];
-        var entries = files.Order(StringComparer.Ordinal).SelectMany(file => EntriesOf(file, Codes[language]));
+        var entries = FilesOf(dictionary).Order(StringComparer.Ordinal).SelectMany(file => EntriesOf(file, Codes[language]));
         return new XElement("Dictionaries", new XElement("Dictionary", new XAttribute("Language", language), entries)).ToString();
+    }
+
+    private string[] FilesOf(string dictionary)
+    {
+        var folder = Path.Combine(assetFolder, "Texts", dictionary);
+        return Directory.Exists(folder) ? Directory.GetFiles(folder, "*.xml") : [];
     }
 
     private static Language? LanguageOf(AssetPath path) =>

@@ -9,8 +9,6 @@ public sealed class ResourceComponent
     /// <summary>The variant chosen for the language. Every variant has the same assets.</summary>
     public string? Variant { get; set; }
 
-    public bool IsLoading => m_Requests.Count > 0;
-
     public void AddSource(IAssetSource source, params string[] extensions)
     {
         foreach (var extension in extensions) m_Sources[extension] = source;

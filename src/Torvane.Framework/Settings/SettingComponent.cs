@@ -36,6 +36,9 @@ public sealed class SettingComponent(SettingsStore store)
 
     public void SetBool(string settingName, bool value) => SetInt(settingName, value ? 1 : 0);
 
+    /// <summary>Stores a flag where it is read before anyone has logged in.</summary>
+    public void SetBoolBeforeLogin(string settingName, bool value) => store.SetInt(Key($"{NoPlayer}", settingName), value ? 1 : 0);
+
     public int GetInt(string settingName, int defaultValue = 0) => store.GetInt(Key(settingName), defaultValue);
 
     public void SetInt(string settingName, int value) => store.SetInt(Key(settingName), value);

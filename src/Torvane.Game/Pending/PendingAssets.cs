@@ -4,6 +4,4 @@ namespace Torvane;
 internal static class PendingAssets
 {
     public static bool Excuses(string error) => error.Contains("There is no asset");
-
-    public static bool Lacks(string template) => GameEntry.Options.Assets.Templates.Find(template) == null;
 }

@@ -9,8 +9,6 @@ internal enum CardBonus
 /// <summary>The card collection: a card opens in its city, and its nine parts earn spins and a lasting bonus.</summary>
 internal static class Cards
 {
-    private const int PartsPerCard = 9;
-
     private enum Status
     {
         Locked,
@@ -51,7 +49,7 @@ internal static class Cards
         return [.. Enumerable.Range(0, count).Select(_ => world.Random.Pick(parts))];
     }
 
-    private static IEnumerable<int> PartsOf(DRCard card) => Enumerable.Range((card.Id - 1) * PartsPerCard + 1, PartsPerCard);
+    private static IEnumerable<int> PartsOf(DRCard card) => Enumerable.Range((card.Id - 1) * DRCardPart.PerCard + 1, DRCardPart.PerCard);
 
     private static Status StatusOf(Player player, DRCard card)
     {

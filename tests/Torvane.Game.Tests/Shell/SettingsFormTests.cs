@@ -13,6 +13,8 @@ public class SettingsFormTests
         AssertGermanAndSilent(game);
 
         game.Restart();
+        game.Wait(1);
+        Assert.DoesNotContain(GameEntry.Sound.Sounds, sound => sound.Volume > 0);
         OpenSettings(game);
         AssertGermanAndSilent(game);
         Assert.DoesNotContain(GameEntry.Sound.Sounds, sound => sound.Volume > 0);
@@ -49,6 +51,35 @@ public class SettingsFormTests
         game.Drag(game.Slot(0), game.Slot(1));
 
         game.Until(() => game.Lot[1] == 2);
+    }
+
+    [Fact]
+    public void APlayerHearsMusicThoughTheLastOneHadSwitchedItOff()
+    {
+        using var game = GameDriver.Start();
+        GameEntry.Setting.SetBoolBeforeLogin(Constant.Setting.MusicMuted, true);
+        game.EnterGarage(cars: [1, 1]);
+
+        Assert.Single(GameEntry.Sound.Sounds, sound => sound is { Group.Name: "Music", Volume: > 0 });
+    }
+
+    [Fact]
+    public void TheMenusSettingsSetVolumesAtOnceAndALanguageByRestarting()
+    {
+        using var game = ShellSteps.StartBare();
+        GameEntry.UI.Open(new FormRequest(AssetUtility.GetUIFormAsset(nameof(SettingForm)), Constant.UIGroup.Popup));
+        game.Wait(0.5f);
+        game.Tap("SettingForm/Music/Volume");
+        game.Tap("SettingForm/UISound/Switch");
+        game.Tap("SettingForm/Korean");
+
+        Assert.Equal(0.5f, GameEntry.Sound.GetVolume("Music"), 0.02f);
+        Assert.Equal((true, false), (GameEntry.Sound.IsMuted("UISound"), game.IsShown("SettingForm/UISound/Volume")));
+        Assert.True(game.IsShown("SettingForm/Tip"));
+
+        game.Tap("SettingForm/Submit");
+        Assert.Equal(ExitRequest.Restart, game.Host.ExitRequest);
+        Assert.Equal("Korean", GameEntry.Setting.GetStringNotPlayerId(Constant.Setting.Language));
     }
 
     private static void OpenSettings(GameDriver game)

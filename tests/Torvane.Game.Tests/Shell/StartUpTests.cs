@@ -52,6 +52,35 @@ public class StartUpTests
         Assert.StartsWith(message, game.Text("LoadFailureScreen/Errors"));
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("<Texts><Text")]
+    public void ALostOrBrokenDictionaryIsNamedOnTheScreen(string? contents)
+    {
+        using var game = GameDriver.Start();
+        var assets = Path.Combine(GameEntry.Options.ProfileFolder, "damaged");
+        foreach (var name in contents == null ? [] : new[] { BuiltinDataComponent.DictionaryName, "Default" })
+        {
+            File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(assets, "Texts", name)).FullName, "A.xml"), contents);
+        }
+        GameEntry.Resource.AddSource(new DictionarySource(assets), ".xml");
+        game.ExpectError("Can not load dictionary");
+        game.Wait(1);
+
+        Assert.StartsWith("Can not load dictionary 'Default'", game.Text("LoadFailureScreen/Errors"));
+    }
+
+    [Fact]
+    public void TheLaunchGoesOnWithoutItsBuildInformation()
+    {
+        using var game = GameDriver.Start(new DriverOptions { Language = Language.Spanish });
+        GameEntry.Resource.AddSource(new LookupSource(_ => "{ torn"), ".json");
+        game.UntilLoginButtons();
+
+        Assert.True(game.Logged("Parse build info failure."));
+        Assert.Equal(Language.English, GameEntry.Localization.Language);
+    }
+
     [Fact]
     public void TablesLoadByNameAndOnlyOnce()
     {

@@ -31,6 +31,14 @@ internal sealed class ShellPages : GalleryPages
         Shot();
     }
 
+    public void LoadFailure(GameDriver game)
+    {
+        game.ExpectError("Can not load config");
+        GameEntry.Resource.AddSource(new LookupSource(_ => null), ".txt");
+        game.Wait(0.5f);
+        Shot();
+    }
+
     public void Rewards(GameDriver game)
     {
         game.EnterGarage(cars: [3, 2, 1]);
@@ -71,9 +79,11 @@ internal sealed class ShellPages : GalleryPages
         game.Tap("MenuForm/About");
         game.Wait(10);
         Shot("About");
+        GameEntry.UI.GetUIForm(UIFormId.AboutForm)?.Close();
         GameEntry.UI.Open(new FormRequest(AssetUtility.GetUIFormAsset(nameof(SettingForm)), Constant.UIGroup.Popup));
         game.Wait(0.5f);
         Shot("Setting");
+        GameEntry.UI.Find<SettingForm>()?.Close();
         GameEntry.UI.OpenUIForm(UIFormId.GMForm);
         game.Wait(0.5f);
         Shot("GM");

@@ -5,6 +5,9 @@ namespace Torvane;
 /// <summary>One of the nine parts of a card.</summary>
 public sealed class DRCardPart : DataRow
 {
+    /// <summary>Every card has this many parts, and their ids run on from card to card.</summary>
+    public const int PerCard = 9;
+
     public string PartIcon { get; private set; } = "";
 
     /// <summary>Text key of the name.</summary>

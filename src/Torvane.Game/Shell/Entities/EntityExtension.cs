@@ -50,6 +50,9 @@ public static partial class EntityExtension
     public static Effect? ShowEffect(this EntityComponent entities, EffectData data) =>
         entities.ShowEntity<Effect>(Constant.EntityGroup.Effect, data);
 
+    public static PoliceCarItem? ShowPoliceCarItem(this EntityComponent entities, PoliceCarItemData data) =>
+        entities.ShowEntity<PoliceCarItem>(Constant.EntityGroup.Effect, data);
+
     private sealed class SerialIds
     {
         public int Last { get; set; }

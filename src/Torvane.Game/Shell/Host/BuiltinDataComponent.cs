@@ -8,7 +8,7 @@ public sealed class BuiltinDataComponent : FrameworkComponent
 
     private const string BuildInfoAsset = AssetPath.Root + "Configs/BuildInfo.json";
 
-    /// <summary>Null until it is parsed, and for good if its asset is missing.</summary>
+    /// <summary>Null until it is parsed, and for good if its asset is missing or unreadable.</summary>
     public BuildInfo? BuildInfo { get; private set; }
 
     public void InitBuildInfo()
@@ -18,7 +18,7 @@ public sealed class BuiltinDataComponent : FrameworkComponent
             Log.Info("Build info can not be found or empty.");
             return;
         }
-        BuildInfo = JsonHelper.ToObject<BuildInfo>(text);
+        BuildInfo = JsonHelper.TryRead<BuildInfo>(text);
         if (BuildInfo == null) Log.Warning("Parse build info failure.");
     }
 
@@ -32,5 +32,17 @@ public sealed class BuiltinDataComponent : FrameworkComponent
         if (!GameEntry.Localization.ParseDictionary(text)) Log.Warning("Parse default dictionary failure.");
     }
 
-    private static string? Read(string path) => GameEntry.Resource.HasAsset(path) ? GameEntry.Resource.LoadNow<string>(path) : null;
+    // The launch can do without either text, and must get through its other steps.
+    private static string? Read(string path)
+    {
+        try
+        {
+            return GameEntry.Resource.HasAsset(path) ? GameEntry.Resource.LoadNow<string>(path) : null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or FormatException)
+        {
+            Log.Warning($"Can not read '{path}': {exception.Message}");
+            return null;
+        }
+    }
 }

@@ -40,7 +40,7 @@ public sealed class ProcedureCheckVersion : ProcedureBase
 
     private void OnWebRequestSuccess(WebRequestSuccessEventArgs reply)
     {
-        if (Parse(reply.Text) is not { } version)
+        if (JsonHelper.TryRead<VersionInfo>(reply.Text) is not { } version)
         {
             Log.Error("Parse VersionInfo failure.");
             return;
@@ -54,18 +54,6 @@ public sealed class ProcedureCheckVersion : ProcedureBase
     {
         Log.Warning("Check version failure.");
         InitResources();
-    }
-
-    private static VersionInfo? Parse(string text)
-    {
-        try
-        {
-            return JsonHelper.ToObject<VersionInfo>(text);
-        }
-        catch (System.Text.Json.JsonException)
-        {
-            return null;
-        }
     }
 
     private static void DemandUpdate(VersionInfo version) =>

@@ -5,7 +5,6 @@ public sealed partial class ResMgrComponent
 {
     private const int FakeLoadingSteps = 200;
     private const int BusyFramesPerForm = 10;
-    private const int PartsPerCard = 9;
 
     private static readonly Vector3 MapPosition = new(0, 0.3f, 0);
 
@@ -59,7 +58,6 @@ public sealed partial class ResMgrComponent
     /// <summary>Shows the road and leaves its entity id in the data node "Game.mapId".</summary>
     public void LoadEntities()
     {
-        if (PendingAssets.Lacks("MapItem")) return;
         var id = GameEntry.Entity.GenerateSerialId();
         m_LoadedFlag[EntityKey(id)] = false;
         GameEntry.DataNode.SetInt(Constant.DataNode.MapId, id);
@@ -128,7 +126,7 @@ public sealed partial class ResMgrComponent
         Queue(AssetUtility.GetAtlasAsset("atlas_event_car_icon", card.CardIcon));
         Queue(AssetUtility.GetAtlasAsset("atlas_event_car_label", $"pic_lable_{id}"));
         Queue(AssetUtility.GetAtlasAsset($"atlas_event_car/atlas_event_car_{id:D2}", $"event_car_{id:D2}_00000"));
-        for (var part = 1; part <= PartsPerCard; part++)
+        for (var part = 1; part <= DRCardPart.PerCard; part++)
         {
             var path = AssetUtility.GetAtlasAsset($"atlas_event_car_part/atlas_event_car_part_{id}", $"pic_card{id}_{part}");
             m_CardParts[Path.GetFileName(path)] = path;

@@ -70,6 +70,9 @@ public static class SoundExtension
         if (FindGroup(sound, groupName) is not { } group) return;
         group.Muted = mute;
         GameEntry.Setting.SetBool(MutedSetting(group.Name), mute);
+
+        // The title screen plays before the player is known, so it follows whoever played last.
+        GameEntry.Setting.SetBoolBeforeLogin(MutedSetting(group.Name), mute);
         GameEntry.Setting.Save();
     }
 
@@ -101,6 +104,9 @@ public static class SoundExtension
         {
             sound.Mute(group, GameEntry.Setting.GetBool(MutedSetting(group)));
         }
+
+        // Only the title screen starts the music, and it has not if the last player had switched that off.
+        if (Now.MusicSerialId == null) EffectUtils.PlayMusic(MusicId.Main);
     }
 
     private static string MutedSetting(string group) => string.Format(Constant.Setting.SoundGroupMuted, group);

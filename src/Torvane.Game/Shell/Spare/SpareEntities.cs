@@ -30,3 +30,13 @@ public readonly record struct ImpactData(CampType Camp, int HP, int Attack, int 
 public sealed class RubbishItemData(int entityId, int typeId) : EntityData(entityId, typeId);
 
 public sealed class RubibishItem : Entity;
+
+/// <summary>A police car that brings guards or energy. The slot machine shows its own in a form instead.</summary>
+public sealed class PoliceCarItem : Entity;
+
+public sealed class PoliceCarItemData(int entityId, int typeId, int guard, int energy) : EntityData(entityId, typeId)
+{
+    public int Guard { get; } = guard;
+
+    public int Energy { get; } = energy;
+}

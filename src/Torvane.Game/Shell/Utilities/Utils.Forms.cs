@@ -3,8 +3,10 @@ namespace Torvane;
 // The tip, the wait overlay and the screen.
 public static partial class Utils
 {
+    /// <summary>A screen whose height over its width is less than this counts as a tablet's.</summary>
+    public const float TabletAspect = 1.5f;
+
     private const float TallPhoneAspect = 1.9f;
-    private const float TabletAspect = 1.5f;
 
     public static bool IsFullScreen => ScreenAspect > TallPhoneAspect;
 

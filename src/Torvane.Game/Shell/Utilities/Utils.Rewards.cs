@@ -3,8 +3,6 @@ namespace Torvane;
 // Showing rewards, which are given as [type, unit, count].
 public static partial class Utils
 {
-    private const int PartsPerCard = 9;
-
     /// <summary>The amount under a reward's icon, such as "x45.7K"; a single piece of most things has none.</summary>
     public static string GetCountStringByType(IReadOnlyList<int> reward) => (RewardType)reward[0] switch
     {
@@ -39,7 +37,7 @@ public static partial class Utils
         if (obj.Find("Car") is not { } car) return;
 
         car.Active = true;
-        var card = GameEntry.DataTable.Get<DRCard>().Get((card_id - 1) / PartsPerCard + 1);
+        var card = GameEntry.DataTable.Get<DRCard>().Get((card_id - 1) / DRCardPart.PerCard + 1);
         GameEntry.ResMgr.GetIconTexture(card.CardIcon, car.Require<Image>());
     }
 

@@ -6,6 +6,9 @@ namespace QelAnalysisSDK.PlatformWrapper;
 /// <summary>Serialises what the receivers hand over and passes it to the publisher's native bridge.</summary>
 public static class QelPlatformWrapper
 {
+    /// <summary>How the log line of every report begins.</summary>
+    public const string ReportLogPrefix = "QelReportEventWithProperties: ";
+
     private const string BridgeClass = "com.qel.dorvel.ReportImpl";
     private const int PurchaseVerified = 2;
 
@@ -41,7 +44,7 @@ public static class QelPlatformWrapper
 
     public static void QelReportEventWithProperties(string platform, string name, string? properties)
     {
-        Log.Warning($"QelReportEventWithProperties: {platform},{name},{WithoutReceipt(name, properties)}");
+        Log.Warning($"{ReportLogPrefix}{platform},{name},{WithoutReceipt(name, properties)}");
         CallBridge("QelReportEventWithProperties", platform, name, properties);
     }
 
