@@ -5,6 +5,23 @@ namespace Torvane.Tests.Progression;
 public class MainScreenTests
 {
     [Fact]
+    public void EachTabOpensItsFormAloneAndTheBarsFollow()
+    {
+        using var game = StartInCity(2);
+        (int Tab, UIFormId Form)[] tabs =
+            [(3, UIFormId.DriftRaceForm), (2, UIFormId.LotteryForm), (4, UIFormId.DiamondShopForm), (0, default)];
+        foreach (var (tab, form) in tabs)
+        {
+            game.OpenTab(tab);
+
+            Assert.All(tabs[..^1], other => Assert.Equal(other.Form == form, game.IsOpen(other.Form)));
+            Assert.Equal(GameEntry.UI.GetUIForm(form)?.SerialId ?? 0, Main.lotteryId);
+            Assert.Equal(216 * tab - 432, game.Find("MainForm/Selected").AnchoredPosition.X);
+            Assert.Equal(tab != MainForm.RaceTab, game.IsShown("MainForm/Top"));
+        }
+    }
+
+    [Fact]
     public void NoSwitchHappensInMidSlideOrWhileASpinHoldsThePlayer()
     {
         using var game = StartInCity(2);
@@ -53,7 +70,7 @@ public class MainScreenTests
         game.Tap("NoticeForm/Ok");
         game.UntilClosed(UIFormId.NoticeForm);
 
-        Notify(new NoticeFormData { ftype = NoticeFormData.UpdateType, positiveDelegate = () => runs++, show_close = false, auto_close = false });
+        Notify(new() { ftype = NoticeFormData.UpdateType, positiveDelegate = () => runs++, show_close = false, auto_close = false });
         game.Tap("NoticeForm/Update");
         game.Tap("NoticeForm/Update");
         Assert.Equal(2, runs);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using static Torvane.Tests.Progression.ProgressionSteps;
 
 namespace Torvane.Tests.Progression;
@@ -11,7 +10,7 @@ public class OfferTileTests
     [InlineData("2026-03-04 23:50", "2026-03-05 00:01", true)]
     [InlineData("2026-03-09 10:00", "2026-03-04 10:00", false)]
     public void TheDailyDealCanBeBoughtOnceAUtcDay(string bought, string now, bool canBuy) =>
-        Assert.Equal(canBuy, ActNode3.CanBuy(DateTime.Parse(bought, CultureInfo.InvariantCulture), DateTime.Parse(now, CultureInfo.InvariantCulture)));
+        Assert.Equal(canBuy, ActNode3.CanBuy(DateTime.Parse(bought), DateTime.Parse(now)));
 
     [Fact]
     public void TheCardOfferIsAMissingPartUntilTheNextRotation()
@@ -26,7 +25,7 @@ public class OfferTileTests
 
         (game.Player.FragmentsInfo[13], game.Player.FragmentsInfo[17]) = (1, 0);
         game.Wait(2);
-        Assert.Equal(13, GameEntry.Setting.GetInt(ActNode2.PartSetting));
+        Assert.Equal(13, GameEntry.Setting.GetInt(ShopSettings.OfferedPart));
         game.JumpTime(TimeSpan.FromSeconds(30));
         game.Wait(2);
         Assert.Equal((Texts.Get("Card.Part17"), "New part in 11h 59min"), (game.Text("ActNode2/Name"), game.Text("ActNode2/CountDown")));

@@ -22,7 +22,10 @@ public class QuestTests
                 bonus = ["1,2.5,2", "3,20", "2"],
                 boxes = [1, 2, 1],
             },
-            achieves = new() { items = new() { ["4"] = [4001, 9, 5, 3, 2, 0], ["x"] = [1001, 0, 4, 3, 4, 0], ["2"] = [2001, 0, 2, 3, 4, 0] } },
+            achieves = new()
+            {
+                items = new() { ["4"] = [4001, 9, 5, 3, 2, 0], ["x"] = [1001, 0, 4, 3, 4, 0], ["2"] = [2001, 0, 2, 3, 4, 0] },
+            },
         };
 
         Assert.Equal([6, 4, 3, 1, 2], TaskUtils.TaskList.Select(task => task.index));

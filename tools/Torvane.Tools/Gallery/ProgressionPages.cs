@@ -91,7 +91,7 @@ internal sealed class ProgressionPages : GalleryPages
             ShotAfter(game, 1, tip);
         }
 
-        var notice = new NoticeFormData { ftype = NoticeFormData.NoticeType, cont = "The garage closes for maintenance from 14:00 to 14:30." };
+        var notice = new NoticeFormData { ftype = NoticeFormData.NoticeType, cont = "The garage is closed from 14:00 to 14:30." };
         GameEntry.UI.OpenUIForm(UIFormId.NoticeForm, notice);
         ShotAfter(game, 1, "Notice");
     }

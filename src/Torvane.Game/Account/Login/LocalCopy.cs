@@ -7,7 +7,6 @@ namespace Torvane;
 public static class LocalCopy
 {
     private const int FirstGuideTeam = 1;
-    private const int LastStepOfFirstGuide = 219;
 
     private static SettingComponent Settings => GameEntry.Setting;
 
@@ -78,13 +77,13 @@ public static class LocalCopy
         }
 
         var team = Settings.GetInt("guide_team", FirstGuideTeam);
-        if (team != FirstGuideTeam && GuideUtils.CheckGuideStep(FirstGuideTeam, LastStepOfFirstGuide)) Settings.SetInt($"guide{team}", 0);
+        if (team != FirstGuideTeam && GuideUtils.IsRunning) Settings.SetInt($"guide{team}", 0);
     }
 
     private static void RestartTutorial(UserData user)
     {
         Settings.SetInt(Constant.Setting.SlotRate, 1);
-        Settings.SetInt("leave_time", 0);
+        Settings.SetInt(OfflineRewardForm.LeaveTimeSetting, 0);
         Settings.RemoveSetting("guide");
         Settings.RemoveSetting("guide2");
         Settings.RemoveSetting("guide_team");

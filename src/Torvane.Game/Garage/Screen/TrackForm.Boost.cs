@@ -54,7 +54,7 @@ public sealed partial class TrackForm
 
     private void OnEventAccEnd()
     {
-        GameEntry.Setting.SetInt("backgroundMusicId", MusicId.Main);
+        GameEntry.Setting.SetInt(MusicId.HomeSetting, MusicId.Main);
         EffectUtils.PlayMusic(MusicId.Main);
         ShowBoost(false);
     }

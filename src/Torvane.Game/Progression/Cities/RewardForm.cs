@@ -56,7 +56,7 @@ public sealed class RewardForm : UGuiForm
     private void ShowCity(int city)
     {
         m_city_name.Text = CityGoal.NameOf(city);
-        ResMgrComponent.LoadSprite(AssetUtility.GetAtlasAsset("atlas_map", $"pic_dibiao_{city}"), picture => m_img_city.ShowAtOwnSize(picture));
+        ResMgrComponent.LoadSprite(AssetUtility.GetAtlasAsset("atlas_map", $"pic_dibiao_{city}"), m_img_city.ShowAtOwnSize);
     }
 
     private void GotoNext()

@@ -37,7 +37,9 @@ public partial class GameMain
     private void GuideMerge(DRGuide step) => Tween.After(PairSearchSeconds, () =>
     {
         if (m_ProcedureMain.m_GameMain != this || GuideUtils.CurrentRow != step || GuideMergeCar()) return;
-        if (step.JumpId != 0 && m_ProcedureMain.m_BuyCarPredictedPos == NoSlot) GuideUtils.CheckGuideStepToJump(GarageAction.MergeCar, this);
+
+        var isBuying = m_ProcedureMain.m_BuyCarPredictedPos != NoSlot;
+        if (step.JumpId != 0 && !isBuying) GuideUtils.CheckGuideStepToJump(GarageAction.MergeCar, this);
         else GuideMerge(step);
     });
 

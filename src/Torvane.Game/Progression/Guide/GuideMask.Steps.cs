@@ -83,7 +83,8 @@ public sealed partial class GuideMask
         Close();
         m_btn_cover.Active = false;
         var team = GuideUtils.Team;
-        if (team == GuideUtils.FourthCarTeam || (team == GuideUtils.FirstTeam && GuideUtils.GetGuideStep() == 0)) Fire(GameEventId.OnGuideEnd);
+        var isOpeningOver = team == GuideUtils.FirstTeam && GuideUtils.GetGuideStep() == 0;
+        if (isOpeningOver || team == GuideUtils.FourthCarTeam) Fire(GameEventId.OnGuideEnd);
     }
 
     private void ChooseCutout(Cutout cutout)
@@ -153,7 +154,8 @@ public sealed partial class GuideMask
         m_dialog_form.ScaleTo(1, DialogPopSeconds).Eased(Ease.OutBack);
     }
 
-    private static FormLogic? FindForm(string assetName) => assetName == "" ? null : GameEntry.UI.Find(AssetUtility.GetUIFormAsset(assetName));
+    private static FormLogic? FindForm(string assetName) =>
+        assetName == "" ? null : GameEntry.UI.Find(AssetUtility.GetUIFormAsset(assetName));
 
     private void Later(float seconds, Action action) => Tween.After(seconds, action).For(this);
 

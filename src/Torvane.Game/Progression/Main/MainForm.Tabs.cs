@@ -67,7 +67,8 @@ public sealed partial class MainForm
     {
         (lotteryId, m_toggle, former_toggle) = (0, GarageTab, SocialTab);
         (can_switch, levelUpStatus) = (true, false);
-        foreach (var node in new[] { tag_full, red_dot, m_image_mask, m_circleLoading, m_anim_reward, m_gold_anim_node }) node.Active = false;
+        Node[] hidden = [tag_full, red_dot, m_image_mask, m_circleLoading, m_anim_reward, m_gold_anim_node];
+        foreach (var node in hidden) node.Active = false;
         ShowSelectedEffect(m_toggle);
     }
 

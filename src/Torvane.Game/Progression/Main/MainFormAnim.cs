@@ -25,10 +25,7 @@ public sealed class MainFormAnim : Behaviour
     public void OnAnimationGotoLottery()
     {
         Form.onLotteryBtnClick();
-        if (GameEntry.UI.Find<SlotUIForm>()?.LotteryForm is not { } machine) return;
-
-        machine.m_isRolling = true;
-        Form.can_switch = false;
+        GameEntry.UI.Find<SlotUIForm>()?.LotteryForm.Hold();
     }
 
     public void OnAnimEnergyIncrease()
@@ -36,7 +33,7 @@ public sealed class MainFormAnim : Behaviour
         var player = GameEntry.Avatar.UserInfo;
         Form.After(EnergyCopyDelay, () =>
         {
-            LotteryUtils.InitEnergeConfig();
+            LotteryUtils.SyncEnergy();
             GameEntry.Event.Fire(this, GameEventId.OnEnergyUpdate);
         });
 
@@ -47,7 +44,7 @@ public sealed class MainFormAnim : Behaviour
             return;
         }
 
-        screen.LotteryForm?.ShowEnergyAnimation(player.EnergyBase, player.EnergyExtra, true);
+        screen.LotteryForm.ShowEnergyAnimation(player.EnergyBase, player.EnergyExtra, true);
         screen.ShowEnergyText(RewardForm.RewardEnergy, EnergyTextDelay);
     }
 

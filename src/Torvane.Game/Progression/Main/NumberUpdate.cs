@@ -46,7 +46,7 @@ public sealed class NumberUpdate : Behaviour
         var step = Math.Max(1, Math.Abs((double)beginUserMoney - target) / StepsPerCount);
         while (beginUserMoney != target)
         {
-            beginUserMoney = (int)(target > beginUserMoney ? Math.Min(beginUserMoney + step, target) : Math.Max(beginUserMoney - step, target));
+            beginUserMoney = (int)Math.Clamp(target, beginUserMoney - step, beginUserMoney + step);
             _MoneyLabel.Text = beginUserMoney.ToString("#,0");
             yield return Wait.Frame;
         }

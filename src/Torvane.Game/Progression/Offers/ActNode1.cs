@@ -3,12 +3,11 @@ namespace Torvane;
 /// <summary>The shop's tile of the special pack, which each player can buy once.</summary>
 public sealed partial class ActNode1 : Behaviour
 {
-    public const string BoughtSetting = "gsp_buy_once";
-
     [Bind] private Button m_buy_btn = null!;
     [Bind] private Button m_btn_full = null!;
 
-    public void UpdateUi() => m_buy_btn.Interactable = m_btn_full.Interactable = !GameEntry.Setting.GetBool(BoughtSetting);
+    public void UpdateUi() =>
+        m_buy_btn.Interactable = m_btn_full.Interactable = !GameEntry.Setting.GetBool(ShopSettings.SpecialPackBought);
 
     protected override void OnEnable() => UpdateUi();
 }

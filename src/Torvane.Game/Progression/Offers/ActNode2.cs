@@ -3,8 +3,6 @@ namespace Torvane;
 /// <summary>The shop's tile that offers one card part, and another from 08:00 and from 20:00 local time.</summary>
 public sealed partial class ActNode2 : Behaviour
 {
-    public const string PartSetting = "active_part_sell_id";
-
     private const string ChosenAtSetting = "active_part_sell_id_time";
     private const int NoPart = -1;
     private const int FallbackPart = 1;
@@ -32,7 +30,7 @@ public sealed partial class ActNode2 : Behaviour
 
         var missing = all.FindAll(part => player.FragmentsInfo.GetValueOrDefault(part) <= 0);
         var chosen = Chance.Pick(missing.Count > 0 ? missing : all);
-        GameEntry.Setting.SetInt(PartSetting, chosen);
+        GameEntry.Setting.SetInt(ShopSettings.OfferedPart, chosen);
         GameEntry.Setting.SetInt(ChosenAtSetting, Utils.GetNativeNow());
         return chosen;
     }
@@ -41,7 +39,7 @@ public sealed partial class ActNode2 : Behaviour
 
     protected override void OnEnable()
     {
-        var part = GameEntry.Setting.GetInt(PartSetting, NoPart);
+        var part = GameEntry.Setting.GetInt(ShopSettings.OfferedPart, NoPart);
         RefreshIcon(part < 0 ? OnSelectRandomCard() : part);
         m_btn.Interactable = m_btn_full.Interactable = true;
     }

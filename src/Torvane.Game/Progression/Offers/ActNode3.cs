@@ -3,9 +3,6 @@ namespace Torvane;
 /// <summary>The shop's tile of the best daily deal, which can be bought once in each UTC day.</summary>
 public sealed partial class ActNode3 : Behaviour
 {
-    /// <summary>The device's Unix time of the last purchase.</summary>
-    public const string BoughtAtSetting = "buy_stp";
-
     private const int GoldBoxes = 40;
 
     [Bind] private Label m_gold = null!;
@@ -38,7 +35,7 @@ public sealed partial class ActNode3 : Behaviour
     protected override void OnFrame()
     {
         var now = Stage.Clock.GetUtcNow().UtcDateTime;
-        m_can_buy = CanBuy(Utils.UnixTimeStampToDateTime(GameEntry.Setting.GetInt(BoughtAtSetting)), now);
+        m_can_buy = CanBuy(Utils.UnixTimeStampToDateTime(GameEntry.Setting.GetInt(ShopSettings.DailyDealBoughtAt)), now);
         var left = now.Date.AddDays(1).AddTicks(-1) - now;
         m_btn_txt.Text = m_can_buy ? "" : $"Refresh in <color=#2D7CFFFF>{left.Hours}h {left.Minutes}min</color>";
         m_btn_txt.Node.Parent!.Active = !m_can_buy;

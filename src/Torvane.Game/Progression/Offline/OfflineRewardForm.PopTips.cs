@@ -106,7 +106,8 @@ public sealed partial class OfflineRewardForm
         }
     }
 
-    private static void SetTipSprite(Node item, int sprite) => item.At<Image>("img_new").ShowAtOwnSize(item.Require<PopTipSprite>().m_sp[sprite]);
+    private static void SetTipSprite(Node item, int sprite) =>
+        item.At<Image>("img_new").ShowAtOwnSize(item.Require<PopTipSprite>().m_sp[sprite]);
 
     // The text holds a name that another player chose, so it is not read for tags.
     private static void SetPlainTipText(Node item, string text)

@@ -4,7 +4,6 @@ namespace Torvane;
 public sealed class AccForm : UGuiForm
 {
     private const string FreeSetting = "FirstAdFree";
-    private const string MusicSetting = "backgroundMusicId";
     private const string TooFewDiamonds = "DiamondShop.DiamondNotEnough";
     private const int TooFewDiamondsCode = -3;
     private const int BoostSeconds = 150;
@@ -41,7 +40,10 @@ public sealed class AccForm : UGuiForm
             return;
         }
 
-        Await(GameEntry.Avatar.DoConsumeDiamond(this, BuyType, Price)).WithOverlay().OnSuccess(OnPaid).TipOn(TooFewDiamondsCode, TooFewDiamonds);
+        Await(GameEntry.Avatar.DoConsumeDiamond(this, BuyType, Price))
+            .WithOverlay()
+            .OnSuccess(OnPaid)
+            .TipOn(TooFewDiamondsCode, TooFewDiamonds);
     }
 
     public void OnClickToClose()
@@ -57,7 +59,7 @@ public sealed class AccForm : UGuiForm
         GameEntry.Setting.SetBool(FreeSetting, false);
         AddAccTime(BoostSeconds);
         Fire(GameEventId.OnAccelerate);
-        GameEntry.Setting.SetInt(MusicSetting, MusicId.Boost);
+        GameEntry.Setting.SetInt(MusicId.HomeSetting, MusicId.Boost);
         EffectUtils.PlayMusic(MusicId.Boost);
         OnClickToClose();
     }

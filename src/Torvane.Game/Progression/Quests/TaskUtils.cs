@@ -10,7 +10,8 @@ public static partial class TaskUtils
 
     private static readonly string[] CategoryPatterns =
     [
-        "Quest.GetCar", "Quest.CompleteCity", "Quest.SpinTimes", "Quest.MergeTimes", "Quest.OwnRareCar", "Quest.HaveFriends", "Quest.StealPlayer",
+        "Quest.GetCar", "Quest.CompleteCity", "Quest.SpinTimes", "Quest.MergeTimes",
+        "Quest.OwnRareCar", "Quest.HaveFriends", "Quest.StealPlayer",
     ];
 
     public static int TaskRedPointCount => Now.ReadyTasks;
@@ -51,7 +52,8 @@ public static partial class TaskUtils
     public static void RefreshTaskRedPointCount() =>
         Now.ReadyTasks = TaskList.Count(task => task.IsReady) + TaskBox.Count(box => box.rewardState == Torvane.TaskBox.Ready);
 
-    public static void RefreshAchievementRedPointCount() => Now.ReadyAchievements = AchievementList.Count(achievement => achievement.IsReady);
+    public static void RefreshAchievementRedPointCount() =>
+        Now.ReadyAchievements = AchievementList.Count(achievement => achievement.IsReady);
 
     /// <summary>Shows a count on a button's child "image_red", which is hidden at 0.</summary>
     public static void RefreshUIRedPoint(Node? button, int count)
@@ -67,7 +69,8 @@ public static partial class TaskUtils
 
     private static void AddTask(int id, List<int> values)
     {
-        if (GameEntry.DataTable.Find<DRDailyQuest>(id) is not { } row || values is not [var count, var target, var points, var state, ..]) return;
+        if (GameEntry.DataTable.Find<DRDailyQuest>(id) is not { } row) return;
+        if (values is not [var count, var target, var points, var state, ..]) return;
 
         TaskList.Add(new TaskData
         {
