@@ -55,6 +55,25 @@ public class TheftTests
     }
 
     [Fact]
+    public void ADriftRaceNeitherReturnsAStolenCarNorStopsTheOthers()
+    {
+        using var game = Robbed(diamonds: 0);
+        game.SendToRoad(2);
+        game.EnterRace();
+        game.Tap("DriftScreen/Back");
+        game.UntilOpen(UIFormId.DriftRaceForm);
+        game.Wait(1);
+        game.Tap("DriftRaceForm/Return");
+        game.UntilClosed(UIFormId.DriftRaceForm);
+
+        Assert.Equal(2, game.Find("TrackForm/Thefts").Children.Count);
+        Assert.Equal([2], game.Driving());
+        game.AssertInOrder();
+        game.TapSlot(2);
+        Assert.Empty(RoadCars());
+    }
+
+    [Fact]
     public void TheFirstCitysRewardWaitsUntilTheTheftsAreSettled()
     {
         using var game = Robbed(diamonds: 0);
