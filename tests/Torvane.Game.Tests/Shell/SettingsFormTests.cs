@@ -25,6 +25,18 @@ public class SettingsFormTests
     }
 
     [Fact]
+    public void AChangeOfLanguageReachesTheSlotMachineBehindTheForm()
+    {
+        using var game = GameDriver.Start();
+        game.EnterSlot(city: 9);
+        game.Tap("MainForm/head");
+        game.Tap("PlayerInfoForm/French");
+        game.Step(2);
+
+        Assert.Equal("MISE", game.Text("SlotUIForm/Expand Button/Caption"));
+    }
+
+    [Fact]
     public void AnOptOutReachesTheServerAndOutlastsAReturnToTheApp()
     {
         using var game = GameDriver.Start();

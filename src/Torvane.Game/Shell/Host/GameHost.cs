@@ -30,7 +30,8 @@ public sealed class GameHost : IDisposable
         options.Assets.Serve(m_Framework.Resource, audible: options.Audio != null);
         if (options.Audio != null) _ = options.Assets.Scores.WarmUp();
 
-        var standIns = OutsideServices.Local(options.ProfileFolder, new StandInPresenter(), new StandInLink(), options.Clock, options.Shared);
+        var standIns = OutsideServices.Local(
+            options.ProfileFolder, new StandInPresenter(), new StandInLink(), options.Clock, options.Shared);
         BootScene.Build(m_Framework, options, options.ChooseServices(standIns));
     }
 

@@ -11,7 +11,8 @@ public sealed class StandInLink : IStandInLink
 
     // Tweens run after the frame's updates, so what the job reports is always first seen in the next frame.
     public void OnOtherThread(Action action) =>
-        Tween.After(0, () => m_LastJob = GameEntry.Background.Track(m_LastJob.ContinueWith(_ => action(), TaskScheduler.Default))).Unscaled();
+        Tween.After(0, () => m_LastJob = GameEntry.Background.Track(m_LastJob.ContinueWith(_ => action(), TaskScheduler.Default)))
+            .Unscaled();
 
     public void Post(string action, Action<string?> onAnswer) =>
         GameEntry.Avatar.Await(GameEntry.Avatar.Send(this, action))

@@ -38,9 +38,20 @@ public sealed partial class SlotUIForm
     {
         LotteryUtils.ParseJackpotInfo();
         UpdatePedestal(LotteryUtils.JackpotType);
+        UpdateJackpotTexts();
+        UpdateRateParticle();
+    }
+
+    protected override void OnLoadDictionarySuccess(object? sender, GameEvent e)
+    {
+        base.OnLoadDictionarySuccess(sender, e);
+        UpdateJackpotTexts();
+    }
+
+    private void UpdateJackpotTexts()
+    {
         UpdateJackpotBand(LotteryUtils.JackpotType);
         m_bet_des.Text = Texts.Get(IsLowBet ? "BET_1" : "BET_3");
-        UpdateRateParticle();
     }
 
     private void UpdatePedestal(SlotResult kind)
