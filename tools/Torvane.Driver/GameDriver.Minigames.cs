@@ -16,7 +16,8 @@ public sealed partial class GameDriver
     public CoursePlan Course => Race.Node.GetAbove<DriftCourse>()!.Plan;
 
     /// <summary>The basketballs, in the order in which they were shown.</summary>
-    public IReadOnlyList<BallItem> Balls => [.. InGame(() => GameEntry.Entity.GetGroup(Constant.EntityGroup.BallItem)).Entities.Cast<BallItem>()];
+    public IReadOnlyList<BallItem> Balls =>
+        [.. InGame(() => GameEntry.Entity.GetGroup(Constant.EntityGroup.BallItem)).Entities.Cast<BallItem>()];
 
     /// <summary>From the main screen: opens the race tab, picks a city and a car by their places in the lists, and presses Play.</summary>
     public void EnterRace(int city = 0, int car = 0)

@@ -169,14 +169,16 @@ public sealed class RaceTests : IDisposable
         foreach (var nonsense in new[] { "fast", "NaN", "1e99" }) Retype("steer", nonsense);
         Assert.Equal((30, 12.5f, 14), (DriftUtils.MaxSteer, DriftUtils.MinSpeed, DriftUtils.MaxSpeed));
 
+        Retype("minSpeed", "11", submit: false);
         m_Game.TapRoad();
+        Assert.Equal(11, Car.targetSpeed, tolerance: 0.1f);
         m_Game.Wait(4);
         Assert.Equal(14, Car.currentSpeed, tolerance: 1f);
 
-        void Retype(string field, string text)
+        void Retype(string field, string text, bool submit = true)
         {
             m_Game.Find($"DriftScreen/{field}").Require<InputField>().Text = "";
-            m_Game.Type($"DriftScreen/{field}", text, submit: true);
+            m_Game.Type($"DriftScreen/{field}", text, submit);
         }
     }
 

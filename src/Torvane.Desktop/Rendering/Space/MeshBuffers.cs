@@ -3,7 +3,9 @@ using Mesh = Torvane.Engine.Mesh;
 
 namespace Torvane.Desktop;
 
-/// <summary>The graphics card's copies of meshes. A copy is renewed when its mesh changes, and dropped when it has long been unused.</summary>
+/// <summary>
+/// The graphics card's copies of meshes. A copy is renewed when its mesh changes, and dropped when it has long been unused.
+/// </summary>
 internal sealed unsafe class MeshBuffers : IDisposable
 {
     private const int FramesKept = 600;

@@ -27,7 +27,7 @@ public sealed partial class MeshBuilder
     public void Rod(Vector3 from, Vector3 to, float radius, Color color, int sides = 4)
     {
         var turn = Spatial.Facing(to - from);
-        Vector3[] ring = [.. Circle(Vector3.Zero, radius, sides).Select(point => Vector3.Transform(new Vector3(point.X, point.Z, 0), turn))];
+        var ring = Array.ConvertAll(Circle(Vector3.Zero, radius, sides), point => Vector3.Transform(new(point.X, point.Z, 0), turn));
         Loft(color, [[.. ring.Select(point => point + from)], [.. ring.Select(point => point + to)]]);
     }
 
@@ -36,7 +36,8 @@ public sealed partial class MeshBuilder
     {
         Vector3[] shape = [.. side.Select(point => new Vector3(0, point.Y, point.Z))];
         var middle = Middle(shape);
-        Vector3[] Ring(float x, float inset) => [.. shape.Select(point => point + Spatial.Unit(middle - point) * inset + Vector3.UnitX * x)];
+        Vector3[] Ring(float x, float inset) =>
+            [.. shape.Select(point => point + Spatial.Unit(middle - point) * inset + Vector3.UnitX * x)];
 
         var half = width / 2;
         Loft(color, bevel > 0

@@ -79,8 +79,12 @@ public sealed class Puffs : SpaceGraphic
 
     private readonly record struct Puff(Vector3 Position, Vector3 Velocity, float Radius, Color Color, float Life, float Age = 0)
     {
-        public Puff After(float seconds, float lift) =>
-            this with { Position = Position + Velocity * seconds, Velocity = Velocity + Vector3.UnitY * lift * seconds, Age = Age + seconds };
+        public Puff After(float seconds, float lift) => this with
+        {
+            Position = Position + Velocity * seconds,
+            Velocity = Velocity + Vector3.UnitY * lift * seconds,
+            Age = Age + seconds,
+        };
     }
 
     private sealed class Shape

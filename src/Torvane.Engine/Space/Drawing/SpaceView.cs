@@ -17,7 +17,9 @@ public enum Finish
 /// <summary>One mesh to draw. <paramref name="Reach"/> is how far from the camera it ends.</summary>
 public readonly record struct MeshDraw(Mesh Mesh, Matrix4x4 Transform, Color Tint, Finish Finish, float Reach);
 
-/// <summary>What the camera sees of space in one frame, in drawing order: near things first, since they spare the work behind them.</summary>
+/// <summary>
+/// What the camera sees of space in one frame, in drawing order: near things first, since they spare the work behind them.
+/// </summary>
 public sealed class SpaceView
 {
     private const int BoxCorners = 8;

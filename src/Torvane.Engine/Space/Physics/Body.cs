@@ -98,8 +98,9 @@ public sealed class Body : Behaviour
 
         Vector3 twist = JVector.Transform(m_AngularImpulse, simulated.Data.InverseInertiaWorld);
         var spin = Spin + twist;
+        var fastestSpin = MathF.Max(MaxSpin, Spin.Length());
         simulated.Velocity = IsKinematic ? Vector3.Zero : Velocity + m_Impulse / Mass;
-        simulated.AngularVelocity = IsKinematic ? Vector3.Zero : Spatial.Unit(spin) * MathF.Min(spin.Length(), MathF.Max(MaxSpin, Spin.Length()));
+        simulated.AngularVelocity = IsKinematic ? Vector3.Zero : Spatial.Unit(spin) * MathF.Min(spin.Length(), fastestSpin);
         m_Impulse = m_AngularImpulse = Vector3.Zero;
     }
 

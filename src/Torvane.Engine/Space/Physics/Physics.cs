@@ -31,17 +31,15 @@ public sealed class Physics : IBroadPhaseFilter
 
     internal List<RayWheel> Wheels { get; } = [];
 
-    private World World => m_World ??= new World { Gravity = new JVector(0, -Gravity, 0), AllowDeactivation = false, BroadPhaseFilter = this };
+    private World World =>
+        m_World ??= new World { Gravity = new JVector(0, -Gravity, 0), AllowDeactivation = false, BroadPhaseFilter = this };
 
     /// <summary>The nearest solid collider on a ray among those that <paramref name="counts"/> accepts.</summary>
     public RayHit? Cast(Ray ray, float distance, Func<Collider, bool> counts)
     {
-        var tree = World.DynamicTree;
-        if (!tree.RayCast(ray.Origin, ray.Direction, distance, proxy => counts(OwnerOf(proxy)), null, out var hit, out var normal, out var along))
-        {
-            return null;
-        }
-        return new RayHit(OwnerOf(hit!), ray.Origin + ray.Direction * along, normal, along);
+        var isHit = World.DynamicTree.RayCast(
+            ray.Origin, ray.Direction, distance, proxy => counts(OwnerOf(proxy)), null, out var shape, out var normal, out var along);
+        return isHit ? new RayHit(OwnerOf(shape!), ray.Origin + ray.Direction * along, normal, along) : null;
     }
 
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
@@ -123,7 +121,8 @@ public sealed class Physics : IBroadPhaseFilter
         var offset = Vector3.Transform(collider.Node.Position - body.Node.Position, toBody);
         var turn = JMatrix.CreateFromQuaternion(toBody * collider.Node.Rotation);
         var simulated = Simulate(body);
-        Attach(collider, simulated, collider.Node == body.Node ? collider.CreateShape() : new TransformedShape(collider.CreateShape(), offset, turn));
+        var shape = collider.CreateShape();
+        Attach(collider, simulated, collider.Node == body.Node ? shape : new TransformedShape(shape, offset, turn));
         simulated.SetMassInertia(body.Mass);
         m_Moving.Add(collider);
     }

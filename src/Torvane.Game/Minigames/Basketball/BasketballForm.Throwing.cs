@@ -27,8 +27,10 @@ public sealed partial class BasketballForm
     private double m_StartTime;
 
     /// <summary>The impulse of a throw: the drag aims and lifts it, and the longer the ball was held, the harder it flies.</summary>
-    public static Vector3 ThrowOf(Vector2 drag, float secondsHeld) =>
-        new(drag.X / PixelsPerSidewaysImpulse, drag.Y / PixelsPerUpwardImpulse, -secondsHeld * ForwardImpulsePerSecond - LeastForwardImpulse);
+    public static Vector3 ThrowOf(Vector2 drag, float secondsHeld) => new(
+        drag.X / PixelsPerSidewaysImpulse,
+        drag.Y / PixelsPerUpwardImpulse,
+        -secondsHeld * ForwardImpulsePerSecond - LeastForwardImpulse);
 
     public void UpdateBalls()
     {

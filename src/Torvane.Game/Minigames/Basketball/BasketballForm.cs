@@ -87,7 +87,10 @@ public sealed partial class BasketballForm : UGuiForm
     {
         for (var i = 0; i < BallCount; i++)
         {
-            if (GameEntry.Entity.Find<BallItem>(m_BallIds[i]) is { Body.Node.Position.Y: < LostBelowY } ball) ball.DropAt(AboveRack(i, ReturnY));
+            if (GameEntry.Entity.Find<BallItem>(m_BallIds[i]) is { Body.Node.Position.Y: < LostBelowY } ball)
+            {
+                ball.DropAt(AboveRack(i, ReturnY));
+            }
         }
     }
 

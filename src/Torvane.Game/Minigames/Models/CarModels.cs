@@ -121,7 +121,8 @@ internal static class CarModels
     {
         var b = new MeshBuilder { Glows = true };
         var corners = Enumerable.Range(0, 16).Select(i => Spatial.Heading((i + 0.5f) * 22.5f));
-        b.Polygon(Ink.WithAlpha(0.35f), [.. corners.Select(way => way * 0.5f + new Vector3(MathF.Sign(way.X) * 0.55f, 0, MathF.Sign(way.Z)))]);
+        var outline = corners.Select(way => way * 0.5f + new Vector3(MathF.Sign(way.X) * 0.55f, 0, MathF.Sign(way.Z)));
+        b.Polygon(Ink.WithAlpha(0.35f), [.. outline]);
         return b.Mesh;
     }
 
@@ -144,7 +145,9 @@ internal static class CarModels
         return b;
     }
 
-    /// <summary>Windows all round, between pillars and under a roof. The roof is shorter than the foot by <paramref name="rake"/>.</summary>
+    /// <summary>
+    /// Windows all round, between pillars and under a roof. The roof is shorter than the foot by <paramref name="rake"/>.
+    /// </summary>
     private static void Cabin(MeshBuilder b, Color roof, float foot, float height, float center, float length, float rake)
     {
         const float footWidth = 1.16f;

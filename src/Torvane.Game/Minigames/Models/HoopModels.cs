@@ -92,7 +92,8 @@ internal static class HoopModels
         {
             var (left, right) = ((float)i / planks - 0.5f, (i + 1f) / planks - 0.5f);
             var color = i % 2 == 0 ? Stone : Color.Lerp(Stone, Orange, 0.25f);
-            b.Polygon(color, new(left * 2.1f, 0.03f, -2.35f), new(left * 1.3f, 0.03f, 2.35f), new(right * 1.3f, 0.03f, 2.35f), new(right * 2.1f, 0.03f, -2.35f));
+            b.Polygon(color, new(left * 2.1f, 0.03f, -2.35f), new(left * 1.3f, 0.03f, 2.35f),
+                new(right * 1.3f, 0.03f, 2.35f), new(right * 2.1f, 0.03f, -2.35f));
         }
         foreach (var side in new[] { -1, 1 })
         {
@@ -107,6 +108,8 @@ internal static class HoopModels
         const int pieces = 20;
         var tube = Enumerable.Range(0, 6).Select(i => Maths.Direction(i * 60) * thickness).ToList();
         var ways = Enumerable.Range(0, pieces + 1).Select(i => Spatial.Heading(i % pieces * 360f / pieces));
-        b.Loft(color, [.. ways.Select(way => tube.Select(point => center + way * (radius + point.X) + Vector3.UnitY * point.Y).ToArray())], smooth: true);
+        b.Loft(color, [.. ways.Select(Section)], smooth: true);
+
+        Vector3[] Section(Vector3 way) => [.. tube.Select(point => center + way * (radius + point.X) + Vector3.UnitY * point.Y)];
     }
 }

@@ -22,7 +22,10 @@ internal static class SkyModel
                 b.Mesh.Add(Corner(band - 1, side), Corner(band, side + 1), Corner(band - 1, side + 1));
             }
         }
-        for (var i = 0; i < Clouds; i++) AddCloud(b, heading: i * 360f / Clouds + 14, height: 110 + i * 5 % 7 * 30, scale: 20 + i * 3 % 5 * 3);
+        for (var i = 0; i < Clouds; i++)
+        {
+            AddCloud(b, heading: i * 360f / Clouds + 14, height: 110 + i * 5 % 7 * 30, scale: 20 + i * 3 % 5 * 3);
+        }
         return b.Mesh;
 
         Vertex Corner(int band, int side)

@@ -25,12 +25,13 @@ internal static class StreetModels
     public static void Awning(MeshBuilder b, Color color, float width, float wallZ)
     {
         const int stripes = 7;
+        var hemZ = wallZ - 1.5f;
         for (var i = 0; i < stripes; i++)
         {
             var (left, right) = (((float)i / stripes - 0.5f) * width, ((i + 1f) / stripes - 0.5f) * width);
             var stripe = i % 2 == 0 ? color : White;
-            b.Polygon(stripe, new(left, 2.6f, wallZ - 1.5f), new(left, 3.7f, wallZ), new(right, 3.7f, wallZ), new(right, 2.6f, wallZ - 1.5f));
-            b.Pane(new((left + right) / 2, 2.35f, wallZ - 1.5f), right - left, 0.5f, stripe);
+            b.Polygon(stripe, new(left, 2.6f, hemZ), new(left, 3.7f, wallZ), new(right, 3.7f, wallZ), new(right, 2.6f, hemZ));
+            b.Pane(new((left + right) / 2, 2.35f, hemZ), right - left, 0.5f, stripe);
         }
     }
 
@@ -57,7 +58,8 @@ internal static class StreetModels
             b.Loft(i % 2 == 0 ? Green : Pine, [Cut(0, 0, 0.1f), Cut(1.4f, 0.6f, 0.6f), Cut(3, -0.7f, 0.05f)]);
         }
 
-        static Vector3[] Cut(float z, float y, float halfWidth) => [new(-halfWidth, y, z), new(0, y + halfWidth / 2, z), new(halfWidth, y, z)];
+        static Vector3[] Cut(float z, float y, float halfWidth) =>
+            [new(-halfWidth, y, z), new(0, y + halfWidth / 2, z), new(halfWidth, y, z)];
     }
 
     public static void Lamp(MeshBuilder b, Color post)

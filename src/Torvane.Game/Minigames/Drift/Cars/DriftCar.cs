@@ -102,7 +102,10 @@ public sealed partial class DriftCar : Behaviour
     public void UpdateAI()
     {
         if (!IsRival || isBrake || DriftUtils.Path?.Node is not { } path) return;
-        if (path.Find($"{wayPointIndex}") is not { } wayPoint || Vector3.Distance(wayPoint.Position, Node.Position) >= WayPointReach) return;
+        if (path.Find($"{wayPointIndex}") is not { } wayPoint || Vector3.Distance(wayPoint.Position, Node.Position) >= WayPointReach)
+        {
+            return;
+        }
 
         BrakeAndDrift();
         wayPointIndex = wayPointIndex < path.Children.Count ? wayPointIndex + 1 : 1;

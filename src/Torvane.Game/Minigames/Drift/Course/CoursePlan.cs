@@ -14,7 +14,9 @@ public readonly record struct Station(Vector3 Position, float Heading)
 /// <summary>The straight from one corner's point to the next.</summary>
 public readonly record struct Leg(Station Start, float Length);
 
-/// <summary>Where two straights meet. <paramref name="Point"/> has the heading of the approach; a positive turn goes to the right.</summary>
+/// <summary>
+/// Where two straights meet. <paramref name="Point"/> has the heading of the approach; a positive turn goes to the right.
+/// </summary>
 public readonly record struct Corner(Station Point, float Turn)
 {
     // Measured with the cars' handling at racing speed: they round a corner as if on this radius, after running straight on a little.
@@ -77,7 +79,10 @@ public sealed class CoursePlan
         var inwards = MathF.Sign(corner.Turn) * BendRadius;
         var pivot = corner.Point.Ahead(-corner.Setback(BendRadius)).Aside(inwards);
         var bendSteps = 2 * (int)MathF.Ceiling(MathF.Abs(corner.Turn) / BendStep / 2);
-        for (var i = 0; i < bendSteps; i++) yield return (pivot with { Heading = pivot.Heading + corner.Turn * i / bendSteps }).Aside(-inwards);
+        for (var i = 0; i < bendSteps; i++)
+        {
+            yield return (pivot with { Heading = pivot.Heading + corner.Turn * i / bendSteps }).Aside(-inwards);
+        }
 
         // Even counts keep the stripes of the walls alternating all the way round.
         var exit = (pivot with { Heading = corner.ExitHeading }).Aside(-inwards);

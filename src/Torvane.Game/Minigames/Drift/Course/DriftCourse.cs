@@ -20,7 +20,9 @@ public sealed class DriftCourse : Behaviour
     /// <summary>How much too early a tap may come and still turn the car.</summary>
     private const float EarliestTap = 10;
 
-    /// <summary>The first monitor waits until a car has left the line, so that the lap is counted before the progress starts again.</summary>
+    /// <summary>
+    /// The first monitor waits until a car has left the line, so that the lap is counted before the progress starts again.
+    /// </summary>
     private const float LineClearance = 7;
 
     /// <summary>At sharper corners no circle round a waypoint meets both lanes squarely enough.</summary>
@@ -103,9 +105,8 @@ public sealed class DriftCourse : Behaviour
     // A whole straight is one box.
     private void PlaceWalls(int side)
     {
-        var bends = Plan.Middle.Where((station, i) => Plan.Middle[(i + Plan.Middle.Count - 1) % Plan.Middle.Count].Heading != station.Heading
-            || Plan.Middle[(i + 1) % Plan.Middle.Count].Heading != station.Heading);
-        Vector3[] edge = [.. bends.Select(station => station.Aside(side * CoursePlan.HalfWidth).Position)];
+        var bends = Plan.Steps.Where(step => step.From.Heading != step.To.Heading).SelectMany(step => new[] { step.From, step.To });
+        Vector3[] edge = [.. bends.Distinct().Select(station => station.Aside(side * CoursePlan.HalfWidth).Position)];
         for (var i = 0; i < edge.Length; i++)
         {
             var (from, to) = (edge[i], edge[(i + 1) % edge.Length]);

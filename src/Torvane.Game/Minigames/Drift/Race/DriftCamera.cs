@@ -36,7 +36,10 @@ public sealed class DriftCamera : Behaviour
 
     protected override void OnLateFrame()
     {
-        if (followTarget is not { IsDestroyed: false } target || DriftUtils.Controller?.state is null or DriftController.State.READY) return;
+        if (followTarget is not { IsDestroyed: false } target || DriftUtils.Controller?.state is null or DriftController.State.READY)
+        {
+            return;
+        }
         Node.Position = Spatial.Lerp(Node.Position, target.Position + offset, Time.Delta * (isFollow ? CloseRate : LooseRate));
         Node.LookAt(target.Position);
     }

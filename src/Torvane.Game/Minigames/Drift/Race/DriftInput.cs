@@ -17,7 +17,7 @@ public sealed class DriftInput : Behaviour
         if (DriftUtils.Controller is not { } race) return;
         if (race.IsFinished) race.Restart();
         else if (race.state == DriftController.State.RUNNING) race.Drift();
-        else race.StartGame();
+        else Start(race);
     }
 
     public void OnClickBack()
@@ -47,10 +47,22 @@ public sealed class DriftInput : Behaviour
     // The main form closes a while after Play. Going back before that would have it close under the returning player.
     protected override void OnFrame() => m_Back.Interactable = !GameEntry.UI.HasUIForm(UIFormId.MainForm);
 
+    // The tap that starts the race also ends the editing of a field, but the field hears of it only afterwards.
+    private void Start(DriftController race)
+    {
+        if (steer.IsEditing) OnInputFieldFinishedSteer();
+        if (minSpeed.IsEditing) OnInputFieldFinishedMinSpeed();
+        if (maxSpeed.IsEditing) OnInputFieldFinishedMaxSpeed();
+        race.StartGame();
+    }
+
     /// <summary>The field's number. If it holds none, it shows the present one again.</summary>
     private static float Read(InputField input, float present)
     {
-        if (float.TryParse(input.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)) return value;
+        if (float.TryParse(input.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value))
+        {
+            return value;
+        }
         input.Text = $"{present}";
         return present;
     }

@@ -11,7 +11,8 @@ internal sealed class Beijing : CityScenery
 
     protected override CityColors Colors { get; } = new("#ff8a5c", "#ffe2b8", "#a5d467", "#f3d9bd", Red);
 
-    protected override Site[] Landmarks => [new(0, 122, 42, 0, TempleOfHeaven), new(135, -138, 36, 180, PalaceGate), new(70, 18, 20, 0, Pagoda)];
+    protected override Site[] Landmarks =>
+        [new(0, 122, 42, 0, TempleOfHeaven), new(135, -138, 36, 180, PalaceGate), new(70, 18, 20, 0, Pagoda)];
 
     protected override void House(MeshBuilder b, int number)
     {
@@ -101,7 +102,10 @@ internal sealed class Beijing : CityScenery
         b.Taper(Vector3.Zero, Red, (0, 62, 22), (11, 58, 19));
         for (var i = -2; i <= 2; i++)
         {
-            using (b.At(new(i * 10, 0, -10.4f), yaw: 90)) b.Extrude(Ink, 1.6f, 0, (-2, 0), (-2, 4.6f), (-1, 6.2f), (1, 6.2f), (2, 4.6f), (2, 0));
+            using (b.At(new(i * 10, 0, -10.4f), yaw: 90))
+            {
+                b.Extrude(Ink, 1.6f, 0, (-2, 0), (-2, 4.6f), (-1, 6.2f), (1, 6.2f), (2, 4.6f), (2, 0));
+            }
         }
         b.Box(new(0, 11, 0), 59, 1, 20, White);
         using (b.At(new(0, 12, 0), scale: 1.7f)) Hall(b, Red, Imperial, width: 24, length: 8);

@@ -97,7 +97,8 @@ internal abstract class CityScenery
     }
 
     /// <summary>Puts pieces along both sides of every straight, facing the road, wherever there is room.</summary>
-    private static void LineStreets(MeshBuilder b, CoursePlan plan, List<Site> sites, float setback, float pitch, Action<MeshBuilder, int> draw)
+    private static void LineStreets(
+        MeshBuilder b, CoursePlan plan, List<Site> sites, float setback, float pitch, Action<MeshBuilder, int> draw)
     {
         var taken = new List<Vector3>();
         var spots =

@@ -13,7 +13,8 @@ internal sealed class NewYork : CityScenery
 
     protected override CityColors Colors { get; } = new("#3aa4f5", "#d8f1ff", "#8fd06a", "#cfd6e8", Blue);
 
-    protected override Site[] Landmarks => [new(14, 122, 44, 0, Liberty), new(-125, -150, 26, 180, Skyscraper), new(-66, 8, 22, 0, Skyscraper)];
+    protected override Site[] Landmarks =>
+        [new(14, 122, 44, 0, Liberty), new(-125, -150, 26, 180, Skyscraper), new(-66, 8, 22, 0, Skyscraper)];
 
     protected override void House(MeshBuilder b, int number)
     {
@@ -39,7 +40,10 @@ internal sealed class NewYork : CityScenery
         foreach (var side in new[] { -1, 1 })
         {
             b.Box(new(side * 10, 0, 0), 4, top - 3, 4, Stone);
-            using (b.At(Vector3.Zero, yaw: 90)) b.Extrude(Stone, 3.6f, 0, (side * 8, 9), (side * 5.5f, 14.5f), (0, top - 3), (side * 8, top - 3));
+            using (b.At(Vector3.Zero, yaw: 90))
+            {
+                b.Extrude(Stone, 3.6f, 0, (side * 8, 9), (side * 5.5f, 14.5f), (0, top - 3), (side * 8, top - 3));
+            }
             using var _ = b.Outlined(0);
             for (var i = -hangers; i < hangers; i++)
             {

@@ -65,7 +65,8 @@ internal sealed class Paris : CityScenery
     private static void EiffelTower(MeshBuilder b)
     {
         // The heights at which the legs are braced, and how far from the axis they are there.
-        (float Y, float Spread)[] levels = [(0, 16), (7, 12.4f), (14, 9.6f), (21, 7), (28, 5.2f), (36, 3.7f), (44, 2.6f), (52, 1.8f), (60, 1.3f)];
+        (float Y, float Spread)[] levels =
+            [(0, 16), (7, 12.4f), (14, 9.6f), (21, 7), (28, 5.2f), (36, 3.7f), (44, 2.6f), (52, 1.8f), (60, 1.3f)];
         for (var side = 0; side < 4; side++)
         {
             using var _ = b.At(Vector3.Zero, yaw: side * 90);
@@ -115,7 +116,10 @@ internal sealed class Paris : CityScenery
         StreetModels.Block(b, White, Slate, width: 32, floors: 3, length: 18);
         foreach (var (x, scale) in new[] { (-12f, 0.55f), (0, 1), (12, 0.55f) })
         {
-            using (b.At(new(x, 9.6f, 0), scale: scale)) b.Lathe(Vector3.Zero, White, 12, (0, 7), (8, 7), (8, 7.8f), (14, 6.6f), (19, 3), (21, 1), (27, 0.2f));
+            using (b.At(new(x, 9.6f, 0), scale: scale))
+            {
+                b.Lathe(Vector3.Zero, White, 12, (0, 7), (8, 7), (8, 7.8f), (14, 6.6f), (19, 3), (21, 1), (27, 0.2f));
+            }
         }
     }
 

@@ -15,7 +15,7 @@ public sealed class DriftGridExporter : Behaviour
     public void Export() => Log.Info(string.Join('\n', Enumerable.Range(0, rows).Select(Row)));
 
     private string Row(int row) =>
-        string.Concat(Enumerable.Range(0, columns).Select(column => IsDrivable(corner + new Vector3(column, 0, row) * spacing) ? '1' : '0'));
+        string.Concat(Enumerable.Range(0, columns).Select(x => IsDrivable(corner + new Vector3(x, 0, row) * spacing) ? '1' : '0'));
 
     private bool IsDrivable(Vector3 point)
     {

@@ -23,7 +23,13 @@ public sealed class Skidmarks : Behaviour
     {
         if (intensity < 0) return None;
         ref var section = ref Section(numMarks);
-        section = new markSection { pos = pos + normal * groundOffset, normal = normal, intensity = MathF.Min(intensity, 1), lastIndex = lastIndex };
+        section = new markSection
+        {
+            pos = pos + normal * groundOffset,
+            normal = normal,
+            intensity = MathF.Min(intensity, 1),
+            lastIndex = lastIndex,
+        };
         if (lastIndex != None)
         {
             ref var last = ref Section(lastIndex);
@@ -95,7 +101,7 @@ public sealed class Skidmarks : Behaviour
         public readonly (Vertex Left, Vertex Right) Edge(float v)
         {
             var color = Color.Black.WithAlpha(intensity);
-            return (new Vertex(posl, normal, color, tangent, new Vector2(0, v)), new Vertex(posr, normal, color, tangent, new Vector2(1, v)));
+            return (new Vertex(posl, normal, color, tangent, new(0, v)), new Vertex(posr, normal, color, tangent, new(1, v)));
         }
     }
 }
