@@ -3,13 +3,9 @@ namespace Torvane;
 /// <summary>The pop-ups that reaching a city brings.</summary>
 public static class CityOffers
 {
-    /// <summary>The server time at which the latest city pack stops being on offer.</summary>
-    public const string CityPackSetting = "CityPack";
-
     private const string LateRatingSetting = "RateGame2";
     private const int FirstRatingCity = 6;
     private const int SecondRatingCity = 8;
-    private const int CitiesPerPack = 5;
     private const int LastPackCity = 30;
     private const int PackSeconds = 3600;
 
@@ -27,8 +23,8 @@ public static class CityOffers
     /// <summary>Whether the city brings a pack; if so, its hour starts now.</summary>
     public static bool TakeCityPack(int city)
     {
-        var isDue = city % CitiesPerPack == 0 && city <= LastPackCity;
-        if (isDue) GameEntry.Setting.SetInt(CityPackSetting, Utils.GetNow() + PackSeconds);
+        var isDue = city % Products.CitiesPerPack == 0 && city <= LastPackCity;
+        if (isDue) GameEntry.Setting.SetInt(ShopSettings.CityPackEnd, Utils.GetNow() + PackSeconds);
         return isDue;
     }
 }

@@ -24,8 +24,7 @@ public sealed partial class ActNode3 : Behaviour
 
     public void UpdateUi()
     {
-        var box = GameEntry.DataTable.Get<DRSlotCoin>().Nearest(GameEntry.Avatar.UserInfo.Level);
-        m_gold.Text = new BigNumber(box.CoinBoxReward, box.CarUnit).Times(GoldBoxes).To3LengthString();
+        m_gold.Text = Products.GoldOf(GoldBoxes).To3LengthString();
         m_lbl_spin.Text = "50";
         m_lbl_card.Text = "1";
     }

@@ -34,7 +34,7 @@ public sealed partial class GMForm
         new("back", null, _ => GameEntry.Avatar.BackToLoginForm()),
         new("restore", null, _ => GameEntry.IAPMgr.RestorePurchase()),
         new("write_review", null, _ => GameEntry.UI.OpenUIForm(UIFormId.RateGameForm, this)),
-        new("citypack", null, _ => GameEntry.Setting.SetInt("CityPack", Utils.GetNow() + CityPackSeconds)),
+        new("citypack", null, _ => GameEntry.Setting.SetInt(ShopSettings.CityPackEnd, Utils.GetNow() + CityPackSeconds)),
     ];
 
     /// <summary>Runs a line such as "gold,5,2". A missing or malformed number ends it silently; what was changed before stays.</summary>

@@ -36,6 +36,9 @@ public sealed partial class PurchaseView : Behaviour
         Listening.Clear();
         Listening.On<IAPEventArgs>(GameEventId.OnIAPSuccess, paid => OnPaid(paid.Tid));
         Listening.On<IAPEventArgs>(GameEventId.OnIAPFailed, failed => OnStoreFailed(productId: failed.Tid, reason: failed.Pid));
+
+        // Not on activation: the preload wakes the shop during the login, before the player's settings are in place.
+        if (m_InDiamondShopForm) CheckUnfinishedTransactions();
     }
 
     public void UnsubscribeEventListener()
@@ -73,11 +76,6 @@ public sealed partial class PurchaseView : Behaviour
     public void OnClickBuyCityPack() => DoClickToBuy(Products.CityPack(Player.Level));
 
     public void DoBuyAdvancedTurntable() => StartPurchase(Products.LuckyWheel);
-
-    protected override void OnEnable()
-    {
-        if (m_InDiamondShopForm) CheckUnfinishedTransactions();
-    }
 
     protected override void OnFrame()
     {

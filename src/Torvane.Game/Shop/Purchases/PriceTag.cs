@@ -1,0 +1,13 @@
+namespace Torvane;
+
+/// <summary>Writes a store product's price on a buy button.</summary>
+public sealed class PriceTag : Behaviour
+{
+    /// <summary>The product's id without <see cref="Products.Prefix"/>.</summary>
+    public string Product { get; set; } = "";
+
+    protected override void OnEnable()
+    {
+        if (Products.Find(Products.Prefix + Product) is { } row) Node.At<Label>("Text").Text = Products.PriceText(row.ProductPrice);
+    }
+}
