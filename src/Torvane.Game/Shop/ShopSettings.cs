@@ -4,7 +4,7 @@ namespace Torvane;
 public static class ShopSettings
 {
     /// <summary>Server times: when the running mega offer ends, when the next may start, and when the city offer ends.</summary>
-    public const string MegaPackEnd = "MegaPack", NextMegaPack = "NextMegaPack", CityPackEnd = CityOffers.CityPackSetting;
+    public const string MegaPackEnd = "MegaPack", NextMegaPack = "NextMegaPack", CityPackEnd = "CityPack";
 
     /// <summary>The server time after which the next free diamonds may be taken.</summary>
     public const string NextFreeDiamond = "FreeDiamond";

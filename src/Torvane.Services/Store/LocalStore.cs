@@ -71,7 +71,8 @@ public sealed class LocalStore(string profileFolder, IStandInPresenter presenter
         };
     }
 
-    private static DRShopDiamond? ListingOf(string productId) => GameTables.Shipped.ShopDiamond.FirstOrDefault(row => row.ProductId == productId);
+    private static DRShopDiamond? ListingOf(string productId) =>
+        GameTables.Shipped.ShopDiamond.FirstOrDefault(row => row.ProductId == productId);
 
     private StorePayment? SubscriptionOf(string productId) => m_Ledger.Subscriptions.FirstOrDefault(held => held.ProductId == productId);
 
@@ -90,7 +91,8 @@ public sealed class LocalStore(string profileFolder, IStandInPresenter presenter
         var name = presenter.Text(ListingOf(product.Definition.Id)?.ProductName ?? "");
         var message = product.Definition.Kind == ProductKind.Subscription ? "StandIn.Store.Subscription" : "StandIn.Store.Message";
         var price = NumberText.Fixed((double)product.Price, 2);
-        return new StandInSheet(presenter.Text("StandIn.Store.Title"), presenter.Text(message, name, price), presenter.Text("StandIn.Store.Buy"))
+        var question = presenter.Text(message, name, price);
+        return new StandInSheet(presenter.Text("StandIn.Store.Title"), question, presenter.Text("StandIn.Store.Buy"))
         {
             Cancel = presenter.Text("StandIn.Cancel"),
             Picture = "art_store",
@@ -99,7 +101,8 @@ public sealed class LocalStore(string profileFolder, IStandInPresenter presenter
 
     private void Pay(ProductDefinition definition)
     {
-        var payment = new StorePayment("local-" + RandomNumberGenerator.GetHexString(24, lowercase: true), definition.Id, clock.GetUtcNow());
+        var transactionId = "local-" + RandomNumberGenerator.GetHexString(24, lowercase: true);
+        var payment = new StorePayment(transactionId, definition.Id, clock.GetUtcNow());
         m_Ledger.Add(payment, definition.Kind);
         HandOver([payment]);
     }
@@ -109,7 +112,8 @@ public sealed class LocalStore(string profileFolder, IStandInPresenter presenter
         foreach (var payment in payments.ToList())
         {
             if (m_Definitions.FirstOrDefault(definition => definition.Id == payment.ProductId) is not { } bought) continue;
-            if (m_Listener?.ProcessPurchase(Describe(bought, payment)) == PurchaseHandling.Complete) m_Ledger.Confirm(payment.TransactionId);
+            var handling = m_Listener?.ProcessPurchase(Describe(bought, payment));
+            if (handling == PurchaseHandling.Complete) m_Ledger.Confirm(payment.TransactionId);
         }
     }
 }

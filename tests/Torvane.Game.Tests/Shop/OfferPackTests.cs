@@ -118,7 +118,8 @@ public sealed class OfferPackTests
             game.PayInStore();
             game.Tap("ShopActivityForm/Claim");
             game.Wait(1.5f);
-            Assert.Equal((before + parts, staysOnSale), (game.Player.FragmentsInfo.Values.Sum(), game.CanTap($"ShopActivityForm/{tile}/Buy")));
+            Assert.Equal(before + parts, game.Player.FragmentsInfo.Values.Sum());
+            Assert.Equal(staysOnSale, game.CanTap($"ShopActivityForm/{tile}/Buy"));
         }
 
         Assert.Equal(3, wire.Sent("verify_order").Count);

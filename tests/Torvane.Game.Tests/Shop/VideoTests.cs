@@ -43,7 +43,8 @@ public sealed class VideoTests
     public void ARewardCountsOnlyWithinHalfASecondOfTheClose(float delay, bool isRewarded)
     {
         var service = new ScriptedVideos();
-        using var game = InShop(options: new() { Adjust = options => options with { ChooseServices = all => all with { Videos = service } } });
+        OutsideServices Choose(OutsideServices standIns) => standIns with { Videos = service };
+        using var game = InShop(options: new() { Adjust = options => options with { ChooseServices = Choose } });
         game.Tap(FreeButton);
         service.Listener.OnClosed(service.Shown, isRewarded: false);
         game.Wait(delay);

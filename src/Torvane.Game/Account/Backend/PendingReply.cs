@@ -11,6 +11,7 @@ public sealed class PendingReply(string action, object? owner)
     private Action? m_OnFailure;
     private bool m_Silent;
     private bool m_ReportsNetData;
+    private bool m_IsLogged;
 
     /// <summary>True until the reply or the failure has arrived, or the request is forgotten.</summary>
     public bool IsPending { get; private set; }
@@ -48,6 +49,9 @@ public sealed class PendingReply(string action, object? owner)
     /// <summary>Hands the reply to the analytics network log.</summary>
     public PendingReply WithNetReport() => With(() => m_ReportsNetData = true);
 
+    /// <summary>Writes the reply to the debug log. Not for a reply that holds a secret.</summary>
+    public PendingReply Logged() => With(() => m_IsLogged = true);
+
     /// <summary>Takes the reply even if its owner has sent the same action again meanwhile.</summary>
     public PendingReply EvenIfRepeated() => With(() => OutlastsNewer = true);
 
@@ -61,6 +65,7 @@ public sealed class PendingReply(string action, object? owner)
         if (!IsPending) return;
         IsPending = false;
         if (m_ReportsNetData) GameEntry.AnaMgr.LogSensorNetData(arrival);
+        if (m_IsLogged) Log.Debug("OnWebRequestSuccess： " + arrival.Text);
         try
         {
             var envelope = JsonHelper.Read<ResponseData>(arrival.Text);

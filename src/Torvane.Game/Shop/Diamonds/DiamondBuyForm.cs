@@ -70,6 +70,7 @@ public sealed class DiamondBuyForm : UGuiForm
     private void BuyExtra() =>
         Await(GameEntry.Avatar.DoBuyExtra(this, pid))
             .WithOverlay()
+            .Logged()
             .OnSuccess(OnExtraBought)
             .TipOn(BuyData.TooFewDiamondsCode, "DiamondShop.DiamondNotEnough");
 

@@ -37,6 +37,7 @@ public sealed partial class DiamondShopForm
     private void OnClickToBuySpin() =>
         Await(GameEntry.Avatar.DoBuySpins(this, m_sel_pid))
             .WithOverlay()
+            .Logged()
             .OnSuccess(OnSpinsBought)
             .TipOn(BuyData.TooFewDiamondsCode, "DiamondShop.DiamondNotEnough")
             .OnRefused(_ => UpdateShopLists(Tab.Spins))

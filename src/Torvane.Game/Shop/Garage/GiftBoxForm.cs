@@ -1,6 +1,6 @@
 namespace Torvane;
 
-/// <summary>Opens the parking lot's gift box: the first gift is free, later ones cost a video or diamonds. Either way the box goes.</summary>
+/// <summary>Opens the parking lot's gift box: the first gift is free, later ones cost a video or diamonds.</summary>
 public sealed class GiftBoxForm : UGuiForm
 {
     public const string FirstGiftFreeSetting = "FirstGiftFree";
@@ -43,6 +43,7 @@ public sealed class GiftBoxForm : UGuiForm
 
         Await(GameEntry.Avatar.DoConsumeDiamond(this, FirstBuyType + (int)show_index, Price))
             .WithOverlay()
+            .Logged()
             .OnSuccess(OnPaid)
             .TipOn(TooFewDiamondsCode, "DiamondShop.DiamondNotEnough");
     }

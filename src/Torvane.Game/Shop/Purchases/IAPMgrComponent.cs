@@ -2,7 +2,7 @@ using Torvane.Services;
 
 namespace Torvane;
 
-/// <summary>The game's one connection to the store. It credits nothing: a paid purchase stays open until the backend has verified it.</summary>
+/// <summary>The connection to the store. It credits nothing: a paid purchase stays open until the backend has verified it.</summary>
 public sealed partial class IAPMgrComponent : FrameworkComponent
 {
     public IAPListener IAPInstance => field ??= new IAPListener();
@@ -36,7 +36,8 @@ public sealed partial class IAPMgrComponent : FrameworkComponent
         return true;
     }
 
-    public void RestorePurchase() => Connect()?.Extensions?.RestorePurchases(result => Log.Debug("IAPMgrComponent.RestorePurchase: " + result));
+    public void RestorePurchase() =>
+        Connect()?.Extensions?.RestorePurchases(result => Log.Debug("IAPMgrComponent.RestorePurchase: " + result));
 
     /// <summary>Whether the store holds a running VIP subscription; false whenever it cannot tell.</summary>
     public bool IsVipSubscribed()
@@ -44,9 +45,10 @@ public sealed partial class IAPMgrComponent : FrameworkComponent
         if (IAPInstance is not { Controller: { } store, Extensions: { } extensions }) return false;
         try
         {
+            var introductoryPrices = extensions.IntroductoryPrices;
             var vip = store.Products
                 .Where(product => product is { Receipt: not null, Definition.Kind: ProductKind.Subscription })
-                .Select(product => extensions.ReadSubscription(product, extensions.IntroductoryPrices?.GetValueOrDefault(product.Definition.StoreId)))
+                .Select(product => extensions.ReadSubscription(product, introductoryPrices?.GetValueOrDefault(product.Definition.StoreId)))
                 .FirstOrDefault(subscription => subscription.ProductId == Products.Vip);
             if (vip != null) LogSubscription(vip);
             return vip?.IsSubscribed == true;

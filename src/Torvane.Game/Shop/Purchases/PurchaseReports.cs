@@ -22,7 +22,8 @@ internal static class PurchaseReports
             ["af_content_id"] = order.pid,
             ["order_id"] = order.tid,
         });
-        Analytics.LogFBIAPEvent((decimal)order.amount, product.Currency, new Dictionary<string, object> { ["mygame_packagename"] = order.pid });
+        var parameters = new Dictionary<string, object> { ["mygame_packagename"] = order.pid };
+        Analytics.LogFBIAPEvent((decimal)order.amount, product.Currency, parameters);
         if (!GameEntry.Options.IsDebug) Analytics.LogEvent("iap_success", new Dictionary<string, string> { ["pid"] = order.pid });
 
         // The backend has just settled this receipt, so it can buy nothing any more.

@@ -8,7 +8,8 @@ public sealed partial class PurchaseView
     private const float FreeDiamondsFlight = 1;
 
     // The time line of a purchase's animations, in seconds: diamonds, gold and energy take turns.
-    private const float FirstTurn = 0.6f, DiamondsFlight = 1.6f, DiamondsTurn = 2.1f, GoldTurn = 2.9f, EnergyPause = 0.5f, EnergyFlight = 1.5f;
+    private const float FirstTurn = 0.6f, DiamondsFlight = 1.6f, DiamondsTurn = 2.1f;
+    private const float GoldTurn = 2.9f, EnergyPause = 0.5f, EnergyFlight = 1.5f;
 
     private readonly List<Node> m_Animations = [];
 
@@ -33,6 +34,7 @@ public sealed partial class PurchaseView
         GameEntry.Avatar.Await(GameEntry.Avatar.DoBuyDiamonds(this, FreeDiamondsItem))
             .WithOverlay()
             .WithNetReport()
+            .Logged()
             .OnSuccess(reply => CreditFreeDiamonds(reply.ReadUser()));
 
     /// <summary>Opens the first purchase's reward form later, if exactly one purchase has been made.</summary>

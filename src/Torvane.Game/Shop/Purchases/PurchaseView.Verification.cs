@@ -39,6 +39,7 @@ public sealed partial class PurchaseView
         avatar.Await(avatar.DoVerifyOrder(this, transactionId, product.Receipt ?? "", product.Currency, (float)product.Price, part))
             .EvenIfRepeated()
             .WithNetReport()
+            .Logged()
             .OnSuccess(OnVerified)
             .OnRefused(OnNotVerified)
             .OnFailure(EndPurchase);

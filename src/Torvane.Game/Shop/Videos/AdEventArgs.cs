@@ -1,6 +1,6 @@
 namespace Torvane;
 
-/// <summary>The events of rewarded videos. They share the event pool with <see cref="GameEventId"/>, so their ids lie well clear of it.</summary>
+/// <summary>The events of rewarded videos. Their ids lie clear of <see cref="GameEventId"/>, whose pool they share.</summary>
 public enum AdEventId
 {
     Start = 1000,

@@ -35,8 +35,11 @@ public sealed partial class AdMgrComponent
 
         public void OnRewarded(string placement) => Pass("onReward", placement, "", RewardEvent);
 
-        public void OnClosed(string placement, bool isRewarded) =>
-            Pass("onRewardedVideoAdPlayClosed", placement, $":isReward:{isRewarded}", isRewarded ? [RewardEvent, ClosedEvent] : [ClosedEvent]);
+        public void OnClosed(string placement, bool isRewarded)
+        {
+            string[] eventNames = isRewarded ? [RewardEvent, ClosedEvent] : [ClosedEvent];
+            Pass("onRewardedVideoAdPlayClosed", placement, $":isReward:{isRewarded}", eventNames);
+        }
 
         private void Pass(string callback, string placement, string details, params string[] eventNames)
         {
