@@ -78,6 +78,14 @@ public sealed partial class DiamondShopForm : UGuiForm
         UpdateFreeTimer();
     }
 
+    // The language can be changed from the top bar while the shop stays open.
+    protected override void OnLoadDictionarySuccess(object? sender, GameEvent e)
+    {
+        base.OnLoadDictionarySuccess(sender, e);
+        UpdateShopLists(m_toggle);
+        ShopActivityForm.RestartTiles(m_activities);
+    }
+
     private void OnToggleValueChanged(Tab tab)
     {
         if (tab != m_LastTab) EffectUtils.OnButtonClick();
