@@ -126,12 +126,11 @@ public sealed partial class LotteryForm
 
         if (JackpotFormOf(roll.jp) is { } form) GameEntry.UI.OpenUIForm(form, this);
         var spin = m_SpinCount;
-        Tween.After(ShownFor, () =>
+        After(ShownFor, () =>
         {
             // Claiming the jackpot releases the machine, so a later spin may be under way by now.
-            if (m_SpinCount == spin && IsOpen) SetBusy(false);
-            if (LatestRoll is { newj: not "" } latest) Player.JackpotInfo = latest.newj;
-        }).For(this);
+            if (m_SpinCount == spin) SetBusy(false);
+        });
     }
 
     /// <summary>The form for a jackpot described as "id,kind,value"; a car has none.</summary>
