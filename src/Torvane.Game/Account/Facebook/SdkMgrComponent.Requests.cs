@@ -26,7 +26,7 @@ public sealed partial class SdkMgrComponent
     public void InviteFriends(object owner, int share_pos) => InviteRequest(result =>
     {
         if (result.To.Count == 0) return;
-        GameEntry.Avatar.DoSendInvite(owner, string.Join(',', result.To));
+        GameEntry.Avatar.Await(GameEntry.Avatar.DoSendInvite(owner, string.Join(',', result.To)));
         Utils.ShowTip("SDK.Invite_success");
     }, share_pos);
 

@@ -3,9 +3,6 @@ namespace Torvane;
 // The friend list, the invite list, and the replies that change them.
 public sealed partial class AvatarComponent
 {
-    private const int AddFriend = 1, DeleteFriend = 2;
-    private const int SendCardPart = 5, TakeCardPart = 6;
-
     /// <summary>Open requests first, then the confirmed friends.</summary>
     public readonly List<FriendInfo> FriendInfos = [];
 
@@ -91,8 +88,8 @@ public sealed partial class AvatarComponent
     private void OnFriendRequested(Reply reply)
     {
         var operation = reply.Read<OperateFriendData>().ope;
-        if (operation == AddFriend) Utils.ShowTip("Friend.Add_success");
-        if (operation != DeleteFriend) return;
+        if (operation == FriendOperation.Add) Utils.ShowTip("Friend.Add_success");
+        if (operation != FriendOperation.Delete) return;
         Utils.ShowTip("Friend.Delete_success");
         RefreshFriendsData(reply.Data);
     }
@@ -100,7 +97,7 @@ public sealed partial class AvatarComponent
     private void OnCardClaimed(Reply reply)
     {
         var operation = reply.Read<ClaimFriendData>().ope;
-        if (operation == TakeCardPart) Utils.ShowTip("Chat.Tip8");
-        if (operation is SendCardPart or TakeCardPart) ApplyCards(reply.ReadUser());
+        if (operation == FriendOperation.TakeCardPart) Utils.ShowTip("Chat.Tip8");
+        if (operation is FriendOperation.SendCardPart or FriendOperation.TakeCardPart) ApplyCards(reply.ReadUser());
     }
 }

@@ -59,6 +59,14 @@ public sealed partial class MainForm
         SwitchTo(ShopTab, () => GameEntry.UI.OpenUIForm(UIFormId.DiamondShopForm, this));
     }
 
+    /// <summary>Slides a tab's form onto the screen, from the side on which that tab lies as seen from the one before.</summary>
+    public void SlideIn(Node form, int formTab)
+    {
+        Tween.Kill(form);
+        form.AnchoredPosition = new Vector2(Math.Sign(formTab - former_toggle) * Utils.GetUICameraWidth(), 0);
+        form.MoveAnchoredTo(Vector2.Zero, SlideSeconds);
+    }
+
     /// <summary>Switches automatic spinning off; true if it was on, in which case the press that asked does nothing else.</summary>
     public bool CheckAutoRoll() => m_toggle == SlotTab && GameEntry.UI.Find(lotteryId) is LotteryForm slot && slot.CheckAutoRoll();
 

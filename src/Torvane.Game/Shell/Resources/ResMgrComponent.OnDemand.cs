@@ -66,7 +66,7 @@ public sealed partial class ResMgrComponent
         image.Node.Active = false;
 
         // The region comes from another player, and must not choose the folder.
-        if (region.AsSpan().ContainsAny('/', '\\') || region.Contains("..")) Warn("That is no region.");
+        if (!region.All(char.IsAsciiLetter)) Warn("That is no region.");
         else if (m_flag.TryGetValue(path, out var cached)) Show(cached);
         else GameEntry.Resource.LoadAsset<Picture>(path, picture => Show(m_flag[path] = picture), Warn);
 

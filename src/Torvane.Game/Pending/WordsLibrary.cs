@@ -1,3 +1,0 @@
-namespace Torvane;
-
-public sealed partial class WordsLibrary;

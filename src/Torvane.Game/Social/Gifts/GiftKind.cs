@@ -1,0 +1,36 @@
+namespace Torvane;
+
+/// <summary>One kind of gift among Facebook friends: its daily limit, and the keys of its texts.</summary>
+internal sealed record GiftKind(int Type, string Counter, int DailyCap, string CountKey, string ReceivedKey)
+{
+    /// <summary>In the order of the tabs.</summary>
+    public static readonly IReadOnlyList<GiftKind> All =
+    [
+        new(GiftData.EnergyKind, "recv_spins", Const.DAILY_RECEIVE_MAX_COUNT, "Social.DesSpinCount", "Social.DesSendSpin")
+        {
+            FreeKey = "Social.DesFreeSpin",
+            SentKey = "Social.DesSpinSent",
+        },
+        new(GiftData.GoldKind, "recv_coins", Const.DAILY_RECEIVE_MAX_COUNT, "Social.DesCoinCount", "Social.DesSendCoin")
+        {
+            FreeKey = "Social.DesFreeCoin",
+            SentKey = "Social.DesCoinSent",
+        },
+        new(GiftData.CardKind, "recv_cards", Const.DAILY_CARD_RECEIVE_MAX_COUNT, "Social.DesCardCount", "Social.DesSendCard"),
+    ];
+
+    public string FreeKey { get; private init; } = "";
+
+    public string SentKey { get; private init; } = "";
+
+    public bool IsCard => Type == GiftData.CardKind;
+
+    public int CollectedToday => Utils.GetDailySetting(Counter);
+
+    public int RoomToday => Math.Max(0, DailyCap - CollectedToday);
+
+    public void RefreshDailyCount(int delta) => Utils.SetDailySetting(Counter, Math.Min(CollectedToday + delta, DailyCap));
+
+    /// <summary>How a request names a waiting gift: by its sender, and a card part by its id too.</summary>
+    public string ItemOf(FriendData gift) => IsCard ? $"{gift.id},{gift.count}" : gift.id;
+}

@@ -1,0 +1,19 @@
+namespace Torvane;
+
+/// <summary>Invites the player to the game's community group.</summary>
+public sealed class JoinGroupForm : UGuiForm
+{
+    public void OnClickToSend()
+    {
+        GameEntry.SdkMgr.JoinGameGroup();
+        Close();
+    }
+
+    public void OnClickToClose()
+    {
+        Fire(GameEventId.OnCheckPopList);
+        Fire(GameEventId.ShowFb);
+        EffectUtils.OnBackwardClick();
+        Close();
+    }
+}
