@@ -70,6 +70,30 @@ public class CityTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    [InlineData(11)]
+    public void QuittingOnTheWayToTheNextCityPaysItsRewardOnceAndLeavesTheMileageBehind(float secondsAfterNext)
+    {
+        using var game = StartInCity(2);
+        var passed = GameEntry.DataTable.Get<DRMap>().Get(2);
+        var gold = game.Player.Gold.ToDouble() + new BigNumber(passed.RewardOne.Z, (int)passed.RewardOne.Y).ToDouble();
+        var energy = game.Player.EnergyBase + game.Player.EnergyExtra + (int)passed.RewardTwo.Z;
+        game.ReachCityGoal();
+        game.Tap("RewardForm/Next");
+        game.Wait(secondsAfterNext);
+        game.Restart();
+        game.LogIn();
+        game.GoToGarage();
+        game.Wait(2);
+
+        Assert.Equal((3, energy), (game.Player.Level, LotteryUtils.EnergeBase + LotteryUtils.EnergeExtra));
+        Assert.Equal(gold, game.Player.Gold.ToDouble(), tolerance: 1);
+        Assert.InRange(game.Player.Mileage.ToDouble(), 0, CityGoal.Of(2).ToDouble() / 10);
+        Assert.False(game.IsOpen(UIFormId.RewardForm));
+    }
+
+    [Theory]
     [InlineData(2)]
     [InlineData(5)]
     [InlineData(18)]

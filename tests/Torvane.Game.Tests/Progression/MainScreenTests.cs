@@ -117,6 +117,43 @@ public class MainScreenTests
         }
     }
 
+    [Theory]
+    [InlineData(true, 150)]
+    [InlineData(false, 0)]
+    public void AVideoBoostsOnlyIfItIsWatchedToItsEnd(bool isWatched, int seconds)
+    {
+        using var game = StartInCity(2);
+        GameEntry.Setting.SetBool("FirstAdFree", false);
+        game.UntilVideoIsReady();
+        game.Tap("TrackForm/btn_acc");
+        game.Tap("AccForm/Video");
+        if (isWatched) game.WatchVideo();
+        else game.SkipVideo();
+
+        var left = Math.Max(0, GameEntry.Setting.GetInt(CalculateMoneyUtil.BoostEndSetting) - Utils.GetNow());
+        Assert.InRange(left, seconds - 2, seconds);
+        game.UntilClosed(UIFormId.AccForm);
+        game.OpenTab(MainForm.SlotTab);
+    }
+
+    [Fact]
+    public void AMergeBonusFliesFromTheCarToItsCounter()
+    {
+        using var game = GameDriver.StartInGarage([1, 1, 5], city: 2);
+        GameEntry.DataNode.SetInt(Constant.DataNode.MergeBuff, 1);
+        var effects = game.Find("MainForm/Effects");
+        game.Drag(game.Slot(0), game.Slot(1));
+        game.Until(() => effects.Children.Any(effect => effect.Active));
+
+        var bonus = effects.Children.Single(effect => effect.Active);
+        Assert.InRange(Vector2.Distance(game.PointOf(bonus), game.PointOf(game.Slot(1))), 0, 100);
+        game.Wait(0.7f);
+        var counter = game.Find(bonus.Name.StartsWith("Gold") ? "MainForm/Gold/Icon" : "MainForm/LotteryButton");
+        Assert.InRange(Vector2.Distance(game.PointOf(bonus), game.PointOf(counter)), 0, 5);
+        game.Wait(0.3f);
+        Assert.DoesNotContain(effects.Children, effect => effect.Active);
+    }
+
     [Fact]
     public void APrizePopUpShowsItsPartsAndCanBeOpenedAgainAfterItsEnd()
     {

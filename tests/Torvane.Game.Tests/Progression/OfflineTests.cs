@@ -1,3 +1,4 @@
+using Torvane.Services;
 using Torvane.Tests.Account;
 using static Torvane.Tests.Progression.ProgressionSteps;
 
@@ -53,6 +54,41 @@ public class OfflineTests
     }
 
     [Fact]
+    public void WithoutAVideoADiamondDoublesEvenRightAfterARecount()
+    {
+        using var game = StartWithoutVideos();
+        var (due, diamonds) = (Mileage + 2 * Earnings(660), game.Player.Diamond);
+        game.Minimize(ElevenMinutes);
+        game.Until(() => game.IsShown("Offer/Double/img_diamond"));
+        game.Wait(0.5f);
+        Fire(GameEventId.OnAppFocus);
+        game.Tap("Offer/Double");
+        game.Wait(1);
+        Assert.True(game.IsShown("Offer/Doubling"));
+
+        game.Wait(3);
+        Assert.Equal(due, Mileage, tolerance: Earnings(4));
+        Assert.Equal((diamonds - 1, diamonds - 1), (game.Player.Diamond, game.Server.Backstage.Read(game.PlayerId).Diamonds));
+        Assert.False(game.Garage.GetBackGroundIsShow());
+    }
+
+    [Fact]
+    public void QuittingWhileTheDoubleIsShownKeepsItAndOffersNothingAgain()
+    {
+        using var game = StartWithoutVideos();
+        var due = Mileage + 2 * Earnings(660);
+        game.Minimize(ElevenMinutes);
+        game.Tap("Offer/Double");
+        game.Until(() => game.IsShown("Offer/Doubling"));
+        game.Restart();
+        game.LogIn();
+        game.GoToGarage();
+
+        Assert.InRange(Mileage, due - Earnings(2), due + Earnings(30));
+        Assert.False(game.IsShown("OfflineRewardForm/Offer"));
+    }
+
+    [Fact]
     public void AFailedDoubleLeavesTheOfferToCollect()
     {
         var wire = new Wire();
@@ -102,10 +138,14 @@ public class OfflineTests
         game.WatchVideo();
     }
 
+    private static GameDriver StartWithoutVideos() => Start(faults: new VideoFaults(NoFill: true));
+
     /// <summary>The road car is taken out of the scene, so that no lap adds to the mileage.</summary>
-    private static GameDriver Start(DriverOptions? options = null)
+    private static GameDriver Start(DriverOptions? options = null, VideoFaults? faults = null)
     {
-        var game = StartInCity(RichCity, options);
+        var game = GameDriver.Start(options);
+        if (faults != null) game.SetVideoFaults(faults);
+        game.EnterCity(RichCity);
         foreach (var car in GameEntry.Entity.GetGroup(Constant.EntityGroup.CarItemF).Entities) GameEntry.Entity.Hide(car.Id);
         return game;
     }

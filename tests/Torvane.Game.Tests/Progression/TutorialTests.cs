@@ -6,6 +6,8 @@ namespace Torvane.Tests.Progression;
 
 public class TutorialTests
 {
+    public static TheoryData<int> OpeningSteps => [.. Enumerable.Range(101, 12), 201, 202, 203, 219];
+
     [Fact]
     public void ANewPlayerIsLedToALevelThreeCarOnTheRoadAndThenLeftFree()
     {
@@ -50,13 +52,12 @@ public class TutorialTests
     }
 
     [Theory]
-    [InlineData(104)]
-    [InlineData(110)]
-    [InlineData(219)]
-    public void QuittingHalfWayStartsItAgainAndItStillEnds(int step)
+    [MemberData(nameof(OpeningSteps))]
+    public void QuittingAtAnyStepStartsItAgainAndItStillEnds(int step)
     {
         using var game = StartNew();
         game.PlayTutorial(untilStep: step);
+        game.UntilGuideStepIsShown();
         game.Restart();
         game.LogIn();
         game.Step(3);
@@ -64,6 +65,46 @@ public class TutorialTests
         Assert.Equal(GuideUtils.FirstOpeningStep, game.GuideStep);
         game.PlayTutorial();
         Assert.True(game.Player is { GuideDone: true, CarMaxLv: 3 });
+    }
+
+    [Fact]
+    public void AnEndThatTheServerMissedCostsNoCarAndIsReportedAgain()
+    {
+        var wire = new Wire();
+        using var game = StartNew(wire.Options);
+        game.PlayTutorial(untilStep: GuideUtils.LastOpeningStep);
+        wire.Fail("log_event");
+        game.PlayTutorial();
+        game.Wait(1);
+        wire.PassOn("log_event");
+        game.Restart();
+        game.LogIn();
+        game.Wait(1);
+
+        Assert.Contains(3, game.Lot);
+        Assert.Equal(0, game.GuideStep);
+        Assert.True(game.Server.Backstage.Read(game.PlayerId).TutorialDone);
+    }
+
+    [Fact]
+    public void AStepCanLiftANodeAndACarAboveTheMaskUntilItIsOver()
+    {
+        using var game = StartInCity(2);
+        var (button, car) = (game.Find("TrackForm/btn_buy"), game.Garage.CarAt(0)!);
+        var row = GameEntry.DataTable.Get<DRGuide>().Get(701);
+        (string Column, object Value)[] lifting =
+            [("ShowForm", "TrackForm"), ("ShowNode", "Center/btn_buy"), ("ShowEntity", "CarItem"), ("ShowEntityId", car.Id)];
+        foreach (var (column, value) in lifting) typeof(DRGuide).GetProperty(column)!.SetValue(row, value);
+        GameEntry.Setting.RemoveSetting("guide7");
+        GuideUtils.CheckNewGuideTeam(GuideUtils.RobbedTeam, null);
+        game.UntilGuideStepIsShown();
+        Assert.True(game.CanTap("TrackForm/btn_buy"));
+        Assert.Equal(GarageLayers.Effect, car.Node.Layer);
+
+        game.PlayTutorial();
+        game.Step(2);
+        Assert.Null(button.Get<Canvas>());
+        Assert.Equal(GarageLayers.Car, car.Node.Layer);
     }
 
     [Fact]

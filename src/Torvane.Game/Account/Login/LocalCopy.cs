@@ -6,6 +6,9 @@ namespace Torvane;
 /// </summary>
 public static class LocalCopy
 {
+    /// <summary>The city in which the stored mileage was driven.</summary>
+    public const string MileageCitySetting = "m_city";
+
     private const int FirstGuideTeam = 1;
 
     private static SettingComponent Settings => GameEntry.Setting;
@@ -13,6 +16,7 @@ public static class LocalCopy
     /// <summary>Needs the settings to be in the player's scope.</summary>
     public static void InitData(UserData user)
     {
+        RepeatMissedTutorialEnd(user);
         RestoreLot(user);
         RestoreMileage(user);
         Settings.SetBool("Player.hasData", true);
@@ -51,6 +55,16 @@ public static class LocalCopy
         if (lowest < car) levels[levels.IndexOf(lowest)] = car;
     }
 
+    /// <summary>A server that has not heard of the tutorial's end empties the lot at every login, so it is told again.</summary>
+    private static void RepeatMissedTutorialEnd(UserData user)
+    {
+        if (user.GuideDone || Settings.GetInt("guide", GuideUtils.FirstOpeningStep) != 0) return;
+
+        var cars = Utils.ParseFormatStr2(Settings.GetString("cp")).Where(level => level != UserData.GiftBoxLevel);
+        user.CarMaxLv = cars.Append(user.CarMaxLv).Max();
+        GameEntry.AnaMgr.FinishLevel(GuideUtils.LastOpeningStep);
+    }
+
     private static void RestoreLot(UserData user)
     {
         var local = Utils.ParseFormatStr2(Settings.GetString("cp"));
@@ -62,6 +76,9 @@ public static class LocalCopy
 
     private static void RestoreMileage(UserData user)
     {
+        // The server moves to the next city before the car has arrived there, and another device may have moved on too.
+        if (Settings.GetInt(MileageCitySetting, user.Level) != user.Level) return;
+
         var (mantissa, units, check) = (Settings.GetFloat("m"), Settings.GetInt("mu"), Settings.GetInt("tm"));
         if (check < 1 || check != (int)mantissa + units) return;
         var local = new BigNumber(mantissa, units);

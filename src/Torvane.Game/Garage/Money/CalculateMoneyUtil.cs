@@ -99,6 +99,7 @@ public static class CalculateMoneyUtil
         var (mantissa, units) = ((float)Player.Mileage.number, Player.Mileage.units);
         GameEntry.Setting.SetFloat("m", mantissa);
         GameEntry.Setting.SetInt("mu", units);
+        GameEntry.Setting.SetInt(LocalCopy.MileageCitySetting, Player.Level);
 
         // The login trusts the two only if this sum agrees with them.
         GameEntry.Setting.SetInt("tm", units + (int)mantissa);

@@ -33,13 +33,7 @@ public sealed partial class GuideMask
 
     private void RaiseCar(DRGuide row)
     {
-        if (m_show_entity != null)
-        {
-            SetLayer(m_show_entity, Node.DefaultLayer);
-            m_show_entity.Layer = GarageLayers.Car;
-            m_show_entity = null;
-        }
-
+        LowerCar();
         if (row.ShowEntity != nameof(CarItem)) return;
 
         Later(row.ShowEntityDelay, () =>
@@ -47,6 +41,15 @@ public sealed partial class GuideMask
             m_show_entity = GameEntry.Entity.Find<CarItem>(row.ShowEntityId)?.Node;
             if (m_show_entity != null) SetLayer(m_show_entity, GarageLayers.Effect);
         });
+    }
+
+    private void LowerCar()
+    {
+        if (m_show_entity == null) return;
+
+        SetLayer(m_show_entity, Node.DefaultLayer);
+        m_show_entity.Layer = GarageLayers.Car;
+        m_show_entity = null;
     }
 
     private static void SetLayer(Node root, string layer)

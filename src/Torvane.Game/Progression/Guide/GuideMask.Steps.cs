@@ -80,6 +80,7 @@ public sealed partial class GuideMask
     private void EndTeam()
     {
         LowerNode();
+        LowerCar();
         Close();
         m_btn_cover.Active = false;
         var team = GuideUtils.Team;

@@ -14,6 +14,10 @@ public sealed partial class OfflineRewardForm
 
     private bool m_useAd;
     private bool m_doubleClicked;
+    private Tween? m_DoublePayment;
+
+    /// <summary>The doubled amount, from the server's consent until it is credited.</summary>
+    private BigNumber? m_tmp_addCoin;
 
     public void OnClickAd()
     {
@@ -66,7 +70,8 @@ public sealed partial class OfflineRewardForm
     {
         m_doubleClicked = false;
         StartDoubleAnim(doubled);
-        After(DoubleSeconds, () => Pay(doubled));
+        m_tmp_addCoin = doubled;
+        m_DoublePayment = After(DoubleSeconds, FinishDoubling);
 
         GameEntry.AnaMgr.LogSpending(Const.OutDiamondTypes.OFFLINE, Player.Diamond - fresh.Diamond);
         Player.Diamond = fresh.Diamond;
@@ -85,6 +90,18 @@ public sealed partial class OfflineRewardForm
         m_double_anim.m_double = doubled;
         m_double_anim.Node.Active = true;
         m_btnDouble.Interactable = false;
+    }
+
+    /// <summary>Credits a double that has been paid for. Leaving the game calls this early, since the player may not come back.</summary>
+    private void FinishDoubling()
+    {
+        if (m_tmp_addCoin is not { } doubled) return;
+
+        m_tmp_addCoin = null;
+        m_DoublePayment?.Kill();
+        m_double_anim.Node.Active = false;
+        Pay(doubled);
+        if (m_form.Active) CloseDialog();
     }
 
     private void AnimEndAndDouble() => CloseWithFanfare();

@@ -63,6 +63,7 @@ public sealed partial class OfflineRewardForm
     {
         if (hasFocus || !IsOpen) return;
 
+        FinishDoubling();
         var now = Utils.GetNow();
         Log.Debug("退出:dt = " + now);
         if (LeaveTime == 0) LeaveTime = now;
@@ -107,7 +108,9 @@ public sealed partial class OfflineRewardForm
         After(DialogDelay, () =>
         {
             m_doubleClicked = false;
-            m_form.Active = !m_IsPaying && addCoin.number > 0;
+
+            // A dialog that is being doubled by now must stay: the end of its clip frees the garage.
+            if (!m_IsPaying && addCoin.number > 0) m_form.Active = true;
         });
         Garage.ShowBlankBackground();
         Garage.SetBackGroundCanClose(false);
