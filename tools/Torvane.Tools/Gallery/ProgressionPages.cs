@@ -17,6 +17,14 @@ internal sealed class ProgressionPages : GalleryPages
         }
     }
 
+    public void FullTopBar(GameDriver game)
+    {
+        game.EnterCity(28, player => (player.Name, player.Gold, player.Diamonds, player.Guards) = ("Maximiliane W.", 888.88e6, 12888, 2));
+        game.Player.Mileage = CityGoal.Of(28).Times(0.6);
+        game.OpenTab(MainForm.SlotTab);
+        ShotAfter(game, 1);
+    }
+
     public void City(GameDriver game)
     {
         game.EnterCity(3);
