@@ -39,7 +39,7 @@ public sealed partial class ProcedureMain : ProcedureBase
     {
         base.OnEnter();
         PlaceCamera(0);
-        m_GameActivity = new GameActivity(this);
+        m_GameActivity = new GameActivity();
         m_GameActivity.Init();
         m_GameMain = new GameMain(this);
         m_GameMain.Init();
@@ -68,6 +68,7 @@ public sealed partial class ProcedureMain : ProcedureBase
     protected override void OnLeave(bool isShutdown)
     {
         Tween.Kill(this);
+        m_GameActivity?.Dispose();
         m_Purchase?.Forget();
         ReleaseReservedSlot();
         base.OnLeave(isShutdown);

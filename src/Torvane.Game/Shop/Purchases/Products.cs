@@ -28,6 +28,9 @@ public static class Products
     /// <summary>A price as the offers show it: "$4.99".</summary>
     public static string PriceText(double price) => "$" + NumberText.Fixed(price, 2);
 
+    /// <summary>The price of a product, or nothing if the table lacks it.</summary>
+    public static string PriceOf(string productId) => Find(productId) is { } row ? PriceText(row.ProductPrice) : "";
+
     /// <summary>The gold of so many coin boxes in the player's city.</summary>
     public static BigNumber GoldOf(int boxes)
     {

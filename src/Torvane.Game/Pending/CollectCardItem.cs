@@ -1,6 +1,0 @@
-namespace Torvane;
-
-public sealed partial class CollectCardItem : Behaviour
-{
-    public void PlayCardAnimation(Queue<int> cards) => cards.Clear();
-}

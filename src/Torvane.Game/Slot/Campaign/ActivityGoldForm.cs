@@ -1,0 +1,48 @@
+namespace Torvane;
+
+/// <summary>A campaign reward of gold. Replies leave it out of the balance on display, so collecting adds it.</summary>
+public sealed class ActivityGoldForm : ActivityRewardForm
+{
+    private const float FlightSeconds = 0.77f;
+
+    // The flying gold is anchored this far above the middle of the screen, and stops this far below its top.
+    private const float GoldAnchorHeight = 915;
+    private const float CounterDepth = 50;
+
+    protected override SlotResult Kind => SlotResult.GoldPackage;
+
+    public override void OnCollectClick()
+    {
+        base.OnCollectClick();
+        Player.Gold.Add(Reward);
+    }
+
+    public void OnAppearGold() => EffectUtils.PlayUISound(SoundId.SlotGold);
+
+    public void OnStartMove()
+    {
+        var gold = Node.At("gold");
+        var counterY = Node.Height / 2 - CounterDepth - GoldAnchorHeight;
+        gold.MoveAnchoredTo(gold.AnchoredPosition with { Y = counterY }, FlightSeconds);
+    }
+
+    public void OnDisappearFinished()
+    {
+        Fire(GameEventId.OnGoldUpdate);
+        OnFinished();
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        GameEntry.AnaMgr.LogGain(Const.InGoldTypes.ACTIVITY, Reward);
+    }
+
+    protected override void OnUpdateActivityBouns(ActivityBonusData bonus, UserData fresh)
+    {
+        GameEntry.AnaMgr.LogGain(Const.InGoldTypes.ACTIVITY, Reward.Times(Ratio - 1));
+        Player.Gold = fresh.Gold;
+    }
+
+    protected override void OnCollectActivityBonus(int ratio) => Node.Require<Animator>().SetBool("collect", true);
+}

@@ -1,0 +1,67 @@
+namespace Torvane;
+
+/// <summary>Flies the campaign points of a spin or a steal into the bar.</summary>
+public sealed class ActivityIncreaseForm : UGuiForm
+{
+    private const int MaxIcons = 10;
+    private const float SoundDelay = 0.1f;
+    private const float IconInterval = 0.1f;
+    private const float LastIconLead = 0.2f;
+    private const float FlightSeconds = 0.5f;
+    private const float BarDelay = 0.5f;
+
+    private GameActivity m_GameActivity = null!;
+    private int m_Increase;
+
+    private Animator Icon => Node.At<Animator>("icon_1");
+
+    public void OnAppearFinished()
+    {
+        var copies = Math.Min(m_Increase, MaxIcons) - 1;
+        for (var i = 0; i < copies; i++)
+        {
+            var copy = Icon.Clone(Node.At("list"));
+            copy.Play("Wait");
+            After(i * IconInterval, () => copy.Play("Fly"));
+        }
+        var lastIconAt = copies * IconInterval - LastIconLead;
+        After(lastIconAt < 0 ? LastIconLead : lastIconAt, Disappear);
+        After(FlightSeconds, () => Fire(GameEventId.OnAnimationStartActivityIncrease));
+    }
+
+    public void OnDisappearFinished()
+    {
+        Log.Debug($"Campaign points shown: {m_Increase}");
+        ActivityProgress.OnSlotScreen?.ShowGain(m_Increase);
+        Fire(GameEventId.OnAnimationEndActivityIncrease);
+        m_GameActivity.ContinueAfter(BarDelay);
+        Close();
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        ReleaseOnClose = true;
+        m_GameActivity = GameActivity.Current!;
+        m_Increase = m_GameActivity.active_delta;
+        m_GameActivity.active_delta = 0;
+        Log.Debug($"Campaign points gained: {m_Increase}");
+        After(SoundDelay, () => EffectUtils.PlayUISound(SoundId.ActivityAdded));
+    }
+
+    private void Disappear()
+    {
+        Icon.Play("Fly");
+        Node.At<Animator>("Root").SetBool("finished", true);
+    }
+}
+
+/// <summary>Passes the events of the increase form's clips on to the form.</summary>
+public sealed class ActivityIncreaseAnim : Behaviour
+{
+    private ActivityIncreaseForm Form => Node.Parent!.Require<ActivityIncreaseForm>();
+
+    public void OnAppearFinished() => Form.OnAppearFinished();
+
+    public void OnDisappearFinished() => Form.OnDisappearFinished();
+}

@@ -1,0 +1,11 @@
+namespace Torvane;
+
+/// <summary>Explains how cards are collected.</summary>
+public sealed class CardHelpForm : UGuiForm
+{
+    public void OnClickToClose()
+    {
+        EffectUtils.OnButtonClick();
+        Close();
+    }
+}
