@@ -3,6 +3,7 @@ using Torvane.Server;
 
 namespace Torvane.Tools;
 
+/// <summary>The jackpot, car and card prizes, the campaign, the wheel and the card collection.</summary>
 internal sealed class PrizePages : GalleryPages
 {
     public void Jackpot(GameDriver game)
