@@ -23,11 +23,12 @@ public sealed record OutsideServices
     public static OutsideServices Local(
         string profileFolder, IStandInPresenter presenter, IStandInLink link, TimeProvider clock, SharedSettings shared)
     {
+        var phone = new LocalPhone(profileFolder, presenter);
         return new OutsideServices
         {
-            Phone = new LocalPhone(profileFolder, presenter),
+            Phone = phone,
             RemoteConfig = new LocalRemoteConfig(profileFolder, link),
-            Push = new LocalPushMessaging(profileFolder, link),
+            Push = new LocalPushMessaging(phone, link),
             Facebook = new LocalFacebook(profileFolder, presenter, link),
             Store = new LocalStore(profileFolder, presenter, link, clock, shared.SigningKey),
             Videos = new LocalRewardedVideos(profileFolder, presenter, link),

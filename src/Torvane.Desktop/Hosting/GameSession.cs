@@ -18,6 +18,7 @@ internal sealed class GameSession : IDisposable
         {
             ProfileFolder = profile.Folder,
             ServerAddress = launch.Server ?? m_Server!.Address,
+            IsVisiting = m_Server == null,
             IsDebug = launch.IsDebug,
             SystemLanguage = SystemLanguage.Detect(),
             Audio = audio,

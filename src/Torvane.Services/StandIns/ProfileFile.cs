@@ -35,12 +35,20 @@ public sealed class ProfileFile<T>(string profileFolder, string name) where T : 
     {
         Directory.CreateDirectory(profileFolder);
         var draft = m_Path + ".tmp";
-        using (var stream = File.Create(draft))
+        using (var stream = CreatePrivate(draft))
         {
             stream.Write(System.Text.Encoding.UTF8.GetBytes(JsonHelper.ToJson(record)));
             stream.Flush(flushToDisk: true);
         }
 
         File.Move(draft, m_Path, overwrite: true);
+    }
+
+    // One of these files is the key to the account, so the machine's other users may not read them.
+    private static FileStream CreatePrivate(string path)
+    {
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        return new FileStream(path, options);
     }
 }

@@ -1,3 +1,4 @@
+using Torvane.Services;
 using static Torvane.Tests.Account.AccountSteps;
 
 namespace Torvane.Tests.Account;
@@ -88,6 +89,43 @@ public class FacebookTests
         Assert.DoesNotContain(invited, Bridge.FriendInfo.ContainsKey);
     }
 
+    [Fact]
+    public void AnInviteAnsweredWithAnEmptyTextCountsAsCancelled()
+    {
+        using var game = AtTitle(new DriverOptions
+        {
+            Adjust = options => options with { ChooseServices = services => services with { Facebook = new MuteFacebook() } },
+        });
+        var succeeded = false;
+
+        Bridge.InviteRequest(_ => succeeded = true, 1);
+
+        game.UntilTip("SDK.InviteCancelled");
+        Assert.False(succeeded);
+    }
+
+    [Fact]
+    public void ALinkIsSharedAndTheGroupIsJoinedThroughTheirSheets()
+    {
+        using var game = GameDriver.Start();
+        game.LogInWithFacebook("Robin");
+        var link = AvatarComponent.SHARE_URL + 4;
+        bool? cancelled = null;
+
+        Bridge.FBShareLink(link, "", "", null, _ => cancelled = false, (isCancel, _) => cancelled = isCancel);
+        game.Tap("StandIn/Cancel");
+        Assert.True(cancelled);
+
+        Bridge.FBShareAskCardLink(link);
+        Assert.Contains(game.Texts("StandIn"), text => text.Contains(link));
+        game.Tap("StandIn/Confirm");
+        game.UntilTip("Ask.Success");
+
+        Bridge.JoinGameGroup();
+        Assert.Contains(game.Texts("StandIn"), text => text.Contains(Const.FB_GROUP_ID));
+        Assert.True(Bridge.group_flag);
+    }
+
     [Theory]
     [InlineData("StandIn/Confirm", true)]
     [InlineData("StandIn/Cancel", false)]
@@ -101,5 +139,37 @@ public class FacebookTests
         game.Tap(button);
 
         Assert.Equal(expected, sent);
+    }
+
+    /// <summary>Answers an app request with an empty text, neither cancelled nor failed.</summary>
+    private sealed class MuteFacebook : IFacebook
+    {
+        public string AppId => "";
+
+        public string GraphApiVersion => "";
+
+        public bool IsInitialized => true;
+
+        public bool IsLoggedIn => true;
+
+        public void SendAppRequest(AppRequest request, Action<FacebookResult> onAnswer) => onAnswer(new FacebookResult());
+
+        public void ActivateApp() { }
+
+        public void Init(Action onComplete, Action<bool> onGameShown) => throw new NotSupportedException();
+
+        public void LogIn(IReadOnlyList<string> permissions, Action<FacebookResult> onAnswer) => throw new NotSupportedException();
+
+        public void RefreshAccessToken() => throw new NotSupportedException();
+
+        public void LogOut() => throw new NotSupportedException();
+
+        public void Query(string graphQuery, Action<FacebookResult> onAnswer) => throw new NotSupportedException();
+
+        public void ShareLink(SharedLink link, Action<FacebookResult> onAnswer) => throw new NotSupportedException();
+
+        public void GetAppLink(Action<AppLink> onAnswer) => throw new NotSupportedException();
+
+        public void FetchDeferredAppLink(Action<AppLink> onAnswer) => throw new NotSupportedException();
     }
 }

@@ -7,7 +7,7 @@ public sealed partial class AvatarComponent
     {
         m_LastSaveTime = 0;
         var fields = new RequestFields { ["lt"] = m_LastGetMailsTime, ["force"] = force ? 2 : 1 };
-        if (Utils.GetMainToggleIndex() == GarageTab) FillWwwForm(fields);
+        if (Utils.GetMainToggleIndex() == MainForm.GarageTab) FillWwwForm(fields);
 
         // Notices and offline messages are delivered only once, so a poll that a forced one overtakes still counts.
         AwaitOwn(Send(this, "get_mails", fields)).EvenIfRepeated().OnSuccess(OnMails);

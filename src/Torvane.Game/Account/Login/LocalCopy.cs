@@ -9,8 +9,6 @@ public static class LocalCopy
     /// <summary>The city in which the stored mileage was driven.</summary>
     public const string MileageCitySetting = "m_city";
 
-    private const int FirstGuideTeam = 1;
-
     private static SettingComponent Settings => GameEntry.Setting;
 
     /// <summary>Needs the settings to be in the player's scope.</summary>
@@ -87,23 +85,20 @@ public static class LocalCopy
 
     private static void ResetUnfinishedGuides(UserData user)
     {
-        if (Settings.GetInt("guide") != 0)
+        if (Settings.GetInt(GuideUtils.StepSetting(GuideUtils.FirstTeam)) != 0)
         {
             if (!user.GuideDone) RestartTutorial(user);
-            else if (user.Level == 1) Settings.SetInt("guide", 0);
+            else if (user.Level == 1) GuideUtils.SetStep(GuideUtils.FirstTeam, 0);
         }
 
-        var team = Settings.GetInt("guide_team", FirstGuideTeam);
-        if (team != FirstGuideTeam && GuideUtils.IsRunning) Settings.SetInt($"guide{team}", 0);
+        if (GuideUtils.Team != GuideUtils.FirstTeam && GuideUtils.IsRunning) GuideUtils.SetStep(GuideUtils.Team, 0);
     }
 
     private static void RestartTutorial(UserData user)
     {
         Settings.SetInt(Constant.Setting.SlotRate, 1);
         Settings.SetInt(OfflineRewardForm.LeaveTimeSetting, 0);
-        Settings.RemoveSetting("guide");
-        Settings.RemoveSetting("guide2");
-        Settings.RemoveSetting("guide_team");
+        GuideUtils.StartOver();
         user.CarsLevel = [];
         user.CarsOnRoad = [];
         user.CarMaxLv = 1;

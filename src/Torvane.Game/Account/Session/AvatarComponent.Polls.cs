@@ -8,7 +8,6 @@ public sealed partial class AvatarComponent
     private const float SamplesInterval = 120;
     private const float MaintainCheckInterval = 60;
     private const int MaintainWarningTime = 900;
-    private const int GarageTab = 0;
 
     public int m_CheckMailInterval = DefaultMailInterval;
 

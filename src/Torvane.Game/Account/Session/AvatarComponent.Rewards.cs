@@ -4,7 +4,6 @@ namespace Torvane;
 public sealed partial class AvatarComponent
 {
     private const int AlreadyBoundCode = -5;
-    private const int EnergyPickUpTypeId = 30004;
 
     private enum MailReward { Gold, Diamonds, Mileage }
 
@@ -27,8 +26,7 @@ public sealed partial class AvatarComponent
                 Fire(GameEventId.OnCoinUpdate);
                 break;
             case RewardType.Energy:
-                LotteryUtils.EnergeBase = UserInfo.EnergyBase = fresh.EnergyBase;
-                LotteryUtils.EnergeExtra = UserInfo.EnergyExtra = fresh.EnergyExtra;
+                LotteryUtils.ApplyEnergy(fresh.EnergyBase, fresh.EnergyExtra);
                 Fire(GameEventId.OnEnergyUpdate);
                 break;
             case RewardType.Card:
@@ -91,7 +89,7 @@ public sealed partial class AvatarComponent
         UserInfo.EnergyBase = bound.EnergyBase;
         UserInfo.EnergyExtra = bound.EnergyExtra;
         Utils.ShowTip("BindFB.Success");
-        GameEntry.Entity.ShowEnergyItem(new EnergyItemData(GameEntry.Entity.GenerateSerialId(), EnergyPickUpTypeId, 0));
+        GameEntry.Entity.ShowEnergyItem(new EnergyItemData(GameEntry.Entity.GenerateSerialId(), EntityTypeId.EnergyItem, 0));
         Fire(GameEventId.OnBindFBSuccess);
         GameEntry.SdkMgr.GetFBFriendInGame(null, isFirstTime: true, isBind: true);
     }

@@ -102,6 +102,14 @@ public static partial class GuideUtils
         ShowStep(sender);
     }
 
+    /// <summary>Forgets the opening tutorial and the lesson that follows from it.</summary>
+    internal static void StartOver()
+    {
+        GameEntry.Setting.RemoveSetting(StepSetting(FirstTeam));
+        GameEntry.Setting.RemoveSetting(StepSetting(StealTeam));
+        GameEntry.Setting.RemoveSetting(TeamSetting);
+    }
+
     internal static string StepSetting(int team) => team == FirstTeam ? "guide" : $"guide{team}";
 
     internal static void SetStep(int team, int step)

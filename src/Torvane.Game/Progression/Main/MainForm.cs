@@ -5,6 +5,8 @@ public sealed partial class MainForm : UGuiForm
 {
     public const int GarageTab = 0, SocialTab = 1, SlotTab = 2, RaceTab = 3, ShopTab = 4;
 
+    private const int LoggedDeviceIdLength = 4;
+
     /// <summary>The value of <see cref="m_toggle"/> once a drift race has started.</summary>
     public const int NoTab = -1;
 
@@ -54,7 +56,9 @@ public sealed partial class MainForm : UGuiForm
         base.OnOpen(userData);
         m_ProcedureMain = (ProcedureMain)userData!;
         Locked = true;
-        Log.Debug("Device Id: " + GameEntry.SdkMgr.GetDeviceId());
+
+        // The whole id is the key to the account, and logs get passed around.
+        Log.Debug($"Device Id: {string.Concat(GameEntry.SdkMgr.GetDeviceId().Take(LoggedDeviceIdLength))}...");
         ResetTabs();
         FillTopBar();
         if (m_ProcedureMain.m_toggle != RaceTab) return;

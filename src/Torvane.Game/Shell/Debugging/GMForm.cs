@@ -24,7 +24,7 @@ public sealed partial class GMForm : UGuiForm
 
     public void OnClickResetGuide()
     {
-        foreach (var name in new[] { "guide", "guide2", "guide_team" }) GameEntry.Setting.RemoveSetting(name);
+        GuideUtils.StartOver();
     }
 
     protected override void OnOpen(object? userData)

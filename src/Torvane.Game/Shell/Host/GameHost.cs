@@ -21,7 +21,7 @@ public sealed class GameHost : IDisposable
         Directory.CreateDirectory(options.ProfileFolder);
         m_Http = CreateHttpClient(options);
         m_Framework = new FrameworkServices(new FrameworkSetup(
-            new SettingsStore(Path.Combine(options.ProfileFolder, SettingsFileName)),
+            new SettingsStore(Path.Combine(options.ProfileFolder, SettingsFileOf(options))),
             m_Http,
             options.Shared.SigningKey,
             options.Audio ?? new SilentAudioOutput(options.Clock),
@@ -76,6 +76,10 @@ public sealed class GameHost : IDisposable
         m_Framework.Setting.Flush();
         m_Http.Dispose();
     }
+
+    // The settings hold a copy of the lot and the mileage under the player's id, and every world hands out the same ids.
+    private static string SettingsFileOf(GameOptions options) =>
+        options.IsVisiting ? $"settings-{Uri.EscapeDataString(options.ServerAddress.Authority)}.json" : SettingsFileName;
 
     private static HttpClient CreateHttpClient(GameOptions options)
     {

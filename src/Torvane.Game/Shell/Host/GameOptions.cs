@@ -11,6 +11,9 @@ public sealed record GameOptions
     /// <summary>The backend's base address. It always ends in "/".</summary>
     public required Uri ServerAddress { get; init => field = new Uri(value.AbsoluteUri.TrimEnd('/') + "/"); }
 
+    /// <summary>Whether that backend is somebody else's world, not the one that is kept in the profile.</summary>
+    public bool IsVisiting { get; init; }
+
     /// <summary>Whether this counts as a debug build, with the GM form.</summary>
     public bool IsDebug { get; init; }
 
