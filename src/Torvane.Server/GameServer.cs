@@ -18,8 +18,9 @@ public sealed class GameServer : IDisposable
     {
         Options = options;
         Store = new Store(options, GameTables.Shipped);
-        Backend = new Backend(Store, options);
-        Messenger = new Messenger(Store);
+        var logins = new LiveLogins(options.Chat.LinkClock);
+        Backend = new Backend(Store, logins, options);
+        Messenger = new Messenger(Store, logins);
         Chat = new ChatServer(Messenger, options);
         Backstage = new Backstage(Store);
         m_Web = BuildWebApplication();

@@ -75,6 +75,16 @@ public class SessionTests
         rig.Until(() => rig.App.entity_uuid == 42);
     }
 
+    [Fact]
+    public void A_session_that_is_destroyed_logs_out_before_it_closes()
+    {
+        using var rig = Rig.LoggedIn();
+
+        rig.App.destroy();
+
+        rig.Expect($"1800 {Rig.PlayerKey}");
+    }
+
     [Theory]
     [InlineData("0102")]
     [InlineData("FA01 FFFF FFFFFFFF")]

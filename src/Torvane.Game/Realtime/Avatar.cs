@@ -8,7 +8,7 @@ namespace Torvane;
 /// </summary>
 public sealed class Avatar : AvatarBase
 {
-    private bool m_IsDestroyed;
+    public bool IsDestroyed { get; private set; }
 
     public override void __init__()
     {
@@ -19,7 +19,7 @@ public sealed class Avatar : AvatarBase
     public override void onDestroy()
     {
         Log.Info("Avatar.onDestroy");
-        m_IsDestroyed = true;
+        IsDestroyed = true;
         if (isPlayer()) app.context.events.deregisterIn(this);
     }
 
@@ -39,7 +39,7 @@ public sealed class Avatar : AvatarBase
     public override void on_sent_json(string text)
     {
         // Lines that were still on their way to a player who has left must not reach the next one.
-        if (m_IsDestroyed) return;
+        if (IsDestroyed) return;
 
         Log.Info($"on_sent_json: {text}");
         Log.Info($"{text.Length}");

@@ -87,8 +87,10 @@ public sealed partial class VlmClient
     private void OnLinkDown(string reason)
     {
         err(reason);
-        m_IsConnected = false;
+        AfterDisconncted();
     }
+
+    private void AfterDisconncted() => m_IsConnected = false;
 
     private string? Describe(ushort code) => Session?.serverErr(code);
 }

@@ -12,6 +12,7 @@ namespace Torvane;
 public sealed partial class VlmClient : FrameworkComponent
 {
     private const int FramesBetweenLogins = 300;
+    private const int TickLimit = 1_000_000;
     private const int MaxReloginsInARow = 5;
     private const float FirstReloginDelay = 1;
     private const float ReloginInterval = 3;
@@ -19,6 +20,7 @@ public sealed partial class VlmClient : FrameworkComponent
     private static readonly TimeSpan ServerPatience = TimeSpan.FromSeconds(3);
 
     private string m_VlmAccount = "";
+    private string m_VlmPasswd = "";
     private long m_Tick;
     private bool m_HttpConnected;
     private bool m_IsConnected;
@@ -29,7 +31,7 @@ public sealed partial class VlmClient : FrameworkComponent
     public Avatar? Proxy { get; private set; }
 
     [MemberNotNullWhen(true, nameof(Proxy))]
-    public bool IsProxyConnected => Proxy is not null && m_IsConnected;
+    public bool IsProxyConnected => Proxy is { IsDestroyed: false } && m_IsConnected;
 
     public VlmMain Main => Node.Require<VlmMain>();
 
@@ -57,7 +59,11 @@ public sealed partial class VlmClient : FrameworkComponent
 
     protected override void OnFrame()
     {
-        if (m_HttpConnected && ++m_Tick % FramesBetweenLogins == 0 && !IsProxyConnected && !m_StartRelogin) VlmLogin();
+        if (!m_HttpConnected) return;
+
+        m_Tick++;
+        if (m_Tick % FramesBetweenLogins == 0 && !IsProxyConnected && !m_StartRelogin) VlmLogin();
+        if (m_Tick >= TickLimit) m_Tick = 1;
     }
 
     private void OnLoginSuccess(object? sender, GameEvent e)
@@ -66,7 +72,7 @@ public sealed partial class VlmClient : FrameworkComponent
         if (e.GetType() != typeof(CommonGameEventArgs)) return;
 
         var player = GameEntry.Avatar.UserInfo;
-        m_VlmAccount = player.Uid.ToString(CultureInfo.InvariantCulture);
+        m_VlmAccount = m_VlmPasswd = player.Uid.ToString(CultureInfo.InvariantCulture);
         m_HttpConnected = true;
         if (GameEntry.Config.GetString("Vlm.DevelopmentServer") is { Length: > 0 } host) Main.SetServer(host, DevelopmentPort);
         else Main.SetServer(player.VlmIp, player.VlmPort);
@@ -83,7 +89,7 @@ public sealed partial class VlmClient : FrameworkComponent
 
         // Nothing is read while the pump is off, so the server must keep this player's private lines from now on.
         if (IsProxyConnected) Session?.logout();
-        m_IsConnected = false;
+        AfterDisconncted();
         StopRelogin();
         Proxy.destroy();
         Main.Enabled = false;
@@ -95,8 +101,8 @@ public sealed partial class VlmClient : FrameworkComponent
         if (!Main.Enabled) return;
 
         info("VlmLogin.start to login");
-        m_IsConnected = false;
-        Bus.fireIn(EventInTypes.login, m_VlmAccount, m_VlmAccount, "tor_vane"u8.ToArray());
+        AfterDisconncted();
+        Bus.fireIn(EventInTypes.login, m_VlmAccount, m_VlmPasswd, "tor_vane"u8.ToArray());
     }
 
     private void StartRelogin()

@@ -25,6 +25,7 @@ public sealed class VlmMain : Behaviour
     public bool useAliasEntityID = true;
     public bool isOnInitCallPropertysSetMethods = true;
     public bool forceDisableUDP;
+    public bool automaticallyUpdateSDK = true;
 
     /// <summary>This game's real-time client. Its event bus is there before the session and after it.</summary>
     public VelmarContext context { get; } = new(Stage.Current.Clock, WriteLog)
@@ -44,6 +45,7 @@ public sealed class VlmMain : Behaviour
     protected override void OnStart()
     {
         Log.Info("clientapp::start()");
+        installEvents();
         initVelmar();
     }
 
@@ -65,6 +67,17 @@ public sealed class VlmMain : Behaviour
             _ => LogLevel.Info,
         },
         line);
+
+    private void installEvents()
+    {
+        context.events.registerOut(EventOutTypes.onVersionNotMatch, onVersionNotMatch);
+        context.events.registerOut(EventOutTypes.onScriptVersionNotMatch, onScriptVersionNotMatch);
+    }
+
+    // The protocol is compiled in, so a mismatch cannot be put right here; VlmClient reports it.
+    private void onVersionNotMatch(string client, string server) { }
+
+    private void onScriptVersionNotMatch(string client, string server) { }
 
     private VelmarApp initVelmar()
     {

@@ -16,9 +16,11 @@ public abstract class EntityCall(Entity entity, EntityCall.ENTITYCALL_TYPE type)
 
     public string className { get; } = entity.className;
 
-    public bool isBase() => type == ENTITYCALL_TYPE.ENTITYCALL_TYPE_BASE;
+    public virtual void __init__() { }
 
-    public bool isCell() => type == ENTITYCALL_TYPE.ENTITYCALL_TYPE_CELL;
+    public virtual bool isBase() => type == ENTITYCALL_TYPE.ENTITYCALL_TYPE_BASE;
+
+    public virtual bool isCell() => type == ENTITYCALL_TYPE.ENTITYCALL_TYPE_CELL;
 
     /// <summary>Begins a call message and writes the entity's id.</summary>
     public Bundle newCall()

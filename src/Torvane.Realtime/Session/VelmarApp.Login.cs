@@ -15,12 +15,12 @@ public partial class VelmarApp
 
     public string password { get; private set; }
 
-    public string baseappIP { get; private set; } = "";
+    public string baseappIP { get; set; } = "";
 
-    public ushort baseappTcpPort { get; private set; }
+    public ushort baseappTcpPort { get; set; }
 
     /// <summary>0 when the base server takes only TCP.</summary>
-    public ushort baseappUdpPort { get; private set; }
+    public ushort baseappUdpPort { get; set; }
 
     public string clientVersion => Protocol.Version;
 
@@ -29,6 +29,10 @@ public partial class VelmarApp
     public string serverVersion { get; private set; } = "";
 
     public string serverScriptVersion { get; private set; } = "";
+
+    public string serverProtocolMD5 => Protocol.MessagesDigest;
+
+    public string serverEntitydefMD5 => Protocol.EntityDefsDigest;
 
     public byte[] serverdatas() => _serverdatas;
 
@@ -50,7 +54,17 @@ public partial class VelmarApp
         connectToBaseapp(completion("reloginBaseapp", sendRelogin, successName: "relogin_baseapp"));
     }
 
-    public void logout() => send("Baseapp_logoutBaseapp", writeEntityKey);
+    /// <summary>Leaves at once: no pump may follow, and over KCP this is the only way for the server to learn of the end.</summary>
+    public void logout()
+    {
+        send("Baseapp_logoutBaseapp", writeEntityKey);
+        _networkInterface.flush();
+    }
+
+    /// <summary>The digests of the hello reply are not compared, so there is nothing to do about them.</summary>
+    public void onServerDigest()
+    {
+    }
 
     internal void Client_onHelloCB(MemoryStream stream)
     {
@@ -58,7 +72,7 @@ public partial class VelmarApp
         serverScriptVersion = stream.readString();
         var (_, _, ctype) = (stream.readString(), stream.readString(), stream.readInt32());
         log.DEBUG_MSG($"Velmar::Client_onHelloCB: verInfo({version}), scriptVersion({serverScriptVersion}), " +
-            $"srvProtocolMD5({Protocol.MessagesDigest}), srvEntitydefMD5({Protocol.EntityDefsDigest}), + ctype({ctype})!");
+            $"srvProtocolMD5({serverProtocolMD5}), srvEntitydefMD5({serverEntitydefMD5}), + ctype({ctype})!");
         if (version != "Getting") serverVersion = version;
 
         if (_filter is not null) _networkInterface.setFilter(_filter);

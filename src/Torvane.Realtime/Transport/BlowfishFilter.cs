@@ -22,6 +22,11 @@ public sealed class BlowfishFilter(Blowfish blowfish, Dbg? log = null) : Encrypt
         stream.reserve((uint)padSize);
         for (var i = 0; i < padSize; i++) stream.writeUint8(0);
 
+        if (stream.wpos > MemoryStream.BUFFER_MAX)
+        {
+            log?.ERROR_MSG($"BlowfishFilter::encrypt: stream.wpos({stream.wpos}) > MemoryStream.BUFFER_MAX({MemoryStream.BUFFER_MAX})!");
+        }
+
         blowfish.encipher(stream.data(), stream.length());
         _enctyptStrem.writeUint16(checked((ushort)(stream.length() + 1)));
         _enctyptStrem.writeUint8((byte)padSize);

@@ -50,6 +50,9 @@ public abstract partial class NetworkInterfaceBase(ILinkOwner owner) : IDisposab
         if (valid()) _packetReceiver?.process();
     }
 
+    /// <summary>Puts what is queued on the wire now, for a sender that may not pump again or is about to close.</summary>
+    public virtual void flush() => _packetSender?.flush();
+
     /// <summary>Asks the pump to close this connection. Safe on any thread.</summary>
     public void requestClose() => events.fireIn(EventInTypes.closeNetwork, this);
 

@@ -58,6 +58,13 @@ public sealed class NetworkInterfaceKCP(ILinkOwner owner) : NetworkInterfaceBase
         }
     }
 
+    public override void flush()
+    {
+        if (!valid() || kcp_ is not { } conversation) return;
+
+        lock (conversation) conversation.flush(kcpClock);
+    }
+
     public override void close()
     {
         finiKCP();

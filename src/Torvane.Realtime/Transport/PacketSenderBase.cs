@@ -10,5 +10,10 @@ public abstract class PacketSenderBase(NetworkInterfaceBase networkInterface) : 
     /// <summary>Takes a copy of the stream's unread bytes; false when they were dropped.</summary>
     public abstract bool send(MemoryStream stream);
 
+    /// <summary>Waits a moment for the send worker, where the transport has one, to empty its queue.</summary>
+    public virtual void flush()
+    {
+    }
+
     public void Dispose() => log.DEBUG_MSG($"{GetType().Name}::~{GetType().Name}(), destroyed!");
 }

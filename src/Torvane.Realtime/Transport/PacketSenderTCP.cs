@@ -5,13 +5,15 @@ namespace Velmar;
 /// <summary>Copies outgoing messages into a ring, which at most one background job at a time writes to the socket.</summary>
 public sealed class PacketSenderTCP(NetworkInterfaceBase link) : PacketSenderBase(link)
 {
+    private static readonly TimeSpan FlushTimeout = TimeSpan.FromMilliseconds(500);
+
     private readonly byte[] _buffer = new byte[link.owner.getInitArgs().getTCPSendBufferSize()];
     private readonly Lock _sendingObj = new();
 
     // Running counts of the bytes queued and the bytes sent since the ring was last empty.
     private int _wpos;
     private int _spos;
-    private bool _sending;
+    private volatile bool _sending;
 
     public override bool send(MemoryStream stream)
     {
@@ -27,6 +29,8 @@ public sealed class PacketSenderTCP(NetworkInterfaceBase link) : PacketSenderBas
         ThreadPool.QueueUserWorkItem(_ => _asyncSend());
         return true;
     }
+
+    public override void flush() => SpinWait.SpinUntil(() => !_sending || !networkInterface.valid(), FlushTimeout);
 
     private bool enqueue(ReadOnlySpan<byte> bytes)
     {

@@ -3,7 +3,7 @@ namespace Torvane.Server;
 /// <summary>Finds or makes the account of a device, and starts a session on it.</summary>
 internal static class Login
 {
-    public static JsonObject Answer(Transaction world, Fields fields, LoginOrigin origin)
+    public static JsonObject Answer(Transaction world, Fields fields, LoginOrigin origin, LiveLogins logins)
     {
         Refusal.Unless(Credentials.AreEqual(fields.EscapedId("p"), world.Options.Shared.LoginPassword), RefusalCode.NotSignedIn);
         var deviceId = fields.EscapedId("u");
@@ -13,6 +13,7 @@ internal static class Login
         var isNew = player.TokenHash == null;
         var token = Credentials.IssueToken(player);
         player.LastLogin = origin;
+        logins.Renew(player.Id);
         Accounts.SetLanguage(player, language);
         Resume(world, player);
 

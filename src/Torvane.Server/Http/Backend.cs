@@ -1,7 +1,7 @@
 namespace Torvane.Server;
 
 /// <summary>Turns a posted form into a reply: checks the signature and the sender, and runs the action as one transaction.</summary>
-internal sealed class Backend(Store store, GameServerOptions options)
+internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions options)
 {
     private const string LoginAction = "login";
 
@@ -52,7 +52,7 @@ internal sealed class Backend(Store store, GameServerOptions options)
     }
 
     private Func<Transaction, JsonObject> LogIn(Fields fields, LoginOrigin origin) =>
-        world => Login.Answer(world, fields, origin).With("vlm_ip", origin.Host).With("vlm_port", ChatPort);
+        world => Login.Answer(world, fields, origin, logins).With("vlm_ip", origin.Host).With("vlm_port", ChatPort);
 
     private Func<Transaction, JsonObject> Run(string name, Fields fields)
     {
@@ -62,6 +62,7 @@ internal sealed class Backend(Store store, GameServerOptions options)
         return world =>
         {
             var player = Credentials.SignIn(world, fields.Int("id"), fields.Text("t")) ?? throw new Refusal(RefusalCode.NotSignedIn);
+            logins.Renew(player.Id);
             var call = new Call(world, player, fields);
             if (action.Traits == ActionTraits.Snapshot) Snapshot.Adopt(call);
             return action.Run(call);

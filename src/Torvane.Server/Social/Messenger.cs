@@ -11,12 +11,16 @@ public sealed class Messenger
     private const int UnreadLinesKept = 50;
 
     private readonly Store m_Store;
+    private readonly LiveLogins m_Logins;
 
-    internal Messenger(Store store) => m_Store = store;
+    internal Messenger(Store store, LiveLogins logins) => (m_Store, m_Logins) = (store, logins);
 
-    /// <summary>The name under which a player reached this server at his last login; null unless that came from this address.</summary>
-    public string? HostOfLogin(int playerId, IPAddress address) =>
-        m_Store.Transact(world => world.Players.Find(playerId)?.LastLogin is { } login && login.Matches(address) ? login.Host : null);
+    /// <summary>The name under which a player reached this server at login; null unless that is live and came from this address.</summary>
+    public string? HostOfLogin(int playerId, IPAddress address)
+    {
+        var login = m_Store.Transact(world => world.Players.Find(playerId)?.LastLogin);
+        return login?.Matches(address) == true && m_Logins.IsLive(playerId) ? login.Host : null;
+    }
 
     /// <summary>The latest lines of the world chat, oldest first.</summary>
     public IReadOnlyList<ChatLine> WorldHistory() => m_Store.Transact(world => world.WorldChat.OldestFirst());

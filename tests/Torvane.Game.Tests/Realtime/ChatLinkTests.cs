@@ -21,6 +21,8 @@ public class ChatLinkTests
         Assert.False(ann.TryUntil(() => Link.IsProxyConnected, seconds: 4.9f));
         ann.Until(() => Link.IsProxyConnected, seconds: 1);
         ann.Until(() => World is [{ t: "earlier" }]);
+        Assert.Contains(ann.LogLines, line => line.Contains("VlmClient.onLoginSuccessfully"));
+        Assert.DoesNotContain(ann.LogLines, line => line.Contains($"{Link.Main.gameapp!.entity_uuid}"));
 
         var sentAt = ann.Clock.GetUtcNow().ToUnixTimeSeconds();
         var echo = Say(ann, "Grüße ✨");
@@ -80,6 +82,58 @@ public class ChatLinkTests
     }
 
     [Fact]
+    public void A_failed_name_lookup_costs_a_relogin_only_that_attempt()
+    {
+        using var game = GameDriver.Start();
+        LogIn(game);
+        var (session, host) = (Link.Main.gameapp!, Link.Main.gameapp!.baseappIP);
+        game.ExpectChatOutage();
+        game.ExpectError("VlmClient.reloginBaseapp");
+
+        // This has no IPv4 address, and no name server is needed to tell.
+        session.baseappIP = "::1";
+        session.networkInterface().close();
+        game.Until(() => game.LogLines.Any(line => line.Contains("VlmClient.reloginBaseapp")));
+        session.baseappIP = host;
+
+        game.Until(() => Link.IsProxyConnected, seconds: 4);
+    }
+
+    [Fact]
+    public void An_entity_that_is_gone_counts_as_no_link_and_is_replaced()
+    {
+        using var game = GameDriver.Start();
+        LogIn(game);
+
+        Link.Main.gameapp!.clearEntities(isall: true);
+        Assert.False(Link.IsProxyConnected);
+
+        game.UntilChatIsUp();
+        Say(game, "back again");
+    }
+
+    [Fact]
+    public void A_video_and_a_race_leave_the_link_alone()
+    {
+        using var game = GameDriver.Start();
+        game.EnterCity(Shop.ShopSteps.City);
+        game.UntilChatIsUp();
+        var entity = Link.Proxy;
+
+        game.UntilVideoIsReady();
+        game.OpenDiamondShop();
+        game.Tap("DiamondShopForm/FreeNode");
+        game.WatchVideo();
+        Say(game, "after the video");
+
+        game.EnterRace();
+        game.Tap("DriftScreen/Back");
+        game.UntilOpen(UIFormId.DriftRaceForm);
+        Say(game, "after the race");
+        Assert.Same(entity, Link.Proxy);
+    }
+
+    [Fact]
     public void A_connection_lost_before_there_is_an_entity_leads_to_a_full_login()
     {
         using var game = GameDriver.Start();
@@ -109,6 +163,10 @@ public class ChatLinkTests
         friend.Step();
         Link.Proxy!.chat_to_avatar(firstId, "are you there?", ChatData.TextKind);
         game.Until(() => game.Server.Backstage.Read(firstId).Inbox.UnreadLines.Count == 1);
+
+        // The session still holds the port of an earlier server; the next login reply names the present one.
+        game.Step();
+        Link.Main.gameapp!.getInitArgs().port = 1;
 
         // With the device's guest bound to somebody else, a Facebook login makes a second account.
         game.Server.Backstage.Edit(firstId, player => player.SocialId = "1");

@@ -28,6 +28,40 @@ public class ChatServerTests
         Assert.Equal(expected, world.Join(encrypted: encrypted).History);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Over_kcp_lines_arrive_whole_and_in_order_through_a_relay_that_drops_and_reorders(bool encrypted)
+    {
+        using var world = new ChatWorld(kcp: true);
+        using var relay = new LossyRelay(world.Server.Chat.Ports.BaseUdp);
+        var ann = world.Dial(world.NewPlayer(), encrypted);
+        ann.Session.context.events.registerOut(EventOutTypes.onLoginBaseapp, () => ann.Session.baseappUdpPort = (ushort)relay.Port);
+        world.Until(() => ann.History is not null);
+
+        // The padding, which the server ignores, spreads each call over three datagrams.
+        var texts = Enumerable.Range(0, 60).Select(i => $"line {i}").ToList();
+        texts.ForEach(text => ann.Call("chat_to_world", new { t = text, h = new string('x', 3000) }));
+        world.Until(() => ann.Lines.Count >= texts.Count);
+
+        Assert.Equal(texts, ann.Texts);
+        Assert.All([relay.Up, relay.Down], lane => Assert.True(lane is { Dropped: > 10, Overtaken: > 5 }));
+    }
+
+    [Fact]
+    public void Over_kcp_the_server_learns_that_a_game_has_closed_and_keeps_its_private_lines()
+    {
+        using var world = new ChatWorld(kcp: true);
+        var (ann, bob) = (world.Join(), world.Join());
+        world.Server.Backstage.Befriend(ann.Id, bob.Id);
+
+        bob.Session.destroy();
+        ann.Call("chat_to_avatar", new { t = "gone already?", tp = 1, tid = bob.Id });
+        world.Until(() => ann.Lines.Count == 1);
+
+        Assert.Single(world.Server.Backstage.Read(bob.Id).Inbox.UnreadLines);
+    }
+
     [Fact]
     public void Private_lines_go_to_friends_only_and_wait_for_one_who_is_away()
     {
@@ -59,6 +93,24 @@ public class ChatServerTests
         world.Until(() => users.All(user => user.News.Count > 0));
 
         Assert.All(users, user => Assert.Equal(["refused 4"], user.News));
+    }
+
+    [Fact]
+    public async Task A_backend_login_opens_the_chat_only_while_it_is_in_use()
+    {
+        using var world = new ChatWorld();
+        var game = new TestClient(() => world.Server.Address, "device");
+        world.LinkClock.Advance(TimeSpan.FromHours(1));
+        await game.LogIn();
+        world.Join(game.Id);
+
+        world.LinkClock.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(RefusalCode.NotSignedIn, await game.Try("get_mails", "t=guessed"));
+        var impostor = world.Dial(game.Id);
+        world.Until(() => impostor.News.Contains("refused 4"));
+
+        await game.Poll();
+        world.Join(game.Id);
     }
 
     [Fact]
