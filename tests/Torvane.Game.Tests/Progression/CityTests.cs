@@ -122,6 +122,41 @@ public class CityTests
     }
 
     [Fact]
+    public void TheRankingOpensOverTheMapAndLeavesTheGarageBehindIt()
+    {
+        using var game = StartInCity(3);
+        game.OpenWorldMap();
+        game.Tap("WorldMapForm/Rank");
+        game.Wait(1);
+        Assert.False(game.CanTap("WorldMapForm/Close"));
+        game.Tap("RankForm/Close");
+        game.UntilClosed(UIFormId.RankForm);
+        game.Wait(0.5f);
+        Assert.True(game.Garage.GetBackGroundIsShow());
+        Assert.False(Main.Visible);
+
+        game.Tap("WorldMapForm/Close");
+        game.OpenTab(MainForm.SlotTab);
+    }
+
+    [Fact]
+    public void TheMapForgetsTheCitiesOfThePlayerWhoWasLoggedInBefore()
+    {
+        using var game = StartInCity(4);
+        game.OpenWorldMap();
+        game.Wait(2);
+        game.Tap("WorldMapForm/Close");
+        game.UntilClosed(UIFormId.WorldMapForm);
+        GameEntry.Avatar.BackToLoginForm();
+        game.UntilOpen(UIFormId.LoginForm);
+        game.EnterCity(2);
+        game.OpenWorldMap();
+        game.Wait(2);
+
+        Assert.Equal((0, 1), (game.Find("WorldMapForm/City2/Lock").Alpha, game.Find("WorldMapForm/City3/Lock").Alpha));
+    }
+
+    [Fact]
     public void RatingRequestsAndPacksComeInTheirCities()
     {
         using var game = StartInCity(2);

@@ -9,7 +9,7 @@ public class MainScreenTests
     {
         using var game = StartInCity(2);
         (int Tab, UIFormId Form)[] tabs =
-            [(3, UIFormId.DriftRaceForm), (2, UIFormId.LotteryForm), (4, UIFormId.DiamondShopForm), (0, default)];
+            [(3, UIFormId.DriftRaceForm), (1, UIFormId.ChatForm), (2, UIFormId.LotteryForm), (4, UIFormId.DiamondShopForm), (0, default)];
         foreach (var (tab, form) in tabs)
         {
             game.OpenTab(tab);
@@ -17,7 +17,7 @@ public class MainScreenTests
             Assert.All(tabs[..^1], other => Assert.Equal(other.Form == form, game.IsOpen(other.Form)));
             Assert.Equal(GameEntry.UI.GetUIForm(form)?.SerialId ?? 0, Main.lotteryId);
             Assert.Equal(216 * tab - 432, game.Find("MainForm/Selected").AnchoredPosition.X);
-            Assert.Equal(tab != MainForm.RaceTab, game.IsShown("MainForm/Top"));
+            Assert.Equal(tab is not (MainForm.SocialTab or MainForm.RaceTab), game.IsShown("MainForm/Top"));
         }
     }
 

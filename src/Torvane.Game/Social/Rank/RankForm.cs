@@ -26,7 +26,9 @@ public sealed partial class RankForm : UGuiForm
     public void OnCloseBtnClose()
     {
         EffectUtils.OnBackwardClick();
-        (GameEntry.Procedure.Current as ProcedureMain)?.ClosePop();
+
+        // Under the world map the garage stays blocked, or scrolling the map would drag its cars.
+        if (!GameEntry.UI.HasUIForm(UIFormId.WorldMapForm)) (GameEntry.Procedure.Current as ProcedureMain)?.ClosePop();
         Close();
     }
 
