@@ -7,7 +7,7 @@ public sealed partial class MailForm
 
     /// <summary>The icon kind of a theft plus this is the type of the ticker's tip about it.</summary>
     private const int TipTypeOffset = 10;
-    private const float ItemScale = 0.5f, CarScale = 0.25f;
+    private const float ItemScale = 0.5f, CarScale = 0.45f;
 
     private static readonly Color ClaimedGrey = new(0.5f, 0.5f, 0.5f);
     private static readonly Color AmountYellow = new(1, 0.98f, 0.38f);
