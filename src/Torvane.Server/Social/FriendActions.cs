@@ -25,7 +25,7 @@ internal static class FriendActions
         }
 
         Refusal.Unless(call.Player.IsFriendOf(other.Id));
-        Friendships.End(call.Player, other);
+        Friendships.End(call.World, call.Player, other);
         return Describe(call, other, operation);
     }
 
@@ -35,7 +35,7 @@ internal static class FriendActions
         var operation = call.Fields.OneOf("ope", Yes, No);
         Refusal.Unless(Friendships.StateOf(call.Player, other.Id) == FriendState.AwaitingAnswer);
         if (operation == Yes) Accept(call.Player, other);
-        else Friendships.End(call.Player, other);
+        else Friendships.End(call.World, call.Player, other);
         return Describe(call, other, operation);
     }
 

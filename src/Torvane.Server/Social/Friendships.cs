@@ -17,8 +17,11 @@ internal static class Friendships
         SideOf(other, one).State = FriendState.Confirmed;
     }
 
-    public static void End(Player one, Player other)
+    public static void End(Transaction world, Player one, Player other)
     {
+        // Only a friend can take an offered card part, so those that still wait go back.
+        one.Album.Add(world.CardOffers.Withdraw(one.Id, other.Id));
+        other.Album.Add(world.CardOffers.Withdraw(other.Id, one.Id));
         SideOf(one, other).State = FriendState.Ending;
         SideOf(other, one).State = FriendState.Ending;
     }

@@ -33,6 +33,12 @@ internal readonly struct CardOfferTable(Database database)
         "DELETE FROM card_offers WHERE id = $1 AND sender = $2 AND receiver = $3 AND part = $4 AND funded = 1",
         id, senderId, receiverId, part) > 0;
 
+    /// <summary>Removes the funded offers of one player to another, and returns their parts.</summary>
+    public List<int> Withdraw(int senderId, int receiverId) => database.Query(
+        "DELETE FROM card_offers WHERE sender = $1 AND receiver = $2 AND funded = 1 RETURNING part",
+        row => row.GetInt32(0),
+        senderId, receiverId);
+
     public List<CardOffer> WaitingFor(int receiverId) => database.Query(
         "SELECT id, sender, part, time FROM card_offers WHERE receiver = $1 AND funded = 1 ORDER BY id",
         row => new CardOffer(row.GetInt32(0), row.GetInt32(1), row.GetInt32(2), row.GetInt64(3)),

@@ -153,6 +153,21 @@ public sealed class ChatTests
     }
 
     [Fact]
+    public void APartThatWasNeverTakenGoesBackWhenTheFriendshipEnds()
+    {
+        using var game = GameDriver.Start();
+        game.Server.Backstage.Befriend(game.PlayerId, game.Server.Backstage.Computers()[0].Id);
+        game.EnterChat(player => player.Album.Parts[2] = 2);
+        game.TapAndWait("FriendsTab", "btn_send_card", SecondPart, "ChatSendForm/Send", "ChatPrivateForm/Close");
+        Assert.Equal(1, game.Copies(2));
+        game.TapAndWait("Friend/NodeDetail/Button", "Lifted/BtnDelete");
+
+        game.Restart();
+        game.LogIn();
+        Assert.Equal(2, game.Copies(2));
+    }
+
+    [Fact]
     public void WithoutTheLinkCollectAndSendOnlyCollects()
     {
         using var game = GameDriver.Start();

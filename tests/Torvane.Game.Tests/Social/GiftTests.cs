@@ -4,7 +4,7 @@ namespace Torvane.Tests.Social;
 
 public sealed class GiftTests
 {
-    private const string OpenGifts = "SlotUIForm/social_btn";
+    private const string OpenGifts = "SlotUIForm/gift_btn";
     private const string Confirm = "StandIn/Confirm";
 
     [Fact]
@@ -41,7 +41,8 @@ public sealed class GiftTests
 
         Utils.SetDailySetting("recv_cards", 3);
         bob.TapAndWait("toggle_3", "SocialForm/All", "SocialForm/All");
-        bob.UntilTip("Social.DailyLimit", 5);
+        Assert.Contains("5/5", bob.Text("SocialForm/Today"));
+        Assert.Contains(Texts.Get("Social.DailyLimit", 5), bob.FindAll("TipForm").Select(tip => tip.GetBelow<Label>()?.Text));
         Assert.Equal("3", bob.Text("toggle_3/Badge"));
         Assert.Equal([1, 1, 0, 0, 0], Enumerable.Range(1, 5).Select(bob.Copies));
     }

@@ -30,7 +30,7 @@ public sealed class MailTests
     public void MailsThatArriveWhileTheBoxIsOpenAreNeitherClaimedNorDeletedInAnothersPlace()
     {
         var wire = new Wire();
-        using var game = GameDriver.StartInGarage(options: wire.Options);
+        using var game = GameDriver.StartInGarage(cars: [5], city: 5, options: wire.Options);
         game.TapAndWait("btn_mail", "MailForm/btn_open");
         var welcome = GameEntry.Avatar.MailBoxInfo.mails.Single().id;
         Send(game, new Mail("Second", "", Reward.Diamonds(1)));
@@ -60,7 +60,7 @@ public sealed class MailTests
     public void NewsAreReadOnceByLookingAndNamesAreNoMarkup()
     {
         var wire = new Wire();
-        using var game = GameDriver.StartInGarage(options: wire.Options);
+        using var game = GameDriver.StartInGarage(cars: [5], city: 5, options: wire.Options);
         Send(game, new Mail("<size=300>Eve", "was stopped") { Kind = MailKind.ThiefStopped, SenderHead = "/nowhere" });
         game.TapAndWait("btn_mail");
         Assert.True(game.IsShown("toggle_news/red_dot"));

@@ -2,9 +2,6 @@ namespace Torvane.Tests.Social;
 
 internal static class SocialSteps
 {
-    public static void UntilTip(this GameDriver game, string key, params object[] values) =>
-        game.Until(() => game.FindAll("TipForm").Any(tip => tip.GetAllBelow<Label>().Exists(label => label.Text == Texts.Get(key, values))), what: key);
-
     public static void TapAndWait(this GameDriver game, params string[] paths)
     {
         foreach (var path in paths)
