@@ -55,7 +55,7 @@ internal static class ComputerPlayers
         {
             case ErrandKind.AcceptFriend when Friendships.StateOf(computer, person.Id) == FriendState.AwaitingAnswer:
                 if (Friendships.HasRoom(person)) Friendships.Confirm(computer, person);
-                else Friendships.End(computer, person);
+                else Friendships.End(world, computer, person);
                 break;
             case ErrandKind.JoinOnInvite:
                 Invites.Join(world, person, computer);

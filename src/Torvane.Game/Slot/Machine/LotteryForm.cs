@@ -6,7 +6,6 @@ namespace Torvane;
 /// </summary>
 public sealed partial class LotteryForm : UGuiForm
 {
-    private const float SlideSeconds = 0.4f;
     private const float StealPointsDelay = 1.7f;
     private const float ResumeAutoRollDelay = 1;
 
@@ -96,7 +95,7 @@ public sealed partial class LotteryForm : UGuiForm
         m_MainForm = (MainForm)userData!;
         m_GameActivity = m_MainForm.m_ProcedureMain.m_GameActivity!;
 
-        SlideIn();
+        m_MainForm.SlideIn(Node, MainForm.SlotTab);
         RestoreEnergyClock();
         ResumeAfterAbsence();
         m_Rate = Math.Clamp(GameEntry.Setting.GetInt(Constant.Setting.SlotRate, 1), 1, SpinRules.MaxRate);
@@ -138,13 +137,6 @@ public sealed partial class LotteryForm : UGuiForm
     {
         m_isRolling = isBusy || IsSpinning;
         m_MainForm.can_switch = !m_isRolling;
-    }
-
-    private void SlideIn()
-    {
-        Tween.Kill(Node);
-        Node.AnchoredPosition = new Vector2(Math.Sign(MainForm.SlotTab - m_MainForm.former_toggle) * Utils.GetUICameraWidth(), 0);
-        Node.MoveAnchoredTo(Vector2.Zero, SlideSeconds);
     }
 
     /// <summary>Shows the campaign points that a steal has brought, or takes up automatic spinning again.</summary>

@@ -8,17 +8,16 @@ public abstract class SparePartsForm : UGuiForm
     [Bind] private Node m_item = null!;
     [Bind] private Node parent_scroll = null!;
     [Bind] private Node m_NoSpares = null!;
-
-    private static IEnumerable<DRCard> Cards => GameEntry.DataTable.Get<DRCard>().Rows.OrderBy(card => card.Id);
+    private CardsData m_data;
 
     /// <summary>The parts of all cards, in the order of the collection.</summary>
-    protected static IEnumerable<int> AllParts => Cards.SelectMany(PartsOf);
+    protected IEnumerable<int> AllParts => m_data.all_cards.SelectMany(card => card.Parts);
 
     public void OnClickToClose() => Close();
 
-    protected static bool IsHeld(int part) => CountOf(part) > 0;
+    protected static bool IsHeld(int part) => CardParts.Copies(part) > 0;
 
-    protected static bool IsSpare(int part) => CountOf(part) > 1;
+    protected static bool IsSpare(int part) => CardParts.Copies(part) > 1;
 
     /// <summary>Sets up the pick of a new opening.</summary>
     protected abstract void InitData(object? userData);
@@ -34,6 +33,8 @@ public abstract class SparePartsForm : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        m_data = CardsData.OfPlayer();
+        m_data.all_cards.ForEach(card => card.FillSpares());
         InitData(userData);
         UpdateScrollView();
         ShowPicks();
@@ -44,33 +45,32 @@ public abstract class SparePartsForm : UGuiForm
         foreach (var (part, mark) in m_Marks) mark.Active = IsPicked(part);
     }
 
-    private static int CountOf(int part) => GameEntry.Avatar.UserInfo.FragmentsInfo.GetValueOrDefault(part);
-
-    private static List<int> PartsOf(DRCard card) => Utils.ParseFormatStr2(card.PartIds);
-
     private void UpdateScrollView()
     {
         parent_scroll.DestroyChildren();
         parent_scroll.AnchoredPosition = Vector2.Zero;
         m_Marks.Clear();
-        foreach (var card in Cards.Where(card => PartsOf(card).Exists(IsSpare))) UpdateItem(m_item.Clone(parent_scroll), card);
+        foreach (var card in m_data.all_cards.Where(card => card.extra.Count > 0)) UpdateItem(m_item.Clone(parent_scroll), card);
         m_NoSpares.Active = m_Marks.Count == 0;
     }
 
-    private void UpdateItem(Node row, DRCard card)
+    private void UpdateItem(Node row, CardData card)
     {
-        row.At<Label>("Text").Text = Texts.Get(card.CardName);
-        foreach (var (index, part) in PartsOf(card).Index()) UpdatePart(row.At($"item_list_node/CarPartItem ({index + 1})"), part);
+        row.At<Label>("Text").Text = card.name;
+        foreach (var (index, part) in card.Parts.Index())
+        {
+            UpdatePart(row.At($"item_list_node/CarPartItem ({index + 1})"), part, card.extra.GetValueOrDefault(part));
+        }
     }
 
-    private void UpdatePart(Node slot, int part)
+    private void UpdatePart(Node slot, int part, int spares)
     {
         Utils.UpdateTopCard(slot, part);
         var icon = slot.At<GreyShader>("img_icon");
         if (IsColoured(part)) icon.SetNormal();
         else icon.SetGrey();
-        slot.At("txt_extra").Active = slot.At("txt_bg").Active = IsSpare(part);
-        slot.At<Label>("txt_extra").Text = $"+{CountOf(part) - 1}";
+        slot.At("txt_extra").Active = slot.At("txt_bg").Active = spares > 0;
+        slot.At<Label>("txt_extra").Text = $"+{spares}";
         m_Marks[part] = slot.At("img_select");
 
         var button = slot.At<Button>("Button");

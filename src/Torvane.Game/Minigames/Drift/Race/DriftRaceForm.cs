@@ -7,7 +7,6 @@ public sealed class DriftRaceForm : UGuiForm
 {
     private const int NoTab = -1;
     private const int FirstCityScene = (int)DriftUtils.City.BEIJING;
-    private const float SlideSeconds = 0.4f;
     private const float CloseDelay = 2;
 
     [Bind] public UITableView tableView = null!;
@@ -57,14 +56,6 @@ public sealed class DriftRaceForm : UGuiForm
         tableView.OnCellFill((_, _) => { });
         tableView.OnCellClick((_, index) => Log.Info($"{index}"));
         tableView.Reload(0);
-        SlideIn(m_MainForm?.former_toggle ?? MainForm.RaceTab);
-    }
-
-    private void SlideIn(int formerTab)
-    {
-        Tween.Kill(Node);
-        var side = Math.Sign(MainForm.RaceTab - formerTab);
-        if (side != 0) Node.AnchoredPosition = new Vector2(side * Utils.GetUICameraWidth(), 0);
-        Node.MoveAnchoredTo(Vector2.Zero, SlideSeconds);
+        m_MainForm?.SlideIn(Node, MainForm.RaceTab);
     }
 }
