@@ -93,7 +93,7 @@ public sealed class ChatTests
         game.Say("");
         game.UntilTip("Chat.Tip4");
         game.Player.Level = 3;
-        game.Say("");
+        game.TapAndWait("ChatForm/Send");
         Assert.Equal(["one", "two", "three", "four"], game.WorldChat);
 
         game.StopServer();

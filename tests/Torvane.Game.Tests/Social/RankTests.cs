@@ -39,7 +39,9 @@ public sealed class RankTests
     public void AShortAndOddListLeavesPlacesBlank()
     {
         var wire = new Wire();
-        wire.Answer(Top, 0, """{"ranks": [[1, "Eve", "nonsense", "../DE", 99, 99, "more"], [2, "Short", "", "DE", 1], ["2", "Bo", "", "", 1, 1]]}""");
+        wire.Answer(Top, 0, """
+            {"ranks": [[1, "Eve", "nonsense", "../DE", 99, 99, "more"], [2, "Short", "", "DE", 1], ["2", "Bo", "", "", 1, 1]]}
+            """);
         using var game = GameDriver.StartInGarage(options: wire.Options);
         game.Player.SelfRank = 0;
         game.TapAndWait("btn_rank");

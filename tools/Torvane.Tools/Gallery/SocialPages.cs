@@ -11,7 +11,7 @@ internal sealed class SocialPages : GalleryPages
     {
         var others = game.Server.Backstage.Computers();
         game.Server.Messenger.SendWorld(others[40].Id, "Hi!");
-        game.Server.Messenger.SendWorld(others[12].Id, "Has anybody got a spare part of the duck car? I have been looking for it for days.");
+        game.Server.Messenger.SendWorld(others[12].Id, "Has anybody got a spare part of the duck car? I have been looking for days.");
         game.Server.Messenger.SendWorld(others[55].Id, "<size=90>Привет</size> 你好 🚗 " + new string('W', 100));
         game.EnterChat();
         game.Say("I have one, add me!");
@@ -118,7 +118,9 @@ internal sealed class SocialPages : GalleryPages
     {
         game.EnterWithFacebook("Alex", city: 9);
         Open(game, UIFormId.InviteFriendForm);
-        foreach (var step in new[] { "btn_invite", "StandIn/Choice1", "StandIn/Choice2", "StandIn/Confirm", "InviteFriendForm/Close" }) game.Tap(step);
+        game.Tap("InviteFriendForm/btn_invite");
+        foreach (var step in new[] { "Choice1", "Choice2", "Confirm" }) game.Tap($"StandIn/{step}");
+        game.Tap("InviteFriendForm/Close");
         LetComputersAnswer(game);
         Open(game, UIFormId.InviteFriendForm);
         game.Tap("InviteFriendForm/btn_collect");

@@ -24,8 +24,9 @@ public sealed partial class ChatForm
         return true;
     }
 
-    private static void DoSendAllSpins(List<int> ids)
+    private static void DoSendAllSpins()
     {
+        var ids = Friends.Where(friend => !IsRequest(friend) && !HasSentSpin(friend)).Select(friend => friend.id).ToList();
         if (ids.Count == 0) return;
         ids.ForEach(NoteSpinSent);
         ChatLines.RequireLink()?.chat_to_avatars(ids, SpinMessage, ChatData.SpinKind);
@@ -58,7 +59,7 @@ public sealed partial class ChatForm
         Spins.sent_spins = claim.sent_spins ?? [];
         Fire(GameEventId.OnUpdateFriendSpins);
         TakeEnergy(reply.ReadUser());
-        if (sendsToAll) DoSendAllSpins([.. Friends.Where(friend => !IsRequest(friend) && !HasSentSpin(friend)).Select(friend => friend.id)]);
+        if (sendsToAll) DoSendAllSpins();
     }
 
     private void TakeEnergy(UserData fresh)

@@ -25,7 +25,8 @@ public sealed class ContentCheck
     public static string SensitiveWordsReplace(WordsLibrary library, string text, char newChar) =>
         new ContentCheck(library).SensitiveWordsReplace(text, newChar);
 
-    public static List<string>? FindSensitiveWords(WordsLibrary library, string text) => new ContentCheck(library, text).FindSensitiveWords();
+    public static List<string>? FindSensitiveWords(WordsLibrary library, string text) =>
+        new ContentCheck(library, text).FindSensitiveWords();
 
     /// <summary>
     /// The lower-cased characters of the matches, by position. A longer word wins over one that it begins with, and there is no way

@@ -50,14 +50,17 @@ public sealed class InviteFriendForm : UGuiForm
 
     private static void ReportGain(RewardType type, UserData fresh)
     {
-        var reports = GameEntry.AnaMgr;
-        if (type == RewardType.Diamond) reports.LogGain(Const.InDiamondTypes.INVITE_FRIENDS, fresh.Diamond - GameEntry.Avatar.UserInfo.Diamond);
+        var (player, reports) = (GameEntry.Avatar.UserInfo, GameEntry.AnaMgr);
+        if (type == RewardType.Diamond) reports.LogGain(Const.InDiamondTypes.INVITE_FRIENDS, fresh.Diamond - player.Diamond);
         if (type == RewardType.Energy) reports.LogGain(Const.InEnergyTypes.INVITE_FRIENDS, LotteryUtils.GetDeltaEnergy(fresh));
     }
 
     private void UpdateUi()
     {
-        for (var index = 0; index < Ladder.rewards.Count; index++) UpdateInviteItem(m_items.RowAt(index, m_invite_item, m_invite_parent), index);
+        for (var index = 0; index < Ladder.rewards.Count; index++)
+        {
+            UpdateInviteItem(m_items.RowAt(index, m_invite_item, m_invite_parent), index);
+        }
     }
 
     private void UpdateInviteItem(Node row, int index)
