@@ -46,6 +46,24 @@ public class ArrivalTests
         game.AssertInOrder();
     }
 
+    [Theory]
+    [InlineData(2, 1, 2)] // with the waiting car, the local lot is the better one
+    [InlineData(3, 3, 0)] // the server's lot is better, and has the bought car in it
+    public void APaidCarThatWaitsForASlotOutlastsQuitting(int firstOnServer, int lastOnServer, int intoFreedSlot)
+    {
+        using var game = GameDriver.StartInGarage([2, 2, 1, 1, 3, 1], FarCity);
+        game.Garage.ReceiveBoughtCar(5, 2);
+        game.Restart();
+        game.Server.Backstage.Edit(game.PlayerId, player => player.Lot.Arrange([firstOnServer, 2, 2, 1, 3, lastOnServer]));
+        game.LogIn();
+        game.GoToGarage();
+
+        game.ThrowAway(3);
+        Assert.Equal(intoFreedSlot, game.Lot[3]);
+        Assert.Empty(LocalCopy.WaitingCars());
+        game.AssertInOrder();
+    }
+
     [Fact]
     public void ARefusedOrFailedPurchaseFreesItsSlot()
     {

@@ -122,6 +122,43 @@ public class TouchTests
         Assert.Null(game.Garage.DraggedCopy);
     }
 
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(7, 0)]
+    [InlineData(40, 0)]
+    [InlineData(40, 3)]
+    public void NothingOfTheInterfaceKeepsTheFingerFromASlot(int bestCar, int extraSlots)
+    {
+        using var game = GameDriver.StartInGarage([bestCar], FarCity, player => player.Lot.ExtraParking = extraSlots);
+        game.Fire(GameEventId.StartDropBox);
+        game.Wait(1);
+        game.Fire(GameEventId.OnPlayCupAnim);
+        game.MainPhase.m_TrackForm!.ShowGuideHand();
+        Utils.ShowTip("Game.CarFull");
+        game.Wait(0.3f);
+
+        Vector2[] corners = [new(0, 0), new(-90, -30), new(90, -30), new(-90, 55), new(90, 55)];
+        var points = Enumerable.Range(0, game.Garage.parkingItemsCount)
+            .SelectMany(slot => corners.Select(corner => game.PointOf(game.Slot(slot)) + corner));
+        Assert.Empty(points.Select(point => game.Stage.Pointer.HitTest(point)?.Node.Path).OfType<string>());
+    }
+
+    [Fact]
+    public void TheTapThatEndsALessonDoesNotReachTheCarBeneath()
+    {
+        using var game = GameDriver.StartInGarage([4], FarCity, player => player.Lot.RoadBits = 1, lessons: true);
+        GuideUtils.CheckNewGuideTeam(GuideUtils.FourthCarTeam, this);
+        Assert.True(GuideUtils.IsRunning);
+        for (var taps = 0; taps < 20 && GuideUtils.IsRunning; taps++)
+        {
+            game.Wait(1);
+            game.TapSlot(0);
+        }
+
+        Assert.False(GuideUtils.IsRunning);
+        Assert.Equal([0], game.Driving());
+    }
+
     [Fact]
     public void PaidMergesBringGoldOrEnergyUntilTheyAreUsedUp()
     {

@@ -9,6 +9,8 @@ public static class LocalCopy
     /// <summary>The city in which the stored mileage was driven.</summary>
     public const string MileageCitySetting = "m_city";
 
+    private const string WaitingCarsSetting = "waitingCars";
+
     private static SettingComponent Settings => GameEntry.Setting;
 
     /// <summary>Needs the settings to be in the player's scope.</summary>
@@ -24,6 +26,24 @@ public static class LocalCopy
         GameEntry.DataNode.SetInt(Constant.DataNode.SendPartId, 0);
         FixData(user.CarsLevel, user.CarsOnRoad, user.GetTotalParking(), user.GetTotalPath());
     }
+
+    /// <param name="user">The player whose lot it is.</param>
+    /// <param name="waitingCars">The levels of the cars that are paid for and wait for a free slot.</param>
+    public static void SaveLot(UserData user, IEnumerable<int> waitingCars)
+    {
+        var onRoad = 0;
+        foreach (var (slot, (level, isOnRoad)) in user.CarsLevel.Zip(user.CarsOnRoad).Index())
+        {
+            if (isOnRoad && level > 0) onRoad |= 1 << slot;
+        }
+
+        Settings.SetString("cp", string.Join(',', user.CarsLevel));
+        Settings.SetInt("cr", onRoad);
+        Settings.SetString(WaitingCarsSetting, string.Join(',', waitingCars));
+        Settings.Save();
+    }
+
+    public static List<int> WaitingCars() => Utils.ParseFormatStr2(Settings.GetString(WaitingCarsSetting));
 
     /// <summary>The local lot counts if it is worth at least the server's and holds no car that the player has not reached.</summary>
     public static bool IsLocalCarDataValid(List<int> local, UserData user) =>
@@ -66,7 +86,13 @@ public static class LocalCopy
     private static void RestoreLot(UserData user)
     {
         var local = Utils.ParseFormatStr2(Settings.GetString("cp"));
-        if (!IsLocalCarDataValid(local, user)) return;
+        if (!IsLocalCarDataValid([.. local, .. WaitingCars()], user))
+        {
+            // The server parked those cars when it sold them, so its lot already accounts for them.
+            Settings.RemoveSetting(WaitingCarsSetting);
+            return;
+        }
+
         var onRoad = Settings.GetInt("cr");
         user.CarsLevel = local;
         user.CarsOnRoad = [.. local.Select((_, slot) => UserData.IsOnRoad(onRoad, slot))];

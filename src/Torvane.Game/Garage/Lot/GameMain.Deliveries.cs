@@ -10,7 +10,7 @@ public partial class GameMain
     private const int DropBuffSeconds = 30;
 
     /// <summary>Cars that are paid for but found the garage full when the reply came.</summary>
-    private readonly Queue<int> m_BoughtCars = new();
+    private Queue<int> m_BoughtCars = new();
 
     private int SEND_CAR_TIME = 60;
     private float m_time;
@@ -36,9 +36,9 @@ public partial class GameMain
     /// <summary>Puts a bought car into the slot that was kept for it or, failing that, into the next one that is free.</summary>
     public void ReceiveBoughtCar(int slot, int level)
     {
-        if (slot is < 0 or >= UserData.SlotCount || !IsVacant(slot)) slot = GetRandomCarPos();
-        if (slot == NoSlot) m_BoughtCars.Enqueue(level);
-        else CreateCarEntityInBox(slot, level, CarItemData.DeliveryBox, autoOpen: true);
+        m_BoughtCars.Enqueue(level);
+        ParkBoughtCar(slot is >= 0 and < UserData.SlotCount && IsVacant(slot) ? slot : GetRandomCarPos());
+        SaveToLocal();
     }
 
     public virtual void CreateCarEntityInBox(int slot, int level, int boxType, bool autoOpen)
@@ -64,6 +64,11 @@ public partial class GameMain
 
     private List<int> VacantSlots() => [.. Enumerable.Range(0, parkingItemsCount).Where(IsVacant)];
 
+    private void ParkBoughtCar(int slot)
+    {
+        if (slot != NoSlot) CreateCarEntityInBox(slot, m_BoughtCars.Dequeue(), CarItemData.DeliveryBox, autoOpen: true);
+    }
+
     /// <returns>False when the garage is full.</returns>
     private bool TriggerSendCar(int level, int boxType)
     {
@@ -75,7 +80,7 @@ public partial class GameMain
 
     private void UpdateSendCar()
     {
-        if (m_BoughtCars.TryDequeue(out var boughtLevel)) ReceiveBoughtCar(NoSlot, boughtLevel);
+        if (m_BoughtCars.Count > 0) ParkBoughtCar(GetRandomCarPos());
         m_time += Time.Delta;
         if (CarLevels[m_best_car_level] is { } best)
         {

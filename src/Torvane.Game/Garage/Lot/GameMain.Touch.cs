@@ -18,6 +18,8 @@ public partial class GameMain
     /// <summary>The press began on the VIP button or on the gift box.</summary>
     private bool touch_flag;
 
+    private static bool IsGuidedInGarage => GuideUtils.IsRunning && GuideUtils.CurrentRow?.GuideForm == GuideUtils.InGarage;
+
     private bool IsCovered => GetBackGroundIsShow() || m_ProcedureMain.m_MainForm is { lotteryId: not 0 };
 
     public virtual void Update()
@@ -46,8 +48,8 @@ public partial class GameMain
         ResetTouchStatus();
         m_action_time = m_begin_time = Time.Elapsed;
 
-        // A press on a button or a panel is not meant for what lies beneath. The tutorial's mask is there to be played through.
-        if (!GuideUtils.IsRunning && Stage.Current.Pointer.HitTest(screenPoint) != null) return;
+        // A press on a button, a panel or a dialog is not meant for what lies beneath, unless the tutorial asks for just that.
+        if (!IsGuidedInGarage && Stage.Current.Pointer.HitTest(screenPoint) != null) return;
         m_startPos = ToWorld(screenPoint);
         TouchBeganToFindCar(CarsAt(m_startPos));
         touch_flag = IsOver(m_startPos, GarageLayers.VipButton) || IsOver(m_startPos, GarageLayers.GiftBox);

@@ -89,18 +89,7 @@ public partial class GameMain(ProcedureMain procedureMain)
         m_ProcedureMain.UpdateProfitPerSecShow();
     }
 
-    public void SaveToLocal()
-    {
-        var onRoad = 0;
-        foreach (var (slot, (level, isOnRoad)) in Player.CarsLevel.Zip(Player.CarsOnRoad).Index())
-        {
-            if (isOnRoad && level > 0) onRoad |= 1 << slot;
-        }
-
-        GameEntry.Setting.SetString("cp", string.Join(',', Player.CarsLevel));
-        GameEntry.Setting.SetInt("cr", onRoad);
-        GameEntry.Setting.Save();
-    }
+    public void SaveToLocal() => LocalCopy.SaveLot(Player, m_BoughtCars);
 
     protected virtual void InitMapItem()
     {
@@ -159,6 +148,7 @@ public partial class GameMain(ProcedureMain procedureMain)
     private void InitData()
     {
         m_gift_id = 0;
+        m_BoughtCars = new Queue<int>(LocalCopy.WaitingCars());
         Array.Fill(m_CarEntities, UnusedSlot);
         Array.Fill(m_ParkEntities, UnusedSlot);
 

@@ -38,6 +38,12 @@ public sealed class GameOther(ProcedureMain procedureMain) : GameMain(procedureM
         GameEntry.Entity.Hide(m_backgroudId);
     }
 
+    /// <summary>The visited garage has nothing more to reveal: once the turns are used up, the steal form sums up.</summary>
+    public void OnFinished()
+    {
+        if (LotteryUtils.ThiefCount <= 0) m_StealForm?.OnThiefFinished();
+    }
+
     /// <summary>A box held the police. The target's cars drive on regardless.</summary>
     public void OnStealFail()
     {
