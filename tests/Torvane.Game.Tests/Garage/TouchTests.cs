@@ -160,6 +160,17 @@ public class TouchTests
     }
 
     [Fact]
+    public void TheVipPlaceOpensItsOfferOnlyForAPressThatBeganOnIt()
+    {
+        using var game = GameDriver.StartInGarage([5], FarCity);
+        var place = game.PointOf(game.Find("VipBtn"));
+        game.Drag(game.PointOf(game.Slot(0)), place);
+        Assert.False(game.IsOpen(UIFormId.VipForm));
+        game.TapAt(place);
+        game.UntilOpen(UIFormId.VipForm, 1);
+    }
+
+    [Fact]
     public void PaidMergesBringGoldOrEnergyUntilTheyAreUsedUp()
     {
         using var game = GameDriver.StartInGarage([1, 1, 2, 2, 6], FarCity);
