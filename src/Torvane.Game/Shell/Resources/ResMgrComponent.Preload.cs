@@ -74,15 +74,15 @@ public sealed partial class ResMgrComponent
         var listening = new Subscriptions(GameEntry.Event);
         listening.OnOwn<SceneLoadedEvent>(this, OnLoadSceneSuccess);
         listening.OnOwn<SceneFailedEvent>(this, failed =>
-            Fail(failed.AssetName, $"Load scene '{failed.AssetName}' failure, error message '{failed.ErrorMessage}'."));
+            LoadFailureScreen.Report($"Load scene '{failed.AssetName}' failure, error message '{failed.ErrorMessage}'."));
         listening.On<EntityShownEvent>(OnShowEntitySuccess);
         listening.On<EntityFailedEvent>(failed =>
         {
-            if (failed.UserData is MapItemData map) Fail(EntityKey(map.Id), ResourceFailure(failed.AssetName, failed.ErrorMessage));
+            if (failed.UserData is MapItemData map) LoadFailureScreen.Report(ResourceFailure(failed.AssetName, failed.ErrorMessage));
         });
         listening.On<FormLoadedEvent>(loaded => Complete(FormKey(loaded.AssetName)));
         listening.OnOwn<FormFailedEvent>(this, failed =>
-            Fail(FormKey(failed.AssetName), ResourceFailure(failed.AssetName, failed.ErrorMessage)));
+            LoadFailureScreen.Report(ResourceFailure(failed.AssetName, failed.ErrorMessage)));
     }
 
     protected override void OnFrame()
@@ -162,7 +162,7 @@ public sealed partial class ResMgrComponent
     private void LoadQueued(string path)
     {
         var fileName = Path.GetFileName(path);
-        GameEntry.Resource.LoadAsset<object>(path, OnLoaded, error => Fail(fileName, ResourceFailure(path, error)));
+        GameEntry.Resource.LoadAsset<object>(path, OnLoaded, error => LoadFailureScreen.Report(ResourceFailure(path, error)));
 
         void OnLoaded(object asset)
         {
@@ -191,11 +191,5 @@ public sealed partial class ResMgrComponent
     private void Complete(string key)
     {
         if (m_LoadedFlag.ContainsKey(key)) m_LoadedFlag[key] = true;
-    }
-
-    private void Fail(string key, string error)
-    {
-        if (PendingAssets.Excuses(error)) Complete(key);
-        else LoadFailureScreen.Report(error);
     }
 }
