@@ -24,7 +24,8 @@ public sealed class CampaignTests
 
         game.Until(() => game.FindAll("ActivityIncreaseForm/Trophy").Count == 10, seconds: 10);
         game.UntilOpen(UIFormId.ActivityGoldForm);
-        Assert.Equal(("20/20", "30", false), (game.Text($"{Bar}/Slider"), game.Find($"{Bar}/Tip").Require<Label>().Text, game.IsShown($"{Bar}/end")));
+        Assert.Equal("30", game.Find($"{Bar}/Tip").Require<Label>().Text);
+        Assert.Equal(("20/20", false), (game.Text($"{Bar}/Slider"), game.IsShown($"{Bar}/end")));
         game.Tap("ActivityGoldForm/Collect");
         game.UntilOpen(UIFormId.ActivityExchangeForm);
         game.Step(2);
@@ -45,7 +46,7 @@ public sealed class CampaignTests
     public void TheBonusMultipliesTheRewardForAVideoOrAPurchase(int phase, UIFormId form, string ratio)
     {
         using var game = GameDriver.Start();
-        game.EnterCampaign(phase, player => player.Shop.Orders = 1);
+        game.EnterCampaign(phase, player => (player.Shop.Orders, player.Shop.FirstPurchaseShown) = (1, true));
         game.UntilVideoIsReady();
         game.Spin(Face.Campaign);
         game.TapWhenOffered($"{form}/btn_ad");

@@ -29,7 +29,7 @@ public sealed class CardTests
         game.Tap("CardPopForm/Close");
         game.Tap("CardForm/CarPartItem (2)/Button");
         game.Tap("CardPopForm/Ask");
-        game.UntilOpen(UIFormId.BindFbForm);
+        game.UntilOpen(UIFormId.RewardFBForm);
     }
 
     [Fact]
@@ -65,6 +65,27 @@ public sealed class CardTests
         game.Tap("CardForm/Close");
         game.AssertBalancesMatchServer();
         Assert.Equal((3, 50), (wire.Sent("claim_card").Count, game.Player.EnergyExtra));
+    }
+
+    [Fact]
+    public void ABalloonBurstsAndIsWholeAgainAtTheNextOpening()
+    {
+        const string Balloon = "CardForm/Balloon_01";
+
+        using var game = GameDriver.Start();
+        game.EnterSlot(GameDriver.PrizeCity);
+        game.OpenCards();
+        for (var puff = 0; puff < 11; puff++)
+        {
+            game.Tap(Balloon);
+            game.Wait(0.15f);
+        }
+        Assert.True(game.IsShown($"{Balloon}/caidai"));
+
+        game.Tap("CardForm/Close");
+        game.UntilClosed(UIFormId.CardForm);
+        game.OpenCards();
+        Assert.True(game.CanTap(Balloon) && game.IsShown("CardForm/Line_01"));
     }
 
     [Fact]

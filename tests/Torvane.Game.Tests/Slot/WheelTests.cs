@@ -45,7 +45,7 @@ public sealed class WheelTests
     public void EachGoldenSegmentIsBoughtOnceAndTheLastClosesTheWheel()
     {
         using var game = GameDriver.Start();
-        game.EnterSlot(GameDriver.PrizeCity, player => player.Shop.Orders = 1);
+        game.EnterSlot(GameDriver.PrizeCity, player => (player.Shop.Orders, player.Shop.FirstPurchaseShown) = (1, true));
         game.OpenWheel();
         game.Tap("TurntableForm/Free");
         game.ClaimWheelPrize();

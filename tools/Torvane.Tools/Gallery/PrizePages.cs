@@ -53,7 +53,7 @@ internal sealed class PrizePages : GalleryPages
         Complete(game, UIFormId.ActivityCardForm);
         game.Tap("ActivityCardForm/btn_ad");
         game.PayInStore();
-        ShotAfter(game, 4.8f, "Doubled");
+        ShotAfter(game, 4.3f, "Doubled");
     }
 
     public void Wheel(GameDriver game)
@@ -81,7 +81,8 @@ internal sealed class PrizePages : GalleryPages
     {
         game.EnterSlot(city: 13, player =>
         {
-            player.Album.Parts = Enumerable.Range(1, 36).Where(part => part < 19 || part % 3 > 0).ToDictionary(part => part, part => 1 + part % 2);
+            var held = Enumerable.Range(1, 36).Where(part => part < 19 || part % 3 > 0);
+            player.Album.Parts = held.ToDictionary(part => part, part => 1 + part % 2);
             player.Album.Claimed = [1];
         });
         game.OpenCards();

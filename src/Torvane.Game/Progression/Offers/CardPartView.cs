@@ -8,10 +8,8 @@ internal readonly record struct CardPartView(Image Icon, Label Name, Image Plate
     {
         if (GameEntry.DataTable.Find<DRCardPart>(partId) is not { } part) return;
 
-        Name.Text = Texts.Get(part.PartName);
-        GameEntry.ResMgr.GetIconTexture(part.PartIcon, Icon);
-        GameEntry.ResMgr.GetIconTexture(part.PartLabelBg, Plate);
-        if (GameEntry.DataTable.Find<DRCard>((partId - 1) / DRCardPart.PerCard + 1) is not { } card) return;
+        CardParts.Show(part, faceUp: true, Icon, Plate, Name);
+        if (GameEntry.DataTable.Find<DRCard>(CardParts.CardOf(partId)) is not { } card) return;
 
         Car.ShowAtOwnSize(GameEntry.ResMgr.GetIconTexture(card.CarAnim + "_00000"));
     }

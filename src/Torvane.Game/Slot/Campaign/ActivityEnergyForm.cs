@@ -17,7 +17,8 @@ public sealed class ActivityEnergyForm : ActivityRewardForm
 
     protected override void OnUpdateActivityBouns(ActivityBonusData bonus, UserData fresh)
     {
-        GameEntry.AnaMgr.LogGain(Const.InEnergyTypes.ACTIVITY, fresh.EnergyBase + fresh.EnergyExtra - Player.EnergyBase - Player.EnergyExtra);
+        var gain = fresh.EnergyBase + fresh.EnergyExtra - Player.EnergyBase - Player.EnergyExtra;
+        GameEntry.AnaMgr.LogGain(Const.InEnergyTypes.ACTIVITY, gain);
         Player.EnergyBase = fresh.EnergyBase;
         Player.EnergyExtra = fresh.EnergyExtra;
     }

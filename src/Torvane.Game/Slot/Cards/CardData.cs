@@ -24,7 +24,7 @@ public sealed class CardData
     public string icon = "";
     public Vector3 color;
 
-    /// <summary>Spare copies by part; empty until <see cref="FillSpares"/>.</summary>
+    /// <summary>The spare copies of each part that is held more than once.</summary>
     public Dictionary<int, int> extra = [];
 
     /// <summary>The city that unlocks the card.</summary>
@@ -50,19 +50,17 @@ public sealed class CardData
             name = Texts.Get(row.CardName),
             icon = row.CardIcon,
             color = row.BackgroundColor,
+            extra = parts.Where(part => CardParts.Copies(part) > 1).ToDictionary(part => part, part => CardParts.Copies(part) - 1),
             level = row.UnlockedLevel,
             atlas = row.CarAnim,
             Parts = parts,
         };
     }
-
-    public void FillSpares() =>
-        extra = Parts.Where(part => CardParts.Copies(part) > 1).ToDictionary(part => part, part => CardParts.Copies(part) - 1);
 }
 
 /// <summary>All cards in the order of their ids, and the player's own map of part counts.</summary>
 public readonly record struct CardsData(List<CardData> all_cards, Dictionary<int, int> all_fragments)
 {
-    public static CardsData OfPlayer() =>
-        new([.. GameEntry.DataTable.Get<DRCard>().Rows.OrderBy(row => row.Id).Select(CardData.Of)], GameEntry.Avatar.UserInfo.FragmentsInfo);
+    public static CardsData OfPlayer() => new(
+        [.. GameEntry.DataTable.Get<DRCard>().Rows.OrderBy(row => row.Id).Select(CardData.Of)], GameEntry.Avatar.UserInfo.FragmentsInfo);
 }

@@ -32,8 +32,6 @@ public sealed partial class CardForm : UGuiForm
 
     private static Vector2 OffScreen => new(-Utils.GetUICameraWidth(), 0);
 
-    public static string BonusText(double percent) => $"+ {Math.Max(0, (float)percent):G7}%";
-
     public void OnClickToClose()
     {
         EffectUtils.OnBackwardClick();
@@ -85,6 +83,8 @@ public sealed partial class CardForm : UGuiForm
         Listen(GameEventId.OnCardUpdate, OnCardUpdate);
     }
 
+    private static string BonusText(string buff) => $"+ {Math.Max(0, (float)Player.ExtraBuff.GetValueOrDefault(buff)):G7}%";
+
     private static Color ColorOf(Vector3 bytes) => Color.FromBytes(bytes.X, bytes.Y, bytes.Z);
 
     private Tween Slide(Vector2 from, Vector2 to)
@@ -115,8 +115,8 @@ public sealed partial class CardForm : UGuiForm
 
     private void UpdateAddDes()
     {
-        m_add_txt1.Text = BonusText(Player.ExtraBuff.GetValueOrDefault("buff_gold"));
-        m_add_txt2.Text = BonusText(Player.ExtraBuff.GetValueOrDefault("buff_mileage"));
+        m_add_txt1.Text = BonusText("buff_gold");
+        m_add_txt2.Text = BonusText("buff_mileage");
     }
 
     private void UpdateAllItems()

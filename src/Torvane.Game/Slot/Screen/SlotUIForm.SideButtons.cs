@@ -7,7 +7,6 @@ public sealed partial class SlotUIForm
     private const int BetTutorialCity = 2;
     private const int WheelBadgeFrames = 60;
     private const float CardBadgeSeconds = 0.5f;
-    private const int CardAwaitsClaim = 2;
 
     /// <summary>Hidden during the main tutorial; the last one also during the tutorial on betting.</summary>
     [Bind] private Node[] m_hide_in_guide = [];
@@ -119,7 +118,7 @@ public sealed partial class SlotUIForm
         m_timer += elapsed;
         if (m_timer <= CardBadgeSeconds) return;
         m_timer = 0;
-        var complete = Player.CardsInfo.Values.Count(status => status == CardAwaitsClaim);
+        var complete = Player.CardsInfo.Values.Count(status => status == CardStatus.Complete);
         m_btn_card_red.Active = complete > 0;
         m_btn_card_red.At<Label>("Text").Text = $"{complete}";
     }

@@ -44,8 +44,6 @@ public sealed class TurntableAnimForm : UGuiForm
 
     private Animator Body => m_anim[(int)(Kind == Reveal.VipDiamonds ? Reveal.Diamonds : Kind) - 1];
 
-    public static string SpanText(float seconds) => seconds > SecondsPerHour ? $"{seconds / SecondsPerHour}h" : $"{seconds / SecondsPerMinute}m";
-
     public void DoCenterAnim()
     {
         Body.Node.Active = true;
@@ -91,12 +89,13 @@ public sealed class TurntableAnimForm : UGuiForm
         switch (Kind)
         {
             case Reveal.Gold:
-                gold1.Text = SpanText(Amount);
+                gold1.Text = Amount > SecondsPerHour ? $"{Amount / SecondsPerHour}h" : $"{Amount / SecondsPerMinute}m";
                 gold2.Text = $"+{Income}";
                 break;
             case Reveal.Discount:
                 card1.Text = $"{Amount}%OFF";
-                card2.Text = $"Get <color=#5dc8ff>{Amount} percent</color> discount for buying <color=#a47bf6>{DiscountedCars} cars</color>";
+                card2.Text = $"Get <color=#5dc8ff>{Amount} percent</color> discount "
+                    + $"for buying <color=#a47bf6>{DiscountedCars} cars</color>";
                 break;
             default:
                 diamond1.Text = $"+{Amount}";

@@ -96,9 +96,10 @@ public sealed partial class TurntableForm
         m_reward_type = face;
 
         var gold = new BigNumber(result.g, result.gu);
+        var goldGain = Utils.GetDeltaGold(gold, Player.Gold);
         var energyGain = result.eb + result.ee - Player.EnergyBase - Player.EnergyExtra;
         var isNormal = face == Face.Normal;
-        GameEntry.AnaMgr.LogGain(isNormal ? Const.InGoldTypes.TURNTABLE : Const.InGoldTypes.TURNTABLE_2, Utils.GetDeltaGold(gold, Player.Gold));
+        GameEntry.AnaMgr.LogGain(isNormal ? Const.InGoldTypes.TURNTABLE : Const.InGoldTypes.TURNTABLE_2, goldGain);
         GameEntry.AnaMgr.LogGain(isNormal ? Const.InEnergyTypes.TURNTABLE : Const.InEnergyTypes.TURNTABLE_2, energyGain);
         if (result.dneeds > 0) GameEntry.AnaMgr.UseDiamond("wheel", result.dneeds);
 

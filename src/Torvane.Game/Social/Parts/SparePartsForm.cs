@@ -34,7 +34,6 @@ public abstract class SparePartsForm : UGuiForm
     {
         base.OnOpen(userData);
         m_data = CardsData.OfPlayer();
-        m_data.all_cards.ForEach(card => card.FillSpares());
         InitData(userData);
         UpdateScrollView();
         ShowPicks();
