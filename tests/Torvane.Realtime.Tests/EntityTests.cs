@@ -50,6 +50,10 @@ public sealed class EntityTests : IDisposable
     }
 
     [Fact]
+    public void Endless_updates_for_entities_that_never_come_are_refused() =>
+        Assert.Throws<InvalidDataException>(() => m_Rig.Feed([.. Enumerable.Range(100, 10_001).Select(id => Position(id, 1, 2, 3))]));
+
+    [Fact]
     public void An_entity_enters_with_the_first_properties_that_were_sent_ahead()
     {
         m_Rig.Feed(Position(7, 1, 2, 3), Position(7, 9, 9, 9), "FB01 0600 07000000 01 00", "FB01 0500 08000000 01");

@@ -7,6 +7,11 @@ public partial class VelmarApp
 {
     private const int AliasCount = 256;
 
+    /// <summary>Far more entities, early updates or space data than any real server sends.</summary>
+    private const int MostHeld = 10_000;
+
+    private const long MostBytesHeld = 16 << 20;
+
     private readonly Dictionary<int, Entity> _entities = [];
     private readonly List<Entity> _controlledEntities = [];
 
@@ -111,6 +116,12 @@ public partial class VelmarApp
         return entity;
     }
 
+    /// <summary>Fails the message, and so closes the link, when a server makes the client hold more and more.</summary>
+    private static void ensureRoom(int count, long bytes = 0)
+    {
+        if (count >= MostHeld || bytes >= MostBytesHeld) throw new InvalidDataException("The server has sent more than a client can hold.");
+    }
+
     private void logNotFound(int eid, string handler) => log.ERROR_MSG($"Velmar::{handler}: entity({eid}) not found!");
 
     private Entity? create(int eid, string typeName, [CallerMemberName] string handler = "")
@@ -118,6 +129,7 @@ public partial class VelmarApp
         if (!entityDef.moduledefs.TryGetValue(typeName, out var module)) log.ERROR_MSG($"Velmar::{handler}: not found module({typeName})!");
         if (module?.entityScript?.Invoke() is not { } entity) return null;
 
+        ensureRoom(_entities.Count);
         entity.attachTo(this, eid, typeName);
         _entities[eid] = entity;
         return entity;
@@ -143,6 +155,8 @@ public partial class VelmarApp
         }
         else
         {
+            var held = _bufferedCreateEntityMessages.Values;
+            ensureRoom(held.Count, held.Sum(update => (long)update.length()));
             var pending = context.streams.createObject();
             pending.append(stream.data(), (uint)stream.rpos, checked((uint)stream.length()));
             _bufferedCreateEntityMessages[eid] = pending;

@@ -37,6 +37,7 @@ public partial class VelmarApp
     internal void Client_onEntityEnterWorld(MemoryStream stream)
     {
         var eid = stream.readInt32();
+        ensureRoom(_entityIDAliasIDList.Count);
         if (entity_id > 0 && eid != entity_id) _entityIDAliasIDList.Add(eid);
 
         var typeId = entityDef.idmoduledefs.Count > byte.MaxValue ? stream.readUint16() : stream.readUint8();
@@ -112,6 +113,7 @@ public partial class VelmarApp
     internal void Client_setSpaceData(uint spaceID, string key, string value)
     {
         log.DEBUG_MSG($"Velmar::Client_setSpaceData: spaceID({spaceID}), key({key}), value({value})!");
+        ensureRoom(_spacedatas.Count, _spacedatas.Sum(entry => (long)entry.Key.Length + entry.Value.Length));
         _spacedatas[key] = value;
         if (key == GeometryKey) addSpaceGeometryMapping(spaceID, value);
         events.fireOut(EventOutTypes.onSetSpaceData, spaceID, key, value);
