@@ -34,12 +34,8 @@ public sealed partial class SocialForm : UGuiForm
         base.OnInit(userData);
         foreach (var toggle in Toggles)
         {
-            toggle.Changed += isOn =>
-            {
-                if (!isOn) return;
-                OnToggleValueChanged(toggle);
-                EffectUtils.OnButtonClick();
-            };
+            toggle.WhenChosen(() => OnToggleValueChanged(toggle));
+            toggle.WhenChosen(EffectUtils.OnButtonClick);
         }
     }
 

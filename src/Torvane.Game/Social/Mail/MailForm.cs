@@ -33,13 +33,7 @@ public sealed partial class MailForm : UGuiForm
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        foreach (var toggle in Toggles)
-        {
-            toggle.Changed += isOn =>
-            {
-                if (isOn) OnToggleValueChanged(toggle);
-            };
-        }
+        foreach (var toggle in Toggles) toggle.WhenChosen(() => OnToggleValueChanged(toggle));
     }
 
     protected override void OnOpen(object? userData)

@@ -38,8 +38,10 @@ public sealed partial class RankForm : UGuiForm
     {
         base.OnInit(userData);
         Locked = true;
-        WhenChosen(m_toggleFriend, OnToggleFriends);
-        WhenChosen(m_toggleWorld, OnToggleWorld);
+        m_toggleFriend.WhenChosen(EffectUtils.OnButtonClick);
+        m_toggleFriend.WhenChosen(OnToggleFriends);
+        m_toggleWorld.WhenChosen(EffectUtils.OnButtonClick);
+        m_toggleWorld.WhenChosen(OnToggleWorld);
     }
 
     protected override void OnOpen(object? userData)
@@ -51,13 +53,6 @@ public sealed partial class RankForm : UGuiForm
         m_toggleWorld.IsOn = true;
         OnToggleWorld();
     }
-
-    private static void WhenChosen(Toggle tab, Action show) => tab.Changed += isOn =>
-    {
-        if (!isOn) return;
-        EffectUtils.OnButtonClick();
-        show();
-    };
 
     private void OnToggleWorld()
     {
