@@ -23,4 +23,7 @@ public readonly record struct Letterbox
 
     /// <summary>From a point of the window (y down) to a screen point (y up).</summary>
     public Vector2 ToScreen(Vector2 point) => (new Vector2(point.X, Window.Y - point.Y) - Corner) / Scale;
+
+    /// <summary>Confines drawing to the box.</summary>
+    internal void SetViewport() => Raylib_cs.Rlgl.Viewport((int)Corner.X, (int)Corner.Y, (int)Size.X, (int)Size.Y);
 }

@@ -12,7 +12,7 @@ internal sealed class QuadBatch
     public void Begin(Letterbox letterbox)
     {
         m_Box = letterbox;
-        Rlgl.Viewport((int)m_Box.Corner.X, (int)m_Box.Corner.Y, (int)m_Box.Size.X, (int)m_Box.Size.Y);
+        m_Box.SetViewport();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         Rlgl.Ortho(0, Screen.Width, Screen.Height, 0, 0, 1);

@@ -11,7 +11,7 @@ public sealed class Renderer : IDisposable
 
     private readonly DrawList m_DrawList = new();
     private readonly QuadBatch m_Batch = new();
-    private readonly SpaceRenderer m_Space = new();
+    private readonly SpaceRenderer m_Space;
     private readonly TextureStore m_Store = new();
     private readonly PictureCache m_Pictures;
     private readonly GlyphCache m_Glyphs;
@@ -21,6 +21,7 @@ public sealed class Renderer : IDisposable
     /// <param name="waitsForPictures">Never leave a picture out or show it at another scale, however long the frame takes.</param>
     public Renderer(PictureLibrary library, bool waitsForPictures)
     {
+        m_Space = new SpaceRenderer(smoothsEdges: waitsForPictures || GraphicsDriver.IsGraphicsCard());
         m_Pictures = new PictureCache(m_Store, library) { IsExact = waitsForPictures };
         m_Glyphs = new GlyphCache(m_Store);
         m_Scout = waitsForPictures ? null : new BackdropScout(m_Pictures);

@@ -39,7 +39,7 @@ internal static class Accounts
         player.Gold = Math.Max(player.Gold, Math.Ceiling(needed));
     }
 
-    /// <summary>The game does not report a country, so its language chooses the flag.</summary>
+    /// <summary>The language also chooses the flag, for a device that names no country.</summary>
     public static void SetLanguage(Player player, string language) => (player.Language, player.Country) = language switch
     {
         MailTexts.German => (language, "DE"),

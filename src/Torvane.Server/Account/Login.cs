@@ -3,6 +3,8 @@ namespace Torvane.Server;
 /// <summary>Finds or makes the account of a device, and starts a session on it.</summary>
 internal static class Login
 {
+    private const int BestCarOfTutorial = 3;
+
     public static JsonObject Answer(Transaction world, Fields fields, LoginOrigin origin, LiveLogins logins)
     {
         Refusal.Unless(Credentials.AreEqual(fields.EscapedId("p"), world.Options.Shared.LoginPassword), RefusalCode.NotSignedIn);
@@ -15,6 +17,7 @@ internal static class Login
         player.LastLogin = origin;
         logins.Renew(player.Id);
         Accounts.SetLanguage(player, language);
+        player.Country = origin.Country ?? player.Country;
         Resume(world, player);
 
         var reply = PlayerRecord.Write(world, player).With("token", token).With("is_new", isNew).With("did", deviceId);
@@ -47,9 +50,10 @@ internal static class Login
     /// <summary>Settles what the last session left open.</summary>
     private static void Resume(Transaction world, Player player)
     {
-        player.TutorialDone |= player.Level > 1;
+        // The game reports the tutorial's end only once, and the loss of that request must not cost a player the lot.
+        player.TutorialDone |= player.Level > 1 || player.Lot.BestCar > BestCarOfTutorial;
         if (!player.TutorialDone) Accounts.PrepareTutorial(world, player);
-        if (player.Heists.Pending is { } interrupted) Heists.Commit(world, player, interrupted);
+        Heists.SettleInterrupted(world, player);
 
         Targets.ChooseNext(world, player);
         player.Inbox.UnreadLines = [.. player.Inbox.UnreadLines.Select(unread => unread with { Delivered = false })];

@@ -48,16 +48,16 @@ internal static class GarageActions
 
     public static JsonObject GiveUpStolenCar(Call call)
     {
-        var (slot, car) = TakeStolenCar(call);
-        call.Player.Lot.Park(slot, 0);
-        return DescribeSettlement(call, slot, car);
+        var (theft, _) = Settle(call);
+        call.Player.Lot.Park(theft.Slot, 0);
+        return Describe(call, theft);
     }
 
     public static JsonObject BuyBackStolenCar(Call call)
     {
-        var (slot, car) = TakeStolenCar(call);
-        call.Player.PayDiamonds(call.Tables.CarLevel.Get(car.Level).CarBuyback);
-        return DescribeSettlement(call, slot, car);
+        var (theft, isRepeat) = Settle(call);
+        if (!isRepeat) call.Player.PayDiamonds(call.Tables.CarLevel.Get(theft.Level).CarBuyback);
+        return Describe(call, theft);
     }
 
     private static int HighestOnSale(DRCarLevel best, Payment payment) => payment switch
@@ -76,13 +76,18 @@ internal static class GarageActions
         player.Lot.Purchases.Raise(level, 1);
     }
 
-    private static (int Slot, StolenCar Car) TakeStolenCar(Call call)
+    private static (SettledTheft Theft, bool IsRepeat) Settle(Call call)
     {
         var slot = call.Fields.Int("rp", 0, ParkingLot.Size - 1);
-        Refusal.Unless(call.Player.Lot.Stolen.Remove(slot, out var car));
-        return (slot, car);
+        var lot = call.Player.Lot;
+        if (lot.Stolen.Remove(slot, out var car)) return (lot.LastSettled = new SettledTheft(slot, car.Level), IsRepeat: false);
+
+        // Refusing a repeat would leave the thief's marker on the car for the rest of the session.
+        var repeated = new SettledTheft(slot, lot.Cars[slot]);
+        Refusal.Unless(repeated == lot.LastSettled);
+        return (repeated, IsRepeat: true);
     }
 
-    private static JsonObject DescribeSettlement(Call call, int slot, StolenCar car) =>
-        call.Record().With("stole_pos", slot).With("stole_lv", car.Level);
+    private static JsonObject Describe(Call call, SettledTheft theft) =>
+        call.Record().With("stole_pos", theft.Slot).With("stole_lv", theft.Level);
 }

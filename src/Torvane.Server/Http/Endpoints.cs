@@ -24,8 +24,7 @@ internal static class Endpoints
         {
             using var reader = new StreamReader(context.Request.Body);
             var body = await reader.ReadToEndAsync(context.RequestAborted);
-            var origin = LoginOrigin.Of(context.Connection.RemoteIpAddress!, context.Request.Host.Host.Trim('[', ']'));
-            reply = await backend.Answer((string)context.GetRouteValue("action")!, body, origin);
+            reply = await backend.Answer((string)context.GetRouteValue("action")!, body, OriginOf(context));
         }
         catch (BadHttpRequestException)
         {
@@ -33,6 +32,13 @@ internal static class Endpoints
         }
         context.Response.ContentType = "application/json; charset=utf-8";
         await context.Response.WriteAsync(reply, context.RequestAborted);
+    }
+
+    private static LoginOrigin OriginOf(HttpContext context)
+    {
+        var origin = LoginOrigin.Of(context.Connection.RemoteIpAddress!, context.Request.Host.Host.Trim('[', ']'));
+        string? country = context.Request.Headers[CountryHeader.Name];
+        return CountryHeader.IsValid(country) ? origin with { Country = country } : origin;
     }
 
     private static Task SendHead(HttpContext context)

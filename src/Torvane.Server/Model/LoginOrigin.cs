@@ -7,6 +7,9 @@ namespace Torvane.Server;
 /// <param name="Host">The name under which the player reached this server.</param>
 public sealed record LoginOrigin(string Address, string Host)
 {
+    /// <summary>The country of the player's device, if it names one.</summary>
+    public string? Country { get; init; }
+
     public static LoginOrigin Of(IPAddress address, string host) => new(Canonical(address), host);
 
     public bool Matches(IPAddress address) => Canonical(address) == Address;

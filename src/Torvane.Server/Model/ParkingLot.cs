@@ -23,6 +23,9 @@ public sealed class ParkingLot
     /// <summary>By slot. A stolen car keeps its slot until its owner buys it back or gives it up.</summary>
     public Dictionary<int, StolenCar> Stolen { get; set; } = [];
 
+    /// <summary>The theft that was last bought back or given up, in case the game has missed the reply and asks again.</summary>
+    public SettledTheft? LastSettled { get; set; }
+
     public List<int> NitroSlots { get; set; } = [];
     public int ExtraParking { get; set; }
     public int ExtraRoad { get; set; }
@@ -56,3 +59,5 @@ public sealed class ParkingLot
 
 /// <summary>A car that a thief has taken, and who that was.</summary>
 public sealed record StolenCar(int Level, int ThiefId, string ThiefHead);
+
+public sealed record SettledTheft(int Slot, int Level);

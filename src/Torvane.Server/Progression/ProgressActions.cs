@@ -34,9 +34,12 @@ internal static class ProgressActions
     {
         var (world, player, fields) = call;
         fields.Amount("dm", "dmu");
-        Refusal.Unless(world.Now - player.OfflineClaimedAt >= SecondsBetweenOfflineClaims);
-        player.PayDiamonds(fields.OneOf("dn", 0, 1));
-        player.Energy.Add(fields.Int("de", 0, OfflineEnergy));
+        var (price, energy) = (fields.OneOf("dn", 0, 1), fields.Int("de", 0, OfflineEnergy));
+
+        // A game that has missed the reply has paid already, and may now double.
+        if (world.Now - player.OfflineClaimedAt < SecondsBetweenOfflineClaims) return call.Record();
+        player.PayDiamonds(price);
+        player.Energy.Add(energy);
         player.OfflineClaimedAt = world.Now;
         return call.Record();
     }

@@ -21,7 +21,9 @@ internal static class Vip
     public static JsonObject Update(Call call)
     {
         var enabled = call.Fields.Flag("e");
-        Refusal.Unless(!enabled || call.Player.Shop.Subscribed);
+
+        // The game has shown the badge already, and takes it back by the refusal's record.
+        if (enabled && !call.Player.Shop.Subscribed) throw new Refusal(RefusalCode.NotAllowed, call.Record());
         call.Player.Shop.IsVip = enabled;
         return call.Record();
     }

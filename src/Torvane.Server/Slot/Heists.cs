@@ -44,11 +44,12 @@ internal static class Heists
     }
 
     /// <summary>The thief gets what the turns have shown; the victim loses as much of it as is still there.</summary>
-    public static Loot Commit(Transaction world, Player thief, HeistPlan plan)
+    public static Loot Commit(Transaction world, Player thief, HeistPlan plan, bool mayPark = true)
     {
         var gold = plan.Turns.Sum(turn => turn.Gold);
         var car = plan.Turns.Select(turn => turn.CarLevel).DefaultIfEmpty().Max();
-        var loot = new Loot(gold, car, CarMailed: car > 0 && !PostOffice.ParkOrMail(world, thief, car, count: 1));
+        var loot = new Loot(gold, car, CarMailed: car > 0 && !(mayPark && world.Tables.TryPark(thief, [car])));
+        if (loot.CarMailed) PostOffice.MailCar(world, thief, car);
         thief.Gold += gold;
         thief.Heists.Pending = null;
         if (loot.IsAnything) thief.Count(Deed.Steal);
@@ -58,6 +59,12 @@ internal static class Heists
         UseGuards(world, thief, victim, plan.Turns.Count(turn => turn.Guarded));
         TakeFrom(world, thief, victim, loot);
         return loot;
+    }
+
+    /// <summary>Pays a heist that the game never finished. Its car goes by mail, since the game's own lot would overwrite it.</summary>
+    public static void SettleInterrupted(Transaction world, Player thief)
+    {
+        if (thief.Heists.Pending is { } plan) Commit(world, thief, plan, mayPark: false);
     }
 
     public static bool RobbedRecently(Transaction world, Player thief, int victimId) =>

@@ -50,6 +50,7 @@ internal sealed class SlotMachine(Transaction world, Player player, int bet)
                 m_Payout.AddEnergy(amount);
                 break;
             case Face.Thief:
+                Heists.SettleInterrupted(world, player);
                 m_Heist = player.Heists.Pending = Heists.Plan(world, player, Targets.Current(world, player), turns: bet);
                 break;
             case Face.Police:

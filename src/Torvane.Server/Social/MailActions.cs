@@ -12,7 +12,7 @@ internal static class MailActions
         return call.Record();
     }
 
-    /// <summary>A mail whose car finds no room stays unclaimed.</summary>
+    /// <summary>A mail whose car finds no room stays unclaimed. The reply lists earlier claims too, whose own may have been lost.</summary>
     public static JsonObject Claim(Call call)
     {
         var payout = new Payout(call.World, call.Player);
@@ -23,7 +23,7 @@ internal static class MailActions
 
         return payout.ToReply()
             .With("ope", Claimed)
-            .With("ms", claimed.ToJsonArray(mail => PostOffice.Describe(call.Player, mail)))
+            .With("ms", Named(call).Where(mail => mail.IsClaimed).ToJsonArray(mail => PostOffice.Describe(call.Player, mail)))
             .WithMoney("dm", payout.Mileage)
             .With("dc", string.Join(',', payout.Cars))
             .With("dcard", payout.PartCounts)

@@ -38,9 +38,12 @@ internal static class PostOffice
     {
         if (world.Tables.TryPark(player, [.. Enumerable.Repeat(level, count)])) return true;
 
-        for (var i = 0; i < count; i++) Send(world, player, MailTexts.For(player).PrizeCar with { Rewards = [Reward.Car(level)] });
+        for (var i = 0; i < count; i++) MailCar(world, player, level);
         return false;
     }
+
+    public static void MailCar(Transaction world, Player player, int level) =>
+        Send(world, player, MailTexts.For(player).PrizeCar with { Rewards = [Reward.Car(level)] });
 
     public static JsonObject Describe(Player receiver, Mail mail) => new()
     {

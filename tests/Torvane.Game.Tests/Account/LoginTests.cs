@@ -55,6 +55,34 @@ public class LoginTests
     }
 
     [Fact]
+    public void ASubscriptionThatWasBoughtOnAnotherAccountMakesNoVip()
+    {
+        using var game = GameDriver.Start();
+        game.EnterCity(2);
+        game.OpenOffer(UIFormId.VipForm);
+        game.Tap("VipForm/Buy");
+        game.PayInStore();
+        game.Until(() => GameEntry.Avatar.UserInfo.IsVip());
+        game.Server.Backstage.Edit(game.PlayerId, player => player.Shop = new());
+
+        game.Restart();
+        game.LogIn();
+        game.Wait(5);
+
+        Assert.True(GameEntry.IAPMgr.IsVipSubscribed());
+        Assert.False(GameEntry.Avatar.UserInfo.IsVip());
+    }
+
+    [Fact]
+    public void TheFlagIsTheDevicesCountryWhateverTheLanguage()
+    {
+        using var game = GameDriver.Start(new DriverOptions { Country = "BR" });
+        game.LogIn();
+
+        Assert.Equal("BR", GameEntry.Avatar.UserInfo.Country);
+    }
+
+    [Fact]
     public void AMergeSurvivesARestartWithAGiftBoxOnTheLot()
     {
         using var game = GameDriver.Start();

@@ -112,6 +112,27 @@ public sealed class RaceTests : IDisposable
         Assert.Equal((RaceState.RUNNING, 1), (Race.state, Race.lap));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheRivalsDriveOnWhereverARaceHasEnded(int city)
+    {
+        m_Game.EnterRace(city);
+        for (var attempt = 0; attempt < 16; attempt++)
+        {
+            m_Game.TapRoad();
+            m_Game.Wait(3.1f);
+            Race.Finish(RaceState.FAIL);
+            m_Game.Wait(1);
+            var places = Race.ai.Select(rival => rival.Node.Position).ToList();
+            m_Game.TapRoad();
+            Assert.All(Race.ai, (rival, i) => Assert.InRange(Vector3.Distance(places[i], rival.Node.Position), 0, 0.1f));
+            Assert.All(Race.ai, rival => Assert.True(rival.Enabled, $"{rival.Node.Name} in attempt {attempt}"));
+        }
+    }
+
     [Fact]
     public void AWreckThatSlidesOverTheLineHasNotWon()
     {

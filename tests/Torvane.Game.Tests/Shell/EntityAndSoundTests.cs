@@ -101,6 +101,21 @@ public class EntityAndSoundTests
         Assert.Equal(["ButtonPressed", "Backwards"], played);
     }
 
+    [Fact]
+    public void ABoundaryHidesEntitiesAndDestroysStrangersThatFallOutOfIt()
+    {
+        using var game = ShellSteps.StartBare();
+        new Node("Boundary").Add(new BoxCollider { IsTrigger = true, Box = new Vector3(4, 1, 4) }).Node.Add<HideByBoundary>();
+        var entity = ShowEffect(Vector3.Zero).Node;
+        var stranger = new Node("Stranger") { Position = Vector3.UnitX };
+        foreach (var node in new[] { entity, stranger }) node.Add<Body>().Node.Add(new SphereCollider { Radius = 0.1f });
+
+        game.Wait(0.2f);
+        Assert.True(entity.IsActiveInHierarchy && !stranger.IsDestroyed);
+        game.Wait(0.3f);
+        Assert.Equal((false, false, true), (entity.IsActiveInHierarchy, entity.IsDestroyed, stranger.IsDestroyed));
+    }
+
     private static Effect ShowEffect(Vector3 position) =>
         GameEntry.Entity.ShowEffect(new EffectData(GameEntry.Entity.GenerateSerialId(), EntityTypeId.CloudItem) { Position = position })!;
 }

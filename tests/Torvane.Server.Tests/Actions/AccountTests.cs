@@ -46,6 +46,17 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
+    public async Task APlayerWhoseReportOfTheTutorialsEndWasLostKeepsTheLot()
+    {
+        var client = m_World.Client("phone");
+        await client.LogIn();
+        await client.Do("new_mc", "ncm=4&cp=4,2");
+
+        var next = await client.LogIn();
+        Assert.Equal((1, 4, 4), (next.Int("guide"), next.Int("cml"), next.Ints("cp")[0]));
+    }
+
+    [Fact]
     public async Task ProgressAndTheSessionSurviveARestart()
     {
         var client = await m_World.Join();

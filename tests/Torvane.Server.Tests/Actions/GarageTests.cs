@@ -56,7 +56,8 @@ public sealed class GarageTests : IDisposable
         var bought = await client.Do("buy_stole_car", "rp=1&stole_lv=4&d=0");
         Assert.Equal(10 - TestWorld.Tables.CarLevel.Get(4).CarBuyback, bought.Int("d"));
         Assert.Equal((1, 4), (bought.Int("stole_pos"), bought.Ints("cp")[1]));
-        Assert.Equal(RefusalCode.NotAllowed, await client.Try("buy_stole_car", "rp=1&stole_lv=4&d=0"));
+        Assert.Equal(bought.Int("d"), (await client.Do("buy_stole_car", "rp=1&stole_lv=4&d=0")).Int("d"));
+        Assert.Equal(RefusalCode.NotAllowed, await client.Try("buy_stole_car", "rp=0&stole_lv=5&d=0"));
 
         // The car of slot 3 has been merged before the game heard of the theft.
         var givenUp = await client.Do("reset_stole_car", "rp=2&stole_lv=3&cp=5,4,3,3");

@@ -90,6 +90,16 @@ public sealed class HeistTests : IDisposable
     }
 
     [Fact]
+    public async Task TheNextThiefPaysAnUnfinishedHeistAndMailsItsCar()
+    {
+        var plan = new HeistPlan(m_World.Backstage.Computers()[0].Id, [new HeistTurn(Gold: 70), new HeistTurn(CarLevel: 1)]);
+        var client = await m_World.Join(arrange: player => (player.Gold, player.Heists.Pending) = (0, plan));
+
+        Assert.Equal(70, (await WinThief(client, bet: 1)).Gold);
+        Assert.Equal([Reward.Car(1)], m_World.Backstage.MailsOf(client.Id)[^1].Rewards);
+    }
+
+    [Fact]
     public async Task ComputerPlayersRobByTheClockButSpareBeginners()
     {
         var beginner = await m_World.Join("beginner");

@@ -42,6 +42,7 @@ public sealed class MailTests : IDisposable
 
         var rest = await client.Do("claim_mails", $"{all}&cp=3,1,2,1,1,1");
         Assert.Equal((0, "", "", 10), (rest.Amount("dg"), rest.Text("dc"), rest.Text("dcard"), rest.Int("d")));
+        Assert.Equal(ids[..4], rest.Items("ms").Select(mail => mail.Int("id")));
 
         await client.Do("read_mails", all);
         Assert.Equal(string.Join(',', ids.Except([ids[4]])), (await client.Do("clean_mails", all)).Text("mids"));

@@ -33,9 +33,10 @@ public sealed class ProgressionTests : IDisposable
         var reply = await client.Do("claim_offline", "dm=500&dmu=0&de=3&dn=1&m=20");
 
         Assert.Equal((9, 53, 20), (reply.Int("d"), reply.Energy, reply.Amount("m")));
-        Assert.Equal(RefusalCode.NotAllowed, await client.Try("claim_offline", "dm=500&dmu=0&de=3&dn=0"));
+        var repeat = await client.Do("claim_offline", "dm=500&dmu=0&de=3&dn=1");
+        Assert.Equal((9, 53), (repeat.Int("d"), repeat.Energy));
         m_World.Wait(601);
-        await client.Do("claim_offline", "dm=500&dmu=0&de=3&dn=0");
+        Assert.Equal(56, (await client.Do("claim_offline", "dm=500&dmu=0&de=3&dn=0")).Energy);
     }
 
     [Fact]

@@ -3,25 +3,34 @@ using Raylib_cs;
 namespace Torvane.Desktop;
 
 /// <summary>Draws a view of space onto a target whose depth buffer is clear.</summary>
-internal sealed class SpaceRenderer : IDisposable
+internal sealed class SpaceRenderer(bool smoothsEdges) : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
 
     private readonly MeshBuffers m_Buffers = new();
+    private readonly Supersampler m_Supersampler = new();
     private SpaceShader? m_Shader;
 
     public void Draw(SpaceView view, Letterbox box)
     {
-        Rlgl.Viewport((int)box.Corner.X, (int)box.Corner.Y, (int)box.Size.X, (int)box.Size.Y);
-        if (view.Camera != null) DrawMeshes(view, m_Shader ??= new SpaceShader());
+        if (view.Camera != null) DrawInBox(view, box);
         m_Buffers.EndFrame();
     }
 
     public void Dispose()
     {
         m_Buffers.Dispose();
+        m_Supersampler.Dispose();
         m_Shader?.Dispose();
+    }
+
+    private void DrawInBox(SpaceView view, Letterbox box)
+    {
+        var program = m_Shader ??= new SpaceShader();
+        box.SetViewport();
+        if (smoothsEdges) m_Supersampler.Draw(box, () => DrawMeshes(view, program));
+        else DrawMeshes(view, program);
     }
 
     private void DrawMeshes(SpaceView view, SpaceShader program)

@@ -60,6 +60,14 @@ internal static class AfterLogin
         Log.Debug("Check subscribed: " + subscribed);
         if (subscribed == Avatar.UserInfo.IsVip()) return;
         Avatar.UserInfo.VipInfo["enabled"] = subscribed ? 1 : 0;
-        Avatar.Await(Avatar.DoUpdateVip(Avatar, subscribed)).Silent().OnSuccess(reply => Avatar.ApplyVip(reply.ReadUser()));
+        Avatar.Await(Avatar.DoUpdateVip(Avatar, subscribed)).Silent().OnSuccess(Apply).OnRefused(TakeBack);
+
+        static void Apply(Reply reply) => Avatar.ApplyVip(reply.ReadUser());
+
+        // The device's subscription may have been bought on another account or another server.
+        static void TakeBack(Reply reply)
+        {
+            if (reply.ReadUser().Uid > 0) Apply(reply);
+        }
     }
 }

@@ -33,6 +33,7 @@ public sealed class GameHost : IDisposable
         var standIns = OutsideServices.Local(
             options.ProfileFolder, new StandInPresenter(), new StandInLink(), options.Clock, options.Shared);
         BootScene.Build(m_Framework, options, options.ChooseServices(standIns));
+        if (PlatformUtils.FindCountry() is { } country) m_Http.DefaultRequestHeaders.Add(CountryHeader.Name, country);
     }
 
     public GameOptions Options { get; }

@@ -15,6 +15,10 @@ public static class PlatformUtils
     /// <summary>The country of the device's locale, which may be empty.</summary>
     public static string GetSystemCountry() => Ask(GameEntry.Services.Phone.GetSystemCountry, FallbackCountry);
 
+    /// <summary>The country for the player's flag; null when the device names none.</summary>
+    public static string? FindCountry() =>
+        Ask(GameEntry.Services.Phone.GetSystemCountry, "") is var country && CountryHeader.IsValid(country) ? country : null;
+
     public static bool IsAppInstalled(string packageAndroidName, string packageIOSName) =>
         Ask(() => GameEntry.Services.Phone.IsAppInstalled(packageAndroidName), false);
 

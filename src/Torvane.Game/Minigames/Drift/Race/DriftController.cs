@@ -40,6 +40,9 @@ public sealed class DriftController : Behaviour
             car.wayPointIndex = 1;
             car.Respawn();
         }
+
+        // A rival that has raced needs its headings for the corner that it stopped at.
+        if (state != State.READY) return;
         foreach (var rival in ai) rival.Respawn();
     }
 
