@@ -8,14 +8,14 @@ public sealed class Basket : Behaviour
 
     [Bind] private Node m_basket = null!;
 
-    private int m_Tick;
-    private int m_Add = 1;
+    private int tick;
+    private int add = 1;
 
     protected override void OnFrame()
     {
-        if (m_Tick == 0) m_Add = 1;
-        else if (m_Tick == Steps - 1) m_Add = -1;
-        m_Tick += m_Add;
-        m_basket.LocalPosition = m_basket.LocalPosition with { X = (m_Tick - Steps / 2) * StepLength };
+        if (tick == 0) add = 1;
+        else if (tick == Steps - 1) add = -1;
+        tick += add;
+        m_basket.LocalPosition = m_basket.LocalPosition with { X = (tick - Steps / 2) * StepLength };
     }
 }

@@ -20,11 +20,11 @@ public sealed partial class BasketballForm
     /// <summary>The height at which a held ball is dragged.</summary>
     public float selectBallPosY = 2.25f;
 
-    private bool m_IsPressed;
-    private Body? m_CurrentBall;
-    private Vector3 m_Force;
-    private Vector2 m_StartPos;
-    private double m_StartTime;
+    private bool isPressed;
+    private Body? currentBall;
+    private Vector3 force;
+    private Vector2 start_pos;
+    private double start_time;
 
     /// <summary>The impulse of a throw: the drag aims and lifts it, and the longer the ball was held, the harder it flies.</summary>
     public static Vector3 ThrowOf(Vector2 drag, float secondsHeld) => new(
@@ -36,46 +36,46 @@ public sealed partial class BasketballForm
     {
         ReturnFallenBalls();
         if (Stage.Input.Touch is not { } touch || m_camera is not { } camera) return;
-        if (touch.Phase == TouchPhase.Began && !m_IsPressed) PickUp(camera, touch.Position);
-        if (!m_IsPressed) return;
+        if (touch.Phase == TouchPhase.Began && !isPressed) PickUp(camera, touch.Position);
+        if (!isPressed) return;
         if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled) LetGo(touch.Position);
         else Drag(camera.ScreenToWorld(touch.Position, depth));
     }
 
     public void shoot()
     {
-        if (m_CurrentBall is not { } ball) return;
+        if (currentBall is not { } ball) return;
         ball.IsKinematic = false;
         ball.AddTorque(Backspin);
-        ball.AddImpulse(m_Force);
+        ball.AddImpulse(force);
     }
 
     private void PickUp(PerspectiveCamera camera, Vector2 point)
     {
-        m_IsPressed = true;
+        isPressed = true;
         var hit = Stage.Physics.Cast(camera.RayThrough(point), PickingRange, collider => collider.Node.Layer == BallItem.PickingLayer);
         if (hit?.Collider is not { Node.Tag: BallItem.BallTag, Body: { } ball }) return;
 
-        m_CurrentBall = ball;
+        currentBall = ball;
         ball.IsKinematic = true;
         ball.Node.Position = HandPosition;
-        m_StartPos = point;
-        m_StartTime = Time.Elapsed;
+        start_pos = point;
+        start_time = Time.Elapsed;
     }
 
     private void LetGo(Vector2 point)
     {
-        m_IsPressed = false;
-        if (m_CurrentBall == null) return;
-        m_Force = ThrowOf(point - m_StartPos, (float)(Time.Elapsed - m_StartTime));
-        Log.Info($"{m_Force}");
+        isPressed = false;
+        if (currentBall == null) return;
+        force = ThrowOf(point - start_pos, (float)(Time.Elapsed - start_time));
+        Log.Info($"{force}");
         shoot();
-        m_CurrentBall = null;
+        currentBall = null;
     }
 
     private void Drag(Vector3 finger)
     {
-        if (m_CurrentBall?.Node is not { } ball || MathF.Abs(finger.Y - selectBallPosY) >= DragBand) return;
+        if (currentBall?.Node is not { } ball || MathF.Abs(finger.Y - selectBallPosY) >= DragBand) return;
         ball.Position = Spatial.Lerp(ball.Position, finger with { Y = selectBallPosY }, Time.Delta * DragRate);
     }
 }

@@ -17,9 +17,9 @@ public sealed partial class BasketballForm : UGuiForm
 
     private static readonly Vector3 HoopPosition = new(0, 20, 20);
 
-    private readonly int[] m_BallIds = new int[BallCount];
-    private int m_HoopId;
-    private int m_FinishInit;
+    private readonly int[] bid = new int[BallCount];
+    private int eid;
+    private int finish_init;
     private ProcedureMain? m_ProcedureMain;
     private PerspectiveCamera? m_camera;
 
@@ -39,16 +39,16 @@ public sealed partial class BasketballForm : UGuiForm
     {
         base.OnOpen(userData);
         m_ProcedureMain = userData as ProcedureMain;
-        m_FinishInit = 0;
+        finish_init = 0;
         foreach (var form in GameEntry.UI.GetGroup(Constant.UIGroup.Lottery)!.Forms.ToList()) GameEntry.UI.Close(form);
 
         var entities = GameEntry.Entity;
-        m_HoopId = entities.GenerateSerialId();
-        entities.ShowModelItem(new ModelItemData(m_HoopId, EntityTypeId.ModelItem) { Position = HoopPosition });
+        eid = entities.GenerateSerialId();
+        entities.ShowModelItem(new ModelItemData(eid, EntityTypeId.ModelItem) { Position = HoopPosition });
         for (var i = 0; i < BallCount; i++)
         {
-            m_BallIds[i] = entities.GenerateSerialId();
-            entities.ShowBallItem(new BallItemData(m_BallIds[i], EntityTypeId.BallItem) { Position = AboveRack(i, FirstDropY) });
+            bid[i] = entities.GenerateSerialId();
+            entities.ShowBallItem(new BallItemData(bid[i], EntityTypeId.BallItem) { Position = AboveRack(i, FirstDropY) });
         }
     }
 
@@ -76,8 +76,8 @@ public sealed partial class BasketballForm : UGuiForm
     {
         if (shown.Entity is not (ModelItem or BallItem)) return;
         if (shown.Entity is ModelItem) m_camera = shown.Entity.Node.GetBelow<PerspectiveCamera>();
-        if (++m_FinishInit != BallCount + 1 || GameEntry.Entity.Find<ModelItem>(m_HoopId) is not { } hoop) return;
-        foreach (var id in m_BallIds)
+        if (++finish_init != BallCount + 1 || GameEntry.Entity.Find<ModelItem>(eid) is not { } hoop) return;
+        foreach (var id in bid)
         {
             if (GameEntry.Entity.Find<BallItem>(id)?.Node.GetBelow<SphereCollider>() is { } sphere) hoop.AddBallCollider2Net(sphere);
         }
@@ -87,7 +87,7 @@ public sealed partial class BasketballForm : UGuiForm
     {
         for (var i = 0; i < BallCount; i++)
         {
-            if (GameEntry.Entity.Find<BallItem>(m_BallIds[i]) is { Body.Node.Position.Y: < LostBelowY } ball)
+            if (GameEntry.Entity.Find<BallItem>(bid[i]) is { Body.Node.Position.Y: < LostBelowY } ball)
             {
                 ball.DropAt(AboveRack(i, ReturnY));
             }
@@ -96,10 +96,10 @@ public sealed partial class BasketballForm : UGuiForm
 
     private void HideEntities()
     {
-        GameEntry.Entity.Hide(m_HoopId);
-        foreach (var id in m_BallIds) GameEntry.Entity.Hide(id);
+        GameEntry.Entity.Hide(eid);
+        foreach (var id in bid) GameEntry.Entity.Hide(id);
         m_camera = null;
-        m_CurrentBall = null;
-        m_IsPressed = false;
+        currentBall = null;
+        isPressed = false;
     }
 }

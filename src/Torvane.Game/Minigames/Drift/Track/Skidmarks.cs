@@ -12,8 +12,8 @@ public sealed class Skidmarks : Behaviour
 
     private markSection[] m_Sections = [];
     private Mesh m_Mesh = null!;
-    private bool m_Updated;
-    private bool m_Skidmake;
+    private bool updated;
+    private bool skidmake;
 
     /// <summary>How many sections were ever added.</summary>
     public int numMarks { get; private set; }
@@ -39,7 +39,7 @@ public sealed class Skidmarks : Behaviour
             // The first section of a trail learns its direction only now.
             if (last.lastIndex == None) last.Widen(across, markWidth);
         }
-        m_Updated = true;
+        updated = true;
         return numMarks++;
     }
 
@@ -54,21 +54,21 @@ public sealed class Skidmarks : Behaviour
 
     protected override void OnLateFrame()
     {
-        if (!m_Skidmake) EquipWheels();
-        if (m_Updated) Rebuild();
+        if (!skidmake) EquipWheels();
+        if (updated) Rebuild();
     }
 
     private ref markSection Section(int number) => ref m_Sections[number % maxMarks];
 
     private void EquipWheels()
     {
-        m_Skidmake = true;
+        skidmake = true;
         foreach (var wheel in Stage.Roots.SelectMany(root => root.GetAllBelow<RayWheel>())) wheel.Node.GetOrAdd<WheelSkidmarks>();
     }
 
     private void Rebuild()
     {
-        m_Updated = false;
+        updated = false;
         m_Mesh.Clear();
         foreach (var section in m_Sections.AsSpan(0, Math.Min(numMarks, maxMarks)))
         {

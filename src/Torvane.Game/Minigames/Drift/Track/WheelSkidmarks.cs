@@ -11,26 +11,26 @@ public sealed class WheelSkidmarks : Behaviour
     public Node? skidCaller;
     public float startSlipValue = 0.2f;
 
-    private Skidmarks? m_Skidmarks;
-    private int m_LastSkidmark = Skidmarks.None;
+    private Skidmarks? skidmarks;
+    private int lastSkidmark = Skidmarks.None;
 
     protected override void OnStart()
     {
         skidCaller = Node.Parent;
-        m_Skidmarks = Stage.Roots.Select(root => root.GetBelow<Skidmarks>()).FirstOrDefault(found => found != null);
-        if (m_Skidmarks == null) Log.Info("No skidmarks object found. Skidmarks will not be drawn");
+        skidmarks = Stage.Roots.Select(root => root.GetBelow<Skidmarks>()).FirstOrDefault(found => found != null);
+        if (skidmarks == null) Log.Info("No skidmarks object found. Skidmarks will not be drawn");
     }
 
     protected override void OnFixedStep()
     {
         var contact = Node.Require<RayWheel>().Contact;
         var slip = MathF.Abs(contact.SidewaysSlip);
-        if (slip <= startSlipValue || m_Skidmarks == null)
+        if (slip <= startSlipValue || skidmarks == null)
         {
-            m_LastSkidmark = Skidmarks.None;
+            lastSkidmark = Skidmarks.None;
             return;
         }
         var lead = (skidCaller?.Get<Body>()?.Velocity ?? Vector3.Zero) * StepsAhead * Time.FixedStep;
-        m_LastSkidmark = m_Skidmarks.AddSkidMark(contact.Point + lead, contact.Normal, slip * IntensityPerSlip, m_LastSkidmark);
+        lastSkidmark = skidmarks.AddSkidMark(contact.Point + lead, contact.Normal, slip * IntensityPerSlip, lastSkidmark);
     }
 }
