@@ -43,6 +43,19 @@ public sealed class SlotScreenTests
     }
 
     [Fact]
+    public void TheCampaignIsAnnouncedOnceWhenTheStartUpAndTheScreenBothAskForIt()
+    {
+        using var game = GameDriver.Start();
+        game.EnterSlot(city: 6);
+        GameEntry.Setting.SetBool(SlotSetting.CampaignPopsUp, true);
+
+        game.Restart();
+        game.LogIn();
+        game.UntilOpen(UIFormId.ActivityForm);
+        Assert.False(PopQueue.Holds(UIFormId.ActivityForm));
+    }
+
+    [Fact]
     public void ANewFeatureIsPresentedOnceWhileTheScreenIsLocked()
     {
         using var game = GameDriver.Start();

@@ -118,13 +118,18 @@ public sealed class SpinTests
     }
 
     [Fact]
-    public void APickupOnAnotherTabHoldsNothing()
+    public void APickupOnAnotherTabHoldsNothingAndItsEnergyCanBeSpent()
     {
         using var game = GameDriver.Start();
-        game.EnterCity(1);
+        game.EnterCity(1, player => player.Energy.Base = 0);
+        game.Server.Backstage.Edit(game.PlayerId, player => player.Energy.Base = 10);
+        game.Player.EnergyBase = 10;
         var pickup = GameEntry.Entity.ShowEnergyItem(new EnergyItemData(GameEntry.Entity.GenerateSerialId(), EntityTypeId.EnergyItem, 1))!;
         game.Until(() => !pickup.IsShown);
         game.OpenTab(MainForm.SlotTab);
         Assert.False(game.SlotMachine.m_isRolling);
+
+        game.Spin(Miss.Nothing);
+        Assert.Equal("9/50", game.EnergyCount());
     }
 }

@@ -58,7 +58,7 @@ public sealed class AddGuardForm : UGuiForm
         var (player, diamonds) = (GameEntry.Avatar.UserInfo, reply.ReadUser().Diamond);
         if (diamonds != player.Diamond)
         {
-            GameEntry.AnaMgr.LogSpending(Const.OutDiamondTypes.BUY_POLICE, player.Diamond - diamonds);
+            if (diamonds < player.Diamond) GameEntry.AnaMgr.LogSpending(Const.OutDiamondTypes.BUY_POLICE, player.Diamond - diamonds);
             player.Diamond = diamonds;
             Fire(GameEventId.OnDiamondUpdate);
         }

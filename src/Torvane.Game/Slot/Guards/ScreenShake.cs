@@ -9,13 +9,13 @@ public sealed class ScreenShake : Behaviour
     /// <summary>The frames between two jolts.</summary>
     public int frameInterval = 3;
 
-    private float m_TimeLeft;
-    private int m_FrameCount;
-    private float m_Sign = -1;
+    private float shakeTime;
+    private int frameCount;
+    private float sign = -1;
 
     public bool isShake { get; private set; }
 
-    public void StartShake(float seconds) => (isShake, m_TimeLeft, m_FrameCount) = (true, seconds, 0);
+    public void StartShake(float seconds) => (isShake, shakeTime, frameCount) = (true, seconds, 0);
 
     public void StopShake()
     {
@@ -26,15 +26,15 @@ public sealed class ScreenShake : Behaviour
     protected override void OnFrame()
     {
         if (!isShake) return;
-        m_TimeLeft -= Time.Delta;
-        if (m_TimeLeft <= 0)
+        shakeTime -= Time.Delta;
+        if (shakeTime <= 0)
         {
             StopShake();
         }
-        else if (++m_FrameCount % frameInterval == 0)
+        else if (++frameCount % frameInterval == 0)
         {
-            Shift(m_Sign * shakeDelta);
-            m_Sign = -m_Sign;
+            Shift(sign * shakeDelta);
+            sign = -sign;
         }
     }
 

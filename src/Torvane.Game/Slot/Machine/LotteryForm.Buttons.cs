@@ -4,7 +4,7 @@ namespace Torvane;
 public sealed partial class LotteryForm
 {
     /// <summary>The milliseconds after which a press turns automatic spinning on.</summary>
-    private const int LongPressTime = 1000;
+    private const int m_LongPressedTime = 1000;
 
     /// <summary>Whether automatic spinning is on.</summary>
     public bool m_PressedFlag;
@@ -22,6 +22,7 @@ public sealed partial class LotteryForm
     public bool CheckAutoRoll()
     {
         if (!m_PressedFlag) return false;
+        Log.Debug("Automatic spinning is stopped");
         CancelAutoRoll();
         return true;
     }
@@ -35,7 +36,9 @@ public sealed partial class LotteryForm
     /// <summary>Spins again if automatic spinning is on, unless the player is off to a steal.</summary>
     public void AutoRoll()
     {
-        if (m_PressedFlag && m_Result != SlotResult.Thief) OnRollBtnClick();
+        if (!m_PressedFlag || m_Result == SlotResult.Thief) return;
+        Log.Debug("Spinning automatically");
+        OnRollBtnClick();
     }
 
     public void OnSlotPressedDown()
@@ -49,7 +52,7 @@ public sealed partial class LotteryForm
     public void OnSlotPressedUp()
     {
         m_PressedDown = false;
-        if (MillisecondsHeld < LongPressTime && !CheckAutoRoll()) OnRollBtnClick();
+        if (MillisecondsHeld < m_LongPressedTime && !CheckAutoRoll()) OnRollBtnClick();
         if (!m_PressedFlag) ShowSpinButton(m_SlotBinding.m_Normal);
     }
 
@@ -67,7 +70,7 @@ public sealed partial class LotteryForm
 
     private void CheckLongPress()
     {
-        if (!m_PressedDown || m_PressedFlag || MillisecondsHeld <= LongPressTime || GuideUtils.IsRunning) return;
+        if (!m_PressedDown || m_PressedFlag || MillisecondsHeld <= m_LongPressedTime || GuideUtils.IsRunning) return;
 
         // Once a press: without energy it would otherwise open an offer in every frame.
         m_PressedDown = false;

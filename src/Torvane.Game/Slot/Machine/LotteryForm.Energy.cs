@@ -55,6 +55,12 @@ public sealed partial class LotteryForm
 
     private static void StoreEnergyClock() => GameEntry.Setting.SetString(SlotSetting.EnergyClock, $"{LotteryUtils.EnergeTime}");
 
+    /// <summary>Takes up energy whose pickup landed on another tab, unless that would give away a campaign reward.</summary>
+    private void CatchUpWithEnergy()
+    {
+        if (m_GameActivity.queue.Count == 0) LotteryUtils.SyncEnergy();
+    }
+
     private void OnEnergyReported(Reply reply)
     {
         var energy = reply.Read<EnergyData>();

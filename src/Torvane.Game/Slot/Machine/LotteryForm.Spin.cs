@@ -55,6 +55,7 @@ public sealed partial class LotteryForm
 
     private void ReportSpin()
     {
+        Log.Debug($"Spin requested at {Utils.GetNowWithMs()}");
         GameEntry.AnaMgr.LogEvent("click_roll", ("rate", m_Rate), ("level", Player.Level));
         if (!Player.IsNew || !m_FirstRoll) return;
         m_FirstRoll = false;
@@ -70,6 +71,7 @@ public sealed partial class LotteryForm
 
         m_rollResult = SpinRules.FacesOf(roll);
         m_Result = SpinRules.ResultOf(roll);
+        Log.Debug($"Spin result: {m_Result}, faces {string.Join(' ', m_rollResult)}");
         m_GameActivity.ApplyReply(roll.aen, roll.new_active_lvs, m_Result is SlotResult.Activity or SlotResult.Car);
         m_RollData = LatestRoll = roll;
         m_RollResponse = reply.Data;

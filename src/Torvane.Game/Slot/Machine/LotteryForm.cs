@@ -22,8 +22,8 @@ public sealed partial class LotteryForm : UGuiForm
     /// <summary>The left, middle and right reel.</summary>
     [Bind] public RollTween[] m_Reels = [];
 
-    /// <summary>The sprite index in each cell of a reel's strip, for each reel.</summary>
-    public readonly int[][] m_Strips = [NewStrip(), NewStrip(), NewStrip()];
+    /// <summary>The sprite index in each cell of a reel's strip.</summary>
+    public readonly int[] m_LeftData = NewStrip(), m_MidData = NewStrip(), m_RightData = NewStrip();
 
     /// <summary>The slot screen, which introduces itself when it opens.</summary>
     public SlotUIForm SlotUIForm = null!;
@@ -35,11 +35,17 @@ public sealed partial class LotteryForm : UGuiForm
 
     private GameActivity m_GameActivity = null!;
 
+    /// <summary>The serial id of the slot screen; 0 while it is closed.</summary>
+    private int slot;
+
     /// <summary>The controller, while the slot tab is open.</summary>
     public static LotteryForm? Current => GameEntry.UI.Find<LotteryForm>();
 
     /// <summary>Whether a spin or a prize is playing. Set it through <see cref="Hold"/> and <see cref="Release"/>.</summary>
     public bool m_isRolling { get; set; }
+
+    /// <summary>The strips, in the order of <see cref="m_Reels"/>.</summary>
+    public int[][] Strips => [m_LeftData, m_MidData, m_RightData];
 
     private static UserData Player => GameEntry.Avatar.UserInfo;
 
@@ -96,16 +102,18 @@ public sealed partial class LotteryForm : UGuiForm
         m_GameActivity = m_MainForm.m_ProcedureMain.m_GameActivity!;
 
         m_MainForm.SlideIn(Node, MainForm.SlotTab);
+        CatchUpWithEnergy();
         RestoreEnergyClock();
         ResumeAfterAbsence();
         m_Rate = Math.Clamp(GameEntry.Setting.GetInt(Constant.Setting.SlotRate, 1), 1, SpinRules.MaxRate);
-        GameEntry.UI.OpenUIForm(UIFormId.SlotUIForm, this);
+        slot = GameEntry.UI.OpenUIForm(UIFormId.SlotUIForm, this) ?? 0;
     }
 
     protected override void OnClose(object? userData)
     {
         base.OnClose(userData);
-        GameEntry.UI.CloseUIForm(SlotUIForm);
+        GameEntry.UI.Close(slot);
+        slot = 0;
 
         // Neither the finger's release nor the end of a spin will reach a closed form.
         m_PressedDown = false;

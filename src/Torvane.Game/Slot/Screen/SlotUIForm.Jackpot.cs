@@ -19,7 +19,7 @@ public sealed partial class SlotUIForm
     {
         m_RateLabel.Text = $"{LotteryForm.m_Rate}";
         var jackpot = SlotBinding.IndexOf(SlotResult.Jackpot);
-        foreach (var (reel, strip) in LotteryForm.m_Reels.Zip(LotteryForm.m_Strips))
+        foreach (var (reel, strip) in LotteryForm.m_Reels.Zip(LotteryForm.Strips))
         {
             var cell = reel.Node.Children[Array.IndexOf(strip, jackpot)];
             cell.Require<Image>().Picture = IsLowBet ? Art.m_Jackpot_Grey : Art.m_Sprite[jackpot];

@@ -10,45 +10,59 @@ public sealed partial class SlotUIForm
 
     [Bind] private Template m_unlock_anim = null!;
 
+    /// <summary>The seconds that the pop-ups wait for a level-up and for unlock animations.</summary>
+    private float m_delay_pop_time;
+
     private static bool IsFirstPurchaseRewardDue =>
         Player.GetBuyTimes() > 0
         && Player.IapInfo.GetValueOrDefault("first_showed") == 0
         && !GameEntry.Setting.GetBool(ShopSettings.FirstPurchaseShown);
 
-    /// <summary>Queues a form that takes the main phase.</summary>
-    public void QueuePopUp(UIFormId form) => PopQueue.Add(form, m_ProcedureMain);
+    /// <summary>Queues a form that takes the main phase, unless the start-up or an earlier visit has left it waiting already.</summary>
+    public void QueuePopUp(UIFormId form)
+    {
+        if (!PopQueue.Holds(form)) PopQueue.Add(form, m_ProcedureMain);
+    }
 
     private void OpenFirstPurchaseReward()
     {
         if (IsFirstPurchaseRewardDue) GameEntry.UI.OpenUIForm(UIFormId.FirstPurchaseReward, m_ProcedureMain);
     }
 
-    private void CheckPopList()
+    private void ScheduleGreetings()
     {
-        var delay = PopUpDelay + (LotteryForm.m_MainForm.levelUpStatus ? LevelUpSeconds : 0);
-        if (CheckUnlock(m_btnCard, UnlockId.Cards, UnlockedFeature.Cards)) delay += UnlockSeconds;
-        if (CheckUnlock(m_btn_task, UnlockId.Tasks, UnlockedFeature.Tasks)) delay += UnlockSeconds;
-
+        m_delay_pop_time = PopUpDelay + (LotteryForm.m_MainForm.levelUpStatus ? LevelUpSeconds : 0);
         if (IsFirstPurchaseRewardDue) QueuePopUp(UIFormId.FirstPurchaseReward);
-        if (GameEntry.Setting.GetBool(SlotSetting.CampaignPopsUp, true) && m_bar_act.IsActiveInHierarchy) QueuePopUp(UIFormId.ActivityForm);
-        Tween.After(delay, () => Fire(GameEventId.OnCheckPopList));
+        CheckCardBtnAnim();
+        CheckTaskBtnAnim();
+        CheckPopList();
     }
 
-    /// <summary>Shows a feature's button from its city on. True if it is presented first, which happens once, in that city.</summary>
-    private bool CheckUnlock(Node button, int unlockId, UnlockedFeature feature)
+    private void CheckCardBtnAnim() => CheckUnlock(m_btnCard, UnlockId.Cards, UnlockedFeature.Cards);
+
+    private void CheckTaskBtnAnim() => CheckUnlock(m_btn_task, UnlockId.Tasks, UnlockedFeature.Tasks);
+
+    private void CheckPopList()
+    {
+        if (GameEntry.Setting.GetBool(SlotSetting.CampaignPopsUp, true) && m_bar_act.IsActiveInHierarchy) QueuePopUp(UIFormId.ActivityForm);
+        Tween.After(m_delay_pop_time, () => Fire(GameEventId.OnCheckPopList));
+    }
+
+    /// <summary>Shows a feature's button from its city on. In that city it is presented first, once.</summary>
+    private void CheckUnlock(Node button, int unlockId, UnlockedFeature feature)
     {
         var presented = SlotSetting.UnlockPresented(unlockId);
         if (Player.Level != GameEntry.DataTable.Get<DRUnlockLevel>().Get(unlockId).Level || GameEntry.Setting.GetBool(presented))
         {
             Utils.CheckUnlockLevel(button, unlockId);
-            return false;
+            return;
         }
 
+        m_delay_pop_time += UnlockSeconds;
         button.Active = false;
         GameEntry.Setting.SetBool(presented, true);
         Fire(GameEventId.LockUi);
         Tween.After(UnlockDelay, () => Present(button, feature));
-        return true;
     }
 
     private void Present(Node button, UnlockedFeature feature)

@@ -51,7 +51,7 @@ public sealed partial class SlotUIForm
         var prizeCar = GameEntry.ResMgr.GetCarZSTexture(GameEntry.DataTable.Get<DRMap>().Nearest(Player.Level).CarReward);
         if (prizeCar != null) Art.m_Sprite[SlotBinding.IndexOf(SlotResult.Car)] = prizeCar;
 
-        foreach (var (reel, strip) in LotteryForm.m_Reels.Zip(LotteryForm.m_Strips))
+        foreach (var (reel, strip) in LotteryForm.m_Reels.Zip(LotteryForm.Strips))
         {
             foreach (var (cell, face) in strip.Index()) LotteryForm.InitRollIcon(reel.Node, cell + 1, face);
             UpdateBluer(reel.Node, blur: false);
@@ -63,6 +63,11 @@ public sealed partial class SlotUIForm
         if (!LotteryForm._CanRollTween()) return;
         reel.StartRoll();
         UpdateBluer(reel.Node, blur: true);
+        OnStartRoll();
+    }
+
+    private static void OnStartRoll()
+    {
         var sound = EffectUtils.PlayUISound(SoundId.SlotStart);
         Tween.After(SpinSoundSeconds, () => GameEntry.Sound.StopUiSound(sound));
     }
@@ -72,11 +77,13 @@ public sealed partial class SlotUIForm
         var reel = LotteryForm.m_Reels[index];
         if (reel.state != RollTween.State.Rolling) return;
 
-        var cell = Array.IndexOf(LotteryForm.m_Strips[index], SlotBinding.IndexOf((SlotResult)face));
+        var cell = Array.IndexOf(LotteryForm.Strips[index], SlotBinding.IndexOf((SlotResult)face));
         reel.TweenRoll(seconds, null, 0, StopDistances[cell] - (m_isOffset ? StopOffset : 0), ease);
         UpdateBluer(reel.Node, blur: false);
-        After(seconds, () => EffectUtils.PlayUISound(SoundId.SlotEnd));
+        After(seconds, OnStopRoll);
     }
+
+    private static void OnStopRoll() => EffectUtils.PlayUISound(SoundId.SlotEnd);
 
     private void MagnifyCells()
     {

@@ -48,7 +48,7 @@ public sealed partial class SlotUIForm
         CheckBetTutorial();
         UpdateActivityBtnPos();
         CheckActivePack();
-        CheckPopList();
+        ScheduleGreetings();
     }
 
     public void UpdateActivityBtnPos()

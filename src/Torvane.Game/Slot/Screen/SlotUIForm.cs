@@ -14,7 +14,8 @@ public sealed partial class SlotUIForm : UGuiForm
     [Bind] private Image m_cloud_2 = null!;
     [Bind] private StealTargetPanel m_TargetPanel = null!;
 
-    private long m_NextFirework;
+    /// <summary>When the speakers last fired and how long they wait, in server seconds.</summary>
+    private int m_FireworkStamp, m_FireworkDelay;
 
     private static UserData Player => GameEntry.Avatar.UserInfo;
 
@@ -63,7 +64,7 @@ public sealed partial class SlotUIForm : UGuiForm
         UpdateJackPot();
         OnSwitchEnter();
         HideFloatingTexts();
-        m_TargetPanel.Show(CityLayout);
+        UpdateStealTarget();
         UpdateBuffNode();
         UpdateRollRate();
         UpdateCity();
@@ -92,7 +93,7 @@ public sealed partial class SlotUIForm : UGuiForm
     {
         base.OnUpdate(elapsed, realElapsed);
         var now = Utils.GetNow();
-        if (now >= m_NextFirework) PlayFirework();
+        if (now >= m_FireworkStamp + m_FireworkDelay) PlayFirework();
         UpdateOfferCountDowns(now);
         UpdateBadges(now, elapsed);
     }
@@ -116,6 +117,8 @@ public sealed partial class SlotUIForm : UGuiForm
     /// <summary>A node of the controller's form.</summary>
     private Node Machine(string path) => LotteryForm.Node.At("Bottom").At(path);
 
+    private void UpdateStealTarget() => m_TargetPanel.Show(CityLayout);
+
     private void UpdateCity()
     {
         if (!GameEntry.ResMgr.m_LotteryTextures.TryGetValue(ResMgrComponent.SlotPicturePath(Player.Level), out var backdrop)) return;
@@ -132,7 +135,7 @@ public sealed partial class SlotUIForm : UGuiForm
         }
     }
 
-    private void ScheduleFirework() => m_NextFirework = Utils.GetNow() + Chance.Range(3, 10);
+    private void ScheduleFirework() => (m_FireworkStamp, m_FireworkDelay) = (Utils.GetNow(), Chance.Range(3, 10));
 
     /// <summary>Each speaker fires half of the time.</summary>
     private void PlayFirework()

@@ -22,16 +22,16 @@ public sealed class StealTargetPanel : Behaviour
 
         var robbed = LotteryUtils.StealFlag ? LotteryUtils.StealBefore : null;
         LotteryUtils.StealFlag = false;
-        Fill(m_First, robbed ?? GameEntry.Avatar.TargetInfo);
+        _SetStealInfo(m_First, robbed ?? GameEntry.Avatar.TargetInfo);
         if (robbed == null) return;
 
         Tween.Sequence()
-            .Wait(ChangeDelay).Call(() => Fill(m_Second, GameEntry.Avatar.TargetInfo))
+            .Wait(ChangeDelay).Call(() => _SetStealInfo(m_Second, GameEntry.Avatar.TargetInfo))
             .Then(m_Strip.MoveAnchoredTo(new Vector2(0, Pitch), ChangeSeconds))
             .For(this);
     }
 
-    private static void Fill(Node card, UserData target)
+    private static void _SetStealInfo(Node card, UserData target)
     {
         card.Active = true;
         card.At<Label>("nick").Text = target.Username;

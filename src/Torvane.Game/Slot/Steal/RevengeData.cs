@@ -5,8 +5,16 @@ public sealed class RevengeData
 {
     public List<List<object?>> rs = [];
 
+    /// <summary>The rows, once they have been read.</summary>
+    public List<MetaData> list { get; } = [];
+
     /// <summary>Reads the rows: [time, thief, victim, car, gold mantissa, gold unit, avenged, name, picture].</summary>
-    public List<MetaData> Parse() => [.. rs.Select(ReadRow)];
+    public RevengeData parse()
+    {
+        list.AddRange(rs.Select(ReadRow));
+        rs.Clear();
+        return this;
+    }
 
     private static MetaData ReadRow(List<object?> row)
     {

@@ -23,7 +23,7 @@ public sealed class RevengeForm : UGuiForm
     public void OnRevengeSelected()
     {
         ShowPage(revenge: true);
-        Await(GameEntry.Avatar.DoGetRevenges(this)).WithOverlay().OnSuccess(reply => ListThieves(reply.Read<RevengeData>().Parse()));
+        Await(GameEntry.Avatar.DoGetRevenges(this)).WithOverlay().OnSuccess(reply => ListThieves(reply.Read<RevengeData>().parse().list));
     }
 
     public void OnFriendSelected()

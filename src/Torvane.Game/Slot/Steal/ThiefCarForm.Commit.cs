@@ -6,7 +6,6 @@ public sealed partial class ThiefCarForm
     /// <summary>The node that the tutorial's steps for a steal wait on.</summary>
     private const string TutorialNode = "CenterScreen";
 
-    private const string HomeMusicSetting = "backgroundMusicId";
     private const float CarGap = 20;
     private const float CarMailDelay = 1;
 
@@ -18,7 +17,7 @@ public sealed partial class ThiefCarForm
         GuideUtils.CheckGuideStepToJump(TutorialNode, this);
         m_Summary.At("Image").Active = true;
         m_Summary.Require<Animator>().SetBool("show", true);
-        Node.At("caidai_01").Active = HasGold || m_CarLevel > 0;
+        Node.At("caidai_01").Active = true;
 
         var result = m_Summary.At("Image/result");
         var (text, car) = (result.At<Label>("text"), result.At("car"));
@@ -90,7 +89,7 @@ public sealed partial class ThiefCarForm
         {
             if (m_ProcedureMain.m_GameOther != null) m_ProcedureMain.CloseOtherPlayerLayer();
             if (m_ProcedureMain.m_MainForm is { } main) main.lotteryId = EffectUtils.OnOpenSlotForm(main) ?? main.lotteryId;
-            EffectUtils.PlayMusic(GameEntry.Setting.GetInt(HomeMusicSetting, MusicId.Main));
+            EffectUtils.PlayMusic(GameEntry.Setting.GetInt(MusicId.HomeSetting, MusicId.Main));
             Close();
         });
     }

@@ -14,7 +14,7 @@ public sealed partial class ThiefCarForm
     [Bind] private Node m_AnimationCar = null!;
     [Bind] private BigNumberUpdate m_GoldCounter = null!;
 
-    /// <summary>The gold that has reached the tray.</summary>
+    /// <summary>The gold in the crates that have been picked.</summary>
     private readonly BigNumber m_goldCount = new();
 
     /// <summary>The level of the car found last; 0 without one.</summary>
@@ -22,6 +22,9 @@ public sealed partial class ThiefCarForm
 
     /// <summary>The turns whose reveal has not ended yet.</summary>
     private int m_stealCount;
+
+    /// <summary>Whether any gold has flown to the tray yet.</summary>
+    private bool m_HasGoldLanded;
 
     private bool HasGold => m_goldCount.number > 0;
 
@@ -99,6 +102,7 @@ public sealed partial class ThiefCarForm
     {
         const float FlightDelay = 0.2f;
 
+        m_goldCount.Add(gold);
         ShowBags(reward, Math.Max(1, pile));
         var value = reward.At<Label>("value");
         value.Text = gold.To3LengthString();
@@ -107,10 +111,10 @@ public sealed partial class ThiefCarForm
             value.Node.Active = true;
             EffectUtils.PlayUISound(SoundId.StealGoldUpdate);
         });
-        After(RevealSeconds + FlightDelay, () => FlyToTray(value.Node, gold));
+        After(RevealSeconds + FlightDelay, () => FlyToTray(value.Node));
     }
 
-    private void FlyToTray(Node value, BigNumber gold)
+    private void FlyToTray(Node value)
     {
         const float FlightSeconds = 0.4f;
 
@@ -121,7 +125,7 @@ public sealed partial class ThiefCarForm
         WhileOpen(copy.MoveTo(m_GoldCounter.Node.Position, FlightSeconds)).OnComplete(() =>
         {
             copy.Destroy();
-            m_goldCount.Add(gold);
+            m_HasGoldLanded = true;
             EndReveal();
             m_GoldCounter.UpdateNumber(m_goldCount.Copy(), true, 1.2f, 1);
         });
@@ -140,9 +144,9 @@ public sealed partial class ThiefCarForm
     private void ShowLoot()
     {
         var tray = m_Header.At("result");
-        tray.Active = HasGold || m_CarLevel > 0;
-        m_GoldCounter.Node.Active = HasGold;
-        tray.At("and").Active = HasGold && m_CarLevel > 0;
+        tray.Active = m_HasGoldLanded || m_CarLevel > 0;
+        m_GoldCounter.Node.Active = m_HasGoldLanded;
+        tray.At("and").Active = m_HasGoldLanded && m_CarLevel > 0;
         tray.At<CarBadge>("car").Show(m_CarLevel);
         tray.At("car").AnchoredPosition = HasGold ? CarBesideGold : CarAlone;
     }
