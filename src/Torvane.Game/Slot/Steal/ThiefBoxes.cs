@@ -9,6 +9,8 @@ public sealed class ThiefCarClickEventArgs(GameEventId id, int index) : CommonGa
 /// <summary>A crate that reports its tap as an event.</summary>
 public sealed class ThiefBoxAnim : Behaviour
 {
+    private const string m_restart = "restart", m_open = "open";
+
     public int m_index;
     public bool m_isOpen;
 
@@ -23,8 +25,8 @@ public sealed class ThiefBoxAnim : Behaviour
     private void Animate(bool open)
     {
         var animator = Node.Require<Animator>();
-        animator.SetBool("restart", false);
-        animator.SetBool("open", open);
+        animator.SetBool(m_restart, false);
+        animator.SetBool(m_open, open);
     }
 }
 
