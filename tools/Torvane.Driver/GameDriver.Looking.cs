@@ -35,6 +35,8 @@ public sealed partial class GameDriver
     /// <summary>Whether the node exists, is active and is not faded out. It may still be covered.</summary>
     public bool IsShown(string path) => FindAll(path).Count > 0;
 
+    public static bool IsShown(Node node) => node.IsActiveInHierarchy && NodeQuery.Lineage(node).All(above => above.Alpha > 0);
+
     /// <summary>The text of the node's label, or of the first one shown below it.</summary>
     public string Text(string path) => Texts(path) is [var first, ..] ? first : throw Failure($"'{path}' shows no text.");
 
@@ -58,8 +60,6 @@ public sealed partial class GameDriver
         var warnings = LogLines.Where(line => line.StartsWith(nameof(LogLevel.Warning))).TakeLast(WarningsInFailure);
         return new DriverException(string.Join(Environment.NewLine, [message, $"Open forms: {string.Join(", ", OpenForms)}", .. warnings]));
     }
-
-    private static bool IsShown(Node node) => node.IsActiveInHierarchy && NodeQuery.Lineage(node).All(above => above.Alpha > 0);
 
     private static bool IsInWorld(Node node) => node.GetAbove<Canvas>() is not { InWorld: false };
 }

@@ -36,24 +36,35 @@ internal static class GalleryCommand
         return command;
     }
 
-    private static List<bool> PlayPages(Album album, Language language, string only) =>
-    [
-        .. from feature in Discovery.CreateAll<GalleryPages>()
-        from page in feature.Pages
-        let name = $"{feature.Feature}.{page.Name}"
-        where name.Contains(only, StringComparison.OrdinalIgnoreCase)
-        select Play(album, feature, page, name, new DriverOptions { Language = language }),
-    ];
+    private static List<bool> PlayPages(Album album, Language language, string only)
+    {
+        var inspector = new Inspector();
+        List<bool> outcomes =
+        [
+            .. from feature in Discovery.CreateAll<GalleryPages>()
+            from page in feature.Pages
+            let name = $"{feature.Feature}.{page.Name}"
+            where name.Contains(only, StringComparison.OrdinalIgnoreCase)
+            select Play(album, inspector, feature, page, name, new DriverOptions { Language = language }),
+        ];
+        inspector.Report(sawAllPages: only.Length == 0);
+        return outcomes;
+    }
 
     /// <summary>A page that fails is reported with a shot of where it stood, and the others go on.</summary>
-    private static bool Play(Album album, GalleryPages feature, MethodInfo page, string name, DriverOptions options)
+    private static bool Play(Album album, Inspector inspector, GalleryPages feature, MethodInfo page, string name, DriverOptions options)
     {
         try
         {
             using var game = GameDriver.Start(feature.Adjust(options));
             try
             {
-                feature.Play(page, game, detail => album.Add($"{name}.{detail}".TrimEnd('.'), game.Stage));
+                feature.Play(page, game, detail =>
+                {
+                    var shot = $"{name}.{detail}".TrimEnd('.');
+                    album.Add(shot, game.Stage);
+                    inspector.Inspect(shot, game);
+                });
                 return true;
             }
             catch (DriverException failure)
