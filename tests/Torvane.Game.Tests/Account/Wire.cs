@@ -9,6 +9,7 @@ internal sealed class Wire() : DelegatingHandler(new SocketsHttpHandler { UsePro
 {
     private readonly ConcurrentQueue<(string Action, NameValueCollection Fields)> m_Sent = new();
     private readonly ConcurrentDictionary<string, Task<string>> m_Answers = new();
+    private readonly ConcurrentDictionary<string, bool> m_RepliesToLose = new();
 
     public DriverOptions Options => new() { Adjust = options => options with { HttpHandler = this } };
 
@@ -22,6 +23,9 @@ internal sealed class Wire() : DelegatingHandler(new SocketsHttpHandler { UsePro
 
     public void Fail(string action) => AnswerLater(action, Task.FromException<string>(new HttpRequestException("Unplugged.")));
 
+    /// <summary>The next request of this action reaches the server, but its reply never comes back.</summary>
+    public void LoseReplyOnce(string action) => m_RepliesToLose[action] = true;
+
     public void PassOn(string action) => m_Answers.TryRemove(action, out _);
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
@@ -29,6 +33,12 @@ internal sealed class Wire() : DelegatingHandler(new SocketsHttpHandler { UsePro
         if (request.Content is null) return await base.SendAsync(request, cancel);
         var action = request.RequestUri!.Segments[^1];
         m_Sent.Enqueue((action, HttpUtility.ParseQueryString(await request.Content.ReadAsStringAsync(cancel))));
+        if (m_RepliesToLose.TryRemove(action, out _))
+        {
+            (await base.SendAsync(request, cancel)).Dispose();
+            throw new HttpRequestException("The reply was lost.");
+        }
+
         return m_Answers.TryGetValue(action, out var body)
             ? new HttpResponseMessage { Content = new StringContent(await body) }
             : await base.SendAsync(request, cancel);

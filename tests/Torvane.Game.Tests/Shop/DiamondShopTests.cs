@@ -43,10 +43,10 @@ public sealed class DiamondShopTests
     }
 
     [Theory]
-    [InlineData(3601, "Next:01:00:01")]
-    [InlineData(3600, "Next:60:00")]
-    [InlineData(0, "Next:00:00")]
-    public void TheWaitShowsHoursOnlyAboveOne(int seconds, string expected) => Assert.Equal(expected, DiamondShopForm.WaitText(seconds));
+    [InlineData(3601, "01:00:01")]
+    [InlineData(3600, "60:00")]
+    [InlineData(0, "00:00")]
+    public void TheWaitShowsHoursOnlyAboveOne(int seconds, string expected) => Assert.Equal(expected, DiamondShopForm.WaitClock(seconds));
 
     [Fact]
     public void ParkingSlotsAppearAtOnceAndAreLimitedToTwo()
@@ -81,6 +81,19 @@ public sealed class DiamondShopTests
         game.Tap("DiamondShopForm/toggle_2");
         for (var product = 1; product <= 6; product++) Buy(game, product);
         Assert.Equal((0, spins + 2655, spins + 2655), (game.Player.Diamond, game.Player.Spins(), LotteryUtils.TotalEnergy));
+    }
+
+    [Theory]
+    [InlineData("toggle_2", 1, 10)]
+    [InlineData("toggle_3", 4, 40)]
+    public void ClickingOnWhileTheDialogFadesBuysOnlyOnce(string tab, int product, int price)
+    {
+        using var game = InShop(player => player.Diamonds = 200);
+        game.Tap($"DiamondShopForm/{tab}");
+        game.TapProduct(product);
+        game.Wait(1);
+        game.TapUntilClosed(UIFormId.DiamondBuyForm, "Buy");
+        Assert.Equal(200 - price, game.Account().Diamonds);
     }
 
     [Fact]
@@ -126,6 +139,21 @@ public sealed class DiamondShopTests
         game.Tap("DiamondShopForm/Previous");
         game.Wait(1.5f);
         Assert.Equal([false, true, false], new[] { "DailyDeal", "SpecialPack", "SpecialCard" }.Select(tile => game.CanTap($"{tile}/Buy")));
+    }
+
+    [Fact]
+    public void ABannersGoodsAreCollectedAboveTheShop()
+    {
+        using var game = InShop();
+        var spins = game.Player.Spins();
+        game.Tap("DiamondShopForm/DailyDeal/Buy");
+        game.PayInStore();
+        game.Wait(1);
+        Assert.False(game.CanTap("DiamondShopForm/toggle_2") || game.CanTap("MainForm/GarageButton"));
+        game.Tap("BestDailyDeal/Claim");
+        game.Wait(AnimationTime);
+        Assert.Equal((spins + 50, game.Player.Gold.ToString()), (game.Player.Spins(), game.Text("MainForm/Top/Gold")));
+        game.OpenTab(MainForm.GarageTab);
     }
 
     private static void Buy(GameDriver game, int product)

@@ -73,6 +73,16 @@ public sealed class GarageOfferTests
         Assert.Equal([Texts.Get("Game.GiftMerges")], game.Texts("GiftBoxForm/Text_1"));
     }
 
+    [Fact]
+    public void ClickingOnWhileTheGiftFadesPaysOnlyOnce()
+    {
+        using var game = GameDriver.StartInGarage([9], City, player => player.Diamonds = 30);
+        GameEntry.Setting.SetBool(GiftBoxForm.FirstGiftFreeSetting, false);
+        game.OpenGiftBox();
+        game.TapUntilClosed(UIFormId.GiftBoxForm, "btn_pay");
+        Assert.Equal(27, game.Account().Diamonds);
+    }
+
     private static void Empty(GameDriver game)
     {
         foreach (var slot in Enumerable.Range(0, UserData.SlotCount).Where(game.Garage.IsValidCarId)) game.Garage.DeleteCarByPos(slot);

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Torvane.Tests.Account;
 using static Torvane.Tests.Shop.ShopSteps;
 
@@ -55,6 +56,22 @@ public sealed class OfferPackTests
     }
 
     [Fact]
+    public void EveryWeekendPackGrantsWhatItShows()
+    {
+        using var game = InCity(options: SaturdayNight);
+        for (var pack = 1; pack <= 5; pack++)
+        {
+            var before = game.Player.Diamond;
+            game.OpenOffer(UIFormId.WeekendPackForm);
+            var shown = Regex.Matches(game.Text($"WeekendPackForm/Pack{pack}/txt_diamond"), @"(?<=^|\+)\d+").Sum(m => int.Parse(m.Value));
+            game.Tap($"WeekendPackForm/Pack{pack}/btn_buy");
+            game.PayInStore();
+            game.UntilClosed(UIFormId.WeekendPackForm);
+            Assert.Equal((before + shown, before + shown), (game.Player.Diamond, game.Account().Diamonds));
+        }
+    }
+
+    [Fact]
     public void AWeekendPackCanBeBoughtOnceEachSaturdayAndNotOnSunday()
     {
         using var game = InCity(options: SaturdayNight);
@@ -84,6 +101,9 @@ public sealed class OfferPackTests
     [Theory]
     [InlineData(5, 100, "3.98")]
     [InlineData(14, 160, "5.98")]
+    [InlineData(15, 300, "12.48")]
+    [InlineData(20, 450, "17.48")]
+    [InlineData(25, 700, "33.30")]
     [InlineData(30, 1100, "49.97")]
     public void ACityPackGrantsWhatItShowsAndEndsItsOffer(int city, int spins, string formerPrice)
     {

@@ -59,21 +59,43 @@ public sealed class PurchaseTests
     {
         var wire = new Wire();
         using var game = InShop(options: wire.Options);
-        wire.Fail("verify_order");
+        wire.LoseReplyOnce("verify_order");
         game.TapProduct(2);
         game.PayInStore();
-
-        // The request arrives after all; only its reply is lost.
-        wire.PassOn("verify_order");
-        var sent = wire.Sent("verify_order").Single();
-        GameEntry.Avatar.DoVerifyOrder(null, sent["tid"]!, sent["r"]!, "USD", 1.99f);
-        game.Step();
-        Assert.DoesNotContain(game.LogLines, line => line.Contains(sent["r"]!));
+        var receipt = wire.Sent("verify_order").Single()["r"]!;
+        Assert.DoesNotContain(game.LogLines, line => line.Contains(receipt));
 
         game.Relaunch();
         Assert.Equal(1, OpenTransactions());
         game.OpenDiamondShop();
         Assert.Equal((50, 50, 0), (game.Player.Diamond, game.Account().Diamonds, OpenTransactions()));
+    }
+
+    [Fact]
+    public void GoodsWhoseReplyWasLostOutlastPlayingOnWithTheOldBalances()
+    {
+        var wire = new Wire();
+        using var game = InCity(player => (player.Shop.Orders, player.Energy.Base) = (0, 20), wire.Options);
+        var gold = game.Account().Gold;
+        game.OpenOffer(UIFormId.MegaPackForm, ShopSettings.MegaPackEnd);
+        wire.LoseReplyOnce("verify_order");
+        game.Tap("MegaPackForm/btn_buy");
+        game.PayInStore();
+        game.Tap("MegaPackForm/Close");
+        game.OpenDiamondShop();
+        Assert.Equal((10, 0), (game.Player.Diamond, OpenTransactions()));
+
+        // Polls and a spin each report the player as the game knows him, which is without the pack and the first purchase's bonus.
+        game.OpenTab(MainForm.GarageTab);
+        game.Wait(65);
+        game.OpenTab(MainForm.SlotTab);
+        game.Spin(Server.Miss.Nothing);
+        game.UntilMachineIsFree();
+
+        game.Relaunch();
+        Assert.Equal((160, 20 + 200 + 50 - 1), (game.Player.Diamond, game.Player.Spins()));
+        Assert.Equal((5, UserData.NitrogenParking), (game.Player.FragmentsInfo.Values.Sum(), game.Player.ParkingList[0]));
+        Assert.InRange(game.Player.Gold.ToDouble() - gold, 64.59e6, 65e6);
     }
 
     [Fact]
@@ -158,14 +180,14 @@ public sealed class PurchaseTests
     }
 
     [Fact]
-    public void VipBoughtOverTheShopIsGrantedOnceAndOutlastsARestart()
+    public void VipBoughtOverTheShopIsGrantedOnceAndPaysItsDiamondsEachDay()
     {
-        // Today's diamonds are taken already, so that their pop-up stays away.
-        using var game = InShop(player => player.Shop.VipClaimedOnDay = int.MaxValue);
+        using var game = InShop();
         var slots = game.Garage.parkingItemsCount;
         game.Tap("DiamondShopForm/Vip");
         game.Tap("VipForm/Buy");
         game.PayInStore();
+        ClaimVipDiamonds(game, total: 20);
         Assert.Equal(Texts.Get("Vip.owned"), game.Text("VipForm/Buy"));
         Assert.False(game.CanTap("VipForm/Buy"));
         Assert.Equal((2, 0, slots + 1), (game.Account().Shop.Orders, OpenTransactions(), game.Garage.parkingItemsCount));
@@ -173,7 +195,13 @@ public sealed class PurchaseTests
         game.Relaunch();
         game.Wait(5);
         Assert.True(GameEntry.IAPMgr.IsVipSubscribed());
-        Assert.True(game.Player.IsVip() && game.Account().Shop.IsVip);
+        Assert.Equal((true, true, 0), (game.Player.IsVip(), game.Account().Shop.IsVip, game.Player.CanClaimVip()));
+
+        game.JumpTime(TimeSpan.FromDays(1));
+        game.Restart();
+        game.LogIn();
+        game.TapWhenOffered("ActivityForm/Got");
+        ClaimVipDiamonds(game, total: 30);
     }
 
     [Fact]
@@ -188,5 +216,12 @@ public sealed class PurchaseTests
         game.UntilTip("Vip.restore_failed");
         game.Tap("VipForm/Close");
         game.OpenDiamondShop();
+    }
+
+    private static void ClaimVipDiamonds(GameDriver game, int total)
+    {
+        game.TapWhenOffered("TurntableAnimForm/Claim");
+        game.UntilClosed(UIFormId.TurntableAnimForm);
+        Assert.Equal((total, total), (game.Player.Diamond, game.Account().Diamonds));
     }
 }

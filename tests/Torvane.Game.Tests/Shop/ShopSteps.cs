@@ -39,6 +39,14 @@ internal static class ShopSteps
 
     public static void TapProduct(this GameDriver game, int number) => game.Tap($"DiamondShopForm/Product{number}/Image");
 
+    /// <summary>Taps a form's button again and again, as an impatient player does, until the form has faded away.</summary>
+    public static void TapUntilClosed(this GameDriver game, UIFormId form, string button)
+    {
+        var point = game.PointOf(game.Find($"{form}/{button}"));
+        for (var taps = 0; taps < 100 && game.IsOpen(form); taps++) game.TapAt(point);
+        Assert.False(game.IsOpen(form));
+    }
+
     public static Player Account(this GameDriver game) => game.Server.Backstage.Read(game.PlayerId);
 
     public static int Spins(this UserData player) => player.EnergyBase + player.EnergyExtra;

@@ -37,6 +37,26 @@ public sealed class VideoTests
         Assert.Equal((10, 0), (game.Account().Diamonds, GameEntry.Setting.GetInt(ShopSettings.NextFreeDiamond)));
     }
 
+    [Fact]
+    public void TheWheelCanBeTurnedAgainAfterItsVideoFailedToPlay()
+    {
+        using var game = GameDriver.Start();
+        game.EnterSlot(GameDriver.PrizeCity);
+        GameEntry.Setting.SetBool("FirstTurnFree", false);
+        game.UntilVideoIsReady();
+        game.OpenWheel();
+        game.SetVideoFaults(new VideoFaults(PlayFails: true));
+        game.Tap("TurntableForm/Roll");
+        game.Wait(1);
+
+        game.SetVideoFaults(new VideoFaults());
+        game.Wait(12);
+        game.UntilVideoIsReady();
+        game.Tap("TurntableForm/Roll");
+        game.WatchVideo();
+        game.UntilWheelStops();
+    }
+
     [Theory]
     [InlineData(0.3f, true)]
     [InlineData(0.7f, false)]

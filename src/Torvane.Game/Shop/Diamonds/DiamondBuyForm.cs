@@ -40,8 +40,8 @@ public sealed class DiamondBuyForm : UGuiForm
         pid = (int)userData!;
         var (nameKey, price) = ReadProduct();
         var name = Texts.Get(nameKey);
-        m_detail_text.Text = $"Are you sure you want to buy {name}?";
-        m_title_text.Text = "Buy " + name;
+        m_detail_text.Text = Texts.Get("DiamondBuy.Question", name);
+        m_title_text.Text = Texts.Get("DiamondBuy.Title", name);
         m_show_icon.ShowAtOwnSize(m_images[pid - 1]);
         m_btn_text.Text = $"{price}";
         valid_to_buy = Player.Diamond >= price;

@@ -12,8 +12,8 @@ public sealed partial class DiamondShopForm
     /// <summary>Negative once the free diamonds may be taken.</summary>
     private static int SecondsToFreeDiamond => GameEntry.Setting.GetInt(ShopSettings.NextFreeDiamond) - Utils.GetNow();
 
-    public static string WaitText(int seconds) =>
-        seconds > Hour ? $"Next:{seconds / Hour:D2}:{seconds / 60 % 60:D2}:{seconds % 60:D2}" : $"Next:{seconds / 60:D2}:{seconds % 60:D2}";
+    public static string WaitClock(int seconds) =>
+        seconds > Hour ? $"{seconds / Hour:D2}:{seconds / 60 % 60:D2}:{seconds % 60:D2}" : $"{seconds / 60:D2}:{seconds % 60:D2}";
 
     private static void WatchForFreeDiamond()
     {
@@ -36,7 +36,7 @@ public sealed partial class DiamondShopForm
         row.At("FreeNode/Text").Active = canTake;
         row.At("FreeNode").Grey = !canTake;
         m_free_timer.Node.Active = !canTake;
-        m_free_timer.Text = seconds < 0 ? Texts.Get("Shop.LoadingAds") : WaitText(seconds);
+        m_free_timer.Text = seconds < 0 ? Texts.Get("Shop.LoadingAds") : Texts.Get("DiamondShop.Next", WaitClock(seconds));
     }
 
     // While the row waits, for its time or for a video, it is kept up to date.

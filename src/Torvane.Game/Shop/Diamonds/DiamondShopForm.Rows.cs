@@ -18,8 +18,9 @@ public sealed partial class DiamondShopForm
     /// <summary>The rows' backgrounds by tab, and that of the free diamonds.</summary>
     [Bind] private Picture[] m_item_bg = [];
 
-    private static string LimitOf(Extra extra) =>
-        extra.Owned() is { } owned ? $"Purchase limited {Math.Max(0, Extras.Limit - owned)}/{Extras.Limit}" : "Cooldown 24h";
+    private static string LimitOf(Extra extra) => extra.Owned() is { } owned
+        ? Texts.Get("DiamondShop.Limit", Math.Max(0, Extras.Limit - owned), Extras.Limit)
+        : Texts.Get("DiamondShop.Cooldown");
 
     /// <summary>A product's name key, its price, and the amount or, for an extra, the limit.</summary>
     private static (string Name, string Price, string Detail) Describe(Tab tab, int pid)

@@ -23,6 +23,18 @@ public sealed class ShopForm : UGuiForm
 
     private static UserData Player => GameEntry.Avatar.UserInfo;
 
+    /// <summary>Detaches and destroys every child of a node.</summary>
+    public static void ClearAllChild(Node holder) => holder.DestroyChildren();
+
+    // All cars are on one page, so the arrows have nowhere to turn to and are drawn grey.
+    public void OnClickToLeft()
+    {
+    }
+
+    public void OnClickToRight()
+    {
+    }
+
     public void OnClickToClose()
     {
         Close();
@@ -37,8 +49,11 @@ public sealed class ShopForm : UGuiForm
         text_close.Text = Texts.Get("Game.Close");
         ScrollToBestOffer();
         ShowBalances();
-        while (items.Count < carConfig.Count) AddItem();
-        for (var level = 1; level <= items.Count; level++) UpdateItem(level);
+        for (var level = 1; level <= carConfig.Count; level++)
+        {
+            if (level > items.Count) AddItem(level);
+            else UpdateItem(items[level - 1], level);
+        }
     }
 
     protected override void SubscribeEventListener()
@@ -65,19 +80,20 @@ public sealed class ShopForm : UGuiForm
         parent.GetAbove<ScrollView>()?.Velocity = Vector2.Zero;
     }
 
-    private void AddItem()
+    private void AddItem(int level)
     {
         var row = item.Clone(parent);
-        row.Name = $"Level{items.Count + 1}";
+        row.Name = $"Level{level}";
         row.AnchoredPosition = item.AnchoredPosition - new Vector2(0, item.Height * (items.Count + FirstRowOffset));
         items.Add(row.At<CarShopItem>("Car"));
+        UpdateItem(items[^1], level);
     }
 
-    private void UpdateItem(int level) => items[level - 1].OnUpdateItem(this, m_ProcedureMain, level);
+    private void UpdateItem(CarShopItem row, int level) => row.OnUpdateItem(this, m_ProcedureMain, level);
 
     private void UpdateSelectItem()
     {
-        if (m_selectCar >= 1 && m_selectCar <= items.Count) UpdateItem(m_selectCar);
+        if (m_selectCar >= 1 && m_selectCar <= items.Count) UpdateItem(items[m_selectCar - 1], m_selectCar);
     }
 
     private void ShowBalances()

@@ -35,7 +35,7 @@ public sealed class CityPackForm : OfferPackForm
     {
         city_icon.ShowAtOwnSize(picture);
         txt_cost.Text = Products.PriceText(pack.ProductPrice);
-        txt_off.Text = $"{Percent(pack.Off)}\n{Texts.Get("OFF")}";
+        txt_off.Text = Badge(pack.Off, "OFF");
         txt_show.Text = NumberText.Fixed(pack.ProductPrice / (1 - pack.Off), 2);
         txt_gold.Text = Products.GoldOf(pack.GoldNum).ToString();
         txt_spin.Text = $"{pack.SpinNum}";

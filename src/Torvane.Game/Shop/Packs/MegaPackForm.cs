@@ -33,7 +33,7 @@ public sealed class MegaPackForm : OfferPackForm
         txt_show.Text = Products.PriceText(pack.ProductPrice * FormerPriceFactor + FormerPriceRounding);
     }
 
-    protected override void ShowTimeLeft(TimeSpan left) => txt_time.Text = "Time left: " + ShortClock(left);
+    protected override void ShowTimeLeft(TimeSpan left) => txt_time.Text = $"{Texts.Get("WeekendPack.Time")} {ShortClock(left)}";
 
     private Label CountOf(int item) => node_item[item].At<Label>("Text");
 

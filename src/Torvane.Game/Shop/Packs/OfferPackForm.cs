@@ -20,8 +20,8 @@ public abstract class OfferPackForm : UGuiForm
         Close();
     }
 
-    /// <summary>A share as the badges show it: 0.15 is "15%".</summary>
-    protected static string Percent(float share) => $"{share * 100:G7}%";
+    /// <summary>The text of a badge: a share, 0.15 as "15%", above a word.</summary>
+    protected static string Badge(float share, string wordKey) => $"{share * 100:G7}%\n{Texts.Get(wordKey)}";
 
     /// <summary>Minutes and seconds; whole hours are dropped.</summary>
     protected static string ShortClock(TimeSpan left) => $"{left.Minutes:D2}:{left.Seconds:D2}";

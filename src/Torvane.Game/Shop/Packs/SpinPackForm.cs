@@ -28,7 +28,7 @@ public sealed class SpinPackForm : OfferPackForm
     {
         item.At<Label>("txt_show").Text = Products.PriceText(pack.ProductPrice / priceShare);
         item.At<Label>("btn_buy/Text").Text = Products.PriceText(pack.ProductPrice);
-        item.At<Label>("img_off/txt_off").Text = Percent(1 - priceShare) + "\nOFF";
+        item.At<Label>("img_off/txt_off").Text = Badge(1 - priceShare, "OFF");
         item.At<Label>("spin/Text").Text = $"{pack.SpinNum}";
     }
 }

@@ -53,7 +53,7 @@ public sealed class WeekendPackForm : OfferPackForm
         var isBought = GameEntry.Setting.GetBool(BoughtSetting(number));
         item.At<Label>("btn_buy/Text").Text = Products.PriceText(pack.ProductPrice);
         item.At<Label>("btn_buy/txt_diamond").Text = $"{usual}<color=#ff0000> +{pack.DiamondNum - usual}</color>";
-        item.At<Label>("img_off/txt_off").Text = isBought ? "" : $"{Percent(pack.Off)}\n{Texts.Get("MORE")}";
+        item.At<Label>("img_off/txt_off").Text = isBought ? "" : Badge(pack.Off, "MORE");
         item.At<Image>("img_off").Picture = isBought ? m_purchase_sp : m_off_sp;
         item.At<Button>("btn_buy").Interactable = !isBought;
     }

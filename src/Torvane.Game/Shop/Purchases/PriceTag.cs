@@ -6,8 +6,5 @@ public sealed class PriceTag : Behaviour
     /// <summary>The product's id without <see cref="Products.Prefix"/>.</summary>
     public string Product { get; set; } = "";
 
-    protected override void OnEnable()
-    {
-        if (Products.Find(Products.Prefix + Product) is { } row) Node.At<Label>("Text").Text = Products.PriceText(row.ProductPrice);
-    }
+    protected override void OnEnable() => Node.At<Label>("Text").Text = Products.PriceOf(Products.Prefix + Product);
 }
