@@ -142,7 +142,8 @@ public sealed partial class GameDriver
         }
         if (IsInWorld(node)) return null;
         var control = node.Get<Control>() ?? Stage.Pointer.ClickTargetAt(point)?.Get<Control>();
-        return control is { Interactable: false } or { Enabled: false } ? $"{control.Node} is not interactable" : null;
+        var isOff = control is { Interactable: false } or { Enabled: false } or Button { TakesClicks: false };
+        return isOff ? $"{control!.Node} is not interactable" : null;
     }
 
     /// <summary>Where a touch reaches the node, its middle if possible. The world reads raw touches, so nothing covers it.</summary>

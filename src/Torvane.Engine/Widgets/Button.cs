@@ -7,6 +7,8 @@ public class Button : Control, IClickHandler
 
     public MethodCall[] OnClick { get; set; } = [];
 
+    public bool TakesClicks => Interactable && !IsSwallowed(Node);
+
     /// <summary>Removes the listeners; the template's handlers stay.</summary>
     public void RemoveListeners() => Clicked = null;
 
@@ -15,10 +17,12 @@ public class Button : Control, IClickHandler
 
     public void OnPointerClick()
     {
-        if (!Interactable) return;
+        if (!TakesClicks) return;
         var listeners = Clicked;
         OnClick.Invoke(Node);
         Log.Guard(listeners, Node.Name);
         Stage.Pointer.ReportClick(this);
     }
+
+    private static bool IsSwallowed(Node? node) => node != null && (node.SwallowsClicks || IsSwallowed(node.Parent));
 }

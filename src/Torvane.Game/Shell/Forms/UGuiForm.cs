@@ -25,8 +25,12 @@ public abstract partial class UGuiForm : FormLogic
 
     public int Depth => m_CachedCanvas.SortingOrder;
 
-    /// <summary>True while the form fades out. It still counts as open then.</summary>
-    public bool IsClosing { get; private set; }
+    /// <summary>True while the form fades out. It still counts as open then, but a second click on a button does nothing.</summary>
+    public bool IsClosing
+    {
+        get;
+        private set => field = Node.SwallowsClicks = value;
+    }
 
     public static void SetMainFont(FontFace? font)
     {

@@ -56,7 +56,6 @@ public sealed class GiftBoxForm : UGuiForm
 
     public void DoSendGift()
     {
-        if (IsClosing) return;
         var (garage, gift) = (m_ProcedureMain.Garage, show_index);
         GameEntry.Setting.SetBool(FirstGiftFreeSetting, false);
         garage.m_gift_get = true;
@@ -68,7 +67,6 @@ public sealed class GiftBoxForm : UGuiForm
 
     public void OnClickToClose()
     {
-        if (IsClosing) return;
         EffectUtils.OnBackwardClick();
         m_ProcedureMain.Garage.m_gift_get = false;
         Close();

@@ -18,10 +18,13 @@ public sealed class ShopForm : UGuiForm
     [Bind] private Node item = null!;
 
     private ProcedureMain m_ProcedureMain = null!;
+    private int m_maxLv;
 
     private static DataTable<DRCarLevel> carConfig => GameEntry.DataTable.Get<DRCarLevel>();
 
     private static UserData Player => GameEntry.Avatar.UserInfo;
+
+    private float itemHeight => item.Height;
 
     /// <summary>Detaches and destroys every child of a node.</summary>
     public static void ClearAllChild(Node holder) => holder.DestroyChildren();
@@ -47,6 +50,7 @@ public sealed class ShopForm : UGuiForm
         m_ProcedureMain = (ProcedureMain)userData!;
         Locked = true;
         text_close.Text = Texts.Get("Game.Close");
+        m_maxLv = Player.CarMaxLv;
         ScrollToBestOffer();
         ShowBalances();
         for (var level = 1; level <= carConfig.Count; level++)
@@ -74,9 +78,9 @@ public sealed class ShopForm : UGuiForm
     // The best car that gold can buy becomes the second row in sight.
     private void ScrollToBestOffer()
     {
-        var rowsAbove = Math.Max(0, carConfig.Nearest(Player.CarMaxLv).CanBuyLevel - 2);
-        parent.SizeDelta = new Vector2(0, item.Height * carConfig.Count);
-        parent.AnchoredPosition = new Vector2(0, item.Height * rowsAbove);
+        var rowsAbove = Math.Max(0, carConfig.Nearest(m_maxLv).CanBuyLevel - 2);
+        parent.SizeDelta = new Vector2(0, itemHeight * carConfig.Count);
+        parent.AnchoredPosition = new Vector2(0, itemHeight * rowsAbove);
         parent.GetAbove<ScrollView>()?.Velocity = Vector2.Zero;
     }
 
@@ -84,7 +88,7 @@ public sealed class ShopForm : UGuiForm
     {
         var row = item.Clone(parent);
         row.Name = $"Level{level}";
-        row.AnchoredPosition = item.AnchoredPosition - new Vector2(0, item.Height * (items.Count + FirstRowOffset));
+        row.AnchoredPosition = item.AnchoredPosition - new Vector2(0, itemHeight * (items.Count + FirstRowOffset));
         items.Add(row.At<CarShopItem>("Car"));
         UpdateItem(items[^1], level);
     }

@@ -10,14 +10,14 @@ public sealed partial class IAPMgrComponent
         /// <summary>The purchases that are paid and not yet confirmed, by transaction id, oldest first.</summary>
         public readonly OrderedDictionary<string, StoreProduct> productsToConfirm = [];
 
-        internal IStoreController? Controller { get; private set; }
+        internal IStoreController? m_StoreController { get; private set; }
 
-        internal IStoreExtensions? Extensions { get; private set; }
+        internal IStoreExtensions? m_ExtensionProvider { get; private set; }
 
         public void OnInitialized(IStoreController controller, IStoreExtensions extensions)
         {
             Log.Debug("IAP.OnInitialized");
-            (Controller, Extensions) = (controller, extensions);
+            (m_StoreController, m_ExtensionProvider) = (controller, extensions);
         }
 
         public void OnInitializeFailed(StoreFailure reason) => Log.Debug("IAP.OnInitializeFailed: " + reason);

@@ -5,9 +5,11 @@ namespace Torvane;
 /// <summary>The connection to the store. It credits nothing: a paid purchase stays open until the backend has verified it.</summary>
 public sealed partial class IAPMgrComponent : FrameworkComponent
 {
-    public IAPListener IAPInstance => field ??= new IAPListener();
+    private IAPListener? m_IAPListenerInstance;
 
-    public bool IsInitialized() => IAPInstance is { Controller: not null, Extensions: not null };
+    public IAPListener IAPInstance => m_IAPListenerInstance ??= new IAPListener();
+
+    public bool IsInitialized() => IAPInstance is { m_StoreController: not null, m_ExtensionProvider: not null };
 
     public void InitProductData()
     {
@@ -23,7 +25,7 @@ public sealed partial class IAPMgrComponent : FrameworkComponent
     /// <summary>False if the store is not ready. A product that it does not sell starts nothing, and no event follows.</summary>
     public bool StartPurchase(string productId)
     {
-        if (Connect()?.Controller is not { } store) return false;
+        if (Connect()?.m_StoreController is not { } store) return false;
         if (store.Products.FirstOrDefault(product => product.Definition.Id == productId) is { IsAvailable: true } wanted)
             store.StartPurchase(wanted);
         return true;
@@ -31,18 +33,19 @@ public sealed partial class IAPMgrComponent : FrameworkComponent
 
     public bool ConfirmPurchase(string transactionId)
     {
-        if (Connect()?.Controller is not { } store || !IAPInstance.productsToConfirm.Remove(transactionId, out var product)) return false;
+        if (Connect()?.m_StoreController is not { } store) return false;
+        if (!IAPInstance.productsToConfirm.Remove(transactionId, out var product)) return false;
         store.ConfirmPurchase(product);
         return true;
     }
 
     public void RestorePurchase() =>
-        Connect()?.Extensions?.RestorePurchases(result => Log.Debug("IAPMgrComponent.RestorePurchase: " + result));
+        Connect()?.m_ExtensionProvider?.RestorePurchases(result => Log.Debug("IAPMgrComponent.RestorePurchase: " + result));
 
     /// <summary>Whether the store holds a running VIP subscription; false whenever it cannot tell.</summary>
     public bool IsVipSubscribed()
     {
-        if (IAPInstance is not { Controller: { } store, Extensions: { } extensions }) return false;
+        if (IAPInstance is not { m_StoreController: { } store, m_ExtensionProvider: { } extensions }) return false;
         try
         {
             var introductoryPrices = extensions.IntroductoryPrices;

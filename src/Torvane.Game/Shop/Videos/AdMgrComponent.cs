@@ -29,7 +29,7 @@ public sealed partial class AdMgrComponent : FrameworkComponent
 
     private static string TopOnAppKey => GameEntry.Services.VideoAccount.AppKey;
 
-    private static string PlacementId => GameEntry.Services.VideoAccount.PlacementId;
+    private static string m_RewardedVideoId_1 => GameEntry.Services.VideoAccount.PlacementId;
 
     public void InitAdSdk()
     {
@@ -45,9 +45,9 @@ public sealed partial class AdMgrComponent : FrameworkComponent
     public bool CheckRewardedVideo(Const.RewardedVideoPos videoPos)
     {
         if (!Utils.IsAdEnabled()) return false;
-        var isReady = IsRewardedVideoReady(PlacementId);
-        m_NextRewardedVideoId = isReady ? PlacementId : "";
-        if (!isReady) LoadIfOlderThan(CheckPatience, PlacementId);
+        var isReady = IsRewardedVideoReady(m_RewardedVideoId_1);
+        m_NextRewardedVideoId = isReady ? m_RewardedVideoId_1 : "";
+        if (!isReady) LoadIfOlderThan(CheckPatience, m_RewardedVideoId_1);
         return isReady;
     }
 
@@ -77,7 +77,7 @@ public sealed partial class AdMgrComponent : FrameworkComponent
     {
         if (!Utils.IsAdEnabled()) return;
         Videos.Configure(Channel, new Dictionary<string, string> { [ChannelDataKey] = "test_data" }, GameEntry.Options.IsDebug);
-        m_Placements[PlacementId] = new Placement();
+        m_Placements[m_RewardedVideoId_1] = new Placement();
         GameEntry.Event.Subscribe(GameEventId.OnLoginSuccess, (_, _) => ReadCoolDowns());
         GameEntry.Event.Subscribe(GameEventId.OnAppFocus, (_, _) => OnBackInFocus());
     }
@@ -87,7 +87,7 @@ public sealed partial class AdMgrComponent : FrameworkComponent
         m_CheckAdReadyTime += Time.Delta;
         if (m_CheckAdReadyTime >= RefreshInterval && m_AdSdkInited)
         {
-            RefreshAdStatus(PlacementId);
+            RefreshAdStatus(m_RewardedVideoId_1);
             m_CheckAdReadyTime = 0;
         }
 
@@ -103,15 +103,16 @@ public sealed partial class AdMgrComponent : FrameworkComponent
     private void ReadCoolDowns()
     {
         if (GameEntry.Avatar.UserInfo is not { Uid: > 0 } player) return;
-        m_Placements[PlacementId].LoadCoolDown = player.SrvConfig.GetConfigInt("ad_other_load_cd", DefaultLoadCoolDown);
-        m_Placements[PlacementId].ShowCoolDown = player.SrvConfig.GetConfigInt("ad_other_show_cd", 0);
+        var placement = m_Placements[m_RewardedVideoId_1];
+        placement.LoadCoolDown = player.SrvConfig.GetConfigInt("ad_other_load_cd", DefaultLoadCoolDown);
+        placement.ShowCoolDown = player.SrvConfig.GetConfigInt("ad_other_show_cd", 0);
     }
 
     private void OnBackInFocus()
     {
         if (!m_AdSdkInited) return;
-        if (IsRewardedVideoReady(PlacementId)) RefreshAdStatus(PlacementId);
-        else LoadRewardedVideoWithUnitId(PlacementId);
+        if (IsRewardedVideoReady(m_RewardedVideoId_1)) RefreshAdStatus(m_RewardedVideoId_1);
+        else LoadRewardedVideoWithUnitId(m_RewardedVideoId_1);
     }
 
     private void RefreshAdStatus(string unitId)
@@ -126,10 +127,10 @@ public sealed partial class AdMgrComponent : FrameworkComponent
         {
             m_RewardedVideoListener = new RewardedVideoListener(m_RewardedVideoCallbacks);
             Videos.SetListener(m_RewardedVideoListener);
-            Videos.AddSettings(PlacementId, AdNetworks.GetAdSettings());
+            Videos.AddSettings(m_RewardedVideoId_1, AdNetworks.GetAdSettings());
         }
 
-        LoadRewardedVideoWithUnitId(PlacementId);
+        LoadRewardedVideoWithUnitId(m_RewardedVideoId_1);
     }
 
     private void LoadIfOlderThan(int seconds, string adUnitId)

@@ -44,7 +44,9 @@ public sealed partial class TurntableForm
             Utils.ShowTip("DiamondShop.DiamondNotEnough");
             return;
         }
-        m_doubleClicked = true;
+
+        // A video that fails to play sends no event to end the guard; its wait overlay keeps further presses out.
+        m_doubleClicked = !m_useAd;
         if (m_useAd) VideoOffer.Wheel.Play(this);
         else RequestNormalTurn(DiamondPrice);
     }
