@@ -153,6 +153,7 @@ public sealed class DiamondShopTests
         game.Tap("BestDailyDeal/Claim");
         game.Wait(AnimationTime);
         Assert.Equal((spins + 50, game.Player.Gold.ToString()), (game.Player.Spins(), game.Text("MainForm/Top/Gold")));
+        Assert.Matches(@"^Refresh in .*\dh \d+min", game.Text("DiamondShopForm/DailyDeal/Timer"));
         game.OpenTab(MainForm.GarageTab);
     }
 

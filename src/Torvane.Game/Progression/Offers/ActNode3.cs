@@ -36,7 +36,7 @@ public sealed partial class ActNode3 : Behaviour
         var now = Stage.Clock.GetUtcNow().UtcDateTime;
         m_can_buy = CanBuy(Utils.UnixTimeStampToDateTime(GameEntry.Setting.GetInt(ShopSettings.DailyDealBoughtAt)), now);
         var left = now.Date.AddDays(1).AddTicks(-1) - now;
-        m_btn_txt.Text = m_can_buy ? "" : $"Refresh in <color=#2D7CFFFF>{left.Hours}h {left.Minutes}min</color>";
+        m_btn_txt.Text = m_can_buy ? "" : Texts.Get("DailyDeal.Refresh", left.Hours, left.Minutes);
         m_btn_txt.Node.Parent!.Active = !m_can_buy;
         m_btn.Interactable = m_btn_full.Interactable = m_can_buy;
     }
