@@ -86,6 +86,79 @@ public sealed class CampaignTests
     }
 
     [Fact]
+    public void AnEnergyRewardLeavesTheNextAutomaticSpinsJackpotItsAmount()
+    {
+        using var game = GameDriver.Start();
+        game.EnterCampaign(phase: 2, player => player.Slot.Jackpot = new JackpotPrize(Face.Energy, 33, 0));
+        game.SetBet(3);
+        game.Server.Backstage.ForceSpins(game.PlayerId, Face.Campaign, Face.Jackpot);
+        game.Hold(GameDriver.SpinButton, 1.1f);
+        game.TapWhenOffered("ActivityEnergyForm/Collect");
+
+        game.UntilOpen(UIFormId.JackpotButtonForm, seconds: 20);
+        Assert.Equal("+33", game.Text("JackpotButtonForm/Amount"));
+        game.SlotMachine.CancelAutoRoll();
+        game.Tap("JackpotButtonForm/Get");
+        game.AssertBalancesMatchServer();
+    }
+
+    [Fact]
+    public void TheRulesPopUpOnceAndRunTheBarUpAtEveryOpening()
+    {
+        using var game = GameDriver.Start();
+        game.EnterCampaign(phase: 1);
+        game.OpenTab(MainForm.GarageTab);
+        GameEntry.Setting.SetBool(SlotSetting.CampaignPopsUp, true);
+        game.OpenTab(MainForm.SlotTab);
+        AssertBarRunsUp();
+
+        game.OpenTab(MainForm.GarageTab);
+        game.OpenTab(MainForm.SlotTab);
+        game.Wait(2);
+        game.Tap("SlotUIForm/activity_btn");
+        AssertBarRunsUp();
+
+        void AssertBarRunsUp()
+        {
+            game.UntilOpen(UIFormId.ActivityForm);
+            game.Wait(0.15f);
+            Assert.Equal("0/20", game.Text("ActivityForm/Slider"));
+            game.Wait(2.3f);
+            Assert.Equal("19/20", game.Text("ActivityForm/Slider"));
+            game.Tap("ActivityForm/Got");
+        }
+    }
+
+    [Fact]
+    public void ABonusBeingBoughtHoldsTheReward()
+    {
+        using var game = GameDriver.Start();
+        game.EnterCampaign(phase: 9);
+        game.Spin(Face.Campaign);
+        game.TapWhenOffered("ActivityCardForm/btn_ad");
+        game.Wait(1);
+        Assert.True(game.IsShown("ActivityCardForm/Waiting"));
+
+        game.CancelInStore();
+        game.Tap("ActivityCardForm/Collect");
+        game.UntilMachineIsFree();
+    }
+
+    [Fact]
+    public void GoldCountsOnceThoughAnotherReplyBringsTheBalanceFirst()
+    {
+        using var game = GameDriver.Start();
+        game.EnterCampaign(phase: 1);
+        game.Spin(Face.Campaign);
+        game.UntilOpen(UIFormId.ActivityGoldForm);
+        game.Server.Backstage.Edit(game.PlayerId, player => player.Inbox.TimesRobbedOfGold = 1);
+        game.Poll();
+
+        game.TapWhenOffered("ActivityGoldForm/Collect");
+        game.AssertBalancesMatchServer();
+    }
+
+    [Fact]
     public void OddRewardsAndEmptyPrizesStillFreeTheMachine()
     {
         var wire = new Wire();

@@ -27,4 +27,17 @@ public sealed class JackpotTests
         game.Tap("JackpotButtonForm/Get");
         game.AssertBalancesMatchServer();
     }
+
+    [Fact]
+    public void GoldOfAPhaseCompletedDuringTheFinaleCountsOnce()
+    {
+        using var game = GameDriver.Start();
+        game.EnterCampaign(phase: 1, player => player.Slot.Jackpot = new JackpotPrize(Face.Coin, 33, 1));
+        game.SetBet(3);
+        game.Spin(Face.Jackpot);
+        game.TapWhenOffered("JackpotButtonForm/Get");
+        game.Spin(Face.Campaign);
+        game.TapWhenOffered("ActivityGoldForm/Collect");
+        game.AssertBalancesMatchServer();
+    }
 }

@@ -17,6 +17,21 @@ internal sealed class PrizePages : GalleryPages
         ShotAfter(game, 1.2f, "Finale");
     }
 
+    public void GoldJackpot(GameDriver game)
+    {
+        game.EnterSlot(GameDriver.PrizeCity, player => player.Slot.Jackpot = new JackpotPrize(Face.Coin, 750, 1));
+        game.SetBet(3);
+        game.Spin(Face.Jackpot);
+        ShotAfter(game, 6.2f, "Claim");
+    }
+
+    public void CarJackpot(GameDriver game)
+    {
+        game.EnterSlot(arrange: player => player.Slot.Jackpot = new JackpotPrize(Face.Car, 12, 0));
+        GameEntry.UI.OpenUIForm(UIFormId.JackpotCarForm);
+        ShotAfter(game, 1, "Car");
+    }
+
     public void CarAndCards(GameDriver game)
     {
         game.EnterSlot(GameDriver.PrizeCity);
@@ -70,11 +85,17 @@ internal sealed class PrizePages : GalleryPages
         ShotAfter(game, 0.5f, "Golden");
     }
 
-    public void VipDiamonds(GameDriver game)
+    public void Reveal(GameDriver game)
     {
         game.EnterSlot();
-        GameEntry.UI.OpenUIForm(UIFormId.TurntableAnimForm, new Vector3(99, 10, 0));
-        ShotAfter(game, 1.6f, "Reveal");
+        (string Name, Vector3 Reward)[] reveals = [("Gold", new(1, 7200, 0)), ("Discount", new(2, 20, 0)), ("VipDiamonds", new(99, 10, 0))];
+        foreach (var (name, reward) in reveals)
+        {
+            GameEntry.UI.OpenUIForm(UIFormId.TurntableAnimForm, reward);
+            ShotAfter(game, 1.6f, name);
+            game.Tap("TurntableAnimForm/Close");
+            game.UntilClosed(UIFormId.TurntableAnimForm);
+        }
     }
 
     public void Cards(GameDriver game)

@@ -11,8 +11,13 @@ public sealed class ActivityEnergyForm : ActivityRewardForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        GameEntry.AnaMgr.LogGain(Const.InEnergyTypes.ACTIVITY, (int)Reward.ToDouble());
         EffectUtils.PlayUISound(SoundId.ActivityFinished);
+    }
+
+    protected override void InitRewardCount()
+    {
+        base.InitRewardCount();
+        GameEntry.AnaMgr.LogGain(Const.InEnergyTypes.ACTIVITY, (int)Reward.ToDouble());
     }
 
     protected override void OnUpdateActivityBouns(ActivityBonusData bonus, UserData fresh)
@@ -32,9 +37,10 @@ public sealed class ActivityEnergyForm : ActivityRewardForm
 
         machine.ShowEnergyAnimation(Player.EnergyBase, Player.EnergyExtra, auto: false);
         machine.SlotUIForm.ShowEnergyText(Reward.Times(ratio), FlightSeconds);
+        var gain = LotteryUtils.GetDeltaEnergy(Player);
         Tween.After(CreditDelay, () =>
         {
-            LotteryUtils.SyncEnergy();
+            LotteryUtils.CreditEnergy(gain);
             Fire(GameEventId.OnEnergyUpdate);
         });
     }

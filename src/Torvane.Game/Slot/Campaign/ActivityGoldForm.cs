@@ -14,7 +14,7 @@ public sealed class ActivityGoldForm : ActivityRewardForm
     public override void OnCollectClick()
     {
         base.OnCollectClick();
-        Player.Gold.Add(Reward);
+        m_GameActivity.CollectGold();
     }
 
     public void OnAppearGold() => EffectUtils.PlayUISound(SoundId.SlotGold);
@@ -32,15 +32,15 @@ public sealed class ActivityGoldForm : ActivityRewardForm
         OnFinished();
     }
 
-    protected override void OnOpen(object? userData)
+    protected override void InitRewardCount()
     {
-        base.OnOpen(userData);
+        base.InitRewardCount();
         GameEntry.AnaMgr.LogGain(Const.InGoldTypes.ACTIVITY, Reward);
     }
 
     protected override void OnUpdateActivityBouns(ActivityBonusData bonus, UserData fresh)
     {
-        GameEntry.AnaMgr.LogGain(Const.InGoldTypes.ACTIVITY, Reward.Times(Ratio - 1));
+        GameEntry.AnaMgr.LogGain(Const.InGoldTypes.ACTIVITY, Reward.Times(m_Ratio - 1));
         Player.Gold = fresh.Gold;
     }
 

@@ -11,13 +11,13 @@ public sealed class ActivityIncreaseForm : UGuiForm
     private const float BarDelay = 0.5f;
 
     private GameActivity m_GameActivity = null!;
-    private int m_Increase;
+    private int increase;
 
     private Animator Icon => Node.At<Animator>("icon_1");
 
     public void OnAppearFinished()
     {
-        var copies = Math.Min(m_Increase, MaxIcons) - 1;
+        var copies = Math.Min(increase, MaxIcons) - 1;
         for (var i = 0; i < copies; i++)
         {
             var copy = Icon.Clone(Node.At("list"));
@@ -31,8 +31,8 @@ public sealed class ActivityIncreaseForm : UGuiForm
 
     public void OnDisappearFinished()
     {
-        Log.Debug($"Campaign points shown: {m_Increase}");
-        ActivityProgress.OnSlotScreen?.ShowGain(m_Increase);
+        Log.Debug($"Campaign points shown: {increase}");
+        ActivityProgress.OnSlotScreen?.ShowGain(increase);
         Fire(GameEventId.OnAnimationEndActivityIncrease);
         m_GameActivity.ContinueAfter(BarDelay);
         Close();
@@ -43,9 +43,9 @@ public sealed class ActivityIncreaseForm : UGuiForm
         base.OnOpen(userData);
         ReleaseOnClose = true;
         m_GameActivity = GameActivity.Current!;
-        m_Increase = m_GameActivity.active_delta;
+        increase = m_GameActivity.active_delta;
         m_GameActivity.active_delta = 0;
-        Log.Debug($"Campaign points gained: {m_Increase}");
+        Log.Debug($"Campaign points gained: {increase}");
         After(SoundDelay, () => EffectUtils.PlayUISound(SoundId.ActivityAdded));
     }
 

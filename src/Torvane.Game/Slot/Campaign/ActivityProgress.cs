@@ -15,7 +15,7 @@ public sealed class ActivityProgress : Behaviour
     /// <summary>The rewards' pictures, by kind less one.</summary>
     [Bind] private Picture[] m_icon = [];
 
-    private bool m_IsScaling;
+    private bool _scaling;
 
     public static ActivityProgress? OnSlotScreen => LotteryForm.Current?.SlotUIForm.Node.GetBelow<ActivityProgress>();
 
@@ -46,12 +46,12 @@ public sealed class ActivityProgress : Behaviour
 
     public void StartScale()
     {
-        if (m_IsScaling) return;
-        m_IsScaling = true;
+        if (_scaling) return;
+        _scaling = true;
         Pulse();
     }
 
-    public void StopScale() => m_IsScaling = false;
+    public void StopScale() => _scaling = false;
 
     public void SetRewardVisible(bool visible) => Node.At("end").Active = m_count.Node.Active = visible;
 
@@ -65,6 +65,9 @@ public sealed class ActivityProgress : Behaviour
     protected override void OnEnable()
     {
         Listening.On<ActivityEventArgs>(GameEventId.OnActivityUpdate, OnActivityUpdate);
+
+        // The slot screen is kept between logins, also one that cut a reward short.
+        SetRewardVisible(true);
         InitActivity();
     }
 
@@ -95,7 +98,7 @@ public sealed class ActivityProgress : Behaviour
 
     private void Pulse()
     {
-        if (!m_IsScaling) return;
+        if (!_scaling) return;
 
         var icon = Node.At("start/icon");
         Tween.Sequence().Then(icon.ScaleTo(PulseScale, PulseSeconds)).Then(icon.ScaleTo(1, PulseSeconds)).Call(Pulse).For(icon);

@@ -13,14 +13,19 @@ public abstract class ActivityRewardForm : UGuiForm
     private const float CountUpSwell = 0.2f;
     private const float BonusShownFor = 1;
 
+    protected GameActivity m_GameActivity = null!;
+
     /// <summary>The bonus ratio, or the ids of the card parts.</summary>
     protected Queue<string> m_Rewards = new();
 
+    /// <summary>What the bonus multiplies the reward by.</summary>
+    protected int m_Ratio;
+
     [Bind] private BigNumberUpdate m_Amount = null!;
 
-    private GameActivity m_GameActivity = null!;
     private PurchaseView m_PurchaseView = null!;
     private RewardType m_RewardType;
+    private PendingReply? m_Claim;
 
     /// <summary>What the bonus costs.</summary>
     public enum RewardType { AD, DIAMOND, MONEY }
@@ -29,9 +34,6 @@ public abstract class ActivityRewardForm : UGuiForm
 
     /// <summary>The reward without the bonus.</summary>
     protected BigNumber Reward => m_GameActivity.reward_count.Copy();
-
-    /// <summary>What the bonus multiplies the reward by.</summary>
-    protected int Ratio { get; private set; }
 
     protected Node AmountLabel => m_Amount.Node;
 
@@ -42,6 +44,9 @@ public abstract class ActivityRewardForm : UGuiForm
     public virtual void OnCollectClick()
     {
         EffectUtils.OnButtonClick();
+
+        // A claim can outlast the wait overlay, and its reply must not play the reward a second time.
+        m_Claim?.Forget();
         OnCollectActivityBonus(ratio: 1);
         OnEventButtonHide();
     }
@@ -51,9 +56,9 @@ public abstract class ActivityRewardForm : UGuiForm
         EffectUtils.OnButtonClick();
         switch (m_RewardType)
         {
-            case RewardType.AD: VideoOffer.Activity.Play(this); break;
+            case RewardType.AD: OnClaimRewardByAd(); break;
             case RewardType.DIAMOND: OnClaimRewardByDiamond(); break;
-            case RewardType.MONEY: m_PurchaseView.OnClickBuyActivityBonus(); break;
+            case RewardType.MONEY: OnClaimRewardByMoney(); break;
         }
     }
 
@@ -70,9 +75,8 @@ public abstract class ActivityRewardForm : UGuiForm
         ReleaseOnClose = true;
         m_GameActivity = GameActivity.Current!;
         m_Rewards = (Queue<string>)userData!;
-        Ratio = GetRewardRatio();
-        m_Amount.InitNumber(Reward, length3: true);
-        ShowRatio("Button/btn_ad/Ratio");
+        InitRewardCount();
+        InitRewardRatio();
         InitRewardType();
         m_PurchaseView = OpenPurchaseView();
         m_PurchaseView.WhenBought(Products.ExtraBonus, DoClaimActiveBonus);
@@ -83,6 +87,8 @@ public abstract class ActivityRewardForm : UGuiForm
         base.SubscribeEventListener();
         ListenForVideo(VideoOffer.Activity, DoClaimActiveBonus);
     }
+
+    protected virtual void InitRewardCount() => m_Amount.InitNumber(Reward, length3: true);
 
     protected virtual int GetRewardRatio()
     {
@@ -102,6 +108,12 @@ public abstract class ActivityRewardForm : UGuiForm
         m_GameActivity.ShowActivityNext();
     }
 
+    private void InitRewardRatio()
+    {
+        m_Ratio = GetRewardRatio();
+        ShowRatio("Button/btn_ad/Ratio");
+    }
+
     private void InitRewardType()
     {
         if (Phase is { IapReward: >= 1 }) m_RewardType = RewardType.MONEY;
@@ -117,11 +129,15 @@ public abstract class ActivityRewardForm : UGuiForm
 
     private void ShowRatio(string badgePrefix)
     {
-        Node.At(badgePrefix + "2").Active = Ratio == 2;
-        Node.At(badgePrefix + "3").Active = Ratio == 3;
+        Node.At(badgePrefix + "2").Active = m_Ratio == 2;
+        Node.At(badgePrefix + "3").Active = m_Ratio == 3;
     }
 
     private void ShowControls(bool visible) => Node.At("Button").Active = Node.At("Title").Active = visible;
+
+    private void OnClaimRewardByAd() => VideoOffer.Activity.Play(this);
+
+    private void OnClaimRewardByMoney() => m_PurchaseView.OnClickBuyActivityBonus();
 
     private void OnClaimRewardByDiamond()
     {
@@ -129,7 +145,7 @@ public abstract class ActivityRewardForm : UGuiForm
         else Claim(DiamondPrice);
     }
 
-    private void Claim(int diamonds) =>
+    private void Claim(int diamonds) => m_Claim =
         Await(GameEntry.Avatar.DoClaimActiveBonus(this, m_GameActivity.active_phase, diamonds)).WithOverlay().OnSuccess(OnBonusGranted);
 
     private void OnBonusGranted(Reply reply)
@@ -139,7 +155,7 @@ public abstract class ActivityRewardForm : UGuiForm
         ApplyDiamonds(fresh.Diamond);
         if (bonus.bonus_type == (int)Kind) OnUpdateActivityBouns(bonus, fresh);
         OnIncreaseActivityBouns();
-        After(BonusShownFor, () => OnCollectActivityBonus(Ratio));
+        After(BonusShownFor, () => OnCollectActivityBonus(m_Ratio));
     }
 
     private void ApplyDiamonds(int diamonds)
@@ -154,6 +170,6 @@ public abstract class ActivityRewardForm : UGuiForm
     {
         ShowRatio("text_x");
         var scale = AmountLabel.LocalScale.X;
-        After(CountUpDelay, () => m_Amount.UpdateNumber(Reward.Times(Ratio), length3: true, scale + CountUpSwell, scale));
+        After(CountUpDelay, () => m_Amount.UpdateNumber(Reward.Times(m_Ratio), length3: true, scale + CountUpSwell, scale));
     }
 }

@@ -25,6 +25,9 @@ public sealed class GameActivity : IDisposable
 
     private readonly Subscriptions m_Listening = new(GameEntry.Event);
 
+    /// <summary>The player's gold as it stood, without their rewards, when phases were last completed.</summary>
+    private BigNumber? m_GoldWithoutRewards;
+
     public GameActivity() => SyncData();
 
     /// <summary>The tracker of the main phase. Each entry into that phase brings a new one, so do not keep it.</summary>
@@ -63,6 +66,16 @@ public sealed class GameActivity : IDisposable
 
         Log.Debug($"Campaign phases completed: {completedPhases}");
         foreach (var entry in LotteryUtils.SplitActivity(completedPhases)) queue.Enqueue(entry);
+        m_GoldWithoutRewards = Player.Gold;
+    }
+
+    /// <summary>
+    /// Adds the gold reward on display to the balance. If a reply has replaced the balance meanwhile, as the news of a robbery does,
+    /// the reward is in it already.
+    /// </summary>
+    public void CollectGold()
+    {
+        if (ReferenceEquals(Player.Gold, m_GoldWithoutRewards)) Player.Gold.Add(reward_count);
     }
 
     /// <summary>Catches up with the server's position.</summary>

@@ -16,10 +16,7 @@ public sealed class JackpotEnergyForm : JackpotShowForm
 
     protected override void Credit()
     {
-        // The player record has the newest balance, but the next jackpot finds its amount by what the machine still lacks of that.
-        if (IsFollowedByJackpot) LotteryUtils.EnergeExtra += m_increase;
-        else LotteryUtils.SyncEnergy();
-
+        LotteryUtils.CreditEnergy(m_increase);
         if (LotteryForm.Current?.SlotUIForm is not { IsOpen: true } screen) return;
         screen.UpdateEnerge(animate: true);
         screen.ShowEnergyText(m_increase, delay: 0);

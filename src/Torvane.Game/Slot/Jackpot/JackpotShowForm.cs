@@ -8,17 +8,16 @@ public abstract class JackpotShowForm : UGuiForm
 {
     private const float ClaimAppearsAt = 5.7f;
 
+    [Bind] private Button m_BackGround = null!;
+
     private LotteryForm m_slotForm = null!;
     private bool m_IsClaimed;
 
     /// <summary>The reply of the winning spin.</summary>
     protected RollData Win { get; private set; } = null!;
 
-    /// <summary>The newest reply, unless its balances would give away a jackpot or a campaign reward that is yet to be shown.</summary>
-    protected RollData Settled => m_slotForm.LatestRoll is { new_active_lvs: "" } latest && !IsJackpot(latest) ? latest : Win;
-
-    /// <summary>Whether a later spin has already won the next jackpot.</summary>
-    protected bool IsFollowedByJackpot => m_slotForm.LatestRoll is { } latest && latest != Win && IsJackpot(latest);
+    /// <summary>The newest reply, unless its balances would give away a jackpot that is yet to be shown.</summary>
+    protected RollData Settled => m_slotForm.LatestRoll is { } latest && !IsJackpot(latest) ? latest : Win;
 
     /// <summary>The seconds from the claim to <see cref="Credit"/>.</summary>
     protected abstract float FinaleSeconds { get; }
@@ -36,7 +35,7 @@ public abstract class JackpotShowForm : UGuiForm
         m_slotForm = (LotteryForm)userData!;
         Win = m_slotForm.LatestRoll!;
         m_IsClaimed = false;
-        Node.At<Button>("mask").Interactable = false;
+        m_BackGround.Interactable = false;
         var jackpot = TakeWin();
         After(ClaimAppearsAt, () => GameEntry.UI.OpenUIForm(UIFormId.JackpotButtonForm, jackpot));
     }

@@ -58,6 +58,16 @@ public static partial class LotteryUtils
         EnergeExtra = GameEntry.Avatar.UserInfo.EnergyExtra;
     }
 
+    /// <summary>
+    /// The same for a gain that lands after the machine has been released. Whatever the record holds beyond it is the prize of a
+    /// later spin, which finds its amount by what the display still lacks.
+    /// </summary>
+    public static void CreditEnergy(int gain)
+    {
+        if (GetDeltaEnergy(GameEntry.Avatar.UserInfo) > gain) EnergeExtra += gain;
+        else SyncEnergy();
+    }
+
     /// <summary>Takes a reply's balance into both the player record and the display.</summary>
     public static void ApplyEnergy(int energyBase, int energyExtra)
     {

@@ -143,11 +143,18 @@ public sealed partial class TurntableForm : UGuiForm
         m_center_anim.SetInt("turntable", (int)face);
         t1.Active = face == Face.Normal;
         t2.Active = btn_pay.Node.Active = face == Face.Advanced;
-        for (var segment = 1; segment <= WheelPrize.SegmentCount; segment++)
-        {
-            if (face == Face.Normal) ShowNormalSegment(segment);
-            else ShowAdvancedSegment(segment);
-        }
+        if (face == Face.Normal) InitTurntable();
+        else InitAdvancedTurntable();
+    }
+
+    private void InitTurntable()
+    {
+        for (var segment = 1; segment <= WheelPrize.SegmentCount; segment++) ShowNormalSegment(segment);
+    }
+
+    private void InitAdvancedTurntable()
+    {
+        for (var segment = 1; segment <= WheelPrize.SegmentCount; segment++) ShowAdvancedSegment(segment);
     }
 
     private void ShowNormalSegment(int segment)
