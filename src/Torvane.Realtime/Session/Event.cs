@@ -64,13 +64,13 @@ public sealed class Event(Dbg log)
 
     public bool isPause() => _out.isPaused;
 
-    public void removeFiredEventOut(object obj, string eventname, string funcname) => _out.removeFired(obj, eventname, funcname);
+    public void removeFiredEventOut(object obj, string eventname, string funcname) => _out.removeFiredEvent(obj, eventname, funcname);
 
-    public void removeFiredEventIn(object obj, string eventname, string funcname) => _in.removeFired(obj, eventname, funcname);
+    public void removeFiredEventIn(object obj, string eventname, string funcname) => _in.removeFiredEvent(obj, eventname, funcname);
 
-    public void removeAllFiredEventOut(object obj) => _out.removeFired(obj);
+    public void removeAllFiredEventOut(object obj) => _out.removeFiredEvent(obj);
 
-    public void removeAllFiredEventIn(object obj) => _in.removeFired(obj);
+    public void removeAllFiredEventIn(object obj) => _in.removeFiredEvent(obj);
 
     public void clearFiredEvents()
     {

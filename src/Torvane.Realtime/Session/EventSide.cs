@@ -7,8 +7,8 @@ internal sealed class EventSide(Dbg log, string processName)
 {
     private readonly Lock _lock = new();
     private readonly Dictionary<string, List<Pair>> _events = [];
-    private readonly List<EventObj> _fired = [];
-    private readonly Queue<EventObj> _doing = new();
+    private readonly List<EventObj> _firedEvents = [];
+    private readonly Queue<EventObj> _doingEvents = new();
     private volatile bool _isPaused;
 
     public bool isPaused
@@ -21,7 +21,7 @@ internal sealed class EventSide(Dbg log, string processName)
     {
         get
         {
-            lock (_lock) return _fired.Count > 0;
+            lock (_lock) return _firedEvents.Count > 0;
         }
     }
 
@@ -50,7 +50,7 @@ internal sealed class EventSide(Dbg log, string processName)
     {
         lock (_lock)
         {
-            removeFired(obj, eventname, funcname);
+            removeFiredEvent(obj, eventname, funcname);
             return _events.TryGetValue(eventname, out var pairs) && pairs.RemoveAll(pair => pair.matches(obj, funcname)) > 0;
         }
     }
@@ -59,7 +59,7 @@ internal sealed class EventSide(Dbg log, string processName)
     {
         lock (_lock)
         {
-            removeFired(obj);
+            removeFiredEvent(obj);
             foreach (var pairs in _events.Values) pairs.RemoveAll(pair => ReferenceEquals(pair.obj, obj));
             return true;
         }
@@ -70,14 +70,14 @@ internal sealed class EventSide(Dbg log, string processName)
         lock (_lock) return _events.ContainsKey(eventname);
     }
 
-    public void removeFired(object obj)
+    public void removeFiredEvent(object obj)
     {
-        lock (_lock) _fired.RemoveAll(entry => ReferenceEquals(entry.info.obj, obj));
+        lock (_lock) _firedEvents.RemoveAll(entry => ReferenceEquals(entry.info.obj, obj));
     }
 
-    public void removeFired(object obj, string eventname, string funcname)
+    public void removeFiredEvent(object obj, string eventname, string funcname)
     {
-        lock (_lock) _fired.RemoveAll(entry => entry.eventname == eventname && entry.info.matches(obj, funcname));
+        lock (_lock) _firedEvents.RemoveAll(entry => entry.eventname == eventname && entry.info.matches(obj, funcname));
     }
 
     public void fire(string eventname, object?[] args, bool atOnce)
@@ -89,7 +89,7 @@ internal sealed class EventSide(Dbg log, string processName)
             // A copy, because a handler that runs at once may register or deregister.
             var entries = pairs.ConvertAll(pair => new EventObj(pair, eventname, args));
             if (atOnce && !isPaused) entries.ForEach(entry => call(entry, "fire_"));
-            else _fired.AddRange(entries);
+            else _firedEvents.AddRange(entries);
         }
     }
 
@@ -98,8 +98,8 @@ internal sealed class EventSide(Dbg log, string processName)
     {
         lock (_lock)
         {
-            foreach (var entry in _fired) _doing.Enqueue(entry);
-            _fired.Clear();
+            foreach (var entry in _firedEvents) _doingEvents.Enqueue(entry);
+            _firedEvents.Clear();
         }
 
         // Each entry leaves the queue before its handler runs, since a handler may empty the queues, as a login does.
@@ -110,8 +110,8 @@ internal sealed class EventSide(Dbg log, string processName)
     {
         lock (_lock)
         {
-            _fired.Clear();
-            _doing.Clear();
+            _firedEvents.Clear();
+            _doingEvents.Clear();
         }
     }
 
@@ -122,7 +122,7 @@ internal sealed class EventSide(Dbg log, string processName)
 
     private bool tryTakeNext(out EventObj entry)
     {
-        lock (_lock) return _doing.TryDequeue(out entry);
+        lock (_lock) return _doingEvents.TryDequeue(out entry);
     }
 
     private void call(EventObj entry, string operation)

@@ -12,17 +12,13 @@ public partial class VelmarApp
         this.username = username;
         this.password = password;
         _clientdatas = datas;
-        askLoginapp("createAccount", "Loginapp_reqCreateAccount", body =>
-        {
-            writeAccount(body);
-            body.writeBlob(_clientdatas);
-        });
+        askLoginapp("createAccount", createAccount_loginapp);
     }
 
     public void resetPassword(string username)
     {
         this.username = username;
-        askLoginapp("resetpassword", "Loginapp_reqAccountResetPassword", body => body.writeString(username));
+        askLoginapp("resetpassword", resetpassword_loginapp);
     }
 
     public void bindAccountEmail(string emailAddress) => askBaseapp("Baseapp_reqAccountBindEmail", password, emailAddress);
@@ -50,11 +46,19 @@ public partial class VelmarApp
     [GeneratedRegex(@"^[\w.+-]+@([\w-]+\.)+[A-Za-z]{2,}\z")]
     private static partial Regex EmailAddress();
 
-    private void askLoginapp(string state, string messageName, Action<Bundle> writeBody) =>
+    private void createAccount_loginapp() => send("Loginapp_reqCreateAccount", body =>
+    {
+        writeAccount(body);
+        body.writeBlob(_clientdatas);
+    });
+
+    private void resetpassword_loginapp() => send("Loginapp_reqAccountResetPassword", body => body.writeString(username));
+
+    private void askLoginapp(string state, Action sendRequest) =>
         connectToLoginapp($"{state}_loginapp", state, () =>
         {
             log.DEBUG_MSG($"Velmar::onOpenLoginapp_{state}: successfully!");
-            send(messageName, writeBody);
+            sendRequest();
         });
 
     private void askBaseapp(string messageName, string currentPassword, string newValue) => send(messageName, body =>

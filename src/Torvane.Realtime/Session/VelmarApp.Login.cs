@@ -51,7 +51,7 @@ public partial class VelmarApp
         if (_networkInterface.valid()) return;
 
         events.fireAll(EventOutTypes.onReloginBaseapp);
-        connectToBaseapp(completion("reloginBaseapp", sendRelogin, successName: "relogin_baseapp"));
+        connectToBaseapp(completion("reloginBaseapp", onReConnectTo_baseapp_callback, successName: "relogin_baseapp"));
     }
 
     /// <summary>Leaves at once: no pump may follow, and over KCP this is the only way for the server to learn of the end.</summary>
@@ -178,17 +178,19 @@ public partial class VelmarApp
     private void login_baseapp()
     {
         events.fireOut(EventOutTypes.onLoginBaseapp);
-        connectToBaseapp(completion("login_baseapp", () =>
-        {
-            currserver = BaseServer;
-            currstate = "";
-            hello();
-        }));
+        connectToBaseapp(completion("login_baseapp", onConnectTo_baseapp_callback));
+    }
+
+    private void onConnectTo_baseapp_callback()
+    {
+        currserver = BaseServer;
+        currstate = "";
+        hello();
     }
 
     private void onLogin_baseapp() => send("Baseapp_loginBaseapp", writeAccount);
 
-    private void sendRelogin() => send("Baseapp_reloginBaseapp", body =>
+    private void onReConnectTo_baseapp_callback() => send("Baseapp_reloginBaseapp", body =>
     {
         writeAccount(body);
         writeEntityKey(body);

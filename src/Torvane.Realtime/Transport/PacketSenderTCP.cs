@@ -26,7 +26,7 @@ public sealed class PacketSenderTCP(NetworkInterfaceBase link) : PacketSenderBas
             _sending = true;
         }
 
-        ThreadPool.QueueUserWorkItem(_ => _asyncSend());
+        _startSend();
         return true;
     }
 
@@ -51,6 +51,8 @@ public sealed class PacketSenderTCP(NetworkInterfaceBase link) : PacketSenderBas
         _wpos += bytes.Length;
         return true;
     }
+
+    private void _startSend() => ThreadPool.QueueUserWorkItem(_ => _asyncSend());
 
     private void _asyncSend()
     {

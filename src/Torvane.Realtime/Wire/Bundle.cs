@@ -117,11 +117,15 @@ public sealed class Bundle(ObjectPool<MemoryStream> streams, Dbg log, ObjectPool
         }
         else if (msgtype.isVariable)
         {
-            BinaryPrimitives.WriteUInt16LittleEndian(streamList[first].Stream.data().AsSpan(sizeof(ushort)), (ushort)messageLength);
+            writeMsgLength(streamList[first].Stream);
         }
 
         forgetMessage();
     }
+
+    /// <summary>Fills in the placeholder that follows the message's id.</summary>
+    private void writeMsgLength(MemoryStream head) =>
+        BinaryPrimitives.WriteUInt16LittleEndian(head.data().AsSpan(sizeof(ushort)), (ushort)messageLength);
 
     private MemoryStream checkStream(int size)
     {

@@ -7,6 +7,9 @@ public sealed partial class AvatarComponent
 
     private readonly Dictionary<int, PendingReply> m_InFlight = [];
 
+    /// <summary>The backend's address; it ends with a slash.</summary>
+    public static string BaseUrl => GameEntry.Options.ServerAddress.AbsoluteUri;
+
     /// <summary>
     /// Takes the reply to the request that a builder has just sent. Its owner is the user data given to the builder. Only an owner's
     /// newest request of an action is answered, and a form's requests are forgotten when it closes.
@@ -39,7 +42,7 @@ public sealed partial class AvatarComponent
         return serialId;
     }
 
-    private static string AddressOf(string action) => GameEntry.Options.ServerAddress + API_VER + action;
+    private static string AddressOf(string action) => BaseUrl + API_VER + action;
 
     private IEnumerable<PendingReply> RequestsOf(object? owner) => m_InFlight.Values.Where(request => ReferenceEquals(request.Owner, owner));
 

@@ -13,9 +13,13 @@ public sealed partial class CarItem
 
     public void SetTargetId(int carId) => m_targetId = carId;
 
+    public void ResetTargetId() => m_targetId = 0;
+
     public int GetTargetPark() => m_targetPark;
 
     public void SetTargetPark(int parkingId) => m_targetPark = parkingId;
+
+    public void ResetTargetPark() => m_targetPark = 0;
 
     public void SetCarLevelAndUPdate(int level)
     {
@@ -27,12 +31,12 @@ public sealed partial class CarItem
     public void ResetTarget()
     {
         GameEntry.Entity.Find<CarItem>(m_targetId)?.SetNormal();
-        m_targetId = 0;
+        ResetTargetId();
     }
 
     public void ResetPark()
     {
         GameEntry.Entity.Find<ParkingItem>(m_targetPark)?.SetNormal();
-        m_targetPark = 0;
+        ResetTargetPark();
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class CarItem
 
     private Sprite m_obj_icon = null!;
     private Node m_obj_merge = null!;
-    private DeliveryBox m_Box = null!;
+    private DeliveryBox m_obj_box = null!;
     private bool m_IsFlyingHome;
 
     /// <summary>Full colour, or half transparent while the car is away on the road.</summary>
@@ -40,9 +40,9 @@ public sealed partial class CarItem
     /// <summary>Gives the box the look of one that a thief has had.</summary>
     public void ShowBox()
     {
-        m_Box.Present();
+        m_obj_box.Present();
         m_obj_icon.SortingLayer = "other";
-        GarageAssets.LoadSprite("box_steal", picture => m_Box.Node.GetBelow<Sprite>()?.Picture = picture);
+        GarageAssets.LoadSprite("box_steal", picture => m_obj_box.Node.GetBelow<Sprite>()?.Picture = picture);
     }
 
     protected override void OnInit(object? userData)
@@ -50,12 +50,12 @@ public sealed partial class CarItem
         base.OnInit(userData);
         m_obj_merge = Node.At("ani_Merge");
         m_obj_icon = m_obj_merge.At<Sprite>("NewCar");
-        m_Box = new DeliveryBox(Node.At("Box"));
+        m_obj_box = new DeliveryBox(Node.At("Box"));
     }
 
     private void ShowBoxOrCar()
     {
-        m_Box.Node.Active = Data.InBox;
+        m_obj_box.Node.Active = Data.InBox;
         m_obj_merge.Active = !Data.InBox;
     }
 

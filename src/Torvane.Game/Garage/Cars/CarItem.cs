@@ -24,9 +24,13 @@ public sealed partial class CarItem : Entity
 
     public int GetCarLevel() => Data.Level;
 
+    public void AddCarLevel() => Data.Level++;
+
     public bool GetCarOnRoad() => Data.OnRoad;
 
     public int GetCarFid() => Data.CarFid;
+
+    public void SetCarFid(int roadCarId) => Data.CarFid = roadCarId;
 
     public int GetBoxType() => Data.BoxType;
 
@@ -41,12 +45,12 @@ public sealed partial class CarItem : Entity
         if (!Data.InBox) return;
         Data.InBox = false;
         m_canTouch = false;
-        m_Box.Open();
+        m_obj_box.Open();
     }
 
     public void OnOpenBox()
     {
-        m_Box.Reveal();
+        m_obj_box.Reveal();
         ShowBoxOrCar();
         m_canTouch = true;
         Replay("UnpackingItem");
@@ -55,7 +59,7 @@ public sealed partial class CarItem : Entity
     public void RemoveBox()
     {
         // Hiding a box that is opening also takes away the clip that would have made the car touchable.
-        m_canTouch |= m_Box.Node.Active;
+        m_canTouch |= m_obj_box.Node.Active;
         Data.InBox = false;
         ShowBoxOrCar();
     }
@@ -65,7 +69,7 @@ public sealed partial class CarItem : Entity
     /// <summary>Plays the merge. The two cars that fly together keep the old level's picture until it ends.</summary>
     public void UpgradeCar()
     {
-        Data.Level++;
+        AddCarLevel();
         Animate(Status.Merging);
     }
 
@@ -79,7 +83,7 @@ public sealed partial class CarItem : Entity
 
     public void PutOnRoad(int roadCarId)
     {
-        Data.CarFid = roadCarId;
+        SetCarFid(roadCarId);
         SetOnRoad(true);
         SetNormal();
     }
@@ -130,15 +134,15 @@ public sealed partial class CarItem : Entity
     {
         base.OnHide(userData);
         Tween.Kill(Node);
-        m_Box.Reset();
+        m_obj_box.Reset();
         SetStatus(Status.AtRest);
     }
 
     private void InitData()
     {
-        Data.CopyId = 0;
-        m_targetId = 0;
-        m_targetPark = 0;
+        ResetCopyId();
+        ResetTargetId();
+        ResetTargetPark();
         m_IsFlyingHome = false;
         SetTipEnable(false);
         Node.At("on_road").Active = false;
@@ -168,7 +172,7 @@ public sealed partial class CarItem : Entity
     {
         SetOnRoad(false);
         GameEntry.Entity.Hide(Data.CarFid);
-        Data.CarFid = 0;
+        SetCarFid(0);
     }
 
     private void FlyHomeFrom(Vector3 place)

@@ -41,6 +41,12 @@ public partial class GameMain
         return m_copyCar;
     }
 
+    private void SetCopyCarToHide()
+    {
+        m_using_copy = false;
+        m_copyCar?.Visible = false;
+    }
+
     private void TouchMoveToFindCar(CarItem copy, Vector2 point)
     {
         copy.Node.Position = point.WithZ(COPY_CAR_Z);
@@ -89,7 +95,7 @@ public partial class GameMain
     /// <summary>Puts the copy away, gives everything its colour back, and returns the car that was dragged.</summary>
     private CarItem? EndDrag()
     {
-        m_using_copy = false;
+        SetCopyCarToHide();
         if (m_copyCar is not { } copy) return null;
         var car = GameEntry.Entity.Find<CarItem>(copy.GetCopyId());
         car?.SetTouchStatus(true);
@@ -97,7 +103,6 @@ public partial class GameMain
         copy.ResetCopyId();
         copy.ResetTarget();
         copy.ResetPark();
-        copy.Visible = false;
         return car;
     }
 

@@ -35,9 +35,22 @@ public class CarItemF : Entity
 
     public void UpdateAccelerateStatus() => SetAccelerate(CalculateMoneyUtil.BoostSecondsLeft > 0);
 
+    /// <summary>Takes the pay and the speed of its level as they are now.</summary>
+    public void UpdateSpeed()
+    {
+        Profit = CalculateMoneyUtil.GetProfitOneCarPerPath(Data.Level);
+        Speed = CalculateMoneyUtil.GetCarSpeed(Data.Level);
+        SetAnimationSpeed(Speed);
+    }
+
     public void OnArrivalEndingPoint() => CalculateMoneyUtil.AddCoin(Profit);
 
     public void OnRecover() => SetAccelerateParticle(false);
+
+    /// <summary>The car has no animation of its own for being placed; the road plays that effect.</summary>
+    public void PlayPlaceAnim()
+    {
+    }
 
     protected override void OnShow(object? userData)
     {
@@ -51,11 +64,10 @@ public class CarItemF : Entity
 
         Node.At<Sprite>("Car").Picture = GameEntry.ResMgr.GetCarFSTexture(Data.Level);
         DoPathAnimation(isRandom: !Data.Place);
-        Profit = CalculateMoneyUtil.GetProfitOneCarPerPath(Data.Level);
-        Speed = CalculateMoneyUtil.GetCarSpeed(Data.Level);
+        UpdateSpeed();
 
-        Listening.On(GameEventId.OnAccelerate, () => SetAccelerate(true));
-        Listening.On(GameEventId.OnAccelerateEnd, () => SetAccelerate(false));
+        Listening.On(GameEventId.OnAccelerate, OnEventAccelerate);
+        Listening.On(GameEventId.OnAccelerateEnd, OnEventAccelerateEnd);
         Listening.On(GameEventId.OnUpdateParkingItem, UpdateAccelerateStatus);
         Listening.On(GameEventId.OnAppFocus, UpdateAccelerateStatus);
         UpdateAccelerateStatus();
@@ -86,6 +98,10 @@ public class CarItemF : Entity
     }
 
     protected void SetAnimationSpeed(float speed) => doPath?.Speed = speed;
+
+    private void OnEventAccelerate() => SetAccelerate(true);
+
+    private void OnEventAccelerateEnd() => SetAccelerate(false);
 
     private void SetAccelerateParticle(bool boosted)
     {

@@ -15,21 +15,18 @@ public sealed class StartZone : Behaviour
     [Bind] private Label m_Counter = null!;
     [Bind] private Node m_Pad = null!;
 
-    private int m_Capacity;
-    private int m_Running;
+    /// <summary>The places on the road, and how many of them are taken.</summary>
+    private int m_cur_car_on_road, temp_count;
+
     private Tween? m_Chase;
 
-    private int ArrowCount => Math.Min(m_Capacity, m_Arrows.Length);
+    private int ArrowCount => Math.Min(m_cur_car_on_road, m_Arrows.Length);
 
     /// <summary>Lays the arrows out for a number of places; their pictures stay as they are.</summary>
     public void SetCapacity(int capacity)
     {
-        m_Capacity = capacity;
-        foreach (var (index, arrow) in m_Arrows.Index())
-        {
-            arrow.Node.Active = index < ArrowCount;
-            arrow.Node.AnchoredPosition = new Vector2(0, HeightOf(index));
-        }
+        m_cur_car_on_road = capacity;
+        InitArrows();
 
         var top = ArrowCount / 2 * ArrowSpacing + CounterGap;
         var bottom = HeightOf(0);
@@ -42,7 +39,7 @@ public sealed class StartZone : Behaviour
     public void ShowRunning(int count)
     {
         StopChase();
-        m_Running = count;
+        temp_count = count;
         foreach (var (index, arrow) in m_Arrows.Index())
         {
             Tween.Kill(arrow.Node);
@@ -63,9 +60,18 @@ public sealed class StartZone : Behaviour
 
     protected override void OnDisable() => StopChase();
 
+    private void InitArrows()
+    {
+        foreach (var (index, arrow) in m_Arrows.Index())
+        {
+            arrow.Node.Active = index < ArrowCount;
+            arrow.Node.AnchoredPosition = new Vector2(0, HeightOf(index));
+        }
+    }
+
     private float HeightOf(int index) => (index + 1 - (ArrowCount + 1) / 2) * ArrowSpacing;
 
-    private void ShowCount() => m_Counter.Text = $"{m_Running}/{m_Capacity}";
+    private void ShowCount() => m_Counter.Text = $"{temp_count}/{m_cur_car_on_road}";
 
     private void Chase(int index)
     {

@@ -22,7 +22,7 @@ public sealed class GameOther(ProcedureMain procedureMain) : GameMain(procedureM
         InitBackground();
         InitMapItem();
         InitCarsOnRoad();
-        GameEntry.UI.OpenUIForm(UIFormId.ThiefCarForm, m_ProcedureMain);
+        InitThiefForm();
     }
 
     /// <summary>A visit has no touches, deliveries or timers.</summary>
@@ -73,4 +73,6 @@ public sealed class GameOther(ProcedureMain procedureMain) : GameMain(procedureM
             });
         }
     }
+
+    private void InitThiefForm() => GameEntry.UI.OpenUIForm(UIFormId.ThiefCarForm, m_ProcedureMain);
 }

@@ -10,21 +10,21 @@ public sealed class UIScaler : Behaviour
 
     public static event Action? onOrientationChange
     {
-        add => Shared.OrientationChanged += value;
-        remove => Shared.OrientationChanged -= value;
+        add => Shared.onOrientationChange += value;
+        remove => Shared.onOrientationChange -= value;
     }
 
     public static event Action? onResolutionChange
     {
-        add => Shared.ResolutionChanged += value;
-        remove => Shared.ResolutionChanged -= value;
+        add => Shared.onResolutionChange += value;
+        remove => Shared.onResolutionChange -= value;
     }
 
-    public static bool isLandscape => Shared.IsLandscape;
+    public static bool isLandscape => Shared.isLandscape;
 
     private static Watch Shared => Stage.Local<Watch>();
 
-    public static Vector2 GetCanvasSize() => Shared.Helpers.FirstOrDefault()?.Node.Size ?? Display.Current.Size;
+    public static Vector2 GetCanvasSize() => Shared.helpers.FirstOrDefault()?.Node.Size ?? Display.Current.Size;
 
     public static Vector2 GetSafeAreaSize() => GetCanvasSize();
 
@@ -44,56 +44,56 @@ public sealed class UIScaler : Behaviour
 
     protected override void OnCreate()
     {
-        Shared.Helpers.Add(this);
-        if (Shared.IsInitialized) return;
-        Shared.IsInitialized = true;
-        Shared.LastOrientation = Display.Current.Orientation;
-        Shared.LastResolution = Display.Current.Size;
-        Shared.LastSafeArea = GetSafeArea();
+        Shared.helpers.Add(this);
+        if (Shared.screenChangeVarsInitialized) return;
+        Shared.screenChangeVarsInitialized = true;
+        Shared.lastOrientation = Display.Current.Orientation;
+        Shared.lastResolution = Display.Current.Size;
+        Shared.lastSafeArea = GetSafeArea();
     }
 
     protected override void OnStart() => ApplySafeArea();
 
     protected override void OnFrame()
     {
-        if (Shared.Helpers[0] != this) return;
+        if (Shared.helpers[0] != this) return;
         if (Display.Current.IsHandheld) WatchHandheld(Shared, Display.Current);
         else WatchWindow(Shared, Display.Current);
     }
 
-    protected override void OnDestroy() => Shared.Helpers.Remove(this);
+    protected override void OnDestroy() => Shared.helpers.Remove(this);
 
     private static void WatchWindow(Watch watch, Display display)
     {
-        if (display.Size == watch.LastResolution) return;
-        watch.LastResolution = display.Size;
-        watch.IsLandscape = display.Size.Y < display.Size.X;
-        watch.ResolutionChanged?.Invoke();
+        if (display.Size == watch.lastResolution) return;
+        watch.lastResolution = display.Size;
+        watch.isLandscape = display.Size.Y < display.Size.X;
+        watch.onResolutionChange?.Invoke();
     }
 
     private static void WatchHandheld(Watch watch, Display display)
     {
-        if (display.Orientation != watch.LastOrientation)
+        if (display.Orientation != watch.lastOrientation)
         {
-            watch.LastOrientation = display.Orientation;
-            watch.LastResolution = display.Size;
-            watch.IsLandscape = display.Orientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
-            watch.OrientationChanged?.Invoke();
+            watch.lastOrientation = display.Orientation;
+            watch.lastResolution = display.Size;
+            watch.isLandscape = display.Orientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
+            watch.onOrientationChange?.Invoke();
         }
-        if (display.SafeArea == watch.LastSafeArea) return;
-        watch.LastSafeArea = display.SafeArea;
-        foreach (var helper in watch.Helpers) helper.ApplySafeArea();
+        if (display.SafeArea == watch.lastSafeArea) return;
+        watch.lastSafeArea = display.SafeArea;
+        foreach (var helper in watch.helpers) helper.ApplySafeArea();
     }
 
     private sealed class Watch
     {
-        public readonly List<UIScaler> Helpers = [];
-        public bool IsInitialized;
-        public bool IsLandscape;
-        public ScreenOrientation LastOrientation;
-        public Vector2 LastResolution;
-        public Rect LastSafeArea;
-        public Action? OrientationChanged;
-        public Action? ResolutionChanged;
+        public readonly List<UIScaler> helpers = [];
+        public bool screenChangeVarsInitialized;
+        public bool isLandscape;
+        public ScreenOrientation lastOrientation;
+        public Vector2 lastResolution;
+        public Rect lastSafeArea;
+        public Action? onOrientationChange;
+        public Action? onResolutionChange;
     }
 }

@@ -43,7 +43,7 @@ public sealed partial class ResMgrComponent
         QueueIcons();
         LoadMainScene();
         LoadEntities();
-        QueueForms();
+        LoadUIForms();
         foreach (var template in PreloadedTemplates) Queue($"{AssetPath.Root}{template}{AssetUtility.TemplateExtension}");
         LoadLotteries(GameEntry.Avatar.UserInfo.Level, checkLoad: true);
     }
@@ -133,7 +133,7 @@ public sealed partial class ResMgrComponent
         }
     }
 
-    private void QueueForms()
+    private void LoadUIForms()
     {
         foreach (var form in PreloadedForms)
         {

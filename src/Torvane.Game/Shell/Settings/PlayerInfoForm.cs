@@ -44,11 +44,11 @@ public sealed class PlayerInfoForm : UGuiForm
         UpdateUi();
     }
 
-    public void OnLanguageEnglishSelect() => SelectLanguage(Language.English);
+    public void OnLanguageEnglishSelect() => OnLanguageToggleSwitch(Language.English);
 
-    public void OnLanguageGermanSelect() => SelectLanguage(Language.German);
+    public void OnLanguageGermanSelect() => OnLanguageToggleSwitch(Language.German);
 
-    public void OnLanguageFrenchSelect() => SelectLanguage(Language.French);
+    public void OnLanguageFrenchSelect() => OnLanguageToggleSwitch(Language.French);
 
     public void OnClickToClose()
     {
@@ -97,7 +97,7 @@ public sealed class PlayerInfoForm : UGuiForm
         UpdateLanguageUI();
     }
 
-    private void SelectLanguage(Language language)
+    private void OnLanguageToggleSwitch(Language language)
     {
         if (GameEntry.Localization.Language == language) return;
         GameEntry.Localization.SwitchLanguage(language);

@@ -3,19 +3,36 @@ namespace Torvane;
 /// <summary>The menu's settings: each sound group's switch and volume, and a language that takes effect with a restart.</summary>
 public sealed class SettingForm : UGuiForm
 {
-    // One of each for every group in Groups, and one toggle for every language in Languages.
-    [Bind] private Toggle[] m_MuteToggles = [];
-    [Bind] private VolumeSlider[] m_VolumeSliders = [];
-    [Bind] private Toggle[] m_LanguageToggles = [];
+    [Bind] private Toggle m_MusicMuteToggle = null!;
+    [Bind] private VolumeSlider m_MusicVolumeSlider = null!;
+    [Bind] private Toggle m_SoundMuteToggle = null!;
+    [Bind] private VolumeSlider m_SoundVolumeSlider = null!;
+    [Bind] private Toggle m_UISoundMuteToggle = null!;
+    [Bind] private VolumeSlider m_UISoundVolumeSlider = null!;
+    [Bind] private Toggle m_EnglishToggle = null!;
+    [Bind] private Toggle m_ChineseSimplifiedToggle = null!;
+    [Bind] private Toggle m_ChineseTraditionalToggle = null!;
+    [Bind] private Toggle m_KoreanToggle = null!;
     [Bind] private Node m_LanguageTipsCanvasGroup = null!;
-
-    private static readonly string[] Groups = [Constant.SoundGroup.Music, Constant.SoundGroup.Sound, Constant.SoundGroup.UISound];
-    private static readonly Language[] Languages =
-        [Language.English, Language.ChineseSimplified, Language.ChineseTraditional, Language.Korean];
 
     private Language m_SelectedLanguage;
 
     private bool NeedsRestart => m_SelectedLanguage != GameEntry.Localization.Language;
+
+    private (string Group, Toggle Toggle, VolumeSlider Slider)[] SoundRows =>
+    [
+        (Constant.SoundGroup.Music, m_MusicMuteToggle, m_MusicVolumeSlider),
+        (Constant.SoundGroup.Sound, m_SoundMuteToggle, m_SoundVolumeSlider),
+        (Constant.SoundGroup.UISound, m_UISoundMuteToggle, m_UISoundVolumeSlider),
+    ];
+
+    private (Language Language, Toggle Toggle)[] LanguageRows =>
+    [
+        (Language.English, m_EnglishToggle),
+        (Language.ChineseSimplified, m_ChineseSimplifiedToggle),
+        (Language.ChineseTraditional, m_ChineseTraditionalToggle),
+        (Language.Korean, m_KoreanToggle),
+    ];
 
     public void OnSubmitButtonClick()
     {
@@ -32,7 +49,7 @@ public sealed class SettingForm : UGuiForm
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        foreach (var (group, toggle, slider) in Groups.Zip(m_MuteToggles, m_VolumeSliders))
+        foreach (var (group, toggle, slider) in SoundRows)
         {
             toggle.Changed += isOn =>
             {
@@ -41,7 +58,7 @@ public sealed class SettingForm : UGuiForm
             };
             slider.Changed += volume => GameEntry.Sound.SetVolume(group, volume);
         }
-        foreach (var (language, toggle) in Languages.Zip(m_LanguageToggles))
+        foreach (var (language, toggle) in LanguageRows)
         {
             toggle.Changed += isOn =>
             {
@@ -53,13 +70,13 @@ public sealed class SettingForm : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        foreach (var (group, toggle, slider) in Groups.Zip(m_MuteToggles, m_VolumeSliders))
+        foreach (var (group, toggle, slider) in SoundRows)
         {
             slider.Node.Active = toggle.IsOn = !GameEntry.Sound.IsMuted(group);
             slider.Value = GameEntry.Sound.GetVolume(group);
         }
         Select(GameEntry.Localization.Language);
-        foreach (var (language, toggle) in Languages.Zip(m_LanguageToggles)) toggle.SetSilently(language == m_SelectedLanguage);
+        foreach (var (language, toggle) in LanguageRows) toggle.SetSilently(language == m_SelectedLanguage);
     }
 
     protected override void OnUpdate(float elapsed, float realElapsed)
