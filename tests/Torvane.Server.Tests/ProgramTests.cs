@@ -51,16 +51,24 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(0, server.ExitCode);
     }
 
-    [Fact]
-    public async Task ADamagedDatabaseIsReportedAndLeftAlone()
+    [Theory]
+    [InlineData("SQLite format")]
+    [InlineData("\"Name\":")]
+    public async Task ADatabaseWithADamagedPageIsReportedAndLeftAlone(string textOnPage)
     {
+        const int PageBytes = 4096;
+        GameServer.Start(new() { DataFolder = m_Folder }).Dispose();
         var database = Path.Combine(m_Folder, "world.db");
-        await File.WriteAllTextAsync(database, new string('x', 4096));
+        var damaged = await File.ReadAllBytesAsync(database);
+        var page = damaged.AsSpan().LastIndexOf(System.Text.Encoding.UTF8.GetBytes(textOnPage)) / PageBytes;
+        damaged.AsSpan(page * PageBytes, PageBytes).Fill((byte)'x');
+        await File.WriteAllBytesAsync(database, damaged);
 
         var server = Start();
         Assert.StartsWith("The server cannot start:", await server.StandardError.ReadToEndAsync().WaitAsync(s_Patience));
         await server.WaitForExitAsync();
-        Assert.Equal((1, new string('x', 4096)), (server.ExitCode, await File.ReadAllTextAsync(database)));
+        Assert.Equal(1, server.ExitCode);
+        Assert.Equal(damaged, await File.ReadAllBytesAsync(database));
     }
 
     private static async Task<Uri> ReadAddress(Process server) =>

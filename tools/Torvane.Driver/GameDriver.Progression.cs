@@ -83,30 +83,32 @@ public sealed partial class GameDriver
         Until(() => !IsWaitingForControl() && (IsShown(GuideHand) || CanTap(GuideNext)), GuidePatience, $"step {GuideStep} to show");
     }
 
-    /// <summary>Does what the current step asks for, as its hole and its hand show it.</summary>
+    /// <summary>Does what the current step asks for.</summary>
     public void PlayGuideStep()
     {
         var step = GuideStep;
-        UntilGuideStepIsShown();
-        if (GuideUtils.CurrentRow is { GuideForm: GuideUtils.InGarage } row) PlayGarageStep(row);
-        else if (IsShown(GuideHand)) TapAt(PointOf(Find(GuideHand)));
-        else Tap(GuideNext);
+        var gesture = AwaitGuideGesture();
+        if (gesture is { IsTap: true }) TapAt(gesture.From);
+        else if (gesture != null) Drag(gesture.From, gesture.To);
 
         Until(() => GuideStep != step, GuidePatience, $"the end of step {step}");
     }
 
-    private void PlayGarageStep(DRGuide row)
+    /// <summary>What the current step asks for, as its hole and its hand show it; null if it finds no cars to merge.</summary>
+    public Gesture? AwaitGuideGesture()
+    {
+        UntilGuideStepIsShown();
+        if (GuideUtils.CurrentRow is { GuideForm: GuideUtils.InGarage } row) return AwaitGarageGesture(row);
+        return Gesture.Tap(PointOf(Find(IsShown(GuideHand) ? GuideHand : GuideNext)));
+    }
+
+    private Gesture? AwaitGarageGesture(DRGuide row)
     {
         List<CarItem> Cars() => [.. Enumerable.Range(0, UserData.SlotCount).Select(Garage.CarAt).OfType<CarItem>()];
         Until(() => Cars().All(car => car.CanTouch()), what: "the cars to settle");
 
-        if (row.MustClick == GarageAction.Road)
-        {
-            Drag(Cars()[0].Node, StartZone);
-        }
-        else if (Cars().GroupBy(car => car.GetCarLevel()).FirstOrDefault(same => same.Count() > 1) is { } pair)
-        {
-            Drag(pair.First().Node, pair.Last().Node);
-        }
+        if (row.MustClick == GarageAction.Road) return new Gesture(PointOf(Cars()[0].Node), PointOf(StartZone));
+        var pair = Cars().GroupBy(car => car.GetCarLevel()).FirstOrDefault(same => same.Count() > 1);
+        return pair == null ? null : new Gesture(PointOf(pair.First().Node), PointOf(pair.Last().Node));
     }
 }

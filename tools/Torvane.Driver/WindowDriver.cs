@@ -13,6 +13,7 @@ public sealed class WindowDriver : IDisposable
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan Glance = TimeSpan.FromMilliseconds(100);
+    private static readonly TimeSpan BetweenTries = TimeSpan.FromMilliseconds(700);
 
     private readonly VirtualDisplay m_Display = new(1280, 1200);
     private string m_Window = "";
@@ -43,6 +44,12 @@ public sealed class WindowDriver : IDisposable
         Run([.. MoveTo(from), "mousedown", "1", "sleep", "0.2", .. path, "mouseup", "1"]);
     }
 
+    public void Perform(Gesture gesture)
+    {
+        if (gesture.IsTap) Click(gesture.From);
+        else Drag(gesture.From, gesture.To);
+    }
+
     public void Resize(int width, int height) =>
         Run("windowmove", m_Window, "0", "0", "windowsize", "--sync", m_Window, $"{width}", $"{height}");
 
@@ -71,6 +78,20 @@ public sealed class WindowDriver : IDisposable
             if (waited.Elapsed > Patience) throw new DriverException($"Waited in vain until {what}.");
             Thread.Sleep(Glance);
         }
+    }
+
+    /// <summary>Repeats a gesture until it has its effect: the game may not be ready for it, or too busy to follow a drag.</summary>
+    public void Repeat(Gesture gesture, string until, Func<bool> condition)
+    {
+        Stopwatch? sinceLastTry = null;
+        Until(until, () =>
+        {
+            if (condition()) return true;
+            if (sinceLastTry?.Elapsed < BetweenTries) return false;
+            Perform(gesture);
+            sinceLastTry = Stopwatch.StartNew();
+            return false;
+        });
     }
 
     public void Dispose()

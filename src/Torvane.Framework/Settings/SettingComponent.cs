@@ -12,12 +12,34 @@ public sealed class SettingComponent(SettingsStore store)
     public const int NoPlayer = 0;
 
     private const string FixedScope = "qzt";
+    private const string OwnerSetting = "account";
 
     private static readonly JsonSerializerOptions ObjectFormat = new() { IncludeFields = true };
 
     private string m_PlayerId = "0";
 
+    public bool WasDamaged => store.WasDamaged;
+
+    public bool CannotSave => store.CannotSave;
+
     public void SetPlayerId(int uid) => m_PlayerId = uid.ToString();
+
+    /// <summary>
+    /// A world that was deleted or replaced hands out the same ids again. If the current id's settings are another account's,
+    /// they are put aside until that account returns.
+    /// </summary>
+    /// <param name="account">Tells the accounts apart that have had this id.</param>
+    public void ClaimScope(string account)
+    {
+        var owner = GetString(OwnerSetting, account);
+        if (owner != account)
+        {
+            store.Rename(Key(""), Key($"{m_PlayerId}@{owner}", ""));
+            store.Rename(Key($"{m_PlayerId}@{account}", ""), Key(""));
+        }
+
+        SetString(OwnerSetting, account);
+    }
 
     /// <summary>Starts writing the settings to disk; cheap enough to call on every lap.</summary>
     public void Save() => store.Save();

@@ -14,6 +14,9 @@ internal sealed class SettingsFile(string path)
         RespectRequiredConstructorParameters = true,
     };
 
+    /// <summary>Whether reading has found a file that could not be used.</summary>
+    public bool WasDamaged { get; private set; }
+
     private string BackupPath => path + ".bak";
 
     public StoredValues Read()
@@ -37,7 +40,7 @@ internal sealed class SettingsFile(string path)
         else File.Move(draft, path);
     }
 
-    private static StoredValues? TryRead(string file)
+    private StoredValues? TryRead(string file)
     {
         if (!File.Exists(file)) return null;
         try
@@ -46,6 +49,7 @@ internal sealed class SettingsFile(string path)
         }
         catch (JsonException exception)
         {
+            WasDamaged = true;
             File.Move(file, file + ".damaged", overwrite: true);
             Log.Warning($"The settings file '{file}' is damaged and was set aside: {exception.Message}");
             return null;

@@ -8,6 +8,7 @@ public sealed class SettingsStore
     private readonly Lock m_Writing = new();
     private StoredValues? m_Unwritten;
     private volatile bool m_Changed;
+    private volatile bool m_CannotSave;
 
     /// <param name="path">The settings file, or null for a store that is forgotten when the run ends.</param>
     public SettingsStore(string? path = null)
@@ -15,6 +16,12 @@ public sealed class SettingsStore
         m_File = path == null ? null : new SettingsFile(path);
         m_Values = m_File?.Read() ?? StoredValues.Empty();
     }
+
+    /// <summary>Whether the values are those of the last good copy, or none, because the file was damaged.</summary>
+    public bool WasDamaged => m_File is { WasDamaged: true };
+
+    /// <summary>Whether the latest write has failed, as it does on a full disk.</summary>
+    public bool CannotSave => m_CannotSave;
 
     public bool Has(string key) => m_Values.Ints.ContainsKey(key) || m_Values.Floats.ContainsKey(key) || m_Values.Texts.ContainsKey(key);
 
@@ -41,6 +48,23 @@ public sealed class SettingsStore
         m_Values.Floats.Clear();
         m_Values.Texts.Clear();
         m_Changed = true;
+    }
+
+    /// <summary>Gives every key that starts with one prefix another in its place.</summary>
+    public void Rename(string oldPrefix, string newPrefix)
+    {
+        RenameIn(m_Values.Ints);
+        RenameIn(m_Values.Floats);
+        RenameIn(m_Values.Texts);
+
+        void RenameIn<T>(Dictionary<string, T> map) where T : IEquatable<T>
+        {
+            foreach (var (key, value) in map.Where(entry => entry.Key.StartsWith(oldPrefix, StringComparison.Ordinal)).ToList())
+            {
+                Remove(key);
+                Set(map, newPrefix + key[oldPrefix.Length..], value);
+            }
+        }
     }
 
     /// <summary>Has the values written in the background. Every lap calls this, so saves that pile up become one write.</summary>
@@ -86,10 +110,11 @@ public sealed class SettingsStore
             try
             {
                 m_File?.Write(snapshot);
+                m_CannotSave = false;
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
-                m_Changed = true;
+                m_Changed = m_CannotSave = true;
                 Log.Error($"The settings could not be saved: {exception.Message}");
             }
         }

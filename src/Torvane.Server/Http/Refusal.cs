@@ -8,7 +8,7 @@ public enum RefusalCode
     Malformed = -1,
     NotSignedIn = -2,
     NotAllowed = -10,
-    ServerFault = -99,
+    ServerFault = ResponseData.ServerFaultCode,
 
     TooFewDiamonds = -3,
     TooFewDiamondsForShop = -5,

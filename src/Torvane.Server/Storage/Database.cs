@@ -5,12 +5,16 @@ namespace Torvane.Server;
 /// <summary>One SQLite connection whose statements are prepared once. Values are bound to $1, $2 and so on. Not thread-safe.</summary>
 internal sealed class Database : IDisposable
 {
+    /// <summary>How long to wait while another program holds the file. The game must hear of it before it gives a request up.</summary>
+    private const int LockPatienceSeconds = 2;
+
     private readonly SqliteConnection m_Connection;
     private readonly Dictionary<string, SqliteCommand> m_Commands = [];
 
     public Database(string path)
     {
-        m_Connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = LockPatienceSeconds };
+        m_Connection = new SqliteConnection(settings.ToString());
         m_Connection.Open();
     }
 

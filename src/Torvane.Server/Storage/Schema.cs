@@ -1,6 +1,6 @@
 namespace Torvane.Server;
 
-/// <summary>Creates the tables, and refuses a database that a later version has written.</summary>
+/// <summary>Creates the tables, and refuses a database that is damaged or that a later version has written.</summary>
 internal static class Schema
 {
     private const int Version = 1;
@@ -54,6 +54,10 @@ internal static class Schema
 
     public static void Prepare(Database database)
     {
+        // A damaged page would otherwise show only when it is needed, after more has been written around it.
+        if (database.Query("PRAGMA quick_check(1)", row => row.GetString(0)) is not ["ok"])
+            throw new InvalidDataException("The database is damaged.");
+
         // With a write-ahead log a commit survives the death of the process without waiting for the disk.
         database.Execute("PRAGMA journal_mode = WAL");
         database.Execute("PRAGMA synchronous = NORMAL");

@@ -33,7 +33,7 @@ public sealed partial class LocalPhone(string profileFolder, IStandInPresenter p
     }
 
     public void ShowAlert(string title, string message, string button, Action onButton) =>
-        presenter.Show(new StandInSheet(title, message, button), _ => onButton());
+        presenter.Show(new StandInSheet(title, message, button) { IsAlert = true }, _ => onButton());
 
     private static Device LoadDevice(ProfileFile<Device> file)
     {

@@ -1,8 +1,11 @@
 namespace Torvane.Services;
 
-/// <summary>What a stand-in asks or tells the player. Every sheet also says that it is a local stand-in.</summary>
+/// <summary>What a stand-in asks or tells the player. Every sheet but an alert also says that it is a local stand-in.</summary>
 public sealed record StandInSheet(string Title, string Message, string Confirm)
 {
+    /// <summary>The game itself is speaking, and what it says is real.</summary>
+    public bool IsAlert { get; init; }
+
     /// <summary>The second button's text; without it the sheet has one button.</summary>
     public string? Cancel { get; init; }
 

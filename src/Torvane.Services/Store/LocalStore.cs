@@ -42,7 +42,7 @@ public sealed class LocalStore(string profileFolder, IStandInPresenter presenter
 
         presenter.Show(SheetFor(product), answer =>
         {
-            if (answer.Confirmed) Pay(product.Definition);
+            if (answer.Confirmed) Pay(product);
             else m_Listener?.OnPurchaseFailed(product, PurchaseFailure.UserCancelled);
         });
     }
@@ -99,12 +99,12 @@ public sealed class LocalStore(string profileFolder, IStandInPresenter presenter
         };
     }
 
-    private void Pay(ProductDefinition definition)
+    private void Pay(StoreProduct product)
     {
         var transactionId = "local-" + RandomNumberGenerator.GetHexString(24, lowercase: true);
-        var payment = new StorePayment(transactionId, definition.Id, clock.GetUtcNow());
-        m_Ledger.Add(payment, definition.Kind);
-        HandOver([payment]);
+        var payment = new StorePayment(transactionId, product.Definition.Id, clock.GetUtcNow());
+        if (m_Ledger.TryAdd(payment, product.Definition.Kind)) HandOver([payment]);
+        else m_Listener?.OnPurchaseFailed(product, PurchaseFailure.PaymentDeclined);
     }
 
     private void HandOver(IEnumerable<StorePayment> payments)

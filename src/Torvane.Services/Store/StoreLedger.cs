@@ -14,16 +14,35 @@ internal sealed class StoreLedger(string profileFolder)
 
     private Contents Stored => field ??= m_File.Load() ?? new Contents();
 
-    public void Add(StorePayment payment, ProductKind kind)
+    /// <summary>False if the payment cannot be put on the disk; it has not been made then.</summary>
+    public bool TryAdd(StorePayment payment, ProductKind kind)
     {
         Stored.Unconfirmed.Add(payment);
         if (kind == ProductKind.Subscription) Stored.Subscriptions.Add(payment);
-        m_File.Save(Stored);
+        if (TrySave()) return true;
+
+        Stored.Unconfirmed.Remove(payment);
+        Stored.Subscriptions.Remove(payment);
+        return false;
     }
 
+    /// <summary>If this misses the disk, the payment is handed over again at the next start, and the server knows it by then.</summary>
     public void Confirm(string? transactionId)
     {
-        if (Stored.Unconfirmed.RemoveAll(payment => payment.TransactionId == transactionId) > 0) m_File.Save(Stored);
+        if (Stored.Unconfirmed.RemoveAll(payment => payment.TransactionId == transactionId) > 0) TrySave();
+    }
+
+    private bool TrySave()
+    {
+        try
+        {
+            m_File.Save(Stored);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private sealed class Contents

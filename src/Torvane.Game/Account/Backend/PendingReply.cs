@@ -5,6 +5,8 @@ namespace Torvane;
 /// <summary>A request on its way, and what its sender wants done with the outcome. See <see cref="AvatarComponent.Await"/>.</summary>
 public sealed class PendingReply(string action, object? owner)
 {
+    public const string ServerFaultTip = "Network.ServerFault";
+
     private readonly Dictionary<int, string> m_Tips = [];
     private Action<Reply>? m_OnSuccess;
     private Action<Reply>? m_OnRefused;
@@ -43,7 +45,7 @@ public sealed class PendingReply(string action, object? owner)
     /// <summary>Handles a request that got no reply, or one that could not be read.</summary>
     public PendingReply OnFailure(Action handler) => With(() => m_OnFailure += handler);
 
-    /// <summary>Leaves out the network-error tip.</summary>
+    /// <summary>Leaves out the tips about a network error and a fault of the server.</summary>
     public PendingReply Silent() => With(() => m_Silent = true);
 
     /// <summary>Hands the reply to the analytics network log.</summary>
@@ -90,6 +92,7 @@ public sealed class PendingReply(string action, object? owner)
     private void Dispatch(Reply reply)
     {
         if (m_Tips.TryGetValue(reply.Code, out var key)) Utils.ShowTip(key);
+        else if (reply.Code == ResponseData.ServerFaultCode && !m_Silent) Utils.ShowTip(ServerFaultTip);
         (reply.IsSuccess ? m_OnSuccess : m_OnRefused)?.Invoke(reply);
     }
 

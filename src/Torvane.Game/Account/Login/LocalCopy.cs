@@ -10,6 +10,7 @@ public static class LocalCopy
     public const string MileageCitySetting = "m_city";
 
     private const string WaitingCarsSetting = "waitingCars";
+    private const string BestCarSetting = "bestCar";
 
     private static SettingComponent Settings => GameEntry.Setting;
 
@@ -39,6 +40,7 @@ public static class LocalCopy
 
         Settings.SetString("cp", string.Join(',', user.CarsLevel));
         Settings.SetInt("cr", onRoad);
+        Settings.SetInt(BestCarSetting, user.CarMaxLv);
         Settings.SetString(WaitingCarsSetting, string.Join(',', waitingCars));
         Settings.Save();
     }
@@ -85,6 +87,9 @@ public static class LocalCopy
 
     private static void RestoreLot(UserData user)
     {
+        // A new best car that the server did not get to hear of must not disqualify the whole lot.
+        if (user.GuideDone) user.CarMaxLv = Math.Max(user.CarMaxLv, Settings.GetInt(BestCarSetting));
+
         var local = Utils.ParseFormatStr2(Settings.GetString("cp"));
         if (!IsLocalCarDataValid([.. local, .. WaitingCars()], user))
         {

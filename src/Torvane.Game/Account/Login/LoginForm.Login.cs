@@ -65,6 +65,7 @@ public sealed partial class LoginForm
         if (m_StartLoading) return;
         m_Login = Await(GameEntry.Avatar.Login(this, clientInfo))
             .Silent()
+            .TipOn(ResponseData.ServerFaultCode, PendingReply.ServerFaultTip)
             .OnSuccess(OnLoginReply)
             .OnRefused(_ => HideLoading())
             .OnFailure(OnLoginUnanswered);
@@ -106,6 +107,7 @@ public sealed partial class LoginForm
         GameEntry.ResMgr.UnsubscribeEvents();
         Log.Info($"Player {player.Uid}");
         GameEntry.Setting.SetPlayerId(player.Uid);
+        GameEntry.Setting.ClaimScope(account: $"{player.CreatedAt}");
         GameEntry.Sound.ApplyPlayerMutes();
         LocalCopy.InitData(player);
         if (player.IsNew) GameEntry.AnaMgr.LogSensorNewData(AfterLogin.NewPlayerLoaded);

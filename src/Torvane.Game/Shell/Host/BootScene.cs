@@ -47,6 +47,7 @@ internal static class BootScene
         AddRealtimeClient(boot);
         AddComponent<ClickSounds>(boot);
         AddComponent<Translator>(boot);
+        AddComponent<AutoSave>(boot);
         AddComponent<BasketballShortcut>(boot);
     }
 

@@ -27,6 +27,7 @@ public sealed class StandInSheetView : Behaviour
     public void Show(StandInSheet sheet, Action<SheetAnswer> onAnswer)
     {
         m_OnAnswer = onAnswer;
+        Node.At("StandIn/Panel/Badge").Active = Node.At("StandIn/Panel/Footer").Active = !sheet.IsAlert;
         m_Title.Text = sheet.Title;
         m_Message.Text = sheet.Message;
         m_ConfirmText.Text = sheet.Confirm;

@@ -1,0 +1,114 @@
+using Torvane.Server;
+using Torvane.Tests.Account;
+using Torvane.Tests.Shop;
+
+namespace Torvane.Tests.WholeGame;
+
+/// <summary>What becomes of the player's progress when the disk, the server or the process lets him down.</summary>
+public sealed class MishapTests
+{
+    [Fact]
+    public void ASettingReachesTheDiskThoughNobodyAsksForIt()
+    {
+        using var game = GameDriver.StartInGarage();
+        GameEntry.Setting.SetInt(CalculateMoneyUtil.BoostEndSetting, 123456789);
+        game.Step();
+
+        UntilWritten(() => File.Exists(SettingsPath(game)) && File.ReadAllText(SettingsPath(game)).Contains("123456789"));
+    }
+
+    [Fact]
+    public void ANewBestCarThatTheServerNeverHeardOfSurvivesARestart()
+    {
+        using var game = GameDriver.StartInGarage([5, 5], city: 3);
+        game.StopServer();
+        game.Drag(game.Slot(0), game.Slot(1));
+        game.Tap("NewCarForm/Collect");
+        game.Quit();
+        game.RestartServer();
+        game.Relaunch();
+
+        Assert.Equal([0, 6], game.Lot[..2]);
+        game.Until(() => game.Account().Lot.BestCar == 6, seconds: 60);
+    }
+
+    [Fact]
+    public void AnotherAccountWithTheSameIdInheritsNothingAndDestroysNothing()
+    {
+        using var game = GameDriver.StartInGarage([1, 1, 3], city: 3);
+        var (id, first) = (game.PlayerId, game.Account().CreatedAt);
+        game.Drag(game.Slot(0), game.Slot(1));
+
+        Assert.Equal([1, 0, 0], LotOf(first + 1));
+        Assert.Equal([0, 2, 3], LotOf(first));
+
+        int[] LotOf(long createdAt)
+        {
+            game.Quit();
+            game.Server.Backstage.Edit(id, player =>
+            {
+                player.CreatedAt = createdAt;
+                player.Lot.Arrange([1]);
+            });
+            game.Restart();
+            game.LogIn();
+            return game.Lot[..3];
+        }
+    }
+
+    [Fact]
+    public void ADamagedSettingsFileIsReportedInAnAlertThatIsNoStandIn()
+    {
+        using var game = GameDriver.StartInGarage();
+        game.Quit();
+        File.WriteAllText(SettingsPath(game), "{\"Ints\": {");
+        game.Restart();
+        game.UntilLoginButtons();
+
+        Assert.Contains(Texts.Get("Save.Damaged"), game.Texts("StandIn"));
+        Assert.False(game.IsShown("StandIn/Badge") || game.IsShown("StandIn/Footer"));
+    }
+
+    [Fact]
+    public void WhileNothingCanBeWrittenThePlayerIsToldAndSoldNothingAndLaterAllIsSaved()
+    {
+        using var game = ShopSteps.InShop();
+        game.ExpectError("could not be saved");
+        GameEntry.Setting.Flush();
+        string[] obstacles = [SettingsPath(game) + ".tmp", Path.Combine(game.ProfileFolder, "store.json.tmp")];
+        foreach (var obstacle in obstacles) Directory.CreateDirectory(obstacle);
+        GameEntry.Setting.SetString("note", "worth keeping");
+        GameEntry.Setting.Flush();
+        game.Step();
+        Assert.Contains(Texts.Get("Save.Failed"), game.Texts("StandIn"));
+        game.Tap("StandIn/Confirm");
+
+        game.TapProduct(2);
+        game.PayInStore();
+        game.UntilTip("DiamondShop.BuyFailed");
+        game.OpenTab(MainForm.GarageTab);
+
+        foreach (var obstacle in obstacles) Directory.Delete(obstacle);
+        UntilWritten(() =>
+        {
+            game.Step();
+            return File.ReadAllText(SettingsPath(game)).Contains("worth keeping");
+        });
+    }
+
+    [Fact]
+    public void AServerThatCannotSaveSaysSo()
+    {
+        var wire = new Wire();
+        using var game = GameDriver.StartInGarage(options: wire.Options);
+        wire.Answer("buy_car", (int)RefusalCode.ServerFault);
+        game.Tap("TrackForm/btn_buy");
+
+        game.UntilTip(PendingReply.ServerFaultTip);
+    }
+
+    private static string SettingsPath(GameDriver game) => Path.Combine(game.ProfileFolder, GameHost.SettingsFileName);
+
+    /// <summary>The settings are written in the background, in real time.</summary>
+    private static void UntilWritten(Func<bool> isOnDisk) => Assert.True(SpinWait.SpinUntil(isOnDisk, TimeSpan.FromSeconds(60)));
+}
