@@ -11,6 +11,11 @@ internal sealed class TextLayout
     // The display face's own blank is so narrow that outlines would join the words.
     private const float BlankWidth = 0.27f;
 
+    private const int BalancingSteps = 6;
+
+    // French puts a blank before these, but never a line break.
+    private const string TrailingMarks = "!?:;%";
+
     private readonly List<Line> m_Lines = [];
 
     public List<TextPiece> Pieces { get; } = [];
@@ -42,6 +47,21 @@ internal sealed class TextLayout
             start = next;
         }
         return Size;
+    }
+
+    /// <summary>Wraps as narrowly as the present number of lines allows, so that no word stands alone in the last line.</summary>
+    public void Balance()
+    {
+        if (LineCount < 2 || BrokeWord) return;
+        var (lines, tooNarrow, wideEnough) = (LineCount, 0f, Size.X);
+        for (var step = 0; step < BalancingSteps; step++)
+        {
+            var width = (tooNarrow + wideEnough) / 2;
+            Measure(Scale, width);
+            if (LineCount > lines || BrokeWord) tooNarrow = width;
+            else wideEnough = width;
+        }
+        Measure(Scale, wideEnough);
     }
 
     /// <summary>Cuts the text so that, with three dots after it, it is no wider than <paramref name="width"/> on one line.</summary>
@@ -79,7 +99,7 @@ internal sealed class TextLayout
         {
             var codePoint = Pieces[i].CodePoint;
             if (codePoint == '\n') return (i, i + 1);
-            if (codePoint == ' ' && atBlanks) lastChance = (i, i + 1);
+            if (codePoint == ' ' && atBlanks && !IsTrailingMark(i + 1)) lastChance = (i, i + 1);
             width += AdvanceOf(i);
             if (width > wrapWidth + 0.01f && i > start)
             {
@@ -90,6 +110,9 @@ internal sealed class TextLayout
         }
         return (Pieces.Count, Pieces.Count);
     }
+
+    private bool IsTrailingMark(int index) =>
+        index < Pieces.Count && Pieces[index].CodePoint is <= char.MaxValue and var mark && TrailingMarks.Contains((char)mark);
 
     private float WidthOf(int start, int end)
     {

@@ -29,6 +29,8 @@ public partial class Label
 
     private bool Wraps => Wrap || Fit == TextFit.GrowHeight;
 
+    private bool IsCentered => Align.X == 0.5f;
+
     /// <summary>Where the text's &lt;gap=N&gt; tags lie, in the node's own space.</summary>
     public List<Rect> GetGaps()
     {
@@ -83,6 +85,7 @@ public partial class Label
         var room = new Vector2(Limit(area.Width), Limit(area.Height));
         MeasureAt(Wraps ? room.X : Unlimited);
         if (Fit is not (TextFit.Overflow or TextFit.GrowHeight) && m_Layout.Pieces.Count > 0) ShrinkInto(room);
+        if (IsCentered) m_Layout.Balance();
         m_Layout.Place(area, Align);
         m_Bounds = Rect.Around(area.Min + (area.Size - m_Layout.Size) * Align + m_Layout.Size / 2, m_Layout.Size + new Vector2(FontSize));
         (m_IsStale, m_LaidOutFor) = (false, area);

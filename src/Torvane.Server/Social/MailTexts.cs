@@ -17,7 +17,7 @@ internal sealed record MailTexts(Mail Welcome, Mail PrizeCar, string ThiefStoppe
     private static readonly MailTexts s_German = new(
         new Mail(
             "Willkommen bei Torvane!",
-            "Kombiniere Autos, fülle die Strecke und fahre von Stadt zu Stadt. Hier ist etwas für unterwegs."),
+            "Fusioniere Autos, fülle die Strecke und fahre von Stadt zu Stadt. Hier ist etwas für unterwegs."),
         new Mail("Dein neues Auto", "Deine Garage war voll, darum haben wir dieses Auto für dich aufbewahrt. Schaffe Platz und hol es ab."),
         "wurde von deiner Wache gestoppt!");
 

@@ -22,6 +22,7 @@ public class UtilsTests
 
         Assert.Equal(0, Utils.GetDailySetting("wheel"));
         Assert.Equal(5, GameEntry.Setting.GetInt("daily:20260304:wheel"));
+        game.UntilLoginButtons();
         Assert.Equal(["60s ago", "1m ago", "60m ago", "24h ago", "1d ago"],
             new[] { 60, 90, 3600, 86400, 86401 }.Select(age => Utils.GetTimeStringByTimeStamp(Utils.GetNow() - age)));
     }

@@ -159,7 +159,7 @@ public sealed class PurchaseTests
         using var game = InCity(player => (player.Shop.Orders, player.Shop.FirstPurchaseShown) = (0, false));
         var (spins, gold) = (game.Player.Spins(), game.Player.Gold.ToDouble());
         game.OpenOffer(UIFormId.FirstPurchase);
-        Assert.Equal(["50", "7.60M", "Nitro slot"], game.Texts("FirstPurchaseForm/Bonus"));
+        Assert.Equal(["50", "7.60M", "Nitro parking"], game.Texts("FirstPurchaseForm/Bonus"));
         game.Tap("FirstPurchaseForm/Shop");
         game.Wait(1);
         game.TapProduct(2);

@@ -39,7 +39,7 @@ internal sealed partial class Inspector
     {
         Label label when IsRawKey(label.Text) => $"shows the key '{label.Text}'.",
         Label label when Placeholder().IsMatch(label.Text) => $"has an unfilled placeholder: '{label.Text}'.",
-        Label { Text.Length: > 0 } label when DrawnSize(label) is < SmallestText and var size => $"is drawn at {size} pixels.",
+        Label { Text.Length: > 0 } label when DrawnSize(label) is > 0 and < SmallestText and var size => $"is drawn at {size} pixels.",
         Control { Interactable: true } control when TappableSide(control.Node) is < SmallestControl and var side => $"is {side} pixels across.",
         Image { Picture: null, Solid: false } => "has no picture.",
         _ => null,
@@ -54,13 +54,15 @@ internal sealed partial class Inspector
     private static float TappableSide(Node node) =>
         MathF.Round(MathF.Min(node.Width, node.Height) * ScaleAtRest(node) * Screen.PixelsPerUnit);
 
-    /// <summary>World units for each unit of the node's space. A node that its own clip is still growing counts at full size.</summary>
+    /// <summary>World units for each unit of the node's space. A node that a clip is still growing counts at full size.</summary>
     private static float ScaleAtRest(Node? node)
     {
         if (node == null) return 1;
         var scale = MathF.Abs(node.LocalScale.Y);
-        return (node.Get<Animator>() == null ? scale : MathF.Max(scale, 1)) * ScaleAtRest(node.Parent);
+        return (IsAnimated(node) || IsAnimated(node.Parent) ? MathF.Max(scale, 1) : scale) * ScaleAtRest(node.Parent);
     }
+
+    private static bool IsAnimated(Node? node) => node?.Get<Animator>() is { IsPlaying: true, Current.Loops: false };
 
     [GeneratedRegex(@"^[A-Za-z]{2,}\.[A-Za-z][\w.]+$")]
     private static partial Regex DottedName();

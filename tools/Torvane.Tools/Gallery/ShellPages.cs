@@ -87,5 +87,9 @@ internal sealed class ShellPages : GalleryPages
         GameEntry.UI.OpenUIForm(UIFormId.GMForm);
         game.Wait(0.5f);
         Shot("GM");
+        GameEntry.UI.CloseAll();
+        GameEntry.UI.OpenUIForm(UIFormId.EffectForm);
+        game.Wait(1);
+        Shot("Effect");
     }
 }

@@ -46,7 +46,7 @@ public sealed class CarShopItem : Behaviour
     private void ShowCar(DRCarLevel car)
     {
         Node.At<Image>("icon_image").Picture = GameEntry.ResMgr.GetCarZSTexture(m_Level);
-        Node.At<Label>("text_lv").Text = $"lv{m_Level}";
+        Node.At<Label>("text_lv").Text = Texts.Get("ShopForm.Level", m_Level);
         Node.At<Label>("text_name").Text = Texts.Get(car.CarInfo);
         Node.At<Label>("text_p").Text = Texts.Get("ShopForm.Profit");
         Node.At<Label>("text_profit").Text = $"{CalculateMoneyUtil.GetCarProfitPerSecByLevel(m_Level)}/s";

@@ -25,7 +25,7 @@ public sealed class NoticeForm : UGuiForm
         if (m_data.ftype is not (NoticeFormData.UpdateType or NoticeFormData.NoticeType)) return;
 
         var isUpdate = m_data.ftype == NoticeFormData.UpdateType;
-        txt_title.Text = isUpdate ? "Update" : "Notice";
+        txt_title.Text = Texts.Get(isUpdate ? "ForceUpdate.Title" : "Notice.Title");
         txt_content.Text = m_data.cont;
         btn_ok.Active = !isUpdate;
         btn_update.Active = isUpdate;

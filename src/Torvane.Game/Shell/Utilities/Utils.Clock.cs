@@ -50,10 +50,10 @@ public static partial class Utils
     /// <summary>How long ago a Unix time was, such as "3d ago".</summary>
     public static string GetTimeStringByTimeStamp(double time) => (GetNow() - time) switch
     {
-        > Day and var age => $"{(int)(age / Day)}d ago",
-        > Hour and var age => $"{(int)(age / Hour)}h ago",
-        > Minute and var age => $"{(int)(age / Minute)}m ago",
-        var age => $"{(int)age}s ago",
+        > Day and var age => Texts.Get("Ago.Days", (int)(age / Day)),
+        > Hour and var age => Texts.Get("Ago.Hours", (int)(age / Hour)),
+        > Minute and var age => Texts.Get("Ago.Minutes", (int)(age / Minute)),
+        var age => Texts.Get("Ago.Seconds", (int)age),
     };
 
     /// <summary>Whether the device's clock is between two moments. A text that is no moment gives false.</summary>

@@ -3,7 +3,6 @@ namespace Torvane;
 // The bet, and the jackpot that only the highest bet can win.
 public sealed partial class SlotUIForm
 {
-    private const string LowBetHint = "Bet 3 to win the Jackpot";
     private const float JackpotCarHeight = 90;
     private const float RateParticleDelay = 0.5f;
 
@@ -78,7 +77,7 @@ public sealed partial class SlotUIForm
 
         var name = m_JackpotBand.At<Label>("jackpot_name");
         name.Node.Active = IsLowBet || kind == SlotResult.Car;
-        name.Text = IsLowBet ? LowBetHint : Texts.Get("Slot.CarJackpot", LotteryUtils.JackpotValue);
+        name.Text = IsLowBet ? Texts.Get("Slot.LowBet") : Texts.Get("Slot.CarJackpot", LotteryUtils.JackpotValue);
 
         var gold = new BigNumber(LotteryUtils.JackpotValue, LotteryUtils.JackpotUnit);
         ShowJackpotAmount("jackpot_value", "gold", gold.ToString(), kind == SlotResult.GoldCoin);

@@ -92,7 +92,7 @@ public sealed partial class ThiefCarForm : UGuiForm
         // The name is another player's, and must not be read as markup.
         var name = TargetName.Replace('<', '‹');
         m_imageLoader.SetOnlineTexture(Target.HeadUrl);
-        m_Header.At<Label>("nick").Text = $"<color=#ff6363>{name}</color><color=#ffffff>'S GARAGE</color>";
+        m_Header.At<Label>("nick").Text = Texts.Get("Steal.Garage", name);
         m_Header.At<Label>("city").Text = Target.Gold.To3LengthString();
         m_Header.At<CarBadge>("car").Show(Target.TargetCar);
     }

@@ -93,9 +93,8 @@ public sealed class TurntableAnimForm : UGuiForm
                 gold2.Text = $"+{Income}";
                 break;
             case Reveal.Discount:
-                card1.Text = $"{Amount}%OFF";
-                card2.Text = $"Get <color=#5dc8ff>{Amount} percent</color> discount "
-                    + $"for buying <color=#a47bf6>{DiscountedCars} cars</color>";
+                card1.Text = Texts.Get("Turntable.Off", Amount);
+                card2.Text = Texts.Get("Turntable.Discount", Amount, DiscountedCars);
                 break;
             default:
                 diamond1.Text = $"+{Amount}";

@@ -66,7 +66,7 @@ public sealed partial class ChatForm
 
     private void UpdateConfirmedFriend(Node view, FriendInfo friend)
     {
-        view.At<Label>("text_lv").Text = $"Lv {friend.l}";
+        view.At<Label>("text_lv").Text = Texts.Get("Chat.Level", friend.l);
         view.At<Image>("flag").ShowFlag(friend.country);
         m_red_list[friend.id] = view.At("btn_chat/btn_img/btn_red");
         m_red_list[friend.id].ShowCount(UnreadOf(friend.id));

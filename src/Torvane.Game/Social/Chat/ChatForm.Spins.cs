@@ -3,10 +3,10 @@ namespace Torvane;
 // The free spin that friends give each other every day. It is sent as a chat message and collected from the backend.
 public sealed partial class ChatForm
 {
-    private const string SpinMessage = "I just sent you one spin!";
-
     /// <summary>Takes the place of a friend's id in the claim that concerns them all.</summary>
     private const int AllFriends = 1;
+
+    private static string SpinMessage => Texts.Get("Chat.SpinSent");
 
     private static SocialInfo Spins => GameEntry.Avatar.SocialInfo;
 

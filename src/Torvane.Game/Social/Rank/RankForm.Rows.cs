@@ -24,7 +24,7 @@ public sealed partial class RankForm
 
     private List<RankData> CurrentList => m_state == ERank.FRIEND ? Kept.FriendsList : Kept.WorldList;
 
-    private static string Whereabouts(RankData data) => $"<color=#95ffb0>{data.city}</color>\nLv {data.level}";
+    private static string Whereabouts(RankData data) => $"<color=#95ffb0>{data.city}</color>\n{Texts.Get("Chat.Level", data.level)}";
 
     private void ReloadList() => m_tabTableView.Reload(Math.Max(0, CurrentList.Count - PodiumPlaces));
 
