@@ -12,9 +12,6 @@ public static class WorldMapLayout
     public const int SegmentHeight = 456;
     public const int StopY = SegmentHeight / 2;
 
-    /// <summary>The centre of a landmark; the ground under it is kept clear for the city's name.</summary>
-    public const int LandmarkY = 206;
-
     private const int FirstStopX = 810;
     private static readonly int[] RepeatingStopsX = [250, 830, 290, 790];
 

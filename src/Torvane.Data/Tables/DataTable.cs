@@ -5,8 +5,6 @@ namespace Torvane;
 /// <summary>A loaded table of any row class.</summary>
 public interface IDataTable
 {
-    Type RowType { get; }
-
     int Count { get; }
 }
 
@@ -26,8 +24,6 @@ public sealed class DataTable<T> : IDataTable, IReadOnlyCollection<T> where T : 
         MinIdRow = Rows.MinBy(row => row.Id);
         MaxIdRow = Rows.MaxBy(row => row.Id);
     }
-
-    public Type RowType => typeof(T);
 
     public int Count => Rows.Count;
 

@@ -25,10 +25,8 @@ public sealed class GameTables
     public DataTable<DRUISound> UISound => Get<DRUISound>();
     public DataTable<DRCarLevel> CarLevel => Get<DRCarLevel>();
     public DataTable<DRUnitName> UnitName => Get<DRUnitName>();
-    public DataTable<DRSlotEnum> SlotEnum => Get<DRSlotEnum>();
     public DataTable<DRSlotBingo> SlotBingo => Get<DRSlotBingo>();
     public DataTable<DRSlotFail> SlotFail => Get<DRSlotFail>();
-    public DataTable<DRSlotFloat> SlotFloat => Get<DRSlotFloat>();
     public DataTable<DRMap> Map => Get<DRMap>();
     public DataTable<DRSlotCoin> SlotCoin => Get<DRSlotCoin>();
     public DataTable<DRShopDiamond> ShopDiamond => Get<DRShopDiamond>();
@@ -39,18 +37,14 @@ public sealed class GameTables
     public DataTable<DRCard> Card => Get<DRCard>();
     public DataTable<DRCardPart> CardPart => Get<DRCardPart>();
     public DataTable<DRSlotCampaign> SlotCampaign => Get<DRSlotCampaign>();
-    public DataTable<DRCardCampaign> CardCampaign => Get<DRCardCampaign>();
     public DataTable<DRTurntable> Turntable => Get<DRTurntable>();
-    public DataTable<DRSlotUI> SlotUI => Get<DRSlotUI>();
     public DataTable<DRAchievementQuest> AchievementQuest => Get<DRAchievementQuest>();
     public DataTable<DRDailyQuest> DailyQuest => Get<DRDailyQuest>();
     public DataTable<DRDailyQuestRewards> DailyQuestRewards => Get<DRDailyQuestRewards>();
     public DataTable<DRUnlockLevel> UnlockLevel => Get<DRUnlockLevel>();
-    public DataTable<DRShopChest> ShopChest => Get<DRShopChest>();
     public DataTable<DRAdvanceturntable> Advanceturntable => Get<DRAdvanceturntable>();
     public DataTable<DRVIP> VIP => Get<DRVIP>();
     public DataTable<DRCampaign> Campaign => Get<DRCampaign>();
-    public DataTable<DRCampaignCarCard> CampaignCarCard => Get<DRCampaignCarCard>();
     public DataTable<DRCampaignThanksgiving> CampaignThanksgiving => Get<DRCampaignThanksgiving>();
     public DataTable<DRInviteReward> InviteReward => Get<DRInviteReward>();
 

@@ -25,8 +25,6 @@ public sealed class AudioMixer : IAudioOutput
 
     public void SetVolume(int voice, float volume) => Find(voice)?.Volume = volume;
 
-    public void SetPitch(int voice, float pitch) => Find(voice)?.Pitch = pitch;
-
     public void Pause(int voice) => Find(voice)?.IsPaused = true;
 
     public void Resume(int voice) => Find(voice)?.IsPaused = false;

@@ -6,8 +6,6 @@ namespace Torvane.Engine;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private const float Tolerance = 1e-5f;
-
     private readonly Dictionary<string, int> m_Parameters = [];
     private readonly Dictionary<string, float> m_ClipSpeeds = [];
     private readonly Dictionary<(string Node, string Property), Channel> m_Channels = [];
@@ -98,7 +96,7 @@ public sealed class Animator : Behaviour
     private void Advance(Clip clip, float time)
     {
         var take = m_Take;
-        while (time + Tolerance >= clip.Length)
+        while (time + Time.Tolerance >= clip.Length)
         {
             ClipTime = clip.Length;
             Pose(clip);
@@ -115,7 +113,7 @@ public sealed class Animator : Behaviour
     /// <returns>False when an event stopped or redirected the animator.</returns>
     private bool FireEvents(Clip clip, int take)
     {
-        while (take == m_Take && m_NextEvent < clip.Events.Count && clip.Events[m_NextEvent].Time <= ClipTime + Tolerance)
+        while (take == m_Take && m_NextEvent < clip.Events.Count && clip.Events[m_NextEvent].Time <= ClipTime + Time.Tolerance)
         {
             clip.Events[m_NextEvent++].Call.Invoke(Node);
         }

@@ -8,8 +8,6 @@ public interface IAudioOutput
 
     void SetVolume(int voice, float volume);
 
-    void SetPitch(int voice, float pitch);
-
     void Pause(int voice);
 
     void Resume(int voice);

@@ -22,8 +22,6 @@ public sealed class SilentAudioOutput(TimeProvider clock) : IAudioOutput
     {
     }
 
-    public void SetPitch(int voice, float pitch) => Find(voice)?.Pitch = pitch;
-
     public void Pause(int voice) => Find(voice)?.IsPaused = true;
 
     public void Resume(int voice) => Find(voice)?.IsPaused = false;

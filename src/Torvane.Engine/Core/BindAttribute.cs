@@ -9,7 +9,3 @@ public sealed class BindAttribute : Attribute
 {
     public bool Optional { get; set; }
 }
-
-/// <summary>Marks a public property that only passes on other state, so that templates and copies leave it alone.</summary>
-[AttributeUsage(AttributeTargets.Property)]
-public sealed class DerivedAttribute : Attribute;

@@ -36,7 +36,7 @@ public sealed partial class Node
     /// <summary>Lets touches pass through everything at and below this node.</summary>
     public bool IgnoresTouches { get; set; }
 
-    /// <summary>The buttons of this subtree look as before and still catch touches, but a click does nothing.</summary>
+    /// <summary>The controls of this subtree look as before and still catch touches, but a click does nothing.</summary>
     public bool SwallowsClicks { get; set; }
 
     public Node? Parent { get; private set; }

@@ -23,8 +23,6 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public Rect Intersect(Rect other) => Between(Vector2.Max(Min, other.Min), Vector2.Min(Max, other.Max));
 
-    public Rect Union(Rect other) => Between(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
-
     /// <summary>The upright box round this rectangle after a transformation.</summary>
     public Rect Transform(in Matrix3x2 matrix)
     {

@@ -75,16 +75,6 @@ public sealed partial class Stage : IDisposable
         Log.Sink = m_Log;
     }
 
-    /// <summary>The first active node with this name, or at this path from any depth.</summary>
-    public Node? Find(string path)
-    {
-        var slash = path.IndexOf('/');
-        var (name, rest) = slash < 0 ? (path, "") : (path[..slash], path[(slash + 1)..]);
-        return AllNodes().Where(node => node.Name == name).Select(node => node.Find(rest)).FirstOrDefault(IsActive);
-    }
-
-    public Node? FindByTag(string tag) => AllNodes().FirstOrDefault(node => node.Tag == tag && IsActive(node));
-
     public IEnumerable<Node> AllNodes() => RootList.SelectMany(root => root.Subtree());
 
     /// <summary>Reports that the game went to the background or came back.</summary>
@@ -107,6 +97,4 @@ public sealed partial class Stage : IDisposable
         while (RootList.Count > 0) RootList[^1].DestroyNow();
         Physics.Release();
     }
-
-    private static bool IsActive(Node? node) => node is { IsActiveInHierarchy: true };
 }

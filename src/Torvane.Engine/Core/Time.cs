@@ -7,6 +7,9 @@ public static class Time
     public const float FrameLength = 1f / FramesPerSecond;
     public const float FixedStep = 0.02f;
 
+    /// <summary>Frame lengths are floats, so thirty of them may add up to a hair less than half a second.</summary>
+    internal const float Tolerance = 1e-5f;
+
     public static float Delta => Stage.Current.Frames.Delta;
     public static float UnscaledDelta => Stage.Current.Frames.UnscaledDelta;
     public static double Elapsed => Stage.Current.Frames.Elapsed;
@@ -18,36 +21,5 @@ public static class Time
     {
         get => Stage.Current.Frames.Scale;
         set => Stage.Current.Frames.Scale = value;
-    }
-}
-
-internal sealed class FrameClock
-{
-    private double m_FixedBacklog;
-
-    public float Scale { get; set; } = 1;
-    public float Delta { get; private set; }
-    public float UnscaledDelta { get; private set; }
-    public double Elapsed { get; private set; }
-    public double UnscaledElapsed { get; private set; }
-    public long Count { get; private set; }
-
-    public float ShareOfNextFixedStep => (float)m_FixedBacklog / Time.FixedStep;
-
-    public void Advance(float seconds)
-    {
-        Count++;
-        UnscaledDelta = seconds;
-        UnscaledElapsed += seconds;
-        Delta = seconds * Scale;
-        Elapsed += Delta;
-        m_FixedBacklog += Delta;
-    }
-
-    public bool TakeFixedStep()
-    {
-        if (m_FixedBacklog < Time.FixedStep) return false;
-        m_FixedBacklog -= Time.FixedStep;
-        return true;
     }
 }

@@ -1,15 +1,5 @@
 namespace Torvane.Engine;
 
-public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
-
-/// <summary>The finger in one frame, in screen points.</summary>
-public readonly record struct Touch(TouchPhase Phase, Vector2 Position, Vector2 Delta);
-
-public enum Key { Backspace, Delete, Enter, Escape, Left, Right, Home, End, F2 }
-
-/// <summary>Something typed: either text or an editing key.</summary>
-public readonly record struct Keystroke(string? Text, Key? Key);
-
 /// <summary>
 /// Raw input. The host reports what happens, in screen points (y up); the game reads what belongs to the current frame. A press, the
 /// moves after it and a release each get a frame of their own, however quickly they came.

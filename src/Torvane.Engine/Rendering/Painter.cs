@@ -63,7 +63,14 @@ public sealed class Painter
         m_Clip = around.Clip with { Y = Screen.Height - around.Clip.Max.Y };
         m_Alpha = around.Alpha;
         m_Material = around.Grey && graphic.Material == Material.Normal ? Material.Grey : graphic.Material;
-        if (Scale > 0) graphic.Draw(this);
+        try
+        {
+            if (Scale > 0) graphic.Draw(this);
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"{graphic.GetType().Name}.Draw at {graphic.Node.Path}", exception);
+        }
     }
 
     private Quad Begin(Color tint, float zoom) =>

@@ -3,19 +3,8 @@ using System.Text;
 
 namespace Torvane.Engine;
 
-/// <summary>A character, a picture or a gap in a text. Sizes are in design pixels before any shrinking.</summary>
-internal record struct TextPiece(int CodePoint, float Size, Color? Color, Picture? Picture = null, float GapWidth = 0)
-{
-    public const int Placeholder = 0xFFFC;
-
-    /// <summary>The pen position, once laid out.</summary>
-    public Vector2 Pen { get; set; }
-
-    public readonly bool IsBlank => CodePoint is ' ' or '\n';
-}
-
 /// <summary>
-/// Reads the tags &lt;color=#rrggbb[aa]&gt;, &lt;size=40&gt; and their closing tags, &lt;picture=name&gt; and &lt;gap=60&gt;.
+/// Reads the tags &lt;color=#rrggbb[aa]&gt;, &lt;size=40&gt; and their closing tags, and &lt;picture=name&gt;.
 /// &lt;b&gt; and &lt;i&gt; are dropped, since the faces have one style. Anything else is plain text.
 /// </summary>
 internal sealed class RichText
@@ -60,10 +49,9 @@ internal sealed class RichText
             case "size" when isNumber: m_Sizes.Push(number); break;
             case "/color" when m_Colors.Count > 1: m_Colors.Pop(); break;
             case "/size" when m_Sizes.Count > 1: m_Sizes.Pop(); break;
-            case "gap" when isNumber: pieces.Add(Piece(TextPiece.Placeholder) with { GapWidth = number }); break;
             case "picture" when pictures.Find(value.ToString()) is { } picture:
                 var width = m_Sizes.Peek() * TextLayout.PictureHeight * picture.Size.X / picture.Size.Y;
-                pieces.Add(Piece(TextPiece.Placeholder) with { Picture = picture, GapWidth = width });
+                pieces.Add(Piece(TextPiece.Placeholder) with { Picture = picture, PictureWidth = width });
                 break;
             case "b" or "/b" or "i" or "/i": break;
             default: return false;

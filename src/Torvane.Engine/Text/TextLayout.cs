@@ -124,7 +124,7 @@ internal sealed class TextLayout
     private float AdvanceOf(int index)
     {
         var piece = Pieces[index];
-        if (piece.GapWidth > 0) return piece.GapWidth * Scale;
+        if (piece.Picture != null) return piece.PictureWidth * Scale;
         if (piece.CodePoint == ' ') return BlankWidth * piece.Size * Scale;
         var kerning = index + 1 < Pieces.Count ? Face.Kerning(piece.CodePoint, Pieces[index + 1].CodePoint) : 0;
         return (Face.Advance(piece.CodePoint) + kerning) * piece.Size * Scale;

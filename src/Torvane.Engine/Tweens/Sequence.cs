@@ -3,8 +3,6 @@ namespace Torvane.Engine;
 /// <summary>Tweens, pauses and calls on one time line. Its parts cannot be found by their targets; give the sequence its own.</summary>
 public sealed class Sequence : Tween
 {
-    private const float Tolerance = 1e-5f;
-
     private readonly List<Entry> m_Entries = [];
     private float m_Length;
     private float m_LastStart;
@@ -40,10 +38,10 @@ public sealed class Sequence : Tween
 
     private protected override void Show(float time, bool backwards)
     {
-        for (var i = 0; i < m_Entries.Count && !IsDone && m_Entries[i].Start <= time + Tolerance; i++)
+        for (var i = 0; i < m_Entries.Count && !IsDone && m_Entries[i].Start <= time + Time.Tolerance; i++)
         {
             var entry = m_Entries[i];
-            entry.Tween?.Seek(time >= m_Length ? entry.Tween.TotalLength + Tolerance : time - entry.Start);
+            entry.Tween?.Seek(time >= m_Length ? entry.Tween.TotalLength + Time.Tolerance : time - entry.Start);
             if (entry.WasCalled) continue;
             entry.WasCalled = true;
             Log.Guard(entry.Action, "A tween's callback");

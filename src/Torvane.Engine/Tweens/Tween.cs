@@ -8,20 +8,17 @@ public abstract class Tween
 {
     public const int Forever = -1;
 
-    private const double Tolerance = 1e-5;
-
     private double m_Elapsed;
     private float m_Delay;
     private int m_Loops = 1;
     private int m_Lap;
     private bool m_Yoyo;
     private Action? m_OnStep;
-    private Action? m_OnLap;
     private Action? m_OnComplete;
 
     private protected Tween() => Stage.Current.Tweens.Add(this);
 
-    /// <summary>What <see cref="Kill(object)"/>, <see cref="Pause"/> and <see cref="Resume"/> find it by.</summary>
+    /// <summary>What <see cref="Kill(object)"/> finds it by.</summary>
     public object? Target { get; private set; }
 
     /// <summary>Scales the tween's time; changing it causes no jump.</summary>
@@ -48,11 +45,7 @@ public abstract class Tween
     public static Sequence Sequence() => new();
 
     /// <summary>Ends the target's tweens where they are, without completing them.</summary>
-    public static void Kill(object target) => Stage.Current.Tweens.ForTarget(target, static tween => tween.Kill());
-
-    public static void Pause(object target) => Stage.Current.Tweens.ForTarget(target, static tween => tween.IsPaused = true);
-
-    public static void Resume(object target) => Stage.Current.Tweens.ForTarget(target, static tween => tween.IsPaused = false);
+    public static void Kill(object target) => Stage.Current.Tweens.Kill(target);
 
     public void Kill() => IsDone = true;
 
@@ -95,12 +88,6 @@ public abstract class Tween
         return this;
     }
 
-    public Tween OnLap(Action action)
-    {
-        m_OnLap += action;
-        return this;
-    }
-
     public Tween OnComplete(Action action)
     {
         m_OnComplete += action;
@@ -117,13 +104,12 @@ public abstract class Tween
         if (Target is Node { IsDestroyed: true } or Behaviour { IsDestroyed: true }) Kill();
         m_Elapsed = elapsed;
         var time = elapsed - m_Delay;
-        if (IsDone || time < -Tolerance) return;
+        if (IsDone || time < -Time.Tolerance) return;
 
-        while (time + Tolerance >= (m_Lap + 1d) * Length)
+        while (time + Time.Tolerance >= (m_Lap + 1d) * Length)
         {
             Show(Length, IsBackwards);
             if (IsDone) return;
-            m_OnLap?.Invoke();
             if (++m_Lap == m_Loops || Length <= 0)
             {
                 Complete();
@@ -152,21 +138,5 @@ public abstract class Tween
         Kill();
         m_OnStep?.Invoke();
         m_OnComplete?.Invoke();
-    }
-}
-
-/// <summary>Moves a value from what it is when the tween begins to an end value.</summary>
-internal sealed class ValueTween<T>(Func<T> get, T end, float seconds, Func<T, T, float, T> blend, Action<T> set) : Tween where T : struct
-{
-    private T? m_Start;
-
-    private protected override float Length => seconds;
-
-    private protected override void Show(float time, bool backwards)
-    {
-        m_Start ??= get();
-        var progress = seconds > 0 ? time / seconds : 1;
-        if (backwards) progress = 1 - progress;
-        set(progress >= 1 ? end : blend(m_Start.Value, end, Curve.Apply(progress)));
     }
 }

@@ -7,11 +7,11 @@ internal sealed class TweenRunner
 
     public void Add(Tween tween) => m_Tweens.Add(tween);
 
-    public void ForTarget(object target, Action<Tween> action)
+    public void Kill(object target)
     {
         foreach (var tween in m_Tweens)
         {
-            if (tween.Target == target && !tween.IsNested) action(tween);
+            if (tween.Target == target && !tween.IsNested) tween.Kill();
         }
     }
 

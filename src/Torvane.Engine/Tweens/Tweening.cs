@@ -15,9 +15,6 @@ public static class Tweening
     public static Tween MoveLocalXTo(this Node node, float x, float seconds) =>
         Make(node, () => node.LocalPosition.X, x, seconds, float.Lerp, value => node.LocalPosition = node.LocalPosition with { X = value });
 
-    public static Tween MoveLocalYTo(this Node node, float y, float seconds) =>
-        Make(node, () => node.LocalPosition.Y, y, seconds, float.Lerp, value => node.LocalPosition = node.LocalPosition with { Y = value });
-
     public static Tween MoveAnchoredTo(this Node node, Vector2 position, float seconds) =>
         Make(node, () => node.AnchoredPosition, position, seconds, Vector2.Lerp, value => node.AnchoredPosition = value);
 
@@ -30,22 +27,12 @@ public static class Tweening
     public static Tween Punch(this Node node, float scale = 1.2f, float seconds = 0.2f) =>
         Tween.Sequence().Then(node.ScaleTo(scale, seconds / 2)).Then(node.ScaleTo(1, seconds / 2)).For(node);
 
-    /// <summary>Turns about z by that many degrees, counter-clockwise.</summary>
-    public static Tween TurnBy(this Node node, float degrees, float seconds)
-    {
-        float? start = null;
-        return Tween.Value(0, degrees, seconds, turned => node.Angle = (start ??= node.Angle) + turned).For(node);
-    }
-
     /// <summary>Fades the node with everything below it.</summary>
     public static Tween FadeTo(this Node node, float alpha, float seconds) =>
         Make(node, () => node.Alpha, alpha, seconds, float.Lerp, value => node.Alpha = value);
 
     public static Tween FadeTo(this Graphic graphic, float alpha, float seconds) =>
         Make(graphic, () => graphic.Color.A, alpha, seconds, float.Lerp, graphic.SetAlpha);
-
-    public static Tween ColorTo(this Graphic graphic, Color color, float seconds) =>
-        Make(graphic, () => graphic.Color, color, seconds, Color.Lerp, value => graphic.Color = value);
 
     public static Tween ValueTo(this Slider slider, float end, float seconds) =>
         Make(slider, () => slider.Value, end, seconds, float.Lerp, value => slider.Value = value);

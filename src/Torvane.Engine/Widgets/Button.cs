@@ -7,11 +7,6 @@ public class Button : Control, IClickHandler
 
     public MethodCall[] OnClick { get; set; } = [];
 
-    public bool TakesClicks => Interactable && !IsSwallowed(Node);
-
-    /// <summary>Removes the listeners; the template's handlers stay.</summary>
-    public void RemoveListeners() => Clicked = null;
-
     /// <summary>Makes this the only listener: for rows that are filled again and again.</summary>
     public void SetListener(Action listener) => Clicked = listener;
 
@@ -23,6 +18,4 @@ public class Button : Control, IClickHandler
         Log.Guard(listeners, Node.Name);
         Stage.Pointer.ReportClick(this);
     }
-
-    private static bool IsSwallowed(Node? node) => node != null && (node.SwallowsClicks || IsSwallowed(node.Parent));
 }

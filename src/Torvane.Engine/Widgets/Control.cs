@@ -17,6 +17,8 @@ public abstract class Control : Widget, IPressHandler
     /// <summary>A control that is not interactable still stops touches, but does nothing.</summary>
     public bool Interactable { get; set; } = true;
 
+    public bool TakesClicks => Interactable && !IsSwallowed(Node);
+
     public bool GreyWhenOff { get; set; } = true;
 
     /// <summary>The drawn scale while held.</summary>
@@ -55,6 +57,8 @@ public abstract class Control : Widget, IPressHandler
         var center = Vector2.Transform(Node.LocalToWorld(Node.Rect.Center.WithZ()).XY(), around.WorldToScreen);
         around.Distortion = Matrix3x2.CreateScale(float.Lerp(1, Squash, depth), center) * around.Distortion;
     }
+
+    private static bool IsSwallowed(Node? node) => node != null && (node.SwallowsClicks || IsSwallowed(node.Parent));
 
     private void Hold(bool isHeld) => (m_IsHeld, m_ChangedAt) = (isHeld, Stage.Frames.UnscaledElapsed);
 }

@@ -132,9 +132,3 @@ public class Image : Graphic
         Vector2 UvAt(Vector2 point) => Uv.Min + Uv.Size * new Vector2(point.X - area.X, area.Max.Y - point.Y) / area.Size;
     }
 }
-
-/// <summary>An image in the world.</summary>
-public sealed class Sprite : Image
-{
-    public Sprite() => InWorld = true;
-}

@@ -46,7 +46,7 @@ public sealed class InputField : Control, IClickHandler
 
     public void OnPointerClick()
     {
-        if (Interactable) BeginEditing();
+        if (TakesClicks) BeginEditing();
     }
 
     protected override void OnEnable() => Refresh();
@@ -58,6 +58,7 @@ public sealed class InputField : Control, IClickHandler
         if (!IsEditing) return;
         foreach (var stroke in Stage.Input.Keystrokes)
         {
+            if (!IsEditing) return;
             if (stroke.Text != null) Insert(stroke.Text);
             else if (stroke.Key is { } key) Apply(key);
         }

@@ -31,13 +31,6 @@ public partial class Label
 
     private bool IsCentered => Align.X == 0.5f;
 
-    /// <summary>Where the text's &lt;gap=N&gt; tags lie, in the node's own space.</summary>
-    public List<Rect> GetGaps()
-    {
-        LayOut();
-        return [.. m_Layout.Pieces.Where(piece => piece is { GapWidth: > 0, Picture: null }).Select(AreaOf)];
-    }
-
     protected override void OnEnable() => Grow();
 
     internal override void OnResized()
@@ -49,7 +42,7 @@ public partial class Label
 
     private Rect AreaOf(TextPiece piece)
     {
-        var (em, width) = (piece.Size * m_Layout.Scale, piece.GapWidth * m_Layout.Scale);
+        var (em, width) = (piece.Size * m_Layout.Scale, piece.PictureWidth * m_Layout.Scale);
         return Rect.Around(piece.Pen + new Vector2(width, em * m_Layout.Face.CapHeight) / 2, new Vector2(width, em * TextLayout.PictureHeight));
     }
 

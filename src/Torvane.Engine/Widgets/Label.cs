@@ -4,25 +4,6 @@ namespace Torvane.Engine;
 
 public enum Typeface { Display, Prose }
 
-/// <summary>What a label does when its text and its rectangle differ in size.</summary>
-public enum TextFit
-{
-    /// <summary>The text shrinks, and wraps if that is not enough. A side of length 0 sets no limit.</summary>
-    Shrink,
-
-    /// <summary>The text shrinks a little and is then cut off with dots: for names that other players chose.</summary>
-    Ellipsis,
-
-    /// <summary>The text keeps its size and may stick out.</summary>
-    Overflow,
-
-    /// <summary>The node becomes as wide as the text, up to <see cref="Label.MaxWidth"/>; beyond that the text shrinks.</summary>
-    GrowWidth,
-
-    /// <summary>The text wraps and the node becomes as high as the text.</summary>
-    GrowHeight,
-}
-
 /// <summary>Text in a rectangle. Sizes are in design pixels, in the world too.</summary>
 public partial class Label : Graphic
 {
@@ -78,16 +59,10 @@ public partial class Label : Graphic
     {
         foreach (var piece in m_Layout.Pieces)
         {
-            if (piece.IsBlank || piece.GapWidth > 0) continue;
+            if (piece.IsBlank || piece.Picture != null) continue;
             var size = piece.Size * m_Layout.Scale;
             var tint = ink ?? (piece.Color is { } own ? own.WithAlpha(own.A * Color.A) : Color);
             painter.Glyph(new Glyph(m_Layout.Face, piece.CodePoint, outline), piece.Pen - new Vector2(0, drop * size), size, tint);
         }
     }
-}
-
-/// <summary>A label in the world.</summary>
-public sealed class WorldLabel : Label
-{
-    public WorldLabel() => InWorld = true;
 }

@@ -41,31 +41,12 @@ public sealed class Toggle : Control, IClickHandler
         WhenOff?.Active = !isOn;
     }
 
-    public void RemoveListeners() => Changed = null;
-
     public void OnPointerClick()
     {
-        if (!Interactable || (m_IsOn && OwnGroup is { AllowAllOff: false })) return;
+        if (!TakesClicks || (m_IsOn && OwnGroup is { AllowAllOff: false })) return;
         IsOn = !m_IsOn;
         Stage.Pointer.ReportClick(this);
     }
 
     protected override void OnCreate() => SetSilently(m_IsOn);
-}
-
-/// <summary>Keeps at most one of its toggles on.</summary>
-public sealed class ToggleGroup : Behaviour
-{
-    /// <summary>Whether the player may switch off the toggle that is on.</summary>
-    public bool AllowAllOff { get; set; }
-
-    public void SwitchAllOff() => SwitchOffOthers(null);
-
-    internal void SwitchOffOthers(Toggle? chosen)
-    {
-        foreach (var toggle in (Node.Parent ?? Node).GetAllBelow<Toggle>())
-        {
-            if (toggle != chosen && toggle.OwnGroup == this) toggle.IsOn = false;
-        }
-    }
 }

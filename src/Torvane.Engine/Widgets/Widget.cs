@@ -17,16 +17,3 @@ public abstract class Widget : Behaviour
     /// <summary>A screen point in another interface node's own space.</summary>
     protected Vector2 ScreenToLocal(Node node, Vector2 point) => node.WorldToLocal(Stage.UiCamera.ScreenToWorld(point)).XY();
 }
-
-/// <summary>An invisible rectangle that stops touches.</summary>
-public sealed class Blocker : Widget
-{
-    public Blocker() => Touchable = true;
-}
-
-/// <summary>Clips everything at and below its node to the node's rectangle.</summary>
-public sealed class Mask : Widget
-{
-    internal override void Affect(SceneWalker walker, ref Surroundings around) =>
-        around.Clip = around.Clip.Intersect(Node.Rect.Transform(Maths.Flatten(Node.WorldMatrix) * around.WorldToScreen));
-}

@@ -23,11 +23,3 @@ public sealed class EntityGroup
 
     internal void Remove(EntityLogic entity) => m_Entities = Array.FindAll(m_Entities, other => other != entity);
 }
-
-/// <summary>An entity has been shown. It may be hidden again, or reused under another id, by the time this arrives.</summary>
-public sealed class EntityShownEvent : FrameworkEvent<EntityShownEvent>
-{
-    public required int EntityId { get; init; }
-
-    public required EntityLogic Entity { get; init; }
-}

@@ -9,9 +9,6 @@ public sealed class SceneComponent(ResourceComponent resources, EventPool events
     /// <summary>The asset paths of the loaded scenes, oldest first. The boot scene is not among them.</summary>
     public IReadOnlyList<string> LoadedScenes => [.. m_Loaded.Keys];
 
-    /// <summary>The root of a loaded scene.</summary>
-    public Node? GetRoot(string assetName) => m_Loaded.GetValueOrDefault(assetName);
-
     /// <summary>Loads a scene in the next update and reports it with an event. One that is already there stays as it is.</summary>
     public void LoadScene(string assetName, int priority = 0, object? userData = null)
     {

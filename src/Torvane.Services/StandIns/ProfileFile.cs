@@ -22,14 +22,6 @@ public sealed class ProfileFile<T>(string profileFolder, string name) where T : 
         }
     }
 
-    public T LoadOrCreate(Func<T> create)
-    {
-        if (Load() is { } stored) return stored;
-        var created = create();
-        Save(created);
-        return created;
-    }
-
     /// <summary>Replaces the file in one step, so that a crash leaves either the old record or the new one.</summary>
     public void Save(T record)
     {

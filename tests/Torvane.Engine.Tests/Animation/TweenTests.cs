@@ -48,7 +48,7 @@ public sealed class TweenTests : StageFixture
         Run(1.25f);
         tween.Speed = 2;
         Run(0.25f);
-        Tween.Pause(node);
+        tween.IsPaused = true;
         Run(1);
         Assert.Equal(75, node.LocalPosition.X, 2);
     }

@@ -66,4 +66,27 @@ public sealed class DrawingTests : StageFixture
         Assert.True(label.Node.Width > 2 * width);
         Assert.All(Draw(), quad => Assert.Equal(Color.White, quad.Tint));
     }
+
+    [Fact]
+    public void ASliderFollowsItsLimits()
+    {
+        var slider = Build("""<Slider maxValue="10" value="5"><Image field="Fill" picture="square" /></Slider>""").Require<Slider>();
+        slider.MaxValue = 20;
+        Assert.Equal(0.25f, slider.Fill!.FillAmount);
+    }
+
+    [Fact]
+    public void AGraphicThatThrowsIsLoggedAndTheRestIsDrawn()
+    {
+        new Node("Broken", Stage.UiRoot).Add<BrokenGraphic>();
+        Build("""<Image picture="square" />""");
+        Assert.Single(Draw());
+        Assert.Contains("UI/Broken", Assert.Single(Errors));
+        Errors.Clear();
+    }
+
+    private sealed class BrokenGraphic : Graphic
+    {
+        protected override void Draw(Painter painter) => throw new InvalidOperationException();
+    }
 }

@@ -42,6 +42,8 @@ public sealed class PointerTests : StageFixture
         Tap(group.At("A"));
         Tap(group.At("B"));
         group.At<Toggle>("B").IsOn = true;
+        group.SwallowsClicks = true;
+        Tap(group.At("A"));
         Assert.Equal(["False", "b"], group.Require<Probe>().Calls);
     }
 
@@ -87,7 +89,10 @@ public sealed class PointerTests : StageFixture
         Stage.Input.PressKey(Key.Home);
         Stage.Input.Type("Oh\n, and more");
         Stage.Input.PressKey(Key.Enter);
+        Stage.Input.PressKey(Key.Escape);
+        Stage.Input.PressKey(Key.Backspace);
         Stage.Step();
         Assert.Equal(["Oh ,Hi"], input.Require<Probe>().Calls);
+        Assert.Equal("Oh ,Hi", input.Require<InputField>().Text);
     }
 }

@@ -1,0 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Torvane.Engine;
+
+/// <summary>A label in the world.</summary>
+public sealed class WorldLabel : Label
+{
+    public WorldLabel() => InWorld = true;
+}
