@@ -36,8 +36,12 @@ public sealed class Backstage
     /// <summary>Fixes the segments of the next turns of either wheel.</summary>
     public void ForceWheel(int playerId, params int[] segments) => Edit(playerId, player => player.Slot.ForcedSegments.AddRange(segments));
 
-    public void Befriend(int playerId, int friendId) =>
-        m_Store.Transact(world => Friendships.Confirm(world.Players.Get(playerId), world.Players.Get(friendId)));
+    /// <summary>Makes two players friends of old.</summary>
+    public void Befriend(int playerId, int friendId) => m_Store.Transact(world =>
+    {
+        var (player, friend) = (world.Players.Get(playerId), world.Players.Get(friendId));
+        Friendships.SideOf(player, friend).State = Friendships.SideOf(friend, player).State = FriendState.Confirmed;
+    });
 
     /// <summary>Commits a heist with the given turns: <c>Rob(thief, victim, new HeistTurn(CarLevel: 3))</c>.</summary>
     public void Rob(int thiefId, int victimId, params HeistTurn[] turns) =>

@@ -26,6 +26,9 @@ public sealed record GameServerOptions
     /// <summary>Whether computer players rob people now and then.</summary>
     public bool Robberies { get; init; } = true;
 
+    /// <summary>How often a game is told to poll. Short, since that is the only feed of quest progress and friend requests.</summary>
+    public int PollSeconds { get; init; } = 30;
+
     public SharedSettings Shared { get; init; } = SharedSettings.Default;
 
     /// <summary>Told of an action that failed through the server's own fault. Called on the server's threads.</summary>

@@ -51,5 +51,13 @@ public sealed partial class GameDriver
         Wait(BubbleSeconds);
     }
 
+    /// <summary>Lets the computer players' answers fall due, and fetches them.</summary>
+    public void LetComputersAnswer()
+    {
+        Wait(BubbleSeconds);
+        JumpTime(TimeSpan.FromMinutes(1));
+        Poll();
+    }
+
     private List<string> BubbleTexts(string form) => [.. FindAll($"{form}/text_detail").Select(text => text.Require<Label>().Text)];
 }

@@ -59,6 +59,14 @@ public sealed class WindowDriver : IDisposable
         return m_Display.Capture((int)corner.X, (int)corner.Y, (int)size.X, (int)size.Y);
     }
 
+    /// <summary>Types a line into the input field at this point, and ends it with the return key.</summary>
+    public void Type(Vector2 field, string line)
+    {
+        Click(field);
+        Run("sleep", "0.3", "type", line);
+        Run("key", "Return");
+    }
+
     public Color ColorAt(Vector2 point)
     {
         var onDisplay = ToDisplay(point);
@@ -81,14 +89,16 @@ public sealed class WindowDriver : IDisposable
     }
 
     /// <summary>Repeats a gesture until it has its effect: the game may not be ready for it, or too busy to follow a drag.</summary>
-    public void Repeat(Gesture gesture, string until, Func<bool> condition)
+    public void Repeat(Gesture gesture, string until, Func<bool> condition) => Repeat(() => Perform(gesture), until, condition);
+
+    public void Repeat(Action attempt, string until, Func<bool> condition)
     {
         Stopwatch? sinceLastTry = null;
         Until(until, () =>
         {
             if (condition()) return true;
             if (sinceLastTry?.Elapsed < BetweenTries) return false;
-            Perform(gesture);
+            attempt();
             sinceLastTry = Stopwatch.StartNew();
             return false;
         });

@@ -3,14 +3,6 @@ namespace Torvane.Server;
 /// <summary>Writes a player as the game reads it. Several members are JSON texts inside strings, and none may be null.</summary>
 internal static class PlayerRecord
 {
-    private static readonly string s_ServerConfig = new JsonObject
-    {
-        ["check_mail_cd"] = Poll.IntervalSeconds,
-        ["ad_other_load_cd"] = 3,
-        ["ad_other_show_cd"] = 0,
-        ["android_vip"] = 1,
-    }.ToText();
-
     /// <summary>The player's own record. It never holds a credential, because the game logs its replies.</summary>
     public static JsonObject Write(Transaction world, Player player)
     {
@@ -20,7 +12,7 @@ internal static class PlayerRecord
         record["is_new"] = false;
         record["guide"] = player.TutorialDone.ToBit();
         record["ts"] = world.Now;
-        record["srv_config"] = s_ServerConfig;
+        record["srv_config"] = WriteServerConfig(world.Options);
         record["mging"] = new JsonObject(player.Messaging.Select(WriteSwitch)).ToText();
 
         record["d"] = player.Diamonds;
@@ -72,4 +64,12 @@ internal static class PlayerRecord
     }.ToText();
 
     private static KeyValuePair<string, JsonNode?> WriteSwitch(KeyValuePair<string, string> setting) => new(setting.Key, setting.Value);
+
+    private static string WriteServerConfig(GameServerOptions options) => new JsonObject
+    {
+        ["check_mail_cd"] = options.PollSeconds,
+        ["ad_other_load_cd"] = 3,
+        ["ad_other_show_cd"] = 0,
+        ["android_vip"] = 1,
+    }.ToText();
 }

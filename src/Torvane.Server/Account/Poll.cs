@@ -5,9 +5,6 @@ namespace Torvane.Server;
 /// </summary>
 internal static class Poll
 {
-    /// <summary>Short, since the poll is the only feed of quest progress and friend requests.</summary>
-    public const int IntervalSeconds = 30;
-
     private const double LatestTime = 1e12;
     private const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
 

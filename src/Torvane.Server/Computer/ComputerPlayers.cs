@@ -72,6 +72,9 @@ internal static class ComputerPlayers
             case ErrandKind.ReturnPartGift:
                 ReturnPart(world, computer, person);
                 break;
+            case ErrandKind.TakeOfferedParts:
+                computer.Album.Add(world.CardOffers.Withdraw(person.Id, computer.Id));
+                break;
         }
     }
 

@@ -8,6 +8,7 @@ public enum ErrandKind
     ReturnEnergyGift,
     ReturnGoldGift,
     ReturnPartGift,
+    TakeOfferedParts,
 }
 
 /// <summary>A computer player's answer to something that a person did, and when it is due.</summary>

@@ -22,6 +22,9 @@ public sealed class Friendship
 {
     public FriendState State { get; set; }
 
+    /// <summary>Confirmed since this player's game last fetched its friends, so it would still drop the friend's lines.</summary>
+    public bool IsUnannounced { get; set; }
+
     /// <summary>The two know each other from Facebook.</summary>
     public bool IsSocial { get; set; }
 

@@ -34,6 +34,7 @@ internal static class FriendClaims
             case Operation.OfferPart:
                 player.Album.TakeSpare(fields.Int("card"));
                 world.CardOffers.Fund(player.Id, friendId, fields.Int("card"), world.Now);
+                ComputerPlayers.Prompt(world, world.Players.Get(friendId), ErrandKind.TakeOfferedParts, player);
                 break;
             case Operation.TakePart:
                 TakePart(call, friendId, fields.Int("card"), fields.Int("extra"));

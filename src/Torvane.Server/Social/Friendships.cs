@@ -13,8 +13,11 @@ internal static class Friendships
 
     public static void Confirm(Player one, Player other)
     {
-        SideOf(one, other).State = FriendState.Confirmed;
-        SideOf(other, one).State = FriendState.Confirmed;
+        foreach (var side in new[] { SideOf(one, other), SideOf(other, one) })
+        {
+            side.IsUnannounced |= side.State != FriendState.Confirmed;
+            side.State = FriendState.Confirmed;
+        }
     }
 
     public static void End(Transaction world, Player one, Player other)
@@ -53,6 +56,7 @@ internal static class Friendships
         var listed = player.Friends.Where(friend => friend.Value.State is not (FriendState.Requested or FriendState.Ended)).ToList();
         var friends = listed.ToJsonArray(friend => Describe(world.Directory.Find(friend.Key)!, friend.Value));
         foreach (var (_, side) in listed.Where(friend => friend.Value.State == FriendState.Ending)) side.State = FriendState.Ended;
+        foreach (var (_, side) in listed) side.IsUnannounced = false;
 
         var lines = TakeUnreadLines(player);
         if (everyOffer)

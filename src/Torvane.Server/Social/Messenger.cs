@@ -37,7 +37,7 @@ public sealed class Messenger
 
     /// <summary>
     /// Stamps a line to a friend and does what its kind means: a spin is sent, a card offer gets its id. A line for a friend who is not
-    /// online is kept. Null when it is refused: the two are not friends, or today's spin has been sent.
+    /// online, or has yet to hear of the friendship, is kept. Null when it is refused: they are no friends, or today's spin has been sent.
     /// </summary>
     public ChatLine? SendPrivate(int senderId, int receiverId, ChatKind kind, string text, bool receiverOnline) => m_Store.Transact(world =>
     {
@@ -53,7 +53,8 @@ public sealed class Messenger
                 plain with { OfferId = world.CardOffers.Announce(senderId, receiverId, part, world.Now) },
             _ => null,
         };
-        if (line != null && !receiverOnline && !receiver.IsComputer)
+        var arrives = receiverOnline && !Friendships.SideOf(receiver, sender).IsUnannounced;
+        if (line != null && !arrives && !receiver.IsComputer)
         {
             receiver.Inbox.UnreadLines.AddBounded(new UnreadLine(line), UnreadLinesKept);
         }

@@ -17,13 +17,17 @@ public sealed class ChatTests
         bob.EnterChat(player => player.Level = 36);
 
         ann.Say("Hello, you IDIOT!");
-        Assert.Equal(["Hello, you *****!"], ann.WorldChat);
-        Assert.Equal(["Hello, you *****!"], bob.WorldChat);
+        ann.UntilWorldChatIs("Hello, you *****!");
+        bob.UntilWorldChatIs("Hello, you *****!");
 
         bob.TapAndWait("ChatForm/Bubble/NodeDetail/Button", "Lifted/BtnAdd");
         ann.Poll();
         Assert.Equal("1", ann.Text("FriendsTab/Badge"));
-        ann.TapAndWait("FriendsTab", "btn_agree");
+
+        // Bob's game has not heard of the friendship yet.
+        ann.TapAndWait("FriendsTab", "btn_agree", "btn_chat");
+        ann.Say("Welcome");
+        ann.TapAndWait("ChatPrivateForm/Close");
         bob.Poll();
 
         var energy = bob.Energy();
@@ -39,7 +43,7 @@ public sealed class ChatTests
         ann.TapAndWait("btn_send_card", SecondPart, "ChatSendForm/Send");
         ann.Say("For you");
         Assert.Equal(1, ann.Copies(2));
-        Assert.Equal("2", bob.Text("btn_red"));
+        bob.Until(() => bob.Text("btn_red") == "3");
 
         wire.Fail("claim_friend");
         bob.TapAndWait("btn_chat", "Offer/Take");
@@ -47,7 +51,7 @@ public sealed class ChatTests
         Assert.False(bob.IsShown("Offer/Cover"));
         wire.PassOn("claim_friend");
         bob.TapAndWait("Offer/Take", "ChatPrivateForm/Close", "btn_chat");
-        Assert.Equal(["For you"], bob.PrivateChat);
+        Assert.Equal(["Welcome", "For you"], bob.PrivateChat);
         Assert.True(bob.IsShown("Offer/Cover") && !bob.IsShown("Offer/Take") && !bob.IsShown("btn_red"));
         Assert.Equal(1, bob.Copies(2));
 
@@ -125,6 +129,34 @@ public sealed class ChatTests
     }
 
     [Fact]
+    public void AnUnblockedPlayerIsHeardAgainASecondAfterTheGameComesBack()
+    {
+        using var ann = GameDriver.Start();
+        ann.EnterChat();
+        using var bob = ann.AddPlayer();
+        bob.EnterChat();
+        ann.Server.Backstage.Edit(ann.PlayerId, player => player.Shop.IsVip = true);
+        ann.Say("one");
+        bob.UntilWorldChatIs("one");
+        Assert.True(bob.IsShown("Bubble/head_vip"));
+        bob.TapAndWait("Bubble/NodeDetail/Button", "Lifted/BtnBlock");
+        ann.Say("two");
+        ann.Wait(3);
+        bob.TapAndWait("Bubble/NodeDetail/Button", "Lifted/BtnUnBlock", "Bubble/NodeDetail/Button", "Lifted/BtnAdd");
+
+        bob.Minimize();
+        ann.Say("three");
+        bob.Restore();
+        bob.Wait(0.5f);
+        Assert.Equal(["one"], bob.WorldChat);
+        bob.UntilWorldChatIs("one", "three");
+
+        ann.Poll();
+        ann.TapAndWait("FriendsTab", "NodeFriendRequest/btn_delete");
+        Assert.False(ann.IsShown("ChatForm/Friend") || ann.IsShown("FriendsTab/Badge"));
+    }
+
+    [Fact]
     public void EachFriendHasHisOwnConversationAndHisOwnDot()
     {
         using var game = GameDriver.Start();
@@ -138,6 +170,8 @@ public sealed class ChatTests
 
         game.TapAndWait("FriendsTab", "Friend[0]/btn_chat");
         Assert.Equal(["Bubble", "Offer"], game.Find("ChatPrivateForm/Content").Children.Select(bubble => bubble.Name));
+        game.TapAndWait("Offer/Dismiss");
+        Assert.False(game.IsShown("ChatPrivateForm/Offer"));
         game.TapAndWait("ChatPrivateForm/Close", "Friend[1]/btn_chat");
         Assert.Equal(["other"], game.PrivateChat);
 
@@ -165,6 +199,24 @@ public sealed class ChatTests
         game.Restart();
         game.LogIn();
         Assert.Equal(2, game.Copies(2));
+    }
+
+    [Fact]
+    public void AComputerPlayerTakesTheOnePartThatADoubleTapOffers()
+    {
+        using var game = GameDriver.Start();
+        var friend = game.Server.Backstage.Computers()[0].Id;
+        game.Server.Backstage.Befriend(game.PlayerId, friend);
+        game.EnterChat(player => player.Album.Parts[2] = 3);
+        var before = FriendsCopies();
+        game.TapAndWait("FriendsTab", "btn_send_card", SecondPart);
+        var send = game.PointOf(game.Find("ChatSendForm/Send"));
+        game.TapAt(send);
+        game.TapAt(send);
+        game.LetComputersAnswer();
+        Assert.Equal((2, before + 1), (game.Copies(2), FriendsCopies()));
+
+        int FriendsCopies() => game.Server.Backstage.Read(friend).Album.Parts.GetValueOrDefault(2);
     }
 
     [Fact]

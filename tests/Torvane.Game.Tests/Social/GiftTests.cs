@@ -59,7 +59,7 @@ public sealed class GiftTests
         game.UntilTip("Gift.NoToCollectAndSend");
 
         game.TapAndWait("SocialForm/Close");
-        LetComputersAnswer(game);
+        game.LetComputersAnswer();
         var energy = game.Energy();
         game.TapAndWait(OpenGifts, "SocialForm/All");
         Assert.Equal(energy + 4, game.Energy());
@@ -74,7 +74,7 @@ public sealed class GiftTests
         game.TapAndWait("SlotUIForm/invite_btn", "btn_invite");
         foreach (var choice in Enumerable.Range(1, 4)) game.Tap($"StandIn/Choice{choice}");
         game.TapAndWait(Confirm, "InviteFriendForm/Close");
-        LetComputersAnswer(game);
+        game.LetComputersAnswer();
         var (energy, diamonds) = (game.Energy(), game.Player.Diamond);
 
         GameEntry.UI.OpenUIForm(UIFormId.InviteRewardForm, GameEntry.Avatar.InviteInfos.invites[0]);
@@ -89,17 +89,21 @@ public sealed class GiftTests
     }
 
     [Fact]
+    public void TheGroupButtonOpensTheGroupsPage()
+    {
+        using var game = GameDriver.Start();
+        game.EnterWithFacebook("Ann", city: 9);
+        GameEntry.UI.OpenUIForm(UIFormId.JoinGroupForm);
+        game.TapAndWait("JoinGroupForm/Join");
+        Assert.Contains(game.Texts("StandIn"), text => text.Contains($"groups/{Const.FB_GROUP_ID}"));
+    }
+
+    [Fact]
     public void AGuestIsAskedToConnectInstead()
     {
         using var game = GameDriver.Start();
         game.EnterSlot(city: 9);
         game.TapAndWait(OpenGifts, "InviteRow/Button");
         Assert.True(game.IsOpen(UIFormId.RewardFBForm) && !game.IsOpen(UIFormId.SocialForm));
-    }
-
-    private static void LetComputersAnswer(GameDriver game)
-    {
-        game.JumpTime(TimeSpan.FromMinutes(1));
-        game.Poll();
     }
 }

@@ -46,6 +46,16 @@ public sealed class MailTests
     }
 
     [Fact]
+    public void AMailBringsMileage()
+    {
+        using var game = GameDriver.StartInGarage(cars: [5], city: 5);
+        Send(game, new Mail("Miles", "", new Reward(RewardKind.Mileage, 0, 700)));
+        game.TapAndWait("btn_mail");
+        game.Tap(game.RowWith("MailForm/Mail", "Miles").At("reward_node/btn_receive"));
+        game.Until(() => game.Player.Mileage.ToDouble() == 700);
+    }
+
+    [Fact]
     public void ACarWithoutRoomStaysInItsMail()
     {
         using var game = GameDriver.StartInGarage(cars: [.. Enumerable.Repeat(5, UserData.SlotCount)]);

@@ -36,6 +36,17 @@ public sealed class RankTests
     }
 
     [Fact]
+    public void TheNextPlayerToLogInDoesNotInheritTheOwnRow()
+    {
+        using var game = GameDriver.StartInGarage(city: 20);
+        game.TapAndWait("btn_rank", "RankForm/Close");
+        game.Server.Backstage.Edit(game.Player.Uid, player => player.SocialId = "1");
+        GameEntry.Avatar.BackToLoginForm();
+        game.LogInWithFacebook("Second");
+        Assert.Equal(0, RankForm.SelfWorldRank);
+    }
+
+    [Fact]
     public void AShortAndOddListLeavesPlacesBlank()
     {
         var wire = new Wire();

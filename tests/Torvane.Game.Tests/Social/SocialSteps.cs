@@ -11,6 +11,10 @@ internal static class SocialSteps
         }
     }
 
+    /// <summary>A game waits for the answers to its own messages only, so another player's line may take a few frames more.</summary>
+    public static void UntilWorldChatIs(this GameDriver game, params string[] lines) =>
+        game.Until(() => game.WorldChat.SequenceEqual(lines), what: $"the lines {string.Join(", ", lines)}");
+
     /// <summary>The shown row that has a label with this text.</summary>
     public static Node RowWith(this GameDriver game, string rows, string text) =>
         game.FindAll(rows).Single(row => row.GetAllBelow<Label>().Exists(label => label.Text == text));

@@ -47,7 +47,9 @@ internal sealed class SocialPages : GalleryPages
         game.Wait(3);
         Shot("Private");
         game.Tap("ChatPrivateForm/Close");
-        Open(game, UIFormId.ChatExchangeForm);
+        game.Tap("ChatForm/WorldTab");
+        game.Tap("ChatForm/Swap");
+        game.Wait(0.5f);
         Shot("Exchange");
 
         void Write(ChatKind kind, string text) => game.Server.Messenger.SendPrivate(friends[^1].Id, game.PlayerId, kind, text, false);
@@ -97,7 +99,7 @@ internal sealed class SocialPages : GalleryPages
         game.EnterWithFacebook("Alex", city: 9, GiveSpareParts);
         Open(game, UIFormId.SocialForm);
         SendGift(game, "btn2[0]");
-        LetComputersAnswer(game);
+        game.LetComputersAnswer();
         SendGift(game, "btn2[1]");
         game.Wait(3);
         Shot();
@@ -121,7 +123,7 @@ internal sealed class SocialPages : GalleryPages
         game.Tap("InviteFriendForm/btn_invite");
         foreach (var step in new[] { "Choice1", "Choice2", "Confirm" }) game.Tap($"StandIn/{step}");
         game.Tap("InviteFriendForm/Close");
-        LetComputersAnswer(game);
+        game.LetComputersAnswer();
         Open(game, UIFormId.InviteFriendForm);
         game.Tap("InviteFriendForm/btn_collect");
         game.Wait(3);
@@ -144,13 +146,6 @@ internal sealed class SocialPages : GalleryPages
         game.Tap($"SocialForm/{button}");
         game.Tap("StandIn/Confirm");
         game.Wait(0.5f);
-    }
-
-    private static void LetComputersAnswer(GameDriver game)
-    {
-        game.Wait(0.5f);
-        game.JumpTime(TimeSpan.FromMinutes(1));
-        game.Poll();
     }
 
     private static void Open(GameDriver game, UIFormId form, object? userData = null)

@@ -71,6 +71,7 @@ public sealed partial class AvatarComponent : FrameworkComponent
         FriendInfos.Clear();
         SocialInfo = new SocialInfo();
         InviteInfos = new InviteRewardData();
+        RankForm.ForgetPlayer();
     }
 
     // The component's own requests run in the background, so their failures show no tip.

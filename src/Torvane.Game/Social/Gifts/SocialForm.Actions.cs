@@ -31,6 +31,7 @@ public sealed partial class SocialForm
     {
         var kind = Kind;
         AfterGiftRequest([friend.id], kind, () => Await(GameEntry.Avatar.DoSendGift(this, friend.id, kind.Type, ""))
+            .Logged()
             .OnSuccess(reply => TakeGifts(reply, kind, "Gift.SendSuccess")));
     }
 
@@ -57,18 +58,19 @@ public sealed partial class SocialForm
     }
 
     // Collecting everything shows no overlay and can be tapped twice. The first reply is then the one that carries the gifts.
-    private PendingReply AwaitBalances(int serialId, GiftKind kind, string tip) => Await(serialId).EvenIfRepeated().OnSuccess(reply =>
-    {
-        TakeGifts(reply, kind, tip);
-        var fresh = reply.ReadUser();
-        GameEntry.Avatar.UserInfo.Gold = fresh.Gold;
-        Fire(GameEventId.OnGoldUpdate);
-        LotteryUtils.ApplyEnergy(fresh.EnergyBase, fresh.EnergyExtra);
-        Fire(GameEventId.OnEnergyUpdate);
-    });
+    private PendingReply AwaitBalances(int serialId, GiftKind kind, string tip) =>
+        Await(serialId).EvenIfRepeated().Logged().OnSuccess(reply =>
+        {
+            TakeGifts(reply, kind, tip);
+            var fresh = reply.ReadUser();
+            GameEntry.Avatar.UserInfo.Gold = fresh.Gold;
+            Fire(GameEventId.OnGoldUpdate);
+            LotteryUtils.ApplyEnergy(fresh.EnergyBase, fresh.EnergyExtra);
+            Fire(GameEventId.OnEnergyUpdate);
+        });
 
     private PendingReply CollectParts(GiftKind kind, List<string> items) =>
-        Await(GameEntry.Avatar.DoCollectCard(this, string.Join(';', items))).EvenIfRepeated().OnSuccess(reply =>
+        Await(GameEntry.Avatar.DoCollectCard(this, string.Join(';', items))).EvenIfRepeated().Logged().OnSuccess(reply =>
         {
             TakeGifts(reply, kind, "Gift.CollectSuccess");
             GameEntry.Avatar.UserInfo.FragmentsInfo = reply.ReadUser().FragmentsInfo;

@@ -81,7 +81,7 @@ public sealed class InviteFriendForm : UGuiForm
     }
 
     private void OnCollectInviteReward(InviteReward invite) =>
-        Await(GameEntry.Avatar.DoCollectInviteReward(this, invite.dst ?? "")).WithOverlay().OnSuccess(OnCollected);
+        Await(GameEntry.Avatar.DoCollectInviteReward(this, invite.dst ?? "")).WithOverlay().Logged().OnSuccess(OnCollected);
 
     private void OnCollected(Reply reply)
     {

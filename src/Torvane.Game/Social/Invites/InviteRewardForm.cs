@@ -10,7 +10,8 @@ public sealed class InviteRewardForm : UGuiForm
     [Bind] private ImageLoader img_head = null!;
     private InviteReward tip;
 
-    public void OnClickCollect() => Await(GameEntry.Avatar.DoCollectInviteReward(this, tip.dst ?? "")).WithOverlay().OnSuccess(OnCollected);
+    public void OnClickCollect() =>
+        Await(GameEntry.Avatar.DoCollectInviteReward(this, tip.dst ?? "")).WithOverlay().Logged().OnSuccess(OnCollected);
 
     protected override void OnOpen(object? userData)
     {

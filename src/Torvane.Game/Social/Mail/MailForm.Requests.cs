@@ -52,13 +52,15 @@ public sealed partial class MailForm
 
     private void ReportRead(string mailIds)
     {
-        Await(GameEntry.Avatar.DoReadMails(this, mailIds)).EvenIfRepeated();
+        Await(GameEntry.Avatar.DoReadMails(this, mailIds)).EvenIfRepeated().Logged();
         OnRefreshRedDot();
     }
 
-    private void Claim(string mailIds) => Await(GameEntry.Avatar.DoClaimMails(this, mailIds)).WithOverlay().OnSuccess(OnMailsChanged);
+    private void Claim(string mailIds) => AwaitChange(GameEntry.Avatar.DoClaimMails(this, mailIds));
 
-    private void Clean(string mailIds) => Await(GameEntry.Avatar.DoCleanMails(this, mailIds)).WithOverlay().OnSuccess(OnMailsChanged);
+    private void Clean(string mailIds) => AwaitChange(GameEntry.Avatar.DoCleanMails(this, mailIds));
+
+    private void AwaitChange(int serialId) => Await(serialId).WithOverlay().Logged().OnSuccess(OnMailsChanged);
 
     private void OnMailsChanged(Reply reply)
     {

@@ -18,8 +18,6 @@ public sealed class ChatSendForm : SparePartsForm
 
     public void OnClickToSend()
     {
-        // A second tap during the fade would give a second copy away.
-        if (IsClosing) return;
         if (f_id_select == None)
         {
             Utils.ShowTip("Chat.Tip9");

@@ -14,7 +14,8 @@ public sealed class SendCardForm : SparePartsForm
         var parts = string.Join(',', send_cards);
         GameEntry.SdkMgr.SendGiftRequest([send_id], GiftData.CardKind, "", (isSent, _) =>
         {
-            if (isSent) Await(GameEntry.Avatar.DoSendGift(this, send_id, GiftData.CardKind, parts)).WithOverlay().OnSuccess(OnSent);
+            if (!isSent) return;
+            Await(GameEntry.Avatar.DoSendGift(this, send_id, GiftData.CardKind, parts)).WithOverlay().Logged().OnSuccess(OnSent);
         });
     }
 

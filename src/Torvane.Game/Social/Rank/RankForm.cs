@@ -23,6 +23,13 @@ public sealed partial class RankForm : UGuiForm
 
     private static Rankings Kept => Stage.Local<Rankings>();
 
+    /// <summary>Another player has logged in, who must not be shown in the last one's place.</summary>
+    public static void ForgetPlayer()
+    {
+        Kept.RequestWorldTime = Kept.SelfWorldRank = 0;
+        Kept.SelfWorldRankData = Kept.SelfFriendRankData = null;
+    }
+
     public void OnCloseBtnClose()
     {
         EffectUtils.OnBackwardClick();
@@ -83,7 +90,7 @@ public sealed partial class RankForm : UGuiForm
         Kept.RequestWorldTime = Utils.GetNow();
         Kept.SelfWorldRank = 0;
         Kept.SelfWorldRankData = null;
-        Await(GameEntry.Avatar.DoGetTopRank(this, TopCount)).WithOverlay().OnSuccess(OnTopList).OnRefused(_ => ShowKeptList());
+        Await(GameEntry.Avatar.DoGetTopRank(this, TopCount)).WithOverlay().Logged().OnSuccess(OnTopList).OnRefused(_ => ShowKeptList());
     }
 
     private void OnTopList(Reply reply)
