@@ -78,6 +78,7 @@ public sealed class JourneyTests : IDisposable
 
         Assert.NotEqual(0, Account.Guards);
         var before = (Account.Gold, Account.Lot.Cars.Sum());
+        m_Game.Server.Backstage.Edit(Account.Heists.TargetId, target => target.Guards = 0);
         m_Game.Spin(Face.Thief);
         m_Game.UntilOpen(UIFormId.ThiefCarForm);
         m_Game.PlayTutorial(untilStep: OpenCratesStep);
