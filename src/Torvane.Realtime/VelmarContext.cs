@@ -6,12 +6,12 @@ namespace Velmar;
 /// </summary>
 public sealed class VelmarContext
 {
-    private readonly long _startedAt;
+    private readonly long m_StartedAt;
 
     public VelmarContext(TimeProvider clock, Action<DEBUGLEVEL, string> writeLog)
     {
         this.clock = clock;
-        _startedAt = clock.GetTimestamp();
+        m_StartedAt = clock.GetTimestamp();
         log = new Dbg(clock, writeLog);
         events = new Event(log);
         streams = new ObjectPool<MemoryStream>(pool => new MemoryStream(log, pool));
@@ -35,7 +35,7 @@ public sealed class VelmarContext
     public VelmarApp? app { get; internal set; }
 
     /// <summary>Time since the context was made; unlike the wall clock it never runs backwards.</summary>
-    public TimeSpan now => clock.GetElapsedTime(_startedAt);
+    public TimeSpan now => clock.GetElapsedTime(m_StartedAt);
 
     public VelmarApp getSingleton() => app ?? throw new InvalidOperationException("Please create VelmarApp!");
 }

@@ -8,7 +8,7 @@ public class EventPoolTests
     private readonly List<string> m_Seen = [];
 
     [Fact]
-    public void Events_arrive_in_order_and_what_handlers_fire_waits_for_the_next_update()
+    public void EventsArriveInOrderAndWhatHandlersFireWaitsForTheNextUpdate()
     {
         m_Pool.Subscribe(1, (_, _) => m_Pool.Fire(null, new Numbered(3)));
         foreach (var id in new[] { 1, 2, 3 }) m_Pool.Subscribe(id, Note);
@@ -26,7 +26,7 @@ public class EventPoolTests
     }
 
     [Fact]
-    public void A_handler_may_throw_or_unsubscribe_others_without_disturbing_the_rest()
+    public void AHandlerMayThrowOrUnsubscribeOthersWithoutDisturbingTheRest()
     {
         Log.Sink = (level, _) => m_Seen.Add(level.ToString());
         var closing = new Subscriptions(m_Pool);

@@ -11,7 +11,7 @@ public sealed class SettingsTests : IDisposable
     public void Dispose() => m_Folder.Delete(recursive: true);
 
     [Fact]
-    public void Names_are_scoped_by_player_except_where_a_scope_is_given()
+    public void NamesAreScopedByPlayerExceptWhereAScopeIsGiven()
     {
         var store = new SettingsStore();
         var settings = new SettingComponent(store);
@@ -33,7 +33,7 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void The_newest_values_survive_a_burst_of_saves()
+    public void TheNewestValuesSurviveABurstOfSaves()
     {
         var store = new SettingsStore(File);
         for (var lap = 1; lap <= 500; lap++)
@@ -55,7 +55,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData("")]
     [InlineData("{}")]
     [InlineData("{\"Ints\": {\"lev")]
-    public void A_damaged_file_is_set_aside_for_the_last_good_copy(string damage)
+    public void ADamagedFileIsSetAsideForTheLastGoodCopy(string damage)
     {
         var warnings = new List<string>();
         Log.Sink = (_, message) => warnings.Add(message);

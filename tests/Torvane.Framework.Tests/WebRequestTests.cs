@@ -25,7 +25,7 @@ public class WebRequestTests
     }
 
     [Fact]
-    public void Forms_are_signed_over_their_decoded_values_in_descending_order()
+    public void FormsAreSignedOverTheirDecodedValuesInDescendingOrder()
     {
         m_Web.AddWebRequest("http://backend/echo", new WebForm().Add("id", 7).Add("t", "a&b ü").Add("e", ""), "me");
         Settle();
@@ -35,7 +35,7 @@ public class WebRequestTests
     }
 
     [Fact]
-    public void Requests_wait_their_turn_and_failures_do_not_stop_the_queue()
+    public void RequestsWaitTheirTurnAndFailuresDoNotStopTheQueue()
     {
         foreach (var action in new[] { "hang", "broken", "ok" }) m_Web.AddWebRequest($"http://backend/{action}", new WebForm(), action);
         m_Web.AddWebRequest("not an address", new WebForm(), "nowhere");
@@ -55,7 +55,7 @@ public class WebRequestTests
     [InlineData("http://backend/broken", false)]
     [InlineData("file:///ok", false)]
     [InlineData(null, false)]
-    public async Task Downloads_speak_only_http_and_answer_failure_with_nothing(string? url, bool arrives)
+    public async Task DownloadsSpeakOnlyHttpAndAnswerFailureWithNothing(string? url, bool arrives)
     {
         var downloader = new Downloader(new HttpClient(m_Backend), m_Clock, m_Work);
 

@@ -9,7 +9,7 @@ public class BlowfishTests
     private const string Frame = "1900 03 61F9C3802281B096 245946885754369A 61F9C3802281B096";
 
     [Fact]
-    public void A_frame_chains_through_the_plain_blocks_and_pads_with_zeros()
+    public void AFrameChainsThroughThePlainBlocksAndPadsWithZeros()
     {
         var stream = Hex.Stream(Plain + "FFFFFF");
         stream.wpos -= 3;
@@ -24,7 +24,7 @@ public class BlowfishTests
     [InlineData(27)]
     [InlineData(28)]
     [InlineData(100)]
-    public void Frames_are_delivered_whole_however_they_are_split(int pieceSize)
+    public void FramesAreDeliveredWholeHoweverTheyAreSplit(int pieceSize)
     {
         var (filter, reader) = (NewFilter(), new Collector());
 
@@ -38,11 +38,11 @@ public class BlowfishTests
     [InlineData("0A00 00")]
     [InlineData("0900 08")]
     [InlineData("0100 01")]
-    public void An_impossible_header_is_refused(string header) =>
+    public void AnImpossibleHeaderIsRefused(string header) =>
         Assert.Throws<InvalidDataException>(() => NewFilter().recv(new Collector(), Hex.Bytes(header), 0, 3));
 
     [Fact]
-    public void The_session_sends_its_key_in_a_plain_hello_and_enciphers_from_the_reply_on()
+    public void TheSessionSendsItsKeyInAPlainHelloAndEnciphersFromTheReplyOn()
     {
         using var rig = new Rig(args => args.networkEncryptType = VelmarApp.NETWORK_ENCRYPT_TYPE.ENCRYPT_TYPE_BLOWFISH);
         rig.App.login("7", "p", []);

@@ -30,11 +30,11 @@ public sealed class EntityTests : IDisposable
     [InlineData("FLOAT", 1, false)]
     [InlineData("UNICODE", new byte[0], false)]
     [InlineData("BLOB", new byte[0], true)]
-    public void A_data_type_accepts_only_what_it_can_carry(string type, object value, bool accepted) =>
+    public void ADataTypeAcceptsOnlyWhatItCanCarry(string type, object value, bool accepted) =>
         Assert.Equal(accepted, App.entityDef.datatypes[type]!.isSameType(value));
 
     [Fact]
-    public void A_call_by_name_is_checked_and_a_refused_one_leaves_nothing_behind()
+    public void ACallByNameIsCheckedAndARefusedOneLeavesNothingBehind()
     {
         m_Rig.Player.baseCall("send_json", 7);
         m_Rig.Player.baseCall("send_json", "a", "b");
@@ -50,11 +50,11 @@ public sealed class EntityTests : IDisposable
     }
 
     [Fact]
-    public void Endless_updates_for_entities_that_never_come_are_refused() =>
+    public void EndlessUpdatesForEntitiesThatNeverComeAreRefused() =>
         Assert.Throws<InvalidDataException>(() => m_Rig.Feed([.. Enumerable.Range(100, 10_001).Select(id => Position(id, 1, 2, 3))]));
 
     [Fact]
-    public void An_entity_enters_with_the_first_properties_that_were_sent_ahead()
+    public void AnEntityEntersWithTheFirstPropertiesThatWereSentAhead()
     {
         m_Rig.Feed(Position(7, 1, 2, 3), Position(7, 9, 9, 9), "FB01 0600 07000000 01 00", "FB01 0500 08000000 01");
 
@@ -67,7 +67,7 @@ public sealed class EntityTests : IDisposable
     }
 
     [Fact]
-    public void Short_ids_follow_the_entities_in_view_and_grow_long_at_256()
+    public void ShortIdsFollowTheEntitiesInViewAndGrowLongAt256()
     {
         m_Rig.Feed(Enter(10), Enter(11), Enter(12), "0900 0100 00", "0A00 0800 01 00 01 01000000 41");
         Assert.Equal([5, 11, 12], App.entities.Keys.Order());
@@ -79,7 +79,7 @@ public sealed class EntityTests : IDisposable
     }
 
     [Fact]
-    public void The_player_leaving_the_world_takes_the_space_and_everybody_else_along()
+    public void ThePlayerLeavingTheWorldTakesTheSpaceAndEverybodyElseAlong()
     {
         m_Rig.Listen<string>(EventOutTypes.addSpaceGeometryMapping);
         m_Rig.Listen<Entity>(EventOutTypes.onLeaveWorld);
@@ -101,7 +101,7 @@ public sealed class EntityTests : IDisposable
     [InlineData(32, "00002041 0000A041 0000F041", "10 20 30", "0 0 0", false)]
     [InlineData(47, "400400", "130 200 330", "0 0 0", true)]
     [InlineData(56, "400400 0008 40 C0 20", "130 202 330", "45 -90 90", false)]
-    public void Movement_messages_change_what_they_carry(int id, string fields, string position, string direction, bool isOnGround)
+    public void MovementMessagesChangeWhatTheyCarry(int id, string fields, string position, string direction, bool isOnGround)
     {
         m_Rig.Feed(Enter(7), "0D00" + Hex.Floats(100, 200, 300), Hex.Variable(id, "00" + fields));
 
@@ -110,7 +110,7 @@ public sealed class EntityTests : IDisposable
     }
 
     [Fact]
-    public void Moves_are_uploaded_once_a_period_but_the_server_s_own_are_not_sent_back()
+    public void MovesAreUploadedOnceAPeriodButTheServerSOwnAreNotSentBack()
     {
         m_Rig.Feed(PlayerEntersSpace, Enter(7), Hex.Variable(12, "05000000" + Hex.Floats(1, 2, 3, 0, 0, MathF.PI)));
         m_Rig.Clock.Advance(TimeSpan.FromMilliseconds(100));
@@ -126,7 +126,7 @@ public sealed class EntityTests : IDisposable
     }
 
     [Fact]
-    public void The_server_moves_the_player_only_while_it_has_control()
+    public void TheServerMovesThePlayerOnlyWhileItHasControl()
     {
         m_Rig.Feed(PlayerEntersSpace, "0D00" + Hex.Floats(1, 2, 3));
         Assert.Equal(Vector3.Zero, m_Rig.Player.position);

@@ -9,7 +9,7 @@ public class EventTests
     public EventTests() => m_Bus = new Event(new Dbg(TimeProvider.System, (_, line) => m_Errors.Add(line)));
 
     [Fact]
-    public void Out_events_run_at_once_unless_paused_and_in_events_wait_for_the_pump()
+    public void OutEventsRunAtOnceUnlessPausedAndInEventsWaitForThePump()
     {
         m_Bus.registerOut("news", Hear);
         m_Bus.registerOut("news", this, nameof(Hear));
@@ -29,7 +29,7 @@ public class EventTests
     }
 
     [Fact]
-    public void A_failing_or_missing_handler_is_logged_and_the_others_run()
+    public void AFailingOrMissingHandlerIsLoggedAndTheOthersRun()
     {
         Assert.False(m_Bus.registerOut("news", this, "Missing"));
         m_Bus.registerOut("news", (string _) => m_Heard.Add(0));
@@ -45,7 +45,7 @@ public class EventTests
     }
 
     [Fact]
-    public void A_handler_may_empty_the_queues()
+    public void AHandlerMayEmptyTheQueues()
     {
         m_Bus.registerIn("reset", m_Bus.clearFiredEvents);
         m_Bus.registerIn("request", Hear);
@@ -59,7 +59,7 @@ public class EventTests
     }
 
     [Fact]
-    public void Deregistering_takes_back_what_is_queued()
+    public void DeregisteringTakesBackWhatIsQueued()
     {
         m_Bus.registerOut("news", Hear);
         m_Bus.fireAll("news", 1);

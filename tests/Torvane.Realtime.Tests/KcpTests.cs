@@ -6,7 +6,7 @@ namespace Velmar.Tests;
 public class KcpTests
 {
     [Fact]
-    public void Segments_have_the_published_layout()
+    public void SegmentsHaveThePublishedLayout()
     {
         var sent = new List<byte>();
         var kcp = new KcpConversation(0x04030201, (bytes, count) => sent.AddRange(bytes.AsSpan(0, count)));
@@ -22,7 +22,7 @@ public class KcpTests
     }
 
     [Fact]
-    public void Messages_arrive_whole_and_in_order_through_loss_and_reordering()
+    public void MessagesArriveWholeAndInOrderThroughLossAndReordering()
     {
         var random = new Random(1);
         var now = uint.MaxValue - 200;
@@ -60,7 +60,7 @@ public class KcpTests
     [InlineData(NetworkInterfaceBase.UDP_HELLO_ACK, "2.5.8", "00000000", "kcp conv error!")]
     [InlineData(NetworkInterfaceBase.UDP_HELLO_ACK, "9.9.9", "01000000", "version mismatch!")]
     [InlineData("nonsense", "2.5.8", "01000000", "hello-ack mismatch!")]
-    public void A_bad_handshake_fails_the_attempt(string ack, string version, string conversation, string error)
+    public void ABadHandshakeFailsTheAttempt(string ack, string version, string conversation, string error)
     {
         using var rig = new Rig();
         using var server = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
@@ -74,7 +74,7 @@ public class KcpTests
     }
 
     [Fact]
-    public void Only_the_dialled_server_is_heard()
+    public void OnlyTheDialledServerIsHeard()
     {
         using var rig = new Rig();
         using var server = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));

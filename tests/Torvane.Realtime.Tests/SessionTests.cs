@@ -8,7 +8,7 @@ public class SessionTests
     [InlineData("127.0.0.1", false)]
     [InlineData("localhost", false)]
     [InlineData("127.0.0.1", true)]
-    public void A_login_passes_both_servers_and_calls_flow_both_ways(string host, bool ownThread)
+    public void ALoginPassesBothServersAndCallsFlowBothWays(string host, bool ownThread)
     {
         using var rig = Rig.LoggedIn(args => (args.ip, args.isMultiThreads, args.threadUpdateHZ) = (host, ownThread, 200));
         rig.Until(() => rig.Player.inited);
@@ -23,7 +23,7 @@ public class SessionTests
     }
 
     [Fact]
-    public void Traffic_far_larger_than_the_rings_passes_intact()
+    public void TrafficFarLargerThanTheRingsPassesIntact()
     {
         using var rig = Rig.LoggedIn(args => args.TCP_RECV_BUFFER_MAX = 256);
         var texts = Enumerable.Range(0, 40).Select(i => $"{i:000}{new string('x', 96)}").ToList();
@@ -35,7 +35,7 @@ public class SessionTests
     }
 
     [Fact]
-    public void A_heartbeat_goes_out_after_the_interval_and_a_missing_reply_ends_the_link()
+    public void AHeartbeatGoesOutAfterTheIntervalAndAMissingReplyEndsTheLink()
     {
         using var rig = Rig.LoggedIn();
         rig.Listen(EventOutTypes.onDisconnected);
@@ -58,7 +58,7 @@ public class SessionTests
     }
 
     [Fact]
-    public void A_relogin_waits_for_the_link_to_be_lost_and_sends_the_key_without_a_hello()
+    public void AReloginWaitsForTheLinkToBeLostAndSendsTheKeyWithoutAHello()
     {
         using var rig = Rig.LoggedIn();
         rig.Listen(EventOutTypes.onDisconnected);
@@ -76,7 +76,7 @@ public class SessionTests
     }
 
     [Fact]
-    public void A_session_that_is_destroyed_logs_out_before_it_closes()
+    public void ASessionThatIsDestroyedLogsOutBeforeItCloses()
     {
         using var rig = Rig.LoggedIn();
 
@@ -89,7 +89,7 @@ public class SessionTests
     [InlineData("0102")]
     [InlineData("FA01 FFFF FFFFFFFF")]
     [InlineData("FA01 0A00 05000000 00 01 FFFFFF7F")]
-    public void Bytes_that_make_no_sense_end_the_link_with_one_error(string hex)
+    public void BytesThatMakeNoSenseEndTheLinkWithOneError(string hex)
     {
         using var rig = Rig.LoggedIn();
         rig.Listen(EventOutTypes.onDisconnected);
@@ -102,7 +102,7 @@ public class SessionTests
     }
 
     [Fact]
-    public void Refusals_are_reported_and_close_nothing()
+    public void RefusalsAreReportedAndCloseNothing()
     {
         using var rig = Rig.LoggedIn();
         rig.Listen<ushort, byte[]>(EventOutTypes.onLoginFailed);
@@ -121,7 +121,7 @@ public class SessionTests
     }
 
     [Fact]
-    public void One_attempt_s_failure_does_not_end_another()
+    public void OneAttemptSFailureDoesNotEndAnother()
     {
         using var rig = new Rig();
         var outcomes = new List<string>();
@@ -136,7 +136,7 @@ public class SessionTests
     }
 
     [Fact]
-    public void Account_operations_go_to_the_right_server()
+    public void AccountOperationsGoToTheRightServer()
     {
         using var rig = Rig.LoggedIn();
         rig.Listen<ushort, byte[]>(EventOutTypes.onCreateAccountResult);

@@ -5,7 +5,7 @@ namespace Velmar.Tests;
 public class WireTests
 {
     [Fact]
-    public void Values_are_little_endian_and_strings_are_ascii()
+    public void ValuesAreLittleEndianAndStringsAreAscii()
     {
         var stream = new MemoryStream();
         stream.writeInt32(-2);
@@ -24,18 +24,18 @@ public class WireTests
     [InlineData("400400 0008", 30, 30, 2)]
     [InlineData("7FFFFF FFFF", 509, -509, -131038)]
     [InlineData("800400 0100", 0, 30, 0.0009765625)]
-    public void Packed_positions_are_decoded(string hex, float x, float z, float y)
+    public void PackedPositionsAreDecoded(string hex, float x, float z, float y)
     {
         var stream = Hex.Stream(hex);
         Assert.Equal((new Vector2(x, z), y), (stream.readPackXZ(), stream.readPackY()));
     }
 
     [Fact]
-    public void A_blob_longer_than_its_message_is_refused() =>
+    public void ABlobLongerThanItsMessageIsRefused() =>
         Assert.Throws<InvalidDataException>(() => Hex.Stream("FFFFFF7F 0102").readBlob());
 
     [Fact]
-    public void The_table_holds_every_message_under_its_id()
+    public void TheTableHoldsEveryMessageUnderItsId()
     {
         var table = new Messages();
         table.clear();
@@ -52,7 +52,7 @@ public class WireTests
     [InlineData(1)]
     [InlineData(7)]
     [InlineData(100_000)]
-    public void The_reader_frames_messages_that_arrive_in_any_pieces(int pieceSize)
+    public void TheReaderFramesMessagesThatArriveInAnyPieces(int pieceSize)
     {
         byte[] bytes = [.. Hex.Bytes("4800 0002 07000000 FA01 0000 FA01 FFFF 70110100"), .. new byte[70_000], .. Hex.Bytes("FA01 0100 09")];
         var seen = new List<(int Id, int Length)>();
@@ -64,7 +64,7 @@ public class WireTests
     }
 
     [Fact]
-    public void A_bundle_patches_each_length_also_across_streams()
+    public void ABundlePatchesEachLengthAlsoAcrossStreams()
     {
         using var rig = Rig.LoggedIn(args => args.TCP_SEND_BUFFER_MAX = 8192);
         var bundle = NewCall(rig, blobs: [2996, 2996]);
@@ -82,7 +82,7 @@ public class WireTests
     [InlineData("Entity_onRemoteMethodCall is too large", 100_000, 5000, 14)]
     [InlineData("no space", 1460, 1452, 1)]
     [InlineData("no space", 1460, 5000, 2)]
-    public void A_message_that_cannot_go_whole_is_dropped_and_the_link_stays(string error, uint ring, int blobSize, int blobCount)
+    public void AMessageThatCannotGoWholeIsDroppedAndTheLinkStays(string error, uint ring, int blobSize, int blobCount)
     {
         using var rig = Rig.LoggedIn(args => args.TCP_SEND_BUFFER_MAX = ring);
 
@@ -93,7 +93,7 @@ public class WireTests
     }
 
     [Fact]
-    public void A_message_that_is_cut_short_closes_the_link()
+    public void AMessageThatIsCutShortClosesTheLink()
     {
         using var rig = Rig.LoggedIn();
         rig.Listen(EventOutTypes.onDisconnected);

@@ -12,7 +12,7 @@ internal sealed partial class PartWriter(
     private const double Tolerance = 1e-6;
     private const string Scale = "C.D.EF.G.A.B";
 
-    private int _step;
+    private int m_Step;
 
     public double StepBeats { get; set; } = 0.5;
 
@@ -25,7 +25,7 @@ internal sealed partial class PartWriter(
     /// <summary>What the gain is multiplied by after each note.</summary>
     public double Fade { get; set; } = 1;
 
-    private double Beat => StartBeat + _step * StepBeats;
+    private double Beat => StartBeat + m_Step * StepBeats;
 
     public void Write(IEnumerable<string> words, int transpose = 0)
     {
@@ -52,7 +52,7 @@ internal sealed partial class PartWriter(
         {
             var length = Count(word, "length", 1);
             if (word.Groups["chord"].Success) WriteChord(word.Groups["chord"].Value, length, transpose);
-            _step += length;
+            m_Step += length;
         }
     }
 

@@ -5,11 +5,11 @@ namespace Torvane.Art;
 /// <summary>Reads the lines of a score: its settings, its phrases and its parts.</summary>
 internal sealed class ScoreReader
 {
-    private readonly Score _score = new();
-    private readonly Dictionary<string, string[]> _phrases = [];
-    private double _beatSeconds = 1;
-    private double _swing;
-    private PartWriter? _part;
+    private readonly Score m_Score = new();
+    private readonly Dictionary<string, string[]> m_Phrases = [];
+    private double m_BeatSeconds = 1;
+    private double m_Swing;
+    private PartWriter? m_Part;
 
     public static Score Read(string text)
     {
@@ -27,7 +27,7 @@ internal sealed class ScoreReader
             }
         }
 
-        return reader._score.Notes.Count > 0 ? reader._score : throw new FormatException("The score has no notes.");
+        return reader.m_Score.Notes.Count > 0 ? reader.m_Score : throw new FormatException("The score has no notes.");
     }
 
     private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
@@ -39,35 +39,35 @@ internal sealed class ScoreReader
             case []:
                 break;
             case ["tempo", var beatsPerMinute]:
-                _beatSeconds = 60 / Number(beatsPerMinute);
+                m_BeatSeconds = 60 / Number(beatsPerMinute);
                 break;
             case ["swing", var delay]:
-                _swing = Number(delay);
+                m_Swing = Number(delay);
                 break;
             case ["loop", var beats]:
-                _score.LoopSeconds = Number(beats) * _beatSeconds;
+                m_Score.LoopSeconds = Number(beats) * m_BeatSeconds;
                 break;
             case ["reverb", var amount]:
-                _score.Reverb = Number(amount);
+                m_Score.Reverb = Number(amount);
                 break;
             case ["level", var decibels]:
-                _score.Level = Number(decibels);
+                m_Score.Level = Number(decibels);
                 break;
             case ["phrase", var name, .. var steps]:
-                _phrases[name] = steps;
+                m_Phrases[name] = steps;
                 break;
             case ["part", var instrument, .. var options]:
-                _part = StartPart(instrument, options);
+                m_Part = StartPart(instrument, options);
                 break;
             default:
-                (_part ?? throw new FormatException($"'{words[0]}' comes before any part.")).Write(words);
+                (m_Part ?? throw new FormatException($"'{words[0]}' comes before any part.")).Write(words);
                 break;
         }
     }
 
     private PartWriter StartPart(string instrument, string[] options)
     {
-        var part = new PartWriter(_score.Notes, _phrases, Instrument.Named(instrument), _beatSeconds, _swing);
+        var part = new PartWriter(m_Score.Notes, m_Phrases, Instrument.Named(instrument), m_BeatSeconds, m_Swing);
         foreach (var option in options)
         {
             _ = option.Split('=') switch

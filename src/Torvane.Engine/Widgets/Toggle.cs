@@ -41,6 +41,12 @@ public sealed class Toggle : Control, IClickHandler
         WhenOff?.Active = !isOn;
     }
 
+    /// <summary>Calls an action whenever the toggle is switched on.</summary>
+    public void WhenChosen(Action action) => Changed += isOn =>
+    {
+        if (isOn) action();
+    };
+
     public void OnPointerClick()
     {
         if (!TakesClicks || (m_IsOn && OwnGroup is { AllowAllOff: false })) return;

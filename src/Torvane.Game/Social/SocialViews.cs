@@ -25,12 +25,6 @@ internal static class SocialViews
         row.At<ImageLoader>("head/mask/head").SetOnlineTexture(friend.head_url);
     }
 
-    /// <summary>Calls an action whenever a tab is switched on.</summary>
-    public static void WhenChosen(this Toggle tab, Action action) => tab.Changed += isOn =>
-    {
-        if (isOn) action();
-    };
-
     /// <summary>The row at an index of a list whose rows are kept, made from the sample if it is the first time.</summary>
     public static Node RowAt(this List<Node> rows, int index, Node sample, Node parent)
     {

@@ -3,7 +3,7 @@ namespace Velmar;
 /// <summary>The client's handle on one part of a server entity; it turns method calls into messages, one at a time.</summary>
 public abstract class EntityCall(Entity entity, EntityCall.ENTITYCALL_TYPE type)
 {
-    private readonly VelmarApp _app = entity.app;
+    private readonly VelmarApp m_App = entity.app;
     private Bundle? bundle;
 
     public enum ENTITYCALL_TYPE
@@ -25,8 +25,8 @@ public abstract class EntityCall(Entity entity, EntityCall.ENTITYCALL_TYPE type)
     /// <summary>Begins a call message and writes the entity's id.</summary>
     public Bundle newCall()
     {
-        bundle ??= _app.context.bundles.createObject();
-        bundle.newMessage(_app.messageTable.messages[isCell() ? "Baseapp_onRemoteCallCellMethodFromClient" : "Entity_onRemoteMethodCall"]);
+        bundle ??= m_App.context.bundles.createObject();
+        bundle.newMessage(m_App.messageTable.messages[isCell() ? "Baseapp_onRemoteCallCellMethodFromClient" : "Entity_onRemoteMethodCall"]);
         bundle.writeInt32(id);
         return bundle;
     }
@@ -34,14 +34,14 @@ public abstract class EntityCall(Entity entity, EntityCall.ENTITYCALL_TYPE type)
     /// <summary>Begins the call of a method, ready for its arguments; none, with an error logged, when it cannot be made now.</summary>
     public Bundle? newCall(string methodName, ushort entitycomponentPropertyID)
     {
-        var log = _app.context.log;
-        if (_app.currserver == VelmarApp.LoginServer)
+        var log = m_App.context.log;
+        if (m_App.currserver == VelmarApp.LoginServer)
         {
-            log.ERROR_MSG($"{className}::newCall({methodName}), currserver=!{_app.currserver}");
+            log.ERROR_MSG($"{className}::newCall({methodName}), currserver=!{m_App.currserver}");
             return null;
         }
 
-        if (!_app.entityDef.moduledefs.TryGetValue(className, out var module))
+        if (!m_App.entityDef.moduledefs.TryGetValue(className, out var module))
         {
             log.ERROR_MSG($"{className}::newCall: entity-module({className}) error, can not find from EntityDef.moduledefs");
             return null;
@@ -55,7 +55,7 @@ public abstract class EntityCall(Entity entity, EntityCall.ENTITYCALL_TYPE type)
     {
         call ??= bundle;
         if (call == bundle) bundle = null;
-        if (call is not null) _app.send(call);
+        if (call is not null) m_App.send(call);
     }
 
     /// <summary>Towards the server a method goes by its two-byte id; the aliases are only for what the server sends.</summary>

@@ -7,11 +7,11 @@ public sealed class EntityDef
 {
     private const ushort AvatarTypeId = 1;
 
-    private readonly VelmarContext _context;
+    private readonly VelmarContext m_Context;
 
     public EntityDef(VelmarContext context)
     {
-        _context = context;
+        m_Context = context;
         init();
     }
 
@@ -100,7 +100,7 @@ public sealed class EntityDef
 
     private Func<Entity>? findClass(string name)
     {
-        if (!_context.entityClasses.TryGetValue(name, out var create)) _context.log.ERROR_MSG($"can't load(Velmar.{name})!");
+        if (!m_Context.entityClasses.TryGetValue(name, out var create)) m_Context.log.ERROR_MSG($"can't load(Velmar.{name})!");
         return create;
     }
 }

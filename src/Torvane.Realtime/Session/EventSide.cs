@@ -5,23 +5,23 @@ namespace Velmar;
 /// <summary>One side of the event bus: its registrations and its queues, under one re-entrant lock.</summary>
 internal sealed class EventSide(Dbg log, string processName)
 {
-    private readonly Lock _lock = new();
-    private readonly Dictionary<string, List<Pair>> _events = [];
-    private readonly List<EventObj> _firedEvents = [];
-    private readonly Queue<EventObj> _doingEvents = new();
-    private volatile bool _isPaused;
+    private readonly Lock m_Lock = new();
+    private readonly Dictionary<string, List<Pair>> m_Events = [];
+    private readonly List<EventObj> m_FiredEvents = [];
+    private readonly Queue<EventObj> m_DoingEvents = new();
+    private volatile bool m_IsPaused;
 
     public bool isPaused
     {
-        get => _isPaused;
-        set => _isPaused = value;
+        get => m_IsPaused;
+        set => m_IsPaused = value;
     }
 
     public bool hasQueuedEvents
     {
         get
         {
-            lock (_lock) return _firedEvents.Count > 0;
+            lock (m_Lock) return m_FiredEvents.Count > 0;
         }
     }
 
@@ -36,9 +36,9 @@ internal sealed class EventSide(Dbg log, string processName)
 
     public bool register(string eventname, object obj, MethodInfo method)
     {
-        lock (_lock)
+        lock (m_Lock)
         {
-            if (!_events.TryGetValue(eventname, out var pairs)) _events[eventname] = pairs = [];
+            if (!m_Events.TryGetValue(eventname, out var pairs)) m_Events[eventname] = pairs = [];
 
             pairs.RemoveAll(pair => pair.matches(obj, method.Name));
             pairs.Add(new Pair(obj, method));
@@ -48,58 +48,58 @@ internal sealed class EventSide(Dbg log, string processName)
 
     public bool deregister(string eventname, object obj, string funcname)
     {
-        lock (_lock)
+        lock (m_Lock)
         {
             removeFiredEvent(obj, eventname, funcname);
-            return _events.TryGetValue(eventname, out var pairs) && pairs.RemoveAll(pair => pair.matches(obj, funcname)) > 0;
+            return m_Events.TryGetValue(eventname, out var pairs) && pairs.RemoveAll(pair => pair.matches(obj, funcname)) > 0;
         }
     }
 
     public bool deregister(object obj)
     {
-        lock (_lock)
+        lock (m_Lock)
         {
             removeFiredEvent(obj);
-            foreach (var pairs in _events.Values) pairs.RemoveAll(pair => ReferenceEquals(pair.obj, obj));
+            foreach (var pairs in m_Events.Values) pairs.RemoveAll(pair => ReferenceEquals(pair.obj, obj));
             return true;
         }
     }
 
     public bool hasRegister(string eventname)
     {
-        lock (_lock) return _events.ContainsKey(eventname);
+        lock (m_Lock) return m_Events.ContainsKey(eventname);
     }
 
     public void removeFiredEvent(object obj)
     {
-        lock (_lock) _firedEvents.RemoveAll(entry => ReferenceEquals(entry.info.obj, obj));
+        lock (m_Lock) m_FiredEvents.RemoveAll(entry => ReferenceEquals(entry.info.obj, obj));
     }
 
     public void removeFiredEvent(object obj, string eventname, string funcname)
     {
-        lock (_lock) _firedEvents.RemoveAll(entry => entry.eventname == eventname && entry.info.matches(obj, funcname));
+        lock (m_Lock) m_FiredEvents.RemoveAll(entry => entry.eventname == eventname && entry.info.matches(obj, funcname));
     }
 
     public void fire(string eventname, object?[] args, bool atOnce)
     {
-        lock (_lock)
+        lock (m_Lock)
         {
-            if (!_events.TryGetValue(eventname, out var pairs)) return;
+            if (!m_Events.TryGetValue(eventname, out var pairs)) return;
 
             // A copy, because a handler that runs at once may register or deregister.
             var entries = pairs.ConvertAll(pair => new EventObj(pair, eventname, args));
             if (atOnce && !isPaused) entries.ForEach(entry => call(entry, "fire_"));
-            else _firedEvents.AddRange(entries);
+            else m_FiredEvents.AddRange(entries);
         }
     }
 
     /// <summary>Delivers what was fired before this call; what the handlers fire waits for the next one.</summary>
     public void process()
     {
-        lock (_lock)
+        lock (m_Lock)
         {
-            foreach (var entry in _firedEvents) _doingEvents.Enqueue(entry);
-            _firedEvents.Clear();
+            foreach (var entry in m_FiredEvents) m_DoingEvents.Enqueue(entry);
+            m_FiredEvents.Clear();
         }
 
         // Each entry leaves the queue before its handler runs, since a handler may empty the queues, as a login does.
@@ -108,21 +108,21 @@ internal sealed class EventSide(Dbg log, string processName)
 
     public void clearQueues()
     {
-        lock (_lock)
+        lock (m_Lock)
         {
-            _firedEvents.Clear();
-            _doingEvents.Clear();
+            m_FiredEvents.Clear();
+            m_DoingEvents.Clear();
         }
     }
 
     public void clearRegistrations()
     {
-        lock (_lock) _events.Clear();
+        lock (m_Lock) m_Events.Clear();
     }
 
     private bool tryTakeNext(out EventObj entry)
     {
-        lock (_lock) return _doingEvents.TryDequeue(out entry);
+        lock (m_Lock) return m_DoingEvents.TryDequeue(out entry);
     }
 
     private void call(EventObj entry, string operation)

@@ -12,7 +12,7 @@ public partial class VelmarApp
 
     private const long MostBytesHeld = 16 << 20;
 
-    private readonly Dictionary<int, Entity> _entities = [];
+    private readonly Dictionary<int, Entity> m_Entities = [];
     private readonly List<Entity> _controlledEntities = [];
 
     /// <summary>An entity's index here is its one-byte id in the optimized messages.</summary>
@@ -29,11 +29,11 @@ public partial class VelmarApp
 
     public string entity_type { get; private set; } = "";
 
-    public IReadOnlyDictionary<int, Entity> entities => _entities;
+    public IReadOnlyDictionary<int, Entity> entities => m_Entities;
 
     public Entity? player() => findEntity(entity_id);
 
-    public Entity? findEntity(int id) => _entities.GetValueOrDefault(id);
+    public Entity? findEntity(int id) => m_Entities.GetValueOrDefault(id);
 
     /// <summary>Reads the entity id of an optimized message; 0 when its short id names nobody.</summary>
     public int getViewEntityIDFromStream(MemoryStream stream) =>
@@ -45,7 +45,7 @@ public partial class VelmarApp
     public void clearEntities(bool isall)
     {
         _controlledEntities.Clear();
-        foreach (var entity in _entities.Values.Where(entity => isall || !entity.isPlayer()).ToList())
+        foreach (var entity in m_Entities.Values.Where(entity => isall || !entity.isPlayer()).ToList())
         {
             if (entity.inWorld) entity.leaveWorld();
             remove(entity);
@@ -129,9 +129,9 @@ public partial class VelmarApp
         if (!entityDef.moduledefs.TryGetValue(typeName, out var module)) log.ERROR_MSG($"Velmar::{handler}: not found module({typeName})!");
         if (module?.entityScript?.Invoke() is not { } entity) return null;
 
-        ensureRoom(_entities.Count);
+        ensureRoom(m_Entities.Count);
         entity.attachTo(this, eid, typeName);
-        _entities[eid] = entity;
+        m_Entities[eid] = entity;
         return entity;
     }
 
@@ -139,7 +139,7 @@ public partial class VelmarApp
     {
         if (_controlledEntities.Remove(entity)) entity.fire(EventOutTypes.onLoseControlledEntity);
 
-        _entities.Remove(entity.id);
+        m_Entities.Remove(entity.id);
         entity.destroy();
     }
 

@@ -4,7 +4,7 @@ public partial class VelmarApp
 {
     private TimeSpan _lastTickTime;
     private TimeSpan _lastTickCBTime;
-    private volatile bool _awaitingReply;
+    private volatile bool m_AwaitingReply;
 
     /// <summary>
     /// Blocks, in real time, while the next pump would find nothing although the server owes an answer. A host whose clock runs
@@ -13,13 +13,13 @@ public partial class VelmarApp
     public void waitForServer(TimeSpan patience)
     {
         // Not every message is answered, so one that has used up the patience is not waited for again.
-        if (!SpinWait.SpinUntil(() => !isWaitingForServer(), patience)) _awaitingReply = false;
+        if (!SpinWait.SpinUntil(() => !isWaitingForServer(), patience)) m_AwaitingReply = false;
     }
 
     internal void Client_onAppActiveTickCB() => _lastTickCBTime = context.now;
 
     private bool isWaitingForServer() =>
-        (_networkInterface.isConnecting || (_awaitingReply && _networkInterface.connected))
+        (_networkInterface.isConnecting || (m_AwaitingReply && _networkInterface.connected))
         && !_networkInterface.hasInput()
         && !events.hasQueuedEvents;
 

@@ -149,7 +149,7 @@ public partial class VelmarApp
     {
         _entityIDAliasIDList.Clear();
         clearEntities(isall: false);
-        _entities[entity.id] = entity;
+        m_Entities[entity.id] = entity;
         entity.onGetCell();
         place(entity, isOnGround);
         _entityServerPos = entity.position;

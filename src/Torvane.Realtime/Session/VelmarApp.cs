@@ -100,14 +100,14 @@ public partial class VelmarApp : ILinkOwner
 
     void ILinkOwner.onMessage(Message message, MemoryStream body)
     {
-        _awaitingReply = false;
+        m_AwaitingReply = false;
         message.handleMessage(this, body);
     }
 
     /// <summary>Sends a finished bundle on the current connection.</summary>
     internal void send(Bundle bundle)
     {
-        _awaitingReply = true;
+        m_AwaitingReply = true;
         bundle.send(_networkInterface);
     }
 
@@ -137,7 +137,7 @@ public partial class VelmarApp : ILinkOwner
     {
         _networkInterface.Dispose();
         _networkInterface = next;
-        _awaitingReply = false;
+        m_AwaitingReply = false;
     }
 
     private void resetMessages()

@@ -16,8 +16,8 @@ public sealed class Blowfish
     public const int MAX_KEY_SIZE = 56;
     public const int DEFAULT_KEY_SIZE = 16;
 
-    private readonly BlowfishEngine _encipherer = new();
-    private readonly BlowfishEngine _decipherer = new();
+    private readonly BlowfishEngine m_Encipherer = new();
+    private readonly BlowfishEngine m_Decipherer = new();
     private readonly byte[] _key;
 
     public Blowfish(byte[] key, Dbg? log = null)
@@ -29,8 +29,8 @@ public sealed class Blowfish
             return;
         }
 
-        _encipherer.Init(forEncryption: true, new KeyParameter(key));
-        _decipherer.Init(forEncryption: false, new KeyParameter(key));
+        m_Encipherer.Init(forEncryption: true, new KeyParameter(key));
+        m_Decipherer.Init(forEncryption: false, new KeyParameter(key));
     }
 
     public Blowfish(string key, Dbg? log = null)
@@ -56,7 +56,7 @@ public sealed class Blowfish
         for (var i = blocks.Length - 1; i >= 0; i--)
         {
             if (i > 0) blocks[i] ^= blocks[i - 1];
-            _encipherer.ProcessBlock(data, i * KEYBYTES, data, i * KEYBYTES);
+            m_Encipherer.ProcessBlock(data, i * KEYBYTES, data, i * KEYBYTES);
         }
     }
 
@@ -65,7 +65,7 @@ public sealed class Blowfish
         var blocks = blocksOf(data, start, length);
         for (var i = 0; i < blocks.Length; i++)
         {
-            _decipherer.ProcessBlock(data, start + i * KEYBYTES, data, start + i * KEYBYTES);
+            m_Decipherer.ProcessBlock(data, start + i * KEYBYTES, data, start + i * KEYBYTES);
             if (i > 0) blocks[i] ^= blocks[i - 1];
         }
     }

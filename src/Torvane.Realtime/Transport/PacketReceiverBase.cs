@@ -3,7 +3,7 @@ namespace Velmar;
 /// <summary>Takes bytes off a connection and feeds them, through its filter if it has one, to the message reader.</summary>
 public abstract class PacketReceiverBase(NetworkInterfaceBase networkInterface, MessageReaderBase messageReader) : IDisposable
 {
-    private bool _failed;
+    private bool m_Failed;
 
     public NetworkInterfaceBase networkInterface { get; } = networkInterface;
 
@@ -12,7 +12,7 @@ public abstract class PacketReceiverBase(NetworkInterfaceBase networkInterface, 
     /// <summary>Hands on what has arrived. Bytes that cannot be framed, or a handler that fails, end the connection.</summary>
     public void process()
     {
-        if (_failed) return;
+        if (m_Failed) return;
 
         try
         {
@@ -20,7 +20,7 @@ public abstract class PacketReceiverBase(NetworkInterfaceBase networkInterface, 
         }
         catch (Exception error)
         {
-            _failed = true;
+            m_Failed = true;
             log.ERROR_MSG($"{GetType().Name}::process: {error}");
             networkInterface.requestClose();
         }

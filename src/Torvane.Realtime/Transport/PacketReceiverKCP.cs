@@ -7,28 +7,28 @@ namespace Velmar;
 public sealed class PacketReceiverKCP : PacketReceiverBase
 {
     private readonly byte[] _buffer = new byte[KcpConversation.MaxMessageSize];
-    private readonly NetworkInterfaceKCP _link;
+    private readonly NetworkInterfaceKCP m_Link;
     private readonly KcpConversation kcp_;
     private readonly Socket _socket;
-    private readonly IPEndPoint _server;
+    private readonly IPEndPoint m_Server;
 
     internal PacketReceiverKCP(NetworkInterfaceKCP link)
         : base(link, new MessageReaderKCP(link.owner.messageTable.clientMessages, link.owner.onMessage))
     {
-        _link = link;
+        m_Link = link;
         kcp_ = link.kcp()!;
         _socket = link.sock()!;
-        _server = link.remoteEndPint!;
+        m_Server = link.remoteEndPint!;
     }
 
     // Poll, unlike the count of available bytes, also sees an empty datagram, which would otherwise block those behind it.
-    public override bool hasInput() => _link.valid() && _socket.Poll(0, SelectMode.SelectRead);
+    public override bool hasInput() => m_Link.valid() && _socket.Poll(0, SelectMode.SelectRead);
 
     protected override void drain()
     {
         while (hasInput())
         {
-            if (NetworkInterfaceKCP.receiveFrom(_socket, _server, _buffer) is not { } length) continue;
+            if (NetworkInterfaceKCP.receiveFrom(_socket, m_Server, _buffer) is not { } length) continue;
             if (!feed(length)) return;
 
             while (kcp_.receive(_buffer) is >= 0 and var size) handOn(_buffer, 0, size);
@@ -43,7 +43,7 @@ public sealed class PacketReceiverKCP : PacketReceiverBase
             return false;
         }
 
-        _link.nextTickKcpUpdate = 0;
+        m_Link.nextTickKcpUpdate = 0;
         var result = kcp_.input(_buffer.AsSpan(0, length));
         if (result < 0) log.WARNING_MSG($"PacketReceiverKCP::_asyncReceive(): KCP Input get {result}!");
         return result >= 0;

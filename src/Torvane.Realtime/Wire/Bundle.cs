@@ -15,7 +15,7 @@ public sealed class Bundle(ObjectPool<MemoryStream> streams, Dbg log, ObjectPool
     private Message? msgtype;
     private int messageLength;
     private int _curMsgStreamIndex;
-    private bool _valueRefused;
+    private bool m_ValueRefused;
 
     public void newMessage(Message mt)
     {
@@ -53,9 +53,9 @@ public sealed class Bundle(ObjectPool<MemoryStream> streams, Dbg log, ObjectPool
 
     public void writeEntitycall(byte[] value) => checkStream(MemoryStream.EntityCallSize).writeEntitycall(value);
 
-    public void writeString(string value) => _valueRefused |= !checkStream(value.Length + 1).writeString(value);
+    public void writeString(string value) => m_ValueRefused |= !checkStream(value.Length + 1).writeString(value);
 
-    public void writeBlob(byte[] value) => _valueRefused |= !checkStream(value.Length + sizeof(uint)).writeBlob(value);
+    public void writeBlob(byte[] value) => m_ValueRefused |= !checkStream(value.Length + sizeof(uint)).writeBlob(value);
 
     public void writeUnicode(string value) => writeBlob(Encoding.UTF8.GetBytes(value));
 
@@ -110,7 +110,7 @@ public sealed class Bundle(ObjectPool<MemoryStream> streams, Dbg log, ObjectPool
 
         var first = streamList.Count - _curMsgStreamIndex;
         nextStream();
-        if (_valueRefused || messageLength > MaxBodyLength)
+        if (m_ValueRefused || messageLength > MaxBodyLength)
         {
             log.ERROR_MSG($"Bundle::fini: {msgtype.name} is too large, dropped!");
             dropStreamsFrom(first);
@@ -154,6 +154,6 @@ public sealed class Bundle(ObjectPool<MemoryStream> streams, Dbg log, ObjectPool
         msgtype = null;
         messageLength = 0;
         _curMsgStreamIndex = 0;
-        _valueRefused = false;
+        m_ValueRefused = false;
     }
 }

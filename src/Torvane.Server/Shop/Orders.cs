@@ -3,12 +3,6 @@ namespace Torvane.Server;
 /// <summary>Store purchases: the receipt names the product, the table says what it gives, and each transaction pays once.</summary>
 internal static class Orders
 {
-    private const string ProductPrefix = "io.brenik.torvane.";
-    private const string Subscription = ProductPrefix + "goldmembership";
-    private const string WheelTurn = ProductPrefix + "luckywheel";
-    private const string CampaignBonus = ProductPrefix + "extrabonus";
-    private const string ChosenPart = ProductPrefix + "specialcardsoffer";
-
     public static JsonObject Verify(Call call)
     {
         var (world, player, fields) = call;
@@ -47,13 +41,13 @@ internal static class Orders
         payout.AddGoldBoxes(product.GoldNum);
         payout.AddEnergy(product.SpinNum);
 
-        var part = product.ProductId == ChosenPart && call.Fields.Has("fid") ? call.Fields.Int("fid") : 0;
+        var part = product.ProductId == ProductIds.SpecialCard && call.Fields.Has("fid") ? call.Fields.Int("fid") : 0;
         if (call.Tables.CardPart.Has(part)) payout.AddParts([part]);
         else payout.AddRandomParts(product.CardNum);
 
-        if (product.ProductId == Subscription) shop.IsVip = shop.Subscribed = true;
-        if (product.ProductId == WheelTurn) shop.WheelCredits++;
-        if (product.ProductId == CampaignBonus) shop.BonusCredits++;
+        if (product.ProductId == ProductIds.Vip) shop.IsVip = shop.Subscribed = true;
+        if (product.ProductId == ProductIds.LuckyWheel) shop.WheelCredits++;
+        if (product.ProductId == ProductIds.ExtraBonus) shop.BonusCredits++;
         if (++shop.Orders == 1) AddFirstPurchaseBonus(payout);
         return payout;
     }

@@ -7,7 +7,7 @@ public class BalanceTests(ITestOutputHelper output)
     private static readonly GameTables s_Tables = GameTables.Shipped;
 
     [Fact]
-    public void The_first_hour_is_brisk()
+    public void TheFirstHourIsBrisk()
     {
         var player = new ModelPlayer(s_Tables);
 
@@ -20,7 +20,7 @@ public class BalanceTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void The_last_car_and_city_are_reached_without_paying_and_without_a_wall()
+    public void TheLastCarAndCityAreReachedWithoutPayingAndWithoutAWall()
     {
         var player = new ModelPlayer(s_Tables);
 
@@ -34,7 +34,7 @@ public class BalanceTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Features_open_city_by_city_and_all_by_the_eighth()
+    public void FeaturesOpenCityByCityAndAllByTheEighth()
     {
         Assert.Equal([2, 3, 5, 6, 8, 9, 10, 11, 12], s_Tables.UnlockLevel.Select(row => row.Id).Order());
         Assert.Equal(Enumerable.Range(1, 8), s_Tables.UnlockLevel.Select(row => row.Level).Distinct().Order());

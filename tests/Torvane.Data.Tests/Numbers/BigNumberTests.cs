@@ -18,14 +18,14 @@ public class BigNumberTests
     [InlineData(1, 31, "1.00ba", "1.00ba")]
     [InlineData(1, 56, "1.00bz", "1.00bz")]
     [InlineData(1, 57, "1.00", "1.00")]
-    public void Texts_round_halves_away_from_zero_and_name_the_unit(double number, int units, string standard, string brief)
+    public void TextsRoundHalvesAwayFromZeroAndNameTheUnit(double number, int units, string standard, string brief)
     {
         Assert.Equal(standard, new BigNumber(number, units).ToString());
         Assert.Equal(brief, new BigNumber(number, units).To3LengthString());
     }
 
     [Fact]
-    public void Texts_leave_the_number_rescaled()
+    public void TextsLeaveTheNumberRescaled()
     {
         var brief = new BigNumber(45_678);
         brief.To3LengthString();
@@ -37,14 +37,14 @@ public class BigNumberTests
     }
 
     [Fact]
-    public void A_number_moves_up_a_unit_only_above_a_million()
+    public void ANumberMovesUpAUnitOnlyAboveAMillion()
     {
         AssertStored(1_000_000, 0, new BigNumber(1_000_000));
         AssertStored(1_000.0005, 1, new BigNumber(1_000_000.5));
     }
 
     [Fact]
-    public void Comparing_fixes_both_sides_down_and_lets_the_larger_unit_win()
+    public void ComparingFixesBothSidesDownAndLetsTheLargerUnitWin()
     {
         var (left, right) = (new BigNumber(5, 1), new BigNumber(5, 1));
         Assert.True(left.IsBiggerThan(right));
@@ -59,7 +59,7 @@ public class BigNumberTests
     }
 
     [Fact]
-    public void Adding_keeps_the_larger_unit()
+    public void AddingKeepsTheLargerUnit()
     {
         AssertStored(2.5, 2, new BigNumber(2, 2).Add(new BigNumber(500, 1)));
         AssertStored(2.5, 2, new BigNumber(500, 1).Add(new BigNumber(2, 2)));
@@ -68,7 +68,7 @@ public class BigNumberTests
     }
 
     [Fact]
-    public void Subtracting_fixes_down_and_stops_at_zero()
+    public void SubtractingFixesDownAndStopsAtZero()
     {
         AssertStored(500_000, 0, new BigNumber(1_500, 1).Minus(new BigNumber(1_000, 1)));
         AssertStored(1_499.5, 1, new BigNumber(1_500, 1).Minus(new BigNumber(500)));
@@ -76,14 +76,14 @@ public class BigNumberTests
     }
 
     [Fact]
-    public void Subtracting_ignores_what_lies_more_than_five_units_below()
+    public void SubtractingIgnoresWhatLiesMoreThanFiveUnitsBelow()
     {
         Assert.NotEqual(1_000, new BigNumber(1_000, 5).Minus(new BigNumber(1_000_000)).ToDouble() / 1e15);
         AssertStored(1_000, 6, new BigNumber(1_000, 6).Minus(new BigNumber(1_000_000)));
     }
 
     [Fact]
-    public void Multiplying_balances_up_or_fixes_down_by_the_factor()
+    public void MultiplyingBalancesUpOrFixesDownByTheFactor()
     {
         AssertStored(750_000, 0, new BigNumber(1_500, 1).Times(0.5));
         AssertStored(1_800, 1, new BigNumber(900_000).Times(2));
@@ -95,18 +95,18 @@ public class BigNumberTests
     [InlineData(2.5, 1, 50, 0)]
     [InlineData(4, 2, 2, 1)]
     [InlineData(40, 3, 200, 1)]
-    public void The_root_halves_the_exponent(double number, int units, double root, int rootUnits) =>
+    public void TheRootHalvesTheExponent(double number, int units, double root, int rootUnits) =>
         AssertStored(root, rootUnits, new BigNumber(number, units).Sqrt());
 
     [Theory]
     [InlineData(12.9, 12)]
     [InlineData(-12.9, -12)]
     [InlineData(1e12, int.MaxValue)]
-    public void The_integer_copy_cuts_and_saturates(double number, int expected) =>
+    public void TheIntegerCopyCutsAndSaturates(double number, int expected) =>
         AssertStored(expected, 2, new BigNumber().SetIntegerNumber(new BigNumber { number = number, units = 2 }));
 
     [Fact]
-    public async Task An_overflowed_price_does_not_hang()
+    public async Task AnOverflowedPriceDoesNotHang()
     {
         var text = Task.Run(() => new BigNumber(100).Times(double.PositiveInfinity).ToString());
 

@@ -6,7 +6,7 @@ public class ShippedTablesTests
     private static readonly GameTables s_Tables = GameTables.Shipped;
 
     [Fact]
-    public void Every_table_is_compiled_from_its_text_and_headed_by_its_columns() => Assert.All(TableCatalogue.All, kind =>
+    public void EveryTableIsCompiledFromItsTextAndHeadedByItsColumns() => Assert.All(TableCatalogue.All, kind =>
     {
         var path = Path.Combine(GameTables.ShippedFolder, kind.Name);
         var header = File.ReadLines(path + ".txt").First(line => line.StartsWith("#\tId\t")).Split('\t');
@@ -17,7 +17,7 @@ public class ShippedTablesTests
     });
 
     [Fact]
-    public void Tables_that_are_counted_through_have_no_gaps()
+    public void TablesThatAreCountedThroughHaveNoGaps()
     {
         AssertIds(40, s_Tables.CarLevel);
         AssertIds(37, s_Tables.Map, s_Tables.SlotCoin, s_Tables.ShopCoinLevel);
@@ -30,7 +30,7 @@ public class ShippedTablesTests
     }
 
     [Fact]
-    public void No_car_on_offer_outranks_the_best_car() => Assert.All(s_Tables.CarLevel, car =>
+    public void NoCarOnOfferOutranksTheBestCar() => Assert.All(s_Tables.CarLevel, car =>
     {
         // Reward cars come two levels above a delivery.
         Assert.InRange(car.DropBoxCarLevel.Y, car.DropBoxCarLevel.X, Math.Max(1, car.Id - 2));
@@ -39,7 +39,7 @@ public class ShippedTablesTests
     });
 
     [Fact]
-    public void The_lot_never_shrinks_holds_a_whole_chain_of_merges_and_leaves_room_for_the_extras()
+    public void TheLotNeverShrinksHoldsAWholeChainOfMergesAndLeavesRoomForTheExtras()
     {
         const int extraSlots = 4;
         Assert.All(s_Tables.CarLevel, car =>
@@ -51,7 +51,7 @@ public class ShippedTablesTests
     }
 
     [Fact]
-    public void A_merged_car_earns_more_than_the_two_it_was_made_of()
+    public void AMergedCarEarnsMoreThanTheTwoItWasMadeOf()
     {
         var incomes = s_Tables.CarLevel.Select(car => new BigNumber(car.ProfitPerSec, car.ProfitPerSecUnit).ToDouble()).ToArray();
 
@@ -59,7 +59,7 @@ public class ShippedTablesTests
     }
 
     [Fact]
-    public void Weekend_packs_give_what_their_badge_promises() => Assert.All(Enumerable.Range(0, 5), index =>
+    public void WeekendPacksGiveWhatTheirBadgePromises() => Assert.All(Enumerable.Range(0, 5), index =>
     {
         var (plain, weekend) = (s_Tables.ShopDiamond.Get(2 + index), s_Tables.ShopDiamond.Get(17 + index));
 

@@ -15,7 +15,7 @@ public class TableFileTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Every_cell_type_reads_the_same_in_both_forms(bool compiled)
+    public void EveryCellTypeReadsTheSameInBothForms(bool compiled)
     {
         var table = compiled ? TableFile.FromBytes<DRTest>(TableFile.Compile<DRTest>(EveryType)) : TableFile.FromText<DRTest>(EveryType);
 
@@ -32,11 +32,11 @@ public class TableFileTests
     }
 
     [Fact]
-    public void A_record_is_a_length_and_the_cells_without_comments() =>
+    public void ARecordIsALengthAndTheCellsWithoutComments() =>
         Assert.Equal(SceneRecord, Convert.ToHexString(TableFile.Compile<DRScene>("# Scenes\n\t2\tany comment\tMain\t0\n")));
 
     [Fact]
-    public void Text_skips_comments_and_blank_lines_and_strips_only_quotes()
+    public void TextSkipsCommentsAndBlankLinesAndStripsOnlyQuotes()
     {
         var table = TableFile.FromText<DRUnitName>("\uFEFF#\tId\r\n\r\nx\t7\t\"\"abc\"\r\t9\t abc \n\t3\t");
 
@@ -54,7 +54,7 @@ public class TableFileTests
     [InlineData("\t2\t1,1e99\t5", "Line 2")]
     [InlineData("\t2\t1,2\t2147483648", "Line 2")]
     [InlineData("\t1\t1,2\t5", "id 1")]
-    public void One_bad_line_fails_the_table_and_is_named(string line, string place)
+    public void OneBadLineFailsTheTableAndIsNamed(string line, string place)
     {
         var text = "\t1\t1,2\t5\n" + line;
 
@@ -69,7 +69,7 @@ public class TableFileTests
     [InlineData("09000000" + "03000000" + "044D61696E" + "00000000")]
     [InlineData("0A000000" + "03000000" + "FFFFFFFFFF01")]
     [InlineData("09000000" + "03000000" + "FFFFFFFF0F")]
-    public void One_damaged_record_fails_the_table(string record)
+    public void OneDamagedRecordFailsTheTable(string record)
     {
         var error = Assert.Throws<DataTableException>(() => TableFile.FromBytes<DRScene>(Convert.FromHexString(SceneRecord + record)));
 
@@ -77,7 +77,7 @@ public class TableFileTests
     }
 
     [Fact]
-    public void Bytes_after_the_last_column_are_ignored_and_an_empty_file_is_an_empty_table()
+    public void BytesAfterTheLastColumnAreIgnoredAndAnEmptyFileIsAnEmptyTable()
     {
         var padded = Convert.FromHexString("0B000000" + "01000000" + "00" + "00000000" + "AAAA" + SceneRecord);
 
@@ -86,7 +86,7 @@ public class TableFileTests
     }
 
     [Fact]
-    public void The_stream_form_warns_and_fails_at_its_first_row()
+    public void TheStreamFormWarnsAndFailsAtItsFirstRow()
     {
         var warnings = new List<string>();
         var twoRows = new MemoryStream(Convert.FromHexString(SceneRecord + SceneRecord));
@@ -97,7 +97,7 @@ public class TableFileTests
     }
 
     [Fact]
-    public void Numbered_columns_are_read_by_id_and_by_position()
+    public void NumberedColumnsAreReadByIdAndByPosition()
     {
         var row = TableFile.FromText<DRShopCoinLevel>("\t1\t10\t1\t20\t2\t30\t3\t40\t4\t50\t5\t60\t6").Get(1);
 

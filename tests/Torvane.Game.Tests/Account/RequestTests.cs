@@ -65,9 +65,9 @@ public class RequestTests
 
         Avatar.Await(Avatar.DoBuyItem(this, 3, 1))
             .WithOverlay()
-            .TipOn(-3, "DiamondShop.DiamondNotEnough")
+            .TipOn(RefusalCode.TooFewDiamonds, "DiamondShop.DiamondNotEnough")
             .OnSuccess(reply => outcome += $"got {reply.ReadUser().Diamond}")
-            .OnRefused(reply => outcome += $"refused {reply.Code}")
+            .OnRefused(reply => outcome += $"refused {reply.Code:D}")
             .OnFailure(() => outcome += "failed");
         Assert.False(game.CanTap("LoginForm/Guest"));
         game.Step(3);

@@ -11,7 +11,7 @@ public class ScoreTests
 
     [Theory]
     [MemberData(nameof(Scores))]
-    public void A_shipped_score_neither_clips_nor_clicks_and_is_as_loud_as_the_rest(string name)
+    public void AShippedScoreNeitherClipsNorClicksAndIsAsLoudAsTheRest(string name)
     {
         var sound = Synthesizer.Render(File.ReadAllText(Path.Combine(Folder, name + ".score")));
         var isMusic = name.StartsWith("Music");
@@ -32,7 +32,7 @@ public class ScoreTests
     }
 
     [Fact]
-    public void A_transposed_phrase_sounds_at_its_pitch_and_in_its_place()
+    public void ATransposedPhraseSoundsAtItsPitchAndInItsPlace()
     {
         var sound = Synthesizer.Render("tempo 120\nphrase low A3:2\npart flute step=1\n. . $low+12 |");
         var left = sound.Samples.Where((_, i) => i % sound.Channels == 0).ToArray();
@@ -48,7 +48,7 @@ public class ScoreTests
     [InlineData("part bell\n$tune", "Line 2: There is no phrase 'tune'.")]
     [InlineData("part bell\nC4:7 |", "Line 2: The bar line at beat 3.5 is not at the end of a bar.")]
     [InlineData("tempo 90", "The score has no notes.")]
-    public void A_faulty_score_is_refused_with_its_line(string score, string message) =>
+    public void AFaultyScoreIsRefusedWithItsLine(string score, string message) =>
         Assert.Equal(message, Assert.Throws<FormatException>(() => Synthesizer.Render(score)).Message);
 
     /// <summary>The step from the last frame to the first must be no larger than the steps that lead up to it.</summary>

@@ -7,7 +7,7 @@ public class ChatLinkTests
     private static List<ChatData> World => GameEntry.Avatar.world_chat_list;
 
     [Fact]
-    public void Five_seconds_after_the_login_the_history_arrives_and_a_line_reaches_both_players()
+    public void FiveSecondsAfterTheLoginTheHistoryArrivesAndALineReachesBothPlayers()
     {
         using var ann = GameDriver.Start();
         ann.Server.Messenger.SendWorld(ann.PlayerId, "earlier");
@@ -32,7 +32,7 @@ public class ChatLinkTests
     }
 
     [Fact]
-    public void The_link_outlasts_idle_minutes_jumps_of_the_clock_and_foreign_records_under_the_login_s_id()
+    public void TheLinkOutlastsIdleMinutesJumpsOfTheClockAndForeignRecordsUnderTheLoginSId()
     {
         using var game = GameDriver.Start();
         LogIn(game);
@@ -51,7 +51,7 @@ public class ChatLinkTests
     }
 
     [Fact]
-    public void Chat_is_down_while_the_server_is_and_back_within_ten_seconds_of_its_restart()
+    public void ChatIsDownWhileTheServerIsAndBackWithinTenSecondsOfItsRestart()
     {
         using var game = GameDriver.Start();
         LogIn(game);
@@ -66,7 +66,7 @@ public class ChatLinkTests
     }
 
     [Fact]
-    public void A_lost_connection_gets_the_same_entity_back()
+    public void ALostConnectionGetsTheSameEntityBack()
     {
         using var game = GameDriver.Start();
         LogIn(game);
@@ -82,7 +82,7 @@ public class ChatLinkTests
     }
 
     [Fact]
-    public void A_failed_name_lookup_costs_a_relogin_only_that_attempt()
+    public void AFailedNameLookupCostsAReloginOnlyThatAttempt()
     {
         using var game = GameDriver.Start();
         LogIn(game);
@@ -100,7 +100,7 @@ public class ChatLinkTests
     }
 
     [Fact]
-    public void An_entity_that_is_gone_counts_as_no_link_and_is_replaced()
+    public void AnEntityThatIsGoneCountsAsNoLinkAndIsReplaced()
     {
         using var game = GameDriver.Start();
         LogIn(game);
@@ -113,7 +113,7 @@ public class ChatLinkTests
     }
 
     [Fact]
-    public void A_video_and_a_race_leave_the_link_alone()
+    public void AVideoAndARaceLeaveTheLinkAlone()
     {
         using var game = GameDriver.Start();
         game.EnterCity(Shop.ShopSteps.City);
@@ -134,7 +134,7 @@ public class ChatLinkTests
     }
 
     [Fact]
-    public void A_connection_lost_before_there_is_an_entity_leads_to_a_full_login()
+    public void AConnectionLostBeforeThereIsAnEntityLeadsToAFullLogin()
     {
         using var game = GameDriver.Start();
         game.ExpectChatOutage();
@@ -148,7 +148,7 @@ public class ChatLinkTests
     }
 
     [Fact]
-    public void After_going_back_to_the_login_screen_lines_carry_the_new_player_and_the_old_one_s_are_kept()
+    public void AfterGoingBackToTheLoginScreenLinesCarryTheNewPlayerAndTheOldOneSAreKept()
     {
         using var game = GameDriver.Start();
         using var friend = game.AddPlayer();
@@ -179,7 +179,7 @@ public class ChatLinkTests
     }
 
     [Fact]
-    public void Envelopes_that_cannot_be_read_change_nothing_beyond_the_bad_line()
+    public void EnvelopesThatCannotBeReadChangeNothingBeyondTheBadLine()
     {
         using var game = GameDriver.Start();
         LogIn(game);

@@ -9,7 +9,7 @@ public class ChatServerTests
     [InlineData(false, true)]
     [InlineData(true, false)]
     [InlineData(true, true)]
-    public void World_lines_reach_everybody_under_the_sender_s_real_name_and_latecomers_get_the_history(bool kcp, bool encrypted)
+    public void WorldLinesReachEverybodyUnderTheSenderSRealNameAndLatecomersGetTheHistory(bool kcp, bool encrypted)
     {
         using var world = new ChatWorld(kcp);
         var (ann, bob) = (world.Join(encrypted: encrypted), world.Join());
@@ -31,7 +31,7 @@ public class ChatServerTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Over_kcp_lines_arrive_whole_and_in_order_through_a_relay_that_drops_and_reorders(bool encrypted)
+    public void OverKcpLinesArriveWholeAndInOrderThroughARelayThatDropsAndReorders(bool encrypted)
     {
         using var world = new ChatWorld(kcp: true);
         using var relay = new LossyRelay(world.Server.Chat.Ports.BaseUdp);
@@ -49,7 +49,7 @@ public class ChatServerTests
     }
 
     [Fact]
-    public void Over_kcp_the_server_learns_that_a_game_has_closed_and_keeps_its_private_lines()
+    public void OverKcpTheServerLearnsThatAGameHasClosedAndKeepsItsPrivateLines()
     {
         using var world = new ChatWorld(kcp: true);
         var (ann, bob) = (world.Join(), world.Join());
@@ -63,7 +63,7 @@ public class ChatServerTests
     }
 
     [Fact]
-    public void Private_lines_go_to_friends_only_and_wait_for_one_who_is_away()
+    public void PrivateLinesGoToFriendsOnlyAndWaitForOneWhoIsAway()
     {
         using var world = new ChatWorld();
         var (ann, bob, stranger, away) = (world.Join(), world.Join(), world.Join(), world.NewPlayer());
@@ -84,7 +84,7 @@ public class ChatServerTests
     }
 
     [Fact]
-    public void Only_a_player_who_logged_in_to_the_backend_from_here_gets_in()
+    public void OnlyAPlayerWhoLoggedInToTheBackendFromHereGetsIn()
     {
         using var world = new ChatWorld();
         int[] ids = [world.NewPlayer("192.0.2.1"), world.Server.Backstage.Computers()[0].Id, 987_654];
@@ -96,7 +96,7 @@ public class ChatServerTests
     }
 
     [Fact]
-    public async Task A_backend_login_opens_the_chat_only_while_it_is_in_use()
+    public async Task ABackendLoginOpensTheChatOnlyWhileItIsInUse()
     {
         using var world = new ChatWorld();
         var game = new TestClient(() => world.Server.Address, "device");
@@ -114,7 +114,7 @@ public class ChatServerTests
     }
 
     [Fact]
-    public void A_second_login_kicks_the_first_whose_lines_no_longer_count()
+    public void ASecondLoginKicksTheFirstWhoseLinesNoLongerCount()
     {
         using var world = new ChatWorld();
         var first = world.Join();
@@ -131,7 +131,7 @@ public class ChatServerTests
     }
 
     [Fact]
-    public void A_silent_link_is_dropped_and_its_entity_waits_a_while_for_a_relogin()
+    public void ASilentLinkIsDroppedAndItsEntityWaitsAWhileForARelogin()
     {
         using var world = new ChatWorld();
         var ann = world.Join(encrypted: true);
@@ -157,7 +157,7 @@ public class ChatServerTests
     [InlineData("""{"m":"chat_to_world","p":{"t":"\ud800"}}""")]
     [InlineData("""{"m":"chat_to_avatars","p":{"t":"x","tids":"1,two"}}""")]
     [InlineData("""{"m":"drop_tables","p":{"t":"x"}}""")]
-    public void A_malformed_call_ends_only_the_caller_s_link(string json)
+    public void AMalformedCallEndsOnlyTheCallerSLink(string json)
     {
         using var world = new ChatWorld();
         var (rogue, ann) = (world.Join(), world.Join());

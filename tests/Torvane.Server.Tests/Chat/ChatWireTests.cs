@@ -17,7 +17,7 @@ public sealed class ChatWireTests : IDisposable
     public void Dispose() => m_World.Dispose();
 
     [Fact]
-    public void The_hello_the_login_and_a_call_have_their_layout()
+    public void TheHelloTheLoginAndACallHaveTheirLayout()
     {
         var name = Text($"{m_World.NewPlayer()}");
         using var login = Connect(Ports.Login);
@@ -35,7 +35,7 @@ public sealed class ChatWireTests : IDisposable
     }
 
     [Fact]
-    public void The_base_stage_refuses_whoever_skips_the_login_stage_or_guesses_a_key()
+    public void TheBaseStageRefusesWhoeverSkipsTheLoginStageOrGuessesAKey()
     {
         var member = m_World.Join();
         var (skipper, victim) = (Text($"{m_World.NewPlayer()}"), Text($"{member.Id}"));
@@ -48,7 +48,7 @@ public sealed class ChatWireTests : IDisposable
     }
 
     [Fact]
-    public void A_key_in_the_hello_turns_the_cipher_on_after_the_reply()
+    public void AKeyInTheHelloTurnsTheCipherOnAfterTheReply()
     {
         using var link = Connect(Ports.Base);
         var cipher = new Blowfish(Bytes("0123456789ABCDEF"));
@@ -68,7 +68,7 @@ public sealed class ChatWireTests : IDisposable
     }
 
     [Fact]
-    public void The_kcp_hello_is_answered_with_a_conversation_that_carries_messages()
+    public void TheKcpHelloIsAnsweredWithAConversationThatCarriesMessages()
     {
         using var udp = new UdpClient("127.0.0.1", Ports.BaseUdp) { Client = { ReceiveTimeout = 10_000 } };
         IPEndPoint? from = null;
@@ -91,7 +91,7 @@ public sealed class ChatWireTests : IDisposable
     [InlineData("CC00 0400 3100 3100")]
     [InlineData("C800 1100 322E352E3800 302E312E3000 01000000 07")]
     [InlineData("2E01 0C00 01000000 0000 0100 00000000")]
-    public void Bad_bytes_close_that_link_with_a_log_line(string hex)
+    public void BadBytesCloseThatLinkWithALogLine(string hex)
     {
         var bystander = m_World.Join();
         using var link = Connect(Ports.Base);
@@ -104,7 +104,7 @@ public sealed class ChatWireTests : IDisposable
     }
 
     [Fact]
-    public void A_client_that_stops_reading_is_cut_off_and_holds_up_nobody()
+    public void AClientThatStopsReadingIsCutOffAndHoldsUpNobody()
     {
         var (bystander, name) = (m_World.Join(), Text($"{m_World.Join().Id}"));
         for (var i = 0; i < 50; i++) m_World.Server.Messenger.SendWorld(bystander.Id, new string('\u0001', 140));
@@ -119,7 +119,7 @@ public sealed class ChatWireTests : IDisposable
     }
 
     [Fact]
-    public void Random_bodies_never_fault_the_server()
+    public void RandomBodiesNeverFaultTheServer()
     {
         var random = new Random(1);
         var table = new Messages();

@@ -46,8 +46,8 @@ public sealed partial class AvatarComponent
         AwaitOwn(Send(this, "request_friend", new() { ["tid"] = friendId, ["ope"] = operation }))
             .WithOverlay()
             .OnSuccess(OnFriendRequested)
-            .TipOn(-5, "Friend.You_reach_limit")
-            .TipOn(-6, "Friend.He_reach_limit");
+            .TipOn(RefusalCode.OwnFriendListFull, "Friend.You_reach_limit")
+            .TipOn(RefusalCode.OtherFriendListFull, "Friend.He_reach_limit");
 
     public int DoResponseFriend(object? userData, int friendId, int operation) =>
         Send(userData, "response_friend", new() { ["tid"] = friendId, ["ope"] = operation });

@@ -14,7 +14,7 @@ public sealed partial class AvatarComponent
     /// Takes the reply to the request that a builder has just sent. Its owner is the user data given to the builder. Only an owner's
     /// newest request of an action is answered, and a form's requests are forgotten when it closes.
     /// </summary>
-    /// <example><c>Await(DoBuyItem(this, 3, 1)).WithOverlay().OnSuccess(Bought).TipOn(-3, "DiamondShop.DiamondNotEnough")</c></example>
+    /// <example><c>Await(DoBuyItem(this, 3, 1)).WithOverlay().OnSuccess(Bought).OnRefused(ShowPrice)</c></example>
     public PendingReply Await(int serialId)
     {
         var request = m_InFlight[serialId];

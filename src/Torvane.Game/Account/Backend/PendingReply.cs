@@ -7,7 +7,7 @@ public sealed class PendingReply(string action, object? owner)
 {
     public const string ServerFaultTip = "Network.ServerFault";
 
-    private readonly Dictionary<int, string> m_Tips = [];
+    private readonly Dictionary<RefusalCode, string> m_Tips = [];
     private Action<Reply>? m_OnSuccess;
     private Action<Reply>? m_OnRefused;
     private Action? m_OnFailure;
@@ -40,7 +40,7 @@ public sealed class PendingReply(string action, object? owner)
     public PendingReply OnRefused(Action<Reply> handler) => With(() => m_OnRefused += handler);
 
     /// <summary>Shows the tip of a dictionary key when the action is refused with this code.</summary>
-    public PendingReply TipOn(int code, string key) => With(() => m_Tips[code] = key);
+    public PendingReply TipOn(RefusalCode code, string key) => With(() => m_Tips[code] = key);
 
     /// <summary>Handles a request that got no reply, or one that could not be read.</summary>
     public PendingReply OnFailure(Action handler) => With(() => m_OnFailure += handler);
@@ -71,7 +71,7 @@ public sealed class PendingReply(string action, object? owner)
         try
         {
             var envelope = JsonHelper.Read<ResponseData>(arrival.Text);
-            Dispatch(new Reply(envelope.code, envelope.data));
+            Dispatch(new Reply((RefusalCode)envelope.code, envelope.data));
         }
         catch (Exception exception) when (exception is JsonException or FormatException or OverflowException)
         {
@@ -92,7 +92,7 @@ public sealed class PendingReply(string action, object? owner)
     private void Dispatch(Reply reply)
     {
         if (m_Tips.TryGetValue(reply.Code, out var key)) Utils.ShowTip(key);
-        else if (reply.Code == ResponseData.ServerFaultCode && !m_Silent) Utils.ShowTip(ServerFaultTip);
+        else if (reply.Code == RefusalCode.ServerFault && !m_Silent) Utils.ShowTip(ServerFaultTip);
         (reply.IsSuccess ? m_OnSuccess : m_OnRefused)?.Invoke(reply);
     }
 

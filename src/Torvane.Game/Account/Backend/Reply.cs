@@ -1,9 +1,9 @@
 namespace Torvane;
 
 /// <summary>A backend reply out of its envelope. Reading a data text that does not fit throws, which ends the handler.</summary>
-public sealed record Reply(int Code, string Data)
+public sealed record Reply(RefusalCode Code, string Data)
 {
-    public bool IsSuccess => Code == 0;
+    public bool IsSuccess => Code == RefusalCode.None;
 
     public T Read<T>() => JsonHelper.Read<T>(Data);
 
@@ -13,5 +13,5 @@ public sealed record Reply(int Code, string Data)
     public UserData ReadTarget() => UserData.GetTargetInfo(Data);
 
     // The data of a login reply holds the session token, so it stays out of any log line.
-    public override string ToString() => $"Reply {Code}";
+    public override string ToString() => $"Reply {Code:D}";
 }

@@ -65,7 +65,7 @@ public sealed partial class LoginForm
         if (m_StartLoading) return;
         m_Login = Await(GameEntry.Avatar.Login(this, clientInfo))
             .Silent()
-            .TipOn(ResponseData.ServerFaultCode, PendingReply.ServerFaultTip)
+            .TipOn(RefusalCode.ServerFault, PendingReply.ServerFaultTip)
             .OnSuccess(OnLoginReply)
             .OnRefused(_ => HideLoading())
             .OnFailure(OnLoginUnanswered);
@@ -103,7 +103,7 @@ public sealed partial class LoginForm
 
     private static void FinishLoading(ProcedureLogin phase)
     {
-        var player = GameEntry.Avatar.UserInfo;
+        var player = Player;
         GameEntry.ResMgr.UnsubscribeEvents();
         Log.Info($"Player {player.Uid}");
         GameEntry.Setting.SetPlayerId(player.Uid);

@@ -3,8 +3,6 @@ namespace Torvane;
 // Rewards that other screens apply to the player record, and the reward for binding Facebook.
 public sealed partial class AvatarComponent
 {
-    private const int AlreadyBoundCode = -5;
-
     private enum MailReward { Gold, Diamonds, Mileage }
 
     /// <summary>Copies, from a reply's player record, the balance that a reward [kind, unit, amount] has changed.</summary>
@@ -97,7 +95,7 @@ public sealed partial class AvatarComponent
     private void OnBindRefused(Reply reply)
     {
         Log.Debug("Bind facebook response!!" + reply.Code);
-        if (reply.Code == AlreadyBoundCode)
+        if (reply.Code == RefusalCode.AlreadyBound)
         {
             Fire(GameEventId.OnBindFBSuccess);
             Utils.ShowTip("BindFB.Error5");
@@ -106,8 +104,8 @@ public sealed partial class AvatarComponent
 
         AbandonBind(reply.Code switch
         {
-            -6 => "BindFB.Error6",
-            -7 => "BindFB.Error7",
+            RefusalCode.BoundToAnotherPlayer => "BindFB.Error6",
+            RefusalCode.BoundToAnotherProfile => "BindFB.Error7",
             _ => "BindFB.Error",
         });
     }

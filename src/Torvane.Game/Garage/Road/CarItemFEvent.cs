@@ -5,7 +5,7 @@ public sealed class CarItemFEvent : Behaviour
 {
     private const string LapLineTag = "Player";
     private const float BumpScale = 1.5f;
-    private const float BumpSeconds = 0.12f;
+    private const float BumpSeconds = 0.24f;
 
     protected override void OnCreate() => Node.Require<AreaSensor>().Entered += OnEntered;
 
@@ -13,7 +13,7 @@ public sealed class CarItemFEvent : Behaviour
     {
         // Only the picture swells: a growing trigger would catch the car that has just left it and pay the lap twice.
         var picture = line.At("Picture");
-        Tween.Sequence().Then(picture.ScaleTo(BumpScale, BumpSeconds)).Then(picture.ScaleTo(1, BumpSeconds)).For(picture);
+        picture.Punch(BumpScale, BumpSeconds);
         road.At<Particles>("RoadGold").Play();
     }
 

@@ -34,7 +34,7 @@ public sealed class NewCarForm : UGuiForm
 
     protected override void OnClose(object? userData)
     {
-        if (GameEntry.Avatar.UserInfo.CarMaxLv == LessonCarLevel)
+        if (Player.CarMaxLv == LessonCarLevel)
             Tween.After(LessonDelay, () => GuideUtils.CheckNewGuideTeam(GuideUtils.FourthCarTeam, this));
         base.OnClose(userData);
     }

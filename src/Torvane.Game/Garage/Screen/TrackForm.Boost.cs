@@ -42,7 +42,7 @@ public sealed partial class TrackForm
     {
         if (seconds == m_ShownSeconds) return;
         m_ShownSeconds = seconds;
-        text_count_down.Text = $"{seconds / 60:D2}:{seconds % 60:D2}";
+        text_count_down.Text = Durations.MinutesClock(seconds);
     }
 
     private void OfferFreeBoost()

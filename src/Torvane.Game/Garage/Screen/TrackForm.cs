@@ -34,8 +34,6 @@ public sealed partial class TrackForm : UGuiForm
 
     public ProcedureMain m_ProcedureMain { get; private set; } = null!;
 
-    private static UserData Player => GameEntry.Avatar.UserInfo;
-
     private GameMain Garage => m_ProcedureMain.Garage;
 
     public void PlayMainFormAnim()

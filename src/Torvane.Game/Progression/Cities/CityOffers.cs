@@ -7,7 +7,7 @@ public static class CityOffers
     private const int FirstRatingCity = 6;
     private const int SecondRatingCity = 8;
     private const int LastPackCity = 30;
-    private const int PackSeconds = 3600;
+    public const int PackSeconds = Durations.Hour;
 
     /// <summary>Whether to ask for a rating: in two cities, or once later on a device that saw neither.</summary>
     public static bool TakeRatingRequest(int city)

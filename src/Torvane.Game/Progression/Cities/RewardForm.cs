@@ -23,8 +23,6 @@ public sealed class RewardForm : UGuiForm
     /// <summary>The energy that the last finished city brought.</summary>
     public static int RewardEnergy => Stage.Local<LastReward>().Energy;
 
-    private static UserData Player => GameEntry.Avatar.UserInfo;
-
     public void OnClickToNext() => GotoNext();
 
     public void OnClickToShare() => GotoNext();

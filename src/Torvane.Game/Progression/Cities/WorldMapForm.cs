@@ -34,8 +34,6 @@ public partial class WorldMapForm : UGuiForm
 
     private bool m_IsLeaving;
 
-    private static UserData Player => GameEntry.Avatar.UserInfo;
-
     private bool IsRewardRun => m_ProcedureMain.reward_anim_flag;
 
     /// <summary>How far above the bottom of the map the top of the screen is put.</summary>

@@ -39,7 +39,7 @@ public sealed partial class GuideMask
         Later(row.ShowEntityDelay, () =>
         {
             m_show_entity = GameEntry.Entity.Find<CarItem>(row.ShowEntityId)?.Node;
-            if (m_show_entity != null) SetLayer(m_show_entity, GarageLayers.Effect);
+            if (m_show_entity != null) GarageLayers.Assign(m_show_entity, GarageLayers.Effect);
         });
     }
 
@@ -47,13 +47,8 @@ public sealed partial class GuideMask
     {
         if (m_show_entity == null) return;
 
-        SetLayer(m_show_entity, Node.DefaultLayer);
+        GarageLayers.Assign(m_show_entity, Node.DefaultLayer);
         m_show_entity.Layer = GarageLayers.Car;
         m_show_entity = null;
-    }
-
-    private static void SetLayer(Node root, string layer)
-    {
-        foreach (var node in root.Subtree()) node.Layer = layer;
     }
 }

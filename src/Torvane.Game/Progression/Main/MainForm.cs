@@ -38,8 +38,6 @@ public sealed partial class MainForm : UGuiForm
 
     [Bind] private Node m_circleLoading = null!;
 
-    private static UserData Player => GameEntry.Avatar.UserInfo;
-
     private PendingReply? m_ClockSync;
 
     /// <summary>True while the server's time is being fetched; until then the local clock is not to be trusted.</summary>

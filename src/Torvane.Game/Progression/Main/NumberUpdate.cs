@@ -4,8 +4,6 @@ namespace Torvane;
 public sealed class NumberUpdate : Behaviour
 {
     private const float StepsPerCount = 30;
-    private const float PulseScale = 1.2f;
-    private const float PulseSeconds = 0.1f;
 
     [Bind] private Label _MoneyLabel = null!;
 
@@ -29,9 +27,7 @@ public sealed class NumberUpdate : Behaviour
         StopRoutines();
         if (Node.IsActiveInHierarchy) StartRoutine(MoneyNumberAnimation(updateNum));
         else InitNumber(updateNum);
-
-        var label = _MoneyLabel.Node;
-        Tween.Sequence().Then(label.ScaleTo(PulseScale, PulseSeconds)).Then(label.ScaleTo(1, PulseSeconds));
+        _MoneyLabel.Node.Punch();
     }
 
     // Hiding ends the count, which must not leave a number from the way on the label.

@@ -7,9 +7,8 @@ public sealed partial class ActNode2 : Behaviour
     private const int NoPart = -1;
     private const int FallbackPart = 1;
     private const int FramesBetweenChecks = 60;
-    private const int Hour = 3600;
-    private const int FirstRotation = 8 * Hour;
-    private const int RotationPeriod = 12 * Hour;
+    private const int FirstRotation = 8 * Durations.Hour;
+    private const int RotationPeriod = 12 * Durations.Hour;
 
     [Bind] private Image m_car = null!;
     [Bind] private Image m_part = null!;

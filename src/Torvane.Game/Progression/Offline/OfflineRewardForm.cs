@@ -17,8 +17,6 @@ public sealed partial class OfflineRewardForm : UGuiForm
 
     private ProcedureMain m_ProcedureMain = null!;
 
-    private static UserData Player => GameEntry.Avatar.UserInfo;
-
     /// <summary>Ends a tutorial step that only has something to say.</summary>
     public void OnClickToCloseDialog()
     {

@@ -4,8 +4,6 @@ namespace Torvane;
 public sealed class AccForm : UGuiForm
 {
     private const string FreeSetting = "FirstAdFree";
-    private const string TooFewDiamonds = "DiamondShop.DiamondNotEnough";
-    private const int TooFewDiamondsCode = -3;
     private const int BoostSeconds = 150;
     private const int Price = 3;
     private const int BuyType = 1;
@@ -34,16 +32,16 @@ public sealed class AccForm : UGuiForm
 
     public void OnClickToBuy()
     {
-        if (GameEntry.Avatar.UserInfo.Diamond < Price)
+        if (Player.Diamond < Price)
         {
-            Utils.ShowTip(TooFewDiamonds);
+            Utils.ShowTip("DiamondShop.DiamondNotEnough");
             return;
         }
 
         Await(GameEntry.Avatar.DoConsumeDiamond(this, BuyType, Price))
             .WithOverlay()
             .OnSuccess(OnPaid)
-            .TipOn(TooFewDiamondsCode, TooFewDiamonds);
+            .TipOn(RefusalCode.TooFewDiamonds, "DiamondShop.DiamondNotEnough");
     }
 
     public void OnClickToClose()
@@ -106,7 +104,7 @@ public sealed class AccForm : UGuiForm
 
     private void OnPaid(Reply reply)
     {
-        GameEntry.Avatar.UserInfo.Diamond = reply.ReadUser().Diamond;
+        Player.Diamond = reply.ReadUser().Diamond;
         GameEntry.AnaMgr.LogSpending(Const.OutDiamondTypes.SPEEDUP, Price);
         Fire(GameEventId.OnDiamondUpdate);
         DoAccelerate();

@@ -22,7 +22,6 @@ public sealed partial class TaskForm : UGuiForm
 
     private ETask m_etask;
 
-    private static UserData Player => GameEntry.Avatar.UserInfo;
     private static DailyQuestData Daily => Player.Quest.daily_quest;
 
     private Slider PointsBar => m_content.At<Slider>("task/Slider");
@@ -37,8 +36,8 @@ public sealed partial class TaskForm : UGuiForm
     {
         base.OnInit(userData);
         Locked = true;
-        WhenChosen(m_toggleTask, OnToggleTask);
-        WhenChosen(m_toggleAchievement, OnToggleAchievenment);
+        m_toggleTask.WhenChosen(OnToggleTask);
+        m_toggleAchievement.WhenChosen(OnToggleAchievenment);
     }
 
     protected override void OnOpen(object? userData)
@@ -76,11 +75,6 @@ public sealed partial class TaskForm : UGuiForm
         base.SubscribeEventListener();
         Listen(GameEventId.OnTaskUpdate, OnTaskUpdate);
     }
-
-    private static void WhenChosen(Toggle toggle, Action build) => toggle.Changed += isOn =>
-    {
-        if (isOn) build();
-    };
 
     private void OnTaskUpdate()
     {

@@ -7,22 +7,22 @@ public sealed class RewindParticle : Behaviour
     public float simulationSpeedScale = 1;
 
     private Particles[]? particleSystems;
-    private float simulationTime;
+    private float m_SimulationTime;
 
     public void Initialize() => particleSystems = [.. Node.GetAllBelow<Particles>().Where(system => system.Node.IsActiveInHierarchy)];
 
     protected override void OnEnable()
     {
         if (particleSystems == null) Initialize();
-        simulationTime = 0;
+        m_SimulationTime = 0;
         Show(startTime);
     }
 
     // Late, so that it has the last word after the particles' own step forwards.
     protected override void OnLateFrame()
     {
-        simulationTime -= Time.Delta * simulationSpeedScale;
-        Show(startTime + simulationTime);
+        m_SimulationTime -= Time.Delta * simulationSpeedScale;
+        Show(startTime + m_SimulationTime);
     }
 
     private void Show(float time)

@@ -2,10 +2,6 @@ namespace Torvane;
 
 public sealed partial class GMForm
 {
-    private const int CityPackSeconds = 3600;
-
-    private static UserData Player => GameEntry.Avatar.UserInfo;
-
     /// <summary>In the order in which they are tried. Every one that matches runs, so "guide,2,5" runs two.</summary>
     private Command[] Commands =>
     [
@@ -34,7 +30,7 @@ public sealed partial class GMForm
         new("back", null, _ => GameEntry.Avatar.BackToLoginForm()),
         new("restore", null, _ => GameEntry.IAPMgr.RestorePurchase()),
         new("write_review", null, _ => GameEntry.UI.OpenUIForm(UIFormId.RateGameForm, this)),
-        new("citypack", null, _ => GameEntry.Setting.SetInt(ShopSettings.CityPackEnd, Utils.GetNow() + CityPackSeconds)),
+        new("citypack", null, _ => GameEntry.Setting.SetInt(ShopSettings.CityPackEnd, Utils.GetNow() + CityOffers.PackSeconds)),
     ];
 
     /// <summary>Runs a line such as "gold,5,2". A missing or malformed number ends it silently; what was changed before stays.</summary>

@@ -32,6 +32,8 @@ public abstract partial class UGuiForm : FormLogic
         private set => field = Node.SwallowsClicks = value;
     }
 
+    protected static UserData Player => GameEntry.Avatar.UserInfo;
+
     public static void SetMainFont(FontFace? font)
     {
         if (font == null)

@@ -43,9 +43,6 @@ public sealed class GameHost : IDisposable
     /// <summary>Whether the game wants to end, or to be disposed of and made anew.</summary>
     public ExitRequest ExitRequest => m_Framework.Base.ExitRequest;
 
-    /// <summary>True when no request or download is in flight.</summary>
-    public bool IsIdle => m_Framework.Background.IsIdle;
-
     /// <summary>Runs one frame.</summary>
     public void Step(float seconds = Time.FrameLength) => Stage.Step(seconds);
 

@@ -39,7 +39,7 @@ public sealed class PlayerInfoForm : UGuiForm
     public void OnCheckNtfOn(int type, bool isOn)
     {
         var value = isOn ? "1" : "0";
-        GameEntry.Avatar.UserInfo.MessagingConf[MessageType.KeyOf(type)] = value;
+        Player.MessagingConf[MessageType.KeyOf(type)] = value;
         GameEntry.Avatar.DoConfMessaging(this, type, value);
         UpdateUi();
     }
@@ -70,7 +70,7 @@ public sealed class PlayerInfoForm : UGuiForm
         m_ProcedureMenu = userData as ProcedureMain;
         UpdateUi();
         btn_facebook.Active = !GameEntry.SdkMgr.IsFBLoggedIn();
-        m_txt_id.Text = $"ID: {GameEntry.Avatar.UserInfo.Uid}";
+        m_txt_id.Text = $"ID: {Player.Uid}";
         m_txt_version.Text = $"v{PlatformUtils.AppVersion}";
         Log.Debug(Texts.Get("Guide.Welcome"));
     }

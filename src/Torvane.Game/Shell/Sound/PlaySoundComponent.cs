@@ -7,9 +7,3 @@ public sealed class PlaySoundComponent : Behaviour
 
     public void OnPlaySound() => EffectUtils.PlayUISound(m_sound_id);
 }
-
-/// <summary>Lets a clip play the fanfare of a finished city.</summary>
-public sealed class OnAnimPlaySound : Behaviour
-{
-    public void OnPlaySound() => EffectUtils.PlayUISound(SoundId.VillageComplete);
-}

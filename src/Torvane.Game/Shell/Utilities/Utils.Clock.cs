@@ -5,10 +5,6 @@ namespace Torvane;
 /// <summary>The helpers that every feature calls. This file holds the clocks and the daily counters.</summary>
 public static partial class Utils
 {
-    private const int Minute = 60;
-    private const int Hour = 60 * Minute;
-    private const int Day = 24 * Hour;
-
     /// <summary>The server's time minus the device's, in seconds.</summary>
     public static int TimeDelta
     {
@@ -50,9 +46,9 @@ public static partial class Utils
     /// <summary>How long ago a Unix time was, such as "3d ago".</summary>
     public static string GetTimeStringByTimeStamp(double time) => (GetNow() - time) switch
     {
-        > Day and var age => Texts.Get("Ago.Days", (int)(age / Day)),
-        > Hour and var age => Texts.Get("Ago.Hours", (int)(age / Hour)),
-        > Minute and var age => Texts.Get("Ago.Minutes", (int)(age / Minute)),
+        > Durations.Day and var age => Texts.Get("Ago.Days", (int)(age / Durations.Day)),
+        > Durations.Hour and var age => Texts.Get("Ago.Hours", (int)(age / Durations.Hour)),
+        > Durations.Minute and var age => Texts.Get("Ago.Minutes", (int)(age / Durations.Minute)),
         var age => Texts.Get("Ago.Seconds", (int)age),
     };
 

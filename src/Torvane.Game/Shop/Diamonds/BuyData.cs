@@ -3,9 +3,6 @@ namespace Torvane;
 /// <summary>What was bought in the diamond shop, and for how many diamonds.</summary>
 public sealed class BuyData
 {
-    /// <summary>The backend's refusal of such a purchase.</summary>
-    public const int TooFewDiamondsCode = -5;
-
     public int pid { get; set; }
 
     public int price { get; set; }

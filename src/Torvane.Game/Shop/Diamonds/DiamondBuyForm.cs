@@ -16,8 +16,6 @@ public sealed class DiamondBuyForm : UGuiForm
 
     private bool valid_to_buy;
 
-    private static UserData Player => GameEntry.Avatar.UserInfo;
-
     private bool IsSpinPack => pid > Extras.Count;
 
     public void OnClickToBuy()
@@ -72,7 +70,7 @@ public sealed class DiamondBuyForm : UGuiForm
             .WithOverlay()
             .Logged()
             .OnSuccess(OnExtraBought)
-            .TipOn(BuyData.TooFewDiamondsCode, "DiamondShop.DiamondNotEnough");
+            .TipOn(RefusalCode.TooFewDiamondsForShop, "DiamondShop.DiamondNotEnough");
 
     private void OnExtraBought(Reply reply)
     {

@@ -39,7 +39,7 @@ public sealed partial class DiamondShopForm
             .WithOverlay()
             .Logged()
             .OnSuccess(OnSpinsBought)
-            .TipOn(BuyData.TooFewDiamondsCode, "DiamondShop.DiamondNotEnough")
+            .TipOn(RefusalCode.TooFewDiamondsForShop, "DiamondShop.DiamondNotEnough")
             .OnRefused(_ => UpdateShopLists(Tab.Spins))
             .OnFailure(StartBanners);
 

@@ -4,8 +4,7 @@ namespace Torvane;
 public sealed partial class DiamondShopForm
 {
     private const int FreeDiamondPid = 1;
-    private const int Hour = 3600;
-    private const int FreeDiamondPause = 12 * Hour;
+    private const int FreeDiamondPause = 12 * Durations.Hour;
 
     [Bind] private Label m_free_timer = null!;
 
@@ -13,7 +12,7 @@ public sealed partial class DiamondShopForm
     private static int SecondsToFreeDiamond => GameEntry.Setting.GetInt(ShopSettings.NextFreeDiamond) - Utils.GetNow();
 
     public static string WaitClock(int seconds) =>
-        seconds > Hour ? $"{seconds / Hour:D2}:{seconds / 60 % 60:D2}:{seconds % 60:D2}" : $"{seconds / 60:D2}:{seconds % 60:D2}";
+        seconds > Durations.Hour ? Durations.HoursClock(seconds) : Durations.MinutesClock(seconds);
 
     private static void WatchForFreeDiamond()
     {

@@ -19,8 +19,6 @@ public sealed partial class DiamondShopForm : UGuiForm
 
     private enum Tab { Money, Spins, Extras }
 
-    private static UserData Player => GameEntry.Avatar.UserInfo;
-
     public void OnClickVip()
     {
         EffectUtils.OnButtonClick();

@@ -24,7 +24,7 @@ public sealed class FirstPurchaseRewardForm : UGuiForm
         base.OnOpen(userData);
         ReleaseOnClose = true;
         GameEntry.Setting.SetBool(ShopSettings.FirstPurchaseShown, true);
-        GameEntry.Avatar.UserInfo.IapInfo["first_showed"] = 1;
+        Player.IapInfo["first_showed"] = 1;
         GameEntry.Avatar.DoUpdateFirstPurchase(this);
     }
 

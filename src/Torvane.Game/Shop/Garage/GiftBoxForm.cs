@@ -7,7 +7,6 @@ public sealed class GiftBoxForm : UGuiForm
 
     private const string LastGiftSetting = "formerGift";
     private const int Price = 3;
-    private const int TooFewDiamondsCode = -3;
 
     /// <summary>The backend's number for spending diamonds on the first gift; the other two follow.</summary>
     private const int FirstBuyType = 10;
@@ -15,7 +14,7 @@ public sealed class GiftBoxForm : UGuiForm
     private const float EffectSeconds = 1.3f;
     private const int RewardCars = 4;
     private const int BonusMerges = 10;
-    private const float DeliveriesAhead = 3600;
+    private const float DeliveriesAhead = Durations.Hour;
 
     [Bind] private Node btn_ad = null!;
     [Bind] private Node btn_pay = null!;
@@ -30,8 +29,6 @@ public sealed class GiftBoxForm : UGuiForm
 
     private enum Gift { RewardCars, MergeBonus, DropBox }
 
-    private static UserData Player => GameEntry.Avatar.UserInfo;
-
     public void OnClickToBuy()
     {
         EffectUtils.OnButtonClick();
@@ -45,7 +42,7 @@ public sealed class GiftBoxForm : UGuiForm
             .WithOverlay()
             .Logged()
             .OnSuccess(OnPaid)
-            .TipOn(TooFewDiamondsCode, "DiamondShop.DiamondNotEnough");
+            .TipOn(RefusalCode.TooFewDiamonds, "DiamondShop.DiamondNotEnough");
     }
 
     public void OnClickToAd()

@@ -22,8 +22,6 @@ public sealed class ShopForm : UGuiForm
 
     private static DataTable<DRCarLevel> carConfig => GameEntry.DataTable.Get<DRCarLevel>();
 
-    private static UserData Player => GameEntry.Avatar.UserInfo;
-
     private float itemHeight => item.Height;
 
     /// <summary>Detaches and destroys every child of a node.</summary>

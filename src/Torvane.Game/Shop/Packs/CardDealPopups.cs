@@ -37,7 +37,7 @@ public sealed class BestDailyDeal : CardDealPopup
     public void SetCardIcon(int part)
     {
         Utils.UpdateTopCard(m_card, part);
-        if (Products.Find(Products.BestDailyDeal) is not { } deal) return;
+        if (Products.Find(ProductIds.BestDailyDeal) is not { } deal) return;
         m_spin_num.Text = $"{deal.SpinNum}";
         m_gold_num.Text = Products.GoldOf(deal.GoldNum).To3LengthString();
     }

@@ -20,7 +20,7 @@ public sealed class CityPackForm : OfferPackForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        var city = GameEntry.Avatar.UserInfo.Level;
+        var city = Player.Level;
         View.WhenBought(Products.CityPack(city), DoClaimReward);
         CountDownTo(GameEntry.Setting.GetInt(ShopSettings.CityPackEnd));
 
@@ -29,7 +29,7 @@ public sealed class CityPackForm : OfferPackForm
         else Log.Warning("Do not hava shop id" + (RowBeforeFirst + step));
     }
 
-    protected override void ShowTimeLeft(TimeSpan left) => txt_time.Text = $"{Texts.Get("WeekendPack.Time")} {ShortClock(left)}";
+    protected override void ShowTimeLeft(int seconds) => txt_time.Text = ShortTimeLeft(seconds);
 
     private void Show(DRShopDiamond pack, Picture picture)
     {

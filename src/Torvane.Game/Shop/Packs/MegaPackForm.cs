@@ -20,7 +20,7 @@ public sealed class MegaPackForm : OfferPackForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
-        View.WhenBought(Products.MegaPack, DoClaimReward);
+        View.WhenBought(ProductIds.MegaPack, DoClaimReward);
         CountDownTo(GameEntry.Setting.GetInt(ShopSettings.MegaPackEnd));
 
         var pack = Products.Table.Get(Row);
@@ -33,7 +33,7 @@ public sealed class MegaPackForm : OfferPackForm
         txt_show.Text = Products.PriceText(pack.ProductPrice * FormerPriceFactor + FormerPriceRounding);
     }
 
-    protected override void ShowTimeLeft(TimeSpan left) => txt_time.Text = $"{Texts.Get("WeekendPack.Time")} {ShortClock(left)}";
+    protected override void ShowTimeLeft(int seconds) => txt_time.Text = ShortTimeLeft(seconds);
 
     private Label CountOf(int item) => node_item[item].At<Label>("Text");
 

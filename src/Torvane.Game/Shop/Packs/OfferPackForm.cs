@@ -23,8 +23,9 @@ public abstract class OfferPackForm : UGuiForm
     /// <summary>The text of a badge: a share, 0.15 as "15%", above a word.</summary>
     protected static string Badge(float share, string wordKey) => $"{share * 100:G7}%\n{Texts.Get(wordKey)}";
 
-    /// <summary>Minutes and seconds; whole hours are dropped.</summary>
-    protected static string ShortClock(TimeSpan left) => $"{left.Minutes:D2}:{left.Seconds:D2}";
+    /// <summary>Minutes and seconds after their caption; whole hours are dropped.</summary>
+    protected static string ShortTimeLeft(int seconds) =>
+        $"{Texts.Get("WeekendPack.Time")} {Durations.MinutesClock(seconds % Durations.Hour)}";
 
     protected override void OnOpen(object? userData)
     {
@@ -38,7 +39,7 @@ public abstract class OfferPackForm : UGuiForm
     {
         base.OnUpdate(elapsed, realElapsed);
         if (m_OfferEnd - Utils.GetNow() is not { } seconds) return;
-        ShowTimeLeft(TimeSpan.FromSeconds(Math.Max(0, seconds)));
+        ShowTimeLeft(Math.Max(0, seconds));
         if (seconds < 0) OnClickToClose();
     }
 
@@ -46,10 +47,10 @@ public abstract class OfferPackForm : UGuiForm
     protected void CountDownTo(int offerEnd)
     {
         m_OfferEnd = offerEnd;
-        ShowTimeLeft(TimeSpan.FromSeconds(Math.Max(0, offerEnd - Utils.GetNow())));
+        ShowTimeLeft(Math.Max(0, offerEnd - Utils.GetNow()));
     }
 
-    protected virtual void ShowTimeLeft(TimeSpan left)
+    protected virtual void ShowTimeLeft(int seconds)
     {
     }
 

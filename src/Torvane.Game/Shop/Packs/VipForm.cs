@@ -18,7 +18,7 @@ public sealed class VipForm : UGuiForm
 
     private PurchaseView m_View = null!;
 
-    private static bool IsVip => GameEntry.Avatar.UserInfo.IsVip();
+    private static bool IsVip => Player.IsVip();
 
     public void OnClickToBuy()
     {
@@ -55,7 +55,7 @@ public sealed class VipForm : UGuiForm
         m_ProcedureMain = userData as ProcedureMain;
         foreach (var (index, label) in m_vip_des.Index()) label.Text = Texts.Get(GameEntry.DataTable.Get<DRVIP>().Get(index + 1).ItemDes);
         m_detail.Text = Texts.Get("VIP.RuleAndroid");
-        m_Price.Text = Texts.Get("Vip.Price", Products.PriceOf(Products.Vip));
+        m_Price.Text = Texts.Get("Vip.Price", Products.PriceOf(ProductIds.Vip));
         OnBoughtVipUpdate();
         Listen(GameEventId.OnBoughtVip, OnBoughtVipUpdate);
         m_View = OpenPurchaseView();

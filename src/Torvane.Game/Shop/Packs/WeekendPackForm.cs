@@ -39,8 +39,8 @@ public sealed class WeekendPackForm : OfferPackForm
         }
     }
 
-    protected override void ShowTimeLeft(TimeSpan left) =>
-        txt_time.Text = $"{Texts.Get("WeekendPack.Time")}   {(int)left.TotalHours:D2}:{ShortClock(left)}";
+    protected override void ShowTimeLeft(int seconds) =>
+        txt_time.Text = $"{Texts.Get("WeekendPack.Time")}   {Durations.HoursClock(seconds)}";
 
     private static DRShopDiamond Pack(int number) => Products.Table.Get(RowBeforeFirst + number);
 

@@ -52,7 +52,7 @@ public sealed partial class IAPMgrComponent : FrameworkComponent
             var vip = store.Products
                 .Where(product => product is { Receipt: not null, Definition.Kind: ProductKind.Subscription })
                 .Select(product => extensions.ReadSubscription(product, introductoryPrices?.GetValueOrDefault(product.Definition.StoreId)))
-                .FirstOrDefault(subscription => subscription.ProductId == Products.Vip);
+                .FirstOrDefault(subscription => subscription.ProductId == ProductIds.Vip);
             if (vip != null) LogSubscription(vip);
             return vip?.IsSubscribed == true;
         }

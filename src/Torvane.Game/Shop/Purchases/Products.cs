@@ -1,27 +1,18 @@
 namespace Torvane;
 
-/// <summary>The store's product ids that the game names itself, and what the product table says of them.</summary>
+/// <summary>The ids of the products that come in series, and what the product table says of a product.</summary>
 public static class Products
 {
-    public const string Prefix = "io.brenik.torvane.";
-    public const string Vip = Prefix + "goldmembership";
-    public const string ExtraBonus = Prefix + "extrabonus";
-    public const string LuckyWheel = Prefix + "luckywheel";
-    public const string MegaPack = Prefix + "megapack";
-    public const string SpecialCard = Prefix + "specialcardsoffer";
-    public const string SpecialPack = Prefix + "specialpack";
-    public const string BestDailyDeal = Prefix + "bestdailydeal";
-
     /// <summary>Every so many cities have a pack of their own.</summary>
     public const int CitiesPerPack = 5;
 
     public static DataTable<DRShopDiamond> Table => GameEntry.DataTable.Get<DRShopDiamond>();
 
-    public static string SpinPack(int number) => $"{Prefix}spins{number}";
+    public static string SpinPack(int number) => $"{ProductIds.Prefix}spins{number}";
 
-    public static string WeekendPack(int number) => $"{Prefix}weekend{number}";
+    public static string WeekendPack(int number) => $"{ProductIds.Prefix}weekend{number}";
 
-    public static string CityPack(int cityLevel) => $"{Prefix}citypack{cityLevel / CitiesPerPack * CitiesPerPack}";
+    public static string CityPack(int cityLevel) => $"{ProductIds.Prefix}citypack{cityLevel / CitiesPerPack * CitiesPerPack}";
 
     public static DRShopDiamond? Find(string productId) => productId == "" ? null : Table.FirstOrDefault(row => row.ProductId == productId);
 

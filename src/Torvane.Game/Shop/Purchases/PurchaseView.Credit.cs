@@ -55,7 +55,7 @@ public sealed partial class PurchaseView
     }
 
     private static bool HasOwnAnimation(string productId) =>
-        productId is Products.SpecialCard or Products.SpecialPack or Products.BestDailyDeal or Products.MegaPack;
+        productId is ProductIds.SpecialCard or ProductIds.SpecialPack or ProductIds.BestDailyDeal or ProductIds.MegaPack;
 
     private void Credit(VerifyOrderData order, UserData fresh)
     {

@@ -13,16 +13,16 @@ public sealed partial class PurchaseView
     public void OnClickTopBtnToBuyCard()
     {
         Log.Debug("OnClickTopBtnToBuyCard");
-        BuyFromTile(Products.SpecialCard);
+        BuyFromTile(ProductIds.SpecialCard);
     }
 
     public void OnClickTopBtnToSpecialPack()
     {
         Log.Debug("OnClickTopBtnToSpecialPack");
-        BuyFromTile(Products.SpecialPack);
+        BuyFromTile(ProductIds.SpecialPack);
     }
 
-    public void OnClickTopBtnToBestDailyDeal() => BuyFromTile(Products.BestDailyDeal);
+    public void OnClickTopBtnToBestDailyDeal() => BuyFromTile(ProductIds.BestDailyDeal);
 
     private void BuyFromTile(string productId)
     {

@@ -3,10 +3,7 @@ namespace Torvane;
 // From the store's receipt to the confirmed transaction.
 public sealed partial class PurchaseView
 {
-    /// <summary>The codes with which the backend settles an order without goods.</summary>
-    private const int AlreadySettledCode = -3, BadReceiptCode = -4;
-
-    private const int MegaPackPause = 23 * 3600;
+    private const int MegaPackPause = 23 * Durations.Hour;
 
     private static void ConfirmTransaction(string transactionId)
     {
@@ -16,7 +13,7 @@ public sealed partial class PurchaseView
     private void OnPaid(string transactionId)
     {
         // The part on offer may have changed by the time that an interrupted purchase is verified.
-        if (m_fragmentid_bought > 0 && Unconfirmed.GetValueOrDefault(transactionId)?.Definition.Id == Products.SpecialCard)
+        if (m_fragmentid_bought > 0 && Unconfirmed.GetValueOrDefault(transactionId)?.Definition.Id == ProductIds.SpecialCard)
         {
             GameEntry.Setting.SetInt(transactionId, m_fragmentid_bought);
             GameEntry.Setting.Save();
@@ -50,7 +47,7 @@ public sealed partial class PurchaseView
     private void OnNotVerified(Reply reply)
     {
         LiftCover();
-        if (reply.Code is AlreadySettledCode or BadReceiptCode) ConfirmTransaction(reply.Read<VerifyOrderData>().tid);
+        if (reply.Code is RefusalCode.OrderAlreadySettled or RefusalCode.BadReceipt) ConfirmTransaction(reply.Read<VerifyOrderData>().tid);
     }
 
     private void OnVerified(Reply reply)
@@ -69,19 +66,19 @@ public sealed partial class PurchaseView
     {
         switch (order.pid, Utils.ParseFormatStr2(order.dc ?? ""))
         {
-            case (Products.SpecialCard, _):
+            case (ProductIds.SpecialCard, _):
                 PlayBuyCardAnim(GameEntry.Setting.GetInt(order.tid, m_random_fragmentid));
                 break;
-            case (Products.SpecialPack, [var first, var second, ..]):
+            case (ProductIds.SpecialPack, [var first, var second, ..]):
                 PlayGraduationSpecialPackAnim(first, second);
                 break;
-            case (Products.BestDailyDeal, [var part, ..]):
+            case (ProductIds.BestDailyDeal, [var part, ..]):
                 PlayBestDailyDealRewardAnim(part);
                 break;
-            case (Products.Vip, _):
+            case (ProductIds.Vip, _):
                 UpdateVip(fresh);
                 break;
-            case (Products.MegaPack, _):
+            case (ProductIds.MegaPack, _):
                 GameEntry.Setting.SetInt(ShopSettings.NextMegaPack, GameEntry.Setting.GetInt(ShopSettings.NextMegaPack) + MegaPackPause);
                 if (!m_FollowUps.ContainsKey(order.pid)) RefreshCounters();
                 break;

@@ -63,11 +63,11 @@ public sealed partial class PurchaseView : Behaviour
         DoClickToBuy(Products.Table.Get(rowId).ProductId);
     }
 
-    public void OnClickBuyVip() => DoClickToBuy(Products.Vip);
+    public void OnClickBuyVip() => DoClickToBuy(ProductIds.Vip);
 
-    public void OnClickBuyActivityBonus() => DoClickToBuy(Products.ExtraBonus);
+    public void OnClickBuyActivityBonus() => DoClickToBuy(ProductIds.ExtraBonus);
 
-    public void OnClickBuyMegaPack() => DoClickToBuy(Products.MegaPack);
+    public void OnClickBuyMegaPack() => DoClickToBuy(ProductIds.MegaPack);
 
     public void OnClickBuySpinPack(int number) => DoClickToBuy(Products.SpinPack(number));
 
@@ -75,7 +75,7 @@ public sealed partial class PurchaseView : Behaviour
 
     public void OnClickBuyCityPack() => DoClickToBuy(Products.CityPack(Player.Level));
 
-    public void DoBuyAdvancedTurntable() => StartPurchase(Products.LuckyWheel);
+    public void DoBuyAdvancedTurntable() => StartPurchase(ProductIds.LuckyWheel);
 
     protected override void OnFrame()
     {
@@ -89,7 +89,7 @@ public sealed partial class PurchaseView : Behaviour
     private void DoClickToBuy(string productId)
     {
         m_random_fragmentid = GameEntry.Setting.GetInt(ShopSettings.OfferedPart, DefaultOfferedPart);
-        m_fragmentid_bought = productId == Products.SpecialCard ? m_random_fragmentid : 0;
+        m_fragmentid_bought = productId == ProductIds.SpecialCard ? m_random_fragmentid : 0;
         StartPurchase(productId);
     }
 

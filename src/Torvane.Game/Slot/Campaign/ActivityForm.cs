@@ -25,7 +25,7 @@ public sealed class ActivityForm : UGuiForm
         base.OnOpen(userData);
         GameEntry.Setting.SetBool(SlotSetting.CampaignPopsUp, false);
         UpdateActivity();
-        var city = GameEntry.DataTable.Get<DRMap>().Nearest(GameEntry.Avatar.UserInfo.Level);
+        var city = GameEntry.DataTable.Get<DRMap>().Nearest(Player.Level);
         m_Car.ShowAtOwnSize(GameEntry.ResMgr.GetCarZSTexture(city.CarReward));
         m_Bar.Replay(BarSeconds, BarDelay);
     }

@@ -55,13 +55,3 @@ public sealed class ActivityIncreaseForm : UGuiForm
         Node.At<Animator>("Root").SetBool("finished", true);
     }
 }
-
-/// <summary>Passes the events of the increase form's clips on to the form.</summary>
-public sealed class ActivityIncreaseAnim : Behaviour
-{
-    private ActivityIncreaseForm Form => Node.Parent!.Require<ActivityIncreaseForm>();
-
-    public void OnAppearFinished() => Form.OnAppearFinished();
-
-    public void OnDisappearFinished() => Form.OnDisappearFinished();
-}

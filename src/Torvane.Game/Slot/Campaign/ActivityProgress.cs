@@ -4,8 +4,7 @@ namespace Torvane;
 public sealed class ActivityProgress : Behaviour
 {
     private const float SlideSeconds = 0.7f;
-    private const float PulseScale = 1.2f;
-    private const float PulseSeconds = 0.08f;
+    private const float PulseSeconds = 0.16f;
 
     [Bind] private Slider m_slider = null!;
     [Bind] private Image m_reward = null!;
@@ -101,6 +100,6 @@ public sealed class ActivityProgress : Behaviour
         if (!_scaling) return;
 
         var icon = Node.At("start/icon");
-        Tween.Sequence().Then(icon.ScaleTo(PulseScale, PulseSeconds)).Then(icon.ScaleTo(1, PulseSeconds)).Call(Pulse).For(icon);
+        icon.Punch(seconds: PulseSeconds).OnComplete(Pulse);
     }
 }

@@ -30,8 +30,6 @@ public abstract class ActivityRewardForm : UGuiForm
     /// <summary>What the bonus costs.</summary>
     public enum RewardType { AD, DIAMOND, MONEY }
 
-    protected static UserData Player => GameEntry.Avatar.UserInfo;
-
     /// <summary>The reward without the bonus.</summary>
     protected BigNumber Reward => m_GameActivity.reward_count.Copy();
 
@@ -79,7 +77,7 @@ public abstract class ActivityRewardForm : UGuiForm
         InitRewardRatio();
         InitRewardType();
         m_PurchaseView = OpenPurchaseView();
-        m_PurchaseView.WhenBought(Products.ExtraBonus, DoClaimActiveBonus);
+        m_PurchaseView.WhenBought(ProductIds.ExtraBonus, DoClaimActiveBonus);
     }
 
     protected override void SubscribeEventListener()
@@ -124,7 +122,7 @@ public abstract class ActivityRewardForm : UGuiForm
         button.At("diamond").Active = m_RewardType == RewardType.DIAMOND;
         button.At("pay").Active = m_RewardType == RewardType.MONEY;
         button.At<Label>("diamond/txt_num").Text = $"X {DiamondPrice}";
-        button.At<Label>("pay/txt_price").Text = Products.PriceOf(Products.ExtraBonus);
+        button.At<Label>("pay/txt_price").Text = Products.PriceOf(ProductIds.ExtraBonus);
     }
 
     private void ShowRatio(string badgePrefix)

@@ -28,8 +28,6 @@ public sealed partial class CardForm : UGuiForm
     /// <summary>The highest id among the unlocked cards.</summary>
     private int max_lv;
 
-    private static UserData Player => GameEntry.Avatar.UserInfo;
-
     private static Vector2 OffScreen => new(-Utils.GetUICameraWidth(), 0);
 
     public void OnClickToClose()

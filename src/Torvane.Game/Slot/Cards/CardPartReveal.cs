@@ -13,8 +13,7 @@ public sealed class CardPartReveal : Behaviour
     private const float DepartureInterval = 0.35f;
     private const float ShrinkSeconds = 0.4f;
     private const float FlightSeconds = 0.5f;
-    private const float PulseScale = 1.2f;
-    private const float PulseSeconds = 0.1f;
+    private const float PulseSeconds = 0.2f;
     private const float MaskFadeSeconds = 0.3f;
 
     private const int CardsPerRow = 3;
@@ -64,7 +63,7 @@ public sealed class CardPartReveal : Behaviour
         var album = LotteryForm.Current?.SlotUIForm.Node.Search("card_button");
         var timeline = Tween.Sequence().Then(mask.FadeTo(0, MaskFadeSeconds));
         foreach (var (index, card) in m_Cards.Index()) timeline.At(index * DepartureInterval, () => Depart(card, album));
-        timeline.At(m_Cards.Count * DepartureInterval + FlightSeconds + 2 * PulseSeconds, then).For(Node);
+        timeline.At(m_Cards.Count * DepartureInterval + FlightSeconds + PulseSeconds, then).For(Node);
     }
 
     private static void OnCardClick(Node card)
@@ -81,7 +80,7 @@ public sealed class CardPartReveal : Behaviour
         if (album == null) return;
 
         card.MoveTo(album.Position, FlightSeconds);
-        Tween.Sequence().Wait(FlightSeconds).Then(album.ScaleTo(PulseScale, PulseSeconds)).Then(album.ScaleTo(1, PulseSeconds)).For(album);
+        album.Punch(seconds: PulseSeconds).Delayed(FlightSeconds);
     }
 
     /// <summary>A part without a table row stays blank.</summary>

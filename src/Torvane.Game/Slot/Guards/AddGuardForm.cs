@@ -5,7 +5,6 @@ public sealed class AddGuardForm : UGuiForm
 {
     private const int GuardItem = 3;
     private const int Price = 1;
-    private const int NotEnoughDiamondsCode = -3;
     private const float PayButtonBesideVideo = 200;
 
     [Bind] private Node btn_ad = null!;
@@ -15,7 +14,7 @@ public sealed class AddGuardForm : UGuiForm
 
     public void OnClickToBuy()
     {
-        if (GameEntry.Avatar.UserInfo.Diamond < Price) Utils.ShowTip("DiamondShop.DiamondNotEnough");
+        if (Player.Diamond < Price) Utils.ShowTip("DiamondShop.DiamondNotEnough");
         else Buy(Price);
     }
 
@@ -51,11 +50,11 @@ public sealed class AddGuardForm : UGuiForm
     private void Buy(int diamonds) =>
         Await(GameEntry.Avatar.DoBuyItem(this, GuardItem, diamonds)).WithOverlay()
             .OnSuccess(OnBought)
-            .TipOn(NotEnoughDiamondsCode, "DiamondShop.DiamondNotEnough");
+            .TipOn(RefusalCode.TooFewDiamonds, "DiamondShop.DiamondNotEnough");
 
     private void OnBought(Reply reply)
     {
-        var (player, diamonds) = (GameEntry.Avatar.UserInfo, reply.ReadUser().Diamond);
+        var (player, diamonds) = (Player, reply.ReadUser().Diamond);
         if (diamonds != player.Diamond)
         {
             if (diamonds < player.Diamond) GameEntry.AnaMgr.LogSpending(Const.OutDiamondTypes.BUY_POLICE, player.Diamond - diamonds);

@@ -17,6 +17,6 @@ public sealed class GuardForm : UGuiForm
     private void Refresh()
     {
         Node.Punch();
-        for (var i = 0; i < LotteryUtils.GuardMax; i++) m_Guard[i].Active = i < GameEntry.Avatar.UserInfo.Guard;
+        for (var i = 0; i < LotteryUtils.GuardMax; i++) m_Guard[i].Active = i < Player.Guard;
     }
 }

@@ -52,7 +52,7 @@ public sealed class PoliceCarForm : UGuiForm
 
     private void PostGuard()
     {
-        GameEntry.Avatar.UserInfo.Guard++;
+        Player.Guard++;
         Fire(GameEventId.OnGuardUpdate);
     }
 }

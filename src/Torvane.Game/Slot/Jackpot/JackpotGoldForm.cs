@@ -7,14 +7,14 @@ public sealed class JackpotGoldForm : JackpotShowForm
 
     protected override JackpotData TakeWin()
     {
-        var gain = Utils.GetDeltaGold(new BigNumber(Win.g, Win.gu), GameEntry.Avatar.UserInfo.Gold);
+        var gain = Utils.GetDeltaGold(new BigNumber(Win.g, Win.gu), Player.Gold);
         GameEntry.AnaMgr.LogGain(Const.InGoldTypes.JACKPOT, gain);
         return new JackpotData(SlotResult.GoldCoin, gain);
     }
 
     protected override void Credit()
     {
-        GameEntry.Avatar.UserInfo.Gold = new BigNumber(Settled.g, Settled.gu);
+        Player.Gold = new BigNumber(Settled.g, Settled.gu);
         Fire(GameEventId.OnGoldUpdate);
     }
 }

@@ -17,25 +17,3 @@ public sealed class EnergyItem : Entity
         LotteryForm.Current?.Hold();
     }
 }
-
-/// <summary>Takes the events of the energy pickup's clip.</summary>
-public sealed class EnergyAnim : Behaviour
-{
-    [Bind] private Node m_anim = null!;
-
-    private EnergyItem Pickup => m_anim.Require<EnergyItem>();
-
-    public void OnRefreshEnergy()
-    {
-        var extraId = Pickup.EntityData is EnergyItemData { ExtraId: EnergyEventArgs.ResumesPopUps } ? EnergyEventArgs.ResumesPopUps : 0;
-        GameEntry.Event.Fire(this, new EnergyEventArgs(GameEventId.OnRefreshEnergy, extraId));
-    }
-
-    public void OnAnimEnd() => GameEntry.Entity.HideEntity(Pickup);
-}
-
-public static partial class EntityExtension
-{
-    public static EnergyItem? ShowEnergyItem(this EntityComponent entities, EnergyItemData data) =>
-        entities.ShowEntity<EnergyItem>(Constant.EntityGroup.Effect, data);
-}

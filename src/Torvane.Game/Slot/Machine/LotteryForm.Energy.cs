@@ -5,7 +5,7 @@ public sealed partial class LotteryForm
 {
     private const int TimeRegeneration = 0;
     private const int MegaPackWindowSeconds = 1800;
-    private const int MegaPackPeriodSeconds = 3600;
+    private const int MegaPackPeriodSeconds = Durations.Hour;
 
     /// <summary>Runs the count-down and reports the periods that have passed. The balance rises only with the reply.</summary>
     /// <param name="now">Server seconds.</param>

@@ -47,8 +47,6 @@ public sealed partial class LotteryForm : UGuiForm
     /// <summary>The strips, in the order of <see cref="m_Reels"/>.</summary>
     public int[][] Strips => [m_LeftData, m_MidData, m_RightData];
 
-    private static UserData Player => GameEntry.Avatar.UserInfo;
-
     /// <summary>Keeps the machine from spinning and the player on this tab.</summary>
     public void Hold() => SetBusy(true);
 

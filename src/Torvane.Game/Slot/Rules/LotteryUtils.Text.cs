@@ -6,11 +6,8 @@ namespace Torvane;
 public static partial class LotteryUtils
 {
     /// <summary>"mm:ss" or "hh:mm:ss". Whatever is larger than the first group is dropped.</summary>
-    public static string FormatTime(long seconds, bool withHours)
-    {
-        var time = TimeSpan.FromSeconds((int)seconds);
-        return withHours ? $"{time.Hours:D2}:{time.Minutes:D2}:{time.Seconds:D2}" : $"{time.Minutes:D2}:{time.Seconds:D2}";
-    }
+    public static string FormatTime(long seconds, bool withHours) =>
+        withHours ? Durations.HoursClock((int)seconds % Durations.Day) : Durations.MinutesClock((int)seconds % Durations.Hour);
 
     /// <summary>Splits a list of campaign rewards into one queue of fields for each.</summary>
     public static Queue<Queue<string>> SplitActivity(string rewards) =>

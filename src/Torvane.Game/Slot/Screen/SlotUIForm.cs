@@ -17,8 +17,6 @@ public sealed partial class SlotUIForm : UGuiForm
     /// <summary>When the speakers last fired and how long they wait, in server seconds.</summary>
     private int m_FireworkStamp, m_FireworkDelay;
 
-    private static UserData Player => GameEntry.Avatar.UserInfo;
-
     /// <summary>The places that this city's picture asks for, if it has any of its own.</summary>
     private static DRSlotUI? CityLayout => GameEntry.DataTable.Find<DRSlotUI>(Player.Level);
 

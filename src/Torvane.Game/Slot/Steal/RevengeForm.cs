@@ -3,7 +3,6 @@ namespace Torvane;
 /// <summary>Turns a steal on somebody who has robbed the player, or on a friend. User data true starts with the thieves.</summary>
 public sealed class RevengeForm : UGuiForm
 {
-    private const int TooFrequentCode = -5;
     private const float ChangeDelay = 1;
 
     [Bind] private Label text_title = null!;
@@ -89,7 +88,7 @@ public sealed class RevengeForm : UGuiForm
     private void Choose(int playerId, TargetKind kind) =>
         Await(GameEntry.Avatar.DoChangeRevenge(GameEntry.UI.Find<ThiefCarForm>(), $"{playerId}", (int)kind, LotteryUtils.ThiefCount))
             .OnSuccess(OnTargetChanged)
-            .TipOn(TooFrequentCode, "Friend.steal_too_frequent");
+            .TipOn(RefusalCode.RobbedTooRecently, "Friend.steal_too_frequent");
 
     private void OnTargetChanged(Reply reply)
     {

@@ -68,7 +68,7 @@ public sealed partial class ThiefCarForm
     private void TakeLoot(StealData steal, UserData fresh)
     {
         // The slot machine's own copy of the energy follows when a campaign reward has been shown, or with the next spin.
-        var player = GameEntry.Avatar.UserInfo;
+        var player = Player;
         player.EnergyBase = fresh.EnergyBase;
         player.EnergyExtra = fresh.EnergyExtra;
 

@@ -10,8 +10,6 @@ public sealed class TurntableAnimForm : UGuiForm
     private const float GoldArrival = 1;
     private const float DiscountArrival = 0.5f;
     private const float DiamondArrival = 1.3f;
-    private const int SecondsPerMinute = 60;
-    private const int SecondsPerHour = 3600;
     private const int DiscountedCars = 10;
 
     /// <summary>The gold, the discount and the diamonds, each with its clips.</summary>
@@ -32,8 +30,6 @@ public sealed class TurntableAnimForm : UGuiForm
     private int? m_sound_id;
 
     private enum Reveal { Gold = 1, Discount, Diamonds, VipDiamonds = 99 }
-
-    private static UserData Player => GameEntry.Avatar.UserInfo;
 
     private Reveal Kind => (Reveal)(int)m_param.X;
 
@@ -89,7 +85,7 @@ public sealed class TurntableAnimForm : UGuiForm
         switch (Kind)
         {
             case Reveal.Gold:
-                gold1.Text = Amount > SecondsPerHour ? $"{Amount / SecondsPerHour}h" : $"{Amount / SecondsPerMinute}m";
+                gold1.Text = Amount > Durations.Hour ? $"{Amount / Durations.Hour}h" : $"{Amount / Durations.Minute}m";
                 gold2.Text = $"+{Income}";
                 break;
             case Reveal.Discount:

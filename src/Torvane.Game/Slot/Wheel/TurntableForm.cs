@@ -51,8 +51,6 @@ public sealed partial class TurntableForm : UGuiForm
     /// <summary>The values of the hub's parameter "turntable".</summary>
     private enum Face { Normal = 1, Advanced }
 
-    private static UserData Player => GameEntry.Avatar.UserInfo;
-
     private static bool IsFirstTurnFree => GameEntry.Setting.GetBool(FirstTurnFreeSetting, true);
 
     private static int CoolDownLeft => GameEntry.Setting.GetInt(SlotSetting.WheelCoolDownEnd) - Utils.GetNow();
@@ -75,11 +73,11 @@ public sealed partial class TurntableForm : UGuiForm
         m_gold_txt.InitNumber(Player.Gold, length3: false);
         m_diamond_txt.Text = $"{Player.Diamond}";
         m_diamondCost.Text = $"{DiamondPrice}";
-        m_PayPrice.Text = Products.PriceOf(Products.LuckyWheel);
+        m_PayPrice.Text = Products.PriceOf(ProductIds.LuckyWheel);
         btn_close.Interactable = true;
         AwaitSpin(CoolDownLeft < 1 || IsAdvancedAllFinished() ? Face.Normal : Face.Advanced);
         m_PurchaseView = OpenPurchaseView();
-        m_PurchaseView.WhenBought(Products.LuckyWheel, StartAdvancedTurn);
+        m_PurchaseView.WhenBought(ProductIds.LuckyWheel, StartAdvancedTurn);
     }
 
     protected override void SubscribeEventListener()

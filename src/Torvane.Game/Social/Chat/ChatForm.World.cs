@@ -9,7 +9,7 @@ public sealed partial class ChatForm
     private readonly List<ChatData> m_world_chat_data = [];
     private List<int> block_ids = [];
 
-    protected override string? RefusalTip() => base.RefusalTip() ?? (GameEntry.Avatar.UserInfo.Level < WorldChatLevel ? "Chat.Tip4" : null);
+    protected override string? RefusalTip() => base.RefusalTip() ?? (Player.Level < WorldChatLevel ? "Chat.Tip4" : null);
 
     protected override void Send(Avatar link, string text) => link.chat_to_world(text);
 

@@ -4,7 +4,7 @@ namespace Torvane;
 public sealed class ChatPrivateForm : ConversationForm
 {
     /// <summary>While the conversation is open its read mark lies this far ahead, so that what arrives counts as read.</summary>
-    private const int ReadAheadSeconds = 3600;
+    private const int ReadAheadSeconds = Durations.Hour;
     private const float OwnBubbleShift = 207;
 
     [Bind] private ChatSendItem m_chat_send_item1 = null!;

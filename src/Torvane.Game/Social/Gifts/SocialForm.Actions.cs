@@ -63,7 +63,7 @@ public sealed partial class SocialForm
         {
             TakeGifts(reply, kind, tip);
             var fresh = reply.ReadUser();
-            GameEntry.Avatar.UserInfo.Gold = fresh.Gold;
+            Player.Gold = fresh.Gold;
             Fire(GameEventId.OnGoldUpdate);
             LotteryUtils.ApplyEnergy(fresh.EnergyBase, fresh.EnergyExtra);
             Fire(GameEventId.OnEnergyUpdate);
@@ -73,7 +73,7 @@ public sealed partial class SocialForm
         Await(GameEntry.Avatar.DoCollectCard(this, string.Join(';', items))).EvenIfRepeated().Logged().OnSuccess(reply =>
         {
             TakeGifts(reply, kind, "Gift.CollectSuccess");
-            GameEntry.Avatar.UserInfo.FragmentsInfo = reply.ReadUser().FragmentsInfo;
+            Player.FragmentsInfo = reply.ReadUser().FragmentsInfo;
             Fire(GameEventId.OnCardUpdate);
         });
 

@@ -50,7 +50,7 @@ public sealed class InviteFriendForm : UGuiForm
 
     private static void ReportGain(RewardType type, UserData fresh)
     {
-        var (player, reports) = (GameEntry.Avatar.UserInfo, GameEntry.AnaMgr);
+        var (player, reports) = (Player, GameEntry.AnaMgr);
         if (type == RewardType.Diamond) reports.LogGain(Const.InDiamondTypes.INVITE_FRIENDS, fresh.Diamond - player.Diamond);
         if (type == RewardType.Energy) reports.LogGain(Const.InEnergyTypes.INVITE_FRIENDS, LotteryUtils.GetDeltaEnergy(fresh));
     }

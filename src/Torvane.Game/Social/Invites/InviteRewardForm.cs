@@ -24,7 +24,7 @@ public sealed class InviteRewardForm : UGuiForm
 
     private void OnCollected(Reply reply)
     {
-        var (fresh, player) = (reply.ReadUser(), GameEntry.Avatar.UserInfo);
+        var (fresh, player) = (reply.ReadUser(), Player);
         // The slot machine's own copy of the energy follows when the pick-up lands.
         player.EnergyBase = fresh.EnergyBase;
         player.EnergyExtra = fresh.EnergyExtra;

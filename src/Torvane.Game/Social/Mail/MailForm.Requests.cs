@@ -86,7 +86,7 @@ public sealed partial class MailForm
 
     private void TakeBalances(MailOperateData claim, UserData fresh)
     {
-        var (player, reports) = (GameEntry.Avatar.UserInfo, GameEntry.AnaMgr);
+        var (player, reports) = (Player, GameEntry.AnaMgr);
         if (claim.dg > 0 || claim.dgu > 0)
         {
             reports.LogSensorGoldInData(AnalyticsMgrComponent.CurrencyType, (int)Const.InGoldTypes.MAIL_ATTACHMENT, claim.dg, claim.dgu);

@@ -43,7 +43,7 @@ public sealed class SendCardForm : SparePartsForm
     {
         Utils.ShowTip("Gift.SendSuccess");
         GameEntry.Avatar.GiftBoxInfo.ClassifyGifts(reply.Read<SimpleGiftBoxData>().gs);
-        GameEntry.Avatar.UserInfo.FragmentsInfo = reply.ReadUser().FragmentsInfo;
+        Player.FragmentsInfo = reply.ReadUser().FragmentsInfo;
         Fire(GameEventId.OnCardUpdate);
         Close();
     }

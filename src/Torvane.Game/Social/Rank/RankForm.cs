@@ -103,7 +103,7 @@ public sealed partial class RankForm : UGuiForm
 
     private void NoteOwnRow(RankData self)
     {
-        var player = GameEntry.Avatar.UserInfo;
+        var player = Player;
         if (m_state != ERank.WORLD)
         {
             self.car = player.CarMaxLv;
@@ -119,7 +119,7 @@ public sealed partial class RankForm : UGuiForm
 
     private void ShowKeptList()
     {
-        Kept.SelfWorldRankData ??= RankData.Of(GameEntry.Avatar.UserInfo);
+        Kept.SelfWorldRankData ??= RankData.Of(Player);
         ReloadList();
         UpdateTop();
         ReloadSelfRank();

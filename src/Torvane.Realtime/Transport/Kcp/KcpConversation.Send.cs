@@ -8,18 +8,18 @@ public sealed partial class KcpConversation
     private const int MaxTimeout = 60_000;
     private const int ProbeMilliseconds = 7000;
 
-    private readonly int _sendWindow = sendWindow > 0 ? sendWindow : DefaultSendWindow;
-    private readonly Queue<Outgoing> _unsent = new();
-    private readonly List<Outgoing> _inFlight = [];
-    private uint _nextNumber;
-    private int _peerWindow = MinReceiveWindow;
-    private uint? _probeAt;
-    private int _roundTrip;
-    private int _roundTripVariation;
-    private int _timeout = FirstTimeout;
+    private readonly int m_SendWindow = sendWindow > 0 ? sendWindow : DefaultSendWindow;
+    private readonly Queue<Outgoing> m_Unsent = new();
+    private readonly List<Outgoing> m_InFlight = [];
+    private uint m_NextNumber;
+    private int m_PeerWindow = MinReceiveWindow;
+    private uint? m_ProbeAt;
+    private int m_RoundTrip;
+    private int m_RoundTripVariation;
+    private int m_Timeout = FirstTimeout;
 
     /// <summary>The number of segments that the peer has not acknowledged yet.</summary>
-    public int backlog => _unsent.Count + _inFlight.Count;
+    public int backlog => m_Unsent.Count + m_InFlight.Count;
 
     /// <summary>Queues one message for the next flush. Negative when it is too long.</summary>
     public int send(ReadOnlySpan<byte> message)
@@ -30,7 +30,7 @@ public sealed partial class KcpConversation
         for (var left = fragments - 1; left >= 0; left--)
         {
             var size = Math.Min(message.Length, MaxPayload);
-            _unsent.Enqueue(new Outgoing(_nextNumber++, (byte)left, message[..size].ToArray()));
+            m_Unsent.Enqueue(new Outgoing(m_NextNumber++, (byte)left, message[..size].ToArray()));
             message = message[size..];
         }
 
@@ -39,16 +39,16 @@ public sealed partial class KcpConversation
 
     private void flushData()
     {
-        var window = (uint)Math.Min(_sendWindow, _peerWindow);
-        while (_unsent.TryPeek(out var next) && next.Number - (_inFlight.FirstOrDefault() ?? next).Number < window)
+        var window = (uint)Math.Min(m_SendWindow, m_PeerWindow);
+        while (m_Unsent.TryPeek(out var next) && next.Number - (m_InFlight.FirstOrDefault() ?? next).Number < window)
         {
-            _inFlight.Add(_unsent.Dequeue());
+            m_InFlight.Add(m_Unsent.Dequeue());
         }
 
-        foreach (var segment in _inFlight)
+        foreach (var segment in m_InFlight)
         {
-            if (segment.Timeout == 0) transmit(segment, _timeout);
-            else if (!isBefore(_now, segment.ResendAt)) transmit(segment, Math.Min(segment.Timeout * 3 / 2, MaxTimeout));
+            if (segment.Timeout == 0) transmit(segment, m_Timeout);
+            else if (!isBefore(m_Now, segment.ResendAt)) transmit(segment, Math.Min(segment.Timeout * 3 / 2, MaxTimeout));
             else if (segment.Skips >= FastResendSkips) transmit(segment, segment.Timeout);
         }
     }
@@ -56,52 +56,52 @@ public sealed partial class KcpConversation
     private void transmit(Outgoing segment, int timeout)
     {
         segment.Timeout = timeout;
-        segment.ResendAt = _now + (uint)timeout;
+        segment.ResendAt = m_Now + (uint)timeout;
         segment.Skips = 0;
-        emit(KcpCommand.Data, segment.Number, _now, segment.FragmentsLeft, segment.Payload);
+        emit(KcpCommand.Data, segment.Number, m_Now, segment.FragmentsLeft, segment.Payload);
     }
 
     /// <summary>A peer without room says when it has some again, but that word can be lost.</summary>
     private void probeWindow()
     {
-        if (_peerWindow > 0)
+        if (m_PeerWindow > 0)
         {
-            _probeAt = null;
+            m_ProbeAt = null;
             return;
         }
 
-        _probeAt ??= _now + ProbeMilliseconds;
-        if (isBefore(_now, _probeAt.Value)) return;
+        m_ProbeAt ??= m_Now + ProbeMilliseconds;
+        if (isBefore(m_Now, m_ProbeAt.Value)) return;
 
-        _probeAt = null;
+        m_ProbeAt = null;
         emit(KcpCommand.AskWindow);
     }
 
     private void onAcknowledged(KcpHeader header)
     {
-        _inFlight.RemoveAll(segment => segment.Number == header.Number);
-        if (!isBefore(_now, header.Timestamp)) measureRoundTrip((int)Math.Min(_now - header.Timestamp, MaxTimeout));
+        m_InFlight.RemoveAll(segment => segment.Number == header.Number);
+        if (!isBefore(m_Now, header.Timestamp)) measureRoundTrip((int)Math.Min(m_Now - header.Timestamp, MaxTimeout));
     }
 
     private void countSkipsBefore(uint acknowledged)
     {
-        foreach (var segment in _inFlight.TakeWhile(segment => isBefore(segment.Number, acknowledged))) segment.Skips++;
+        foreach (var segment in m_InFlight.TakeWhile(segment => isBefore(segment.Number, acknowledged))) segment.Skips++;
     }
 
     private void measureRoundTrip(int sample)
     {
-        if (_roundTrip == 0)
+        if (m_RoundTrip == 0)
         {
-            _roundTrip = sample;
-            _roundTripVariation = sample / 2;
+            m_RoundTrip = sample;
+            m_RoundTripVariation = sample / 2;
         }
         else
         {
-            _roundTripVariation = (3 * _roundTripVariation + Math.Abs(sample - _roundTrip)) / 4;
-            _roundTrip = Math.Max(1, (7 * _roundTrip + sample) / 8);
+            m_RoundTripVariation = (3 * m_RoundTripVariation + Math.Abs(sample - m_RoundTrip)) / 4;
+            m_RoundTrip = Math.Max(1, (7 * m_RoundTrip + sample) / 8);
         }
 
-        _timeout = Math.Clamp(_roundTrip + Math.Max(IntervalMilliseconds, 4 * _roundTripVariation), MinTimeout, MaxTimeout);
+        m_Timeout = Math.Clamp(m_RoundTrip + Math.Max(IntervalMilliseconds, 4 * m_RoundTripVariation), MinTimeout, MaxTimeout);
     }
 
     private sealed record Outgoing(uint Number, byte FragmentsLeft, byte[] Payload)

@@ -17,10 +17,10 @@ public sealed partial class KcpConversation(uint id, Action<byte[], int> output,
     private const int DefaultSendWindow = 32;
     private const int MinReceiveWindow = 128;
 
-    private readonly byte[] _datagram = new byte[Mtu];
-    private int _datagramLength;
-    private uint _now;
-    private uint? _lastFlush;
+    private readonly byte[] m_Datagram = new byte[Mtu];
+    private int m_DatagramLength;
+    private uint m_Now;
+    private uint? m_LastFlush;
 
     public uint id { get; } = id;
 
@@ -28,17 +28,17 @@ public sealed partial class KcpConversation(uint id, Action<byte[], int> output,
     public void update(uint now)
     {
         if (check(now) == now) flush(now);
-        _now = now;
+        m_Now = now;
     }
 
     /// <summary>The time at which <see cref="update"/> next has something to do.</summary>
-    public uint check(uint now) => _lastFlush is { } last && now - last < IntervalMilliseconds ? last + IntervalMilliseconds : now;
+    public uint check(uint now) => m_LastFlush is { } last && now - last < IntervalMilliseconds ? last + IntervalMilliseconds : now;
 
     /// <summary>Sends what is due: acknowledgements, window probes, new segments and repeats.</summary>
     public void flush(uint now)
     {
-        _now = now;
-        _lastFlush = now;
+        m_Now = now;
+        m_LastFlush = now;
         flushAcknowledgements();
         probeWindow();
         flushData();
@@ -76,8 +76,8 @@ public sealed partial class KcpConversation(uint id, Action<byte[], int> output,
 
     private void take(KcpHeader header, ReadOnlySpan<byte> payload)
     {
-        _peerWindow = header.Window;
-        _inFlight.RemoveAll(segment => isBefore(segment.Number, header.NextExpected));
+        m_PeerWindow = header.Window;
+        m_InFlight.RemoveAll(segment => isBefore(segment.Number, header.NextExpected));
         switch (header.Command)
         {
             case KcpCommand.Data:
@@ -87,25 +87,25 @@ public sealed partial class KcpConversation(uint id, Action<byte[], int> output,
                 onAcknowledged(header);
                 break;
             case KcpCommand.AskWindow:
-                _mustTellWindow = true;
+                m_MustTellWindow = true;
                 break;
         }
     }
 
     private void emit(KcpCommand command, uint number = 0, uint timestamp = 0, byte fragmentsLeft = 0, ReadOnlySpan<byte> payload = default)
     {
-        if (_datagramLength + KcpHeader.Size + payload.Length > Mtu) sendDatagram();
+        if (m_DatagramLength + KcpHeader.Size + payload.Length > Mtu) sendDatagram();
 
-        var header = new KcpHeader(id, command, fragmentsLeft, freeWindow, timestamp, number, _nextExpected, (uint)payload.Length);
-        header.write(_datagram.AsSpan(_datagramLength));
-        payload.CopyTo(_datagram.AsSpan(_datagramLength + KcpHeader.Size));
-        _datagramLength += KcpHeader.Size + payload.Length;
+        var header = new KcpHeader(id, command, fragmentsLeft, freeWindow, timestamp, number, m_NextExpected, (uint)payload.Length);
+        header.write(m_Datagram.AsSpan(m_DatagramLength));
+        payload.CopyTo(m_Datagram.AsSpan(m_DatagramLength + KcpHeader.Size));
+        m_DatagramLength += KcpHeader.Size + payload.Length;
     }
 
     private void sendDatagram()
     {
-        var length = _datagramLength;
-        _datagramLength = 0;
-        if (length > 0) output(_datagram, length);
+        var length = m_DatagramLength;
+        m_DatagramLength = 0;
+        if (length > 0) output(m_Datagram, length);
     }
 }

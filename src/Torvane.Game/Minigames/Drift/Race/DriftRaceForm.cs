@@ -5,7 +5,6 @@ namespace Torvane;
 /// <summary>The race tab: the player picks a city and a car, and leaves for the race.</summary>
 public sealed class DriftRaceForm : UGuiForm
 {
-    private const int NoTab = -1;
     private const int FirstCityScene = (int)DriftUtils.City.BEIJING;
     private const float CloseDelay = 2;
 
@@ -32,7 +31,7 @@ public sealed class DriftRaceForm : UGuiForm
         EffectUtils.OnButtonClick();
         GameEntry.UI.GetUIForm(UIFormId.TrackForm)?.Close();
         var mainForm = m_MainForm;
-        mainForm?.m_toggle = NoTab;
+        mainForm?.m_toggle = MainForm.NoTab;
 
         // The race screen may close this form sooner, and the main form must still follow.
         Tween.After(CloseDelay, () =>

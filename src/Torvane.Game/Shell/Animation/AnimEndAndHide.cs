@@ -1,13 +1,5 @@
 namespace Torvane;
 
-// Small behaviours that clips call at their end or at a marked moment.
-
-/// <summary>Removes its object when its clip has played.</summary>
-public sealed class AnimEndAndDelete : Behaviour
-{
-    public void OnAnimationEnd() => Node.Destroy();
-}
-
 /// <summary>Hides its object when its clip has played; it also shows the doubling of the offline earnings.</summary>
 public sealed class AnimEndAndHide : Behaviour
 {
@@ -33,18 +25,4 @@ public sealed class AnimEndAndHide : Behaviour
     }
 
     public void OnAnimationEndAndHide() => Node.Active = false;
-}
-
-/// <summary>The flourish of a finished city, which announces the way to the next one.</summary>
-public sealed class PassEffectAnim : Behaviour
-{
-    public void OnAnimationTrigger() => GameEntry.Event.Fire(this, GameEventId.OnShowGoToNext);
-
-    public void OnAnimationEnd() => Node.Active = false;
-}
-
-/// <summary>Tells the login form, from the main screen's entry clip, that it may go.</summary>
-public sealed class LotteryEnterAnim : Behaviour
-{
-    public void OnEnterGameAndRemoveLoading() => GameEntry.Event.Fire(this, GameEventId.OnCanEnterGame);
 }

@@ -1,0 +1,26 @@
+namespace Torvane;
+
+/// <summary>Why the server refused an action. What -3 to -7 mean differs from action to action.</summary>
+public enum RefusalCode
+{
+    None = 0,
+    Malformed = -1,
+    NotSignedIn = -2,
+    NotAllowed = -10,
+    ServerFault = -99,
+
+    TooFewDiamonds = -3,
+    TooFewDiamondsForShop = -5,
+
+    OrderAlreadySettled = -3,
+    BadReceipt = -4,
+
+    RobbedTooRecently = -5,
+
+    OwnFriendListFull = -5,
+    OtherFriendListFull = -6,
+
+    AlreadyBound = -5,
+    BoundToAnotherPlayer = -6,
+    BoundToAnotherProfile = -7,
+}

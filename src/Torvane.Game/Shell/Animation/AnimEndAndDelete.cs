@@ -1,0 +1,7 @@
+namespace Torvane;
+
+/// <summary>Removes its object when its clip has played.</summary>
+public sealed class AnimEndAndDelete : Behaviour
+{
+    public void OnAnimationEnd() => Node.Destroy();
+}

@@ -1,0 +1,9 @@
+namespace Torvane;
+
+/// <summary>The flourish of a finished city, which announces the way to the next one.</summary>
+public sealed class PassEffectAnim : Behaviour
+{
+    public void OnAnimationTrigger() => GameEntry.Event.Fire(this, GameEventId.OnShowGoToNext);
+
+    public void OnAnimationEnd() => Node.Active = false;
+}

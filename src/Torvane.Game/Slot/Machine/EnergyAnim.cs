@@ -1,0 +1,17 @@
+namespace Torvane;
+
+/// <summary>Takes the events of the energy pickup's clip.</summary>
+public sealed class EnergyAnim : Behaviour
+{
+    [Bind] private Node m_anim = null!;
+
+    private EnergyItem Pickup => m_anim.Require<EnergyItem>();
+
+    public void OnRefreshEnergy()
+    {
+        var extraId = Pickup.EntityData is EnergyItemData { ExtraId: EnergyEventArgs.ResumesPopUps } ? EnergyEventArgs.ResumesPopUps : 0;
+        GameEntry.Event.Fire(this, new EnergyEventArgs(GameEventId.OnRefreshEnergy, extraId));
+    }
+
+    public void OnAnimEnd() => GameEntry.Entity.HideEntity(Pickup);
+}

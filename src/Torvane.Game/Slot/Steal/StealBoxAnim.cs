@@ -1,0 +1,7 @@
+namespace Torvane;
+
+/// <summary>A crate being prised open, which goes when its clip has ended.</summary>
+public sealed class StealBoxAnim : Behaviour
+{
+    public void OnAnimationFinished() => Node.Active = false;
+}
