@@ -6,7 +6,8 @@ internal static class GarageActions
     /// <summary>The game works prices out in single precision.</summary>
     private const double PriceTolerance = 1e-4;
 
-    private const int MergeBonusGoldBoxes = 5;
+    /// <summary>About the worth of the spin that a merge bonus pays just as often.</summary>
+    private const int MergeBonusGoldBoxes = 2;
 
     private enum Payment
     {

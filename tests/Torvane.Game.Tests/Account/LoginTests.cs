@@ -27,6 +27,23 @@ public class LoginTests
         Assert.Equal((first.Uid, false), (GameEntry.Avatar.UserInfo.Uid, GameEntry.Avatar.UserInfo.IsNew));
     }
 
+    [Fact]
+    public void TheAutomaticLoginNeverRepeatsAQuickPlayersOwn()
+    {
+        // One of these logins is answered in the very frame of the automatic start.
+        for (var hesitation = 0; hesitation < 25; hesitation++)
+        {
+            using var game = GameDriver.Start();
+            game.UntilLoginButtons();
+            game.Tap("LoginForm/Facebook");
+            game.Step(hesitation);
+            game.SignInToFacebook("Ann");
+            game.Wait(1);
+
+            Assert.Single(game.FindAll("Start Point"));
+        }
+    }
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, true)]

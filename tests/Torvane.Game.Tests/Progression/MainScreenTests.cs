@@ -39,6 +39,20 @@ public class MainScreenTests
     }
 
     [Fact]
+    public void ATabThatSlidesAwayTakesNoTaps()
+    {
+        using var game = StartInCity(2);
+        game.OpenTab(MainForm.RaceTab);
+
+        game.Tap("MainForm/ShopButton");
+        game.TapAt(game.PointOf(game.Find("DriftRaceForm/Play")));
+        game.Wait(1);
+
+        Assert.Equal(MainForm.ShopTab, Main.GetToggleIndex());
+        game.EnterRace();
+    }
+
+    [Fact]
     public void TheCounterAlwaysEndsOnItsLatestNumber()
     {
         using var game = StartInCity(2);

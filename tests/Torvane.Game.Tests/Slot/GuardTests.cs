@@ -22,6 +22,22 @@ public sealed class GuardTests
     }
 
     [Fact]
+    public void AGuardThatAPollCountsOnHisWayIsNotCountedAgain()
+    {
+        using var game = GameDriver.Start();
+        game.EnterSlot(arrange: player => (player.Diamonds, player.Guards) = (1, 1));
+        game.Server.Backstage.Rob(game.Server.Backstage.Computers()[0].Id, game.PlayerId, new HeistTurn(Guarded: true));
+
+        game.Tap("MainForm/Shields");
+        game.Tap("AddGuardForm/btn_pay");
+        game.UntilOpen(UIFormId.PoliceCarForm);
+        game.Poll();
+        game.UntilClosed(UIFormId.PoliceCarForm);
+
+        Assert.Equal((1, 1), (game.OnServer().Guards, game.Player.Guard));
+    }
+
+    [Fact]
     public void AGuardCostsADiamondOrAWholeVideo()
     {
         using var game = GameDriver.Start();

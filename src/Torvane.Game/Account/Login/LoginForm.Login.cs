@@ -5,12 +5,16 @@ public sealed partial class LoginForm
 {
     private PendingReply? m_Login;
     private bool m_loginClicked;
+    private bool m_IsAccepted;
+
+    /// <summary>Once a login is on its way or accepted, a second one would load the main scene twice.</summary>
+    private bool HasLogin => m_IsAccepted || m_Login is { IsPending: true };
 
     /// <summary>Logs in with the remembered Facebook login if there is one, and otherwise leaves the choice to the player.</summary>
     public void StartLogin()
     {
         // A quick player may have been ahead of the automatic start.
-        if (m_StartCircle || m_StartLoading) return;
+        if (m_StartCircle || HasLogin) return;
         var remembered = GameEntry.SdkMgr.IsFBLoggedIn() ? FacebookLogin.Stored : "";
         if (remembered.Length > 0 && FacebookLogin.Parse(remembered, "GetMyInfo error: ") is { } login) LogInWith(login, ShowLoginBtns);
         else ShowLoginBtns();
@@ -24,7 +28,7 @@ public sealed partial class LoginForm
 
     public void LoginGuest()
     {
-        if (m_loginClicked || m_StartLoading) return;
+        if (m_loginClicked || HasLogin) return;
         GameEntry.SdkMgr.FBLogout();
         m_loginClicked = true;
         ShowLoading();
@@ -33,7 +37,7 @@ public sealed partial class LoginForm
 
     public void OnClickLoginFB()
     {
-        if (!m_StartLoading) GameEntry.SdkMgr.FBLogin(OnFacebookLogin, (_, _) => OnClickLoginFBFailed());
+        if (!HasLogin) GameEntry.SdkMgr.FBLogin(OnFacebookLogin, (_, _) => OnClickLoginFBFailed());
     }
 
     public void OnClickLoginFBFailed()
@@ -62,7 +66,7 @@ public sealed partial class LoginForm
 
     private void SendLogin(string clientInfo)
     {
-        if (m_StartLoading) return;
+        if (HasLogin) return;
         m_Login = Await(GameEntry.Avatar.Login(this, clientInfo))
             .Silent()
             .TipOn(RefusalCode.ServerFault, PendingReply.ServerFaultTip)
@@ -78,6 +82,7 @@ public sealed partial class LoginForm
         var player = reply.ReadUser();
         if (!player.IsLoggedIn()) throw new FormatException("It names no player.");
         GameEntry.Avatar.BeginSession(player, reply.ReadTarget());
+        m_IsAccepted = true;
         Fire(GameEventId.OnLoginSuccess);
         SetButtonsShown(false);
         Utils.AdjustTime(player.SrvCurTimestamp);

@@ -67,7 +67,7 @@ public sealed partial class LoginForm : UGuiForm
         // The form is pooled, and a player who is sent back here starts from the beginning.
         m_tick = 0;
         m_VersionChecked = m_VersionCheckedTriggered = m_PassedGDPR = false;
-        m_StartLogin = m_StartLoading = m_FinishedLoading = false;
+        m_StartLogin = m_IsAccepted = m_StartLoading = m_FinishedLoading = false;
         m_LoadingBar.Node.Active = false;
         HideLoading();
         SetButtonsShown(false);

@@ -72,7 +72,7 @@ public sealed partial class AvatarComponent
 
         if (poll.guard_delta > 0)
         {
-            UserInfo.Guard = poll.gd;
+            UserInfo.AdoptGuards(poll.gd);
             Fire(GameEventId.OnGuardUpdate);
         }
     }

@@ -114,12 +114,14 @@ public sealed partial class MainForm
     /// <summary>Slides a tab form off the screen and closes it; only then is its successor recorded.</summary>
     private void OnUiCloseMoveLeft(int formId, bool toLeft, int next_id)
     {
-        if (GameEntry.UI.Find(formId) is not { Node: var leaving })
+        if (GameEntry.UI.Find(formId) is not UGuiForm { Node: var leaving } form)
         {
             lotteryId = next_id;
             return;
         }
 
+        IgnoreTouchesUntilClosed(form);
+        if (form is LotteryForm slot) IgnoreTouchesUntilClosed(slot.SlotUIForm);
         Tween.Kill(leaving);
         leaving.AnchoredPosition = Vector2.Zero;
         var exit = new Vector2(Utils.GetUICameraWidth() * (toLeft ? -1 : 1), 0);
@@ -128,6 +130,13 @@ public sealed partial class MainForm
             GameEntry.UI.Close(formId);
             lotteryId = next_id;
         }));
+    }
+
+    // What a tab's buttons start, such as a race, relies on that tab being the chosen one.
+    private static void IgnoreTouchesUntilClosed(UGuiForm form)
+    {
+        form.Node.IgnoresTouches = true;
+        form.WhenClosed(() => form.Node.IgnoresTouches = false);
     }
 
     /// <summary>Puts the player on the slot tab without a slide.</summary>

@@ -99,7 +99,7 @@ public sealed class DiamondBuyForm : UGuiForm
                 Fire(GameEventId.OnExtraSlotUpdate);
                 break;
             case Extra.Guard:
-                Player.Guard = fresh.Guard;
+                Player.AdoptGuards(fresh.Guard);
                 Fire(GameEventId.OnGuardUpdate);
                 break;
             case Extra.SmallBoost or Extra.MediumBoost or Extra.LargeBoost:

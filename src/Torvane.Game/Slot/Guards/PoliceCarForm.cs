@@ -44,6 +44,7 @@ public sealed class PoliceCarForm : UGuiForm
 
     private Tween FlightToGuardIcons(Node car)
     {
+        Player.ExpectGuard();
         var icons = new Vector2(GuardIconsX, Node.Height / 2 - GuardIconsInset);
         var arc = new Vector2(0, ArcHeight);
         return Tween.Value(0, 1, FlightSeconds, share => car.AnchoredPosition = icons * share + arc * float.SinPi(share))
@@ -52,7 +53,7 @@ public sealed class PoliceCarForm : UGuiForm
 
     private void PostGuard()
     {
-        Player.Guard++;
+        Player.PostGuard();
         Fire(GameEventId.OnGuardUpdate);
     }
 }
