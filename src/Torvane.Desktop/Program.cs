@@ -45,6 +45,8 @@ internal static class Program
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
 
+        NativeHeap.KeepSmall();
+
         // The window, the game and the first picture each take a while, so they are made side by side.
         var icon = Task.Run(() => NativeWindow.PrepareIcon(GameAssets.Shipped.Pictures.Find(IconName) ?? Picture.White));
         using var audio = AudioDevice.Open();
@@ -53,6 +55,7 @@ internal static class Program
         using var renderer = new Renderer(GameAssets.Shipped.Pictures, waitsForPictures: false);
         using var session = starting.GetAwaiter().GetResult();
         window.Show(icon.Result);
+        Precompiler.Start();
         while (new GameLoop(window, renderer, session.Host).Run(stop.Token) == ExitRequest.Restart) session.RestartGame();
 
         void Stop(PosixSignalContext signal)

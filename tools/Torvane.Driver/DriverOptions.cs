@@ -21,4 +21,7 @@ public sealed record DriverOptions
 
     /// <summary>Has the last word on the game's options: its outside services, its HTTP handler, its audio.</summary>
     public Func<GameOptions, GameOptions> Adjust { get; init; } = options => options;
+
+    /// <summary>Runs one frame of a game. A benchmark does its timing and drawing here.</summary>
+    public Action<GameHost> RunFrame { get; init; } = host => host.Step();
 }

@@ -86,4 +86,10 @@ public sealed partial class GameDriver
     public Node Slot(int index) => Stage.AllNodes().First(node => node.IsActiveInHierarchy && node.Get<ParkingItem>()?.GetIndex() == index);
 
     public void TapSlot(int index) => TapAt(PointOf(Slot(index)));
+
+    /// <summary>Holds the car long enough for the can to come up, and drops it there.</summary>
+    public void ThrowAway(int slot) => Drag(PointOf(Slot(slot)), RubbishPoint(), frames: 20);
+
+    /// <summary>Where the rubbish can comes up once a car is lifted.</summary>
+    public Vector2 RubbishPoint() => Stage.MainCamera.WorldToScreen(new Vector3(0, -7.35f, 0));
 }

@@ -62,6 +62,13 @@ public sealed partial class GameDriver
         Until(() => IsShown("WorldMapForm/Header"), what: "the world map");
     }
 
+    public void CloseWorldMap()
+    {
+        Tap("WorldMapForm/Close");
+        UntilClosed(UIFormId.WorldMapForm);
+        Until(() => CanTap("TrackForm/btn_world"), what: "the clouds to part");
+    }
+
     /// <summary>Marks the lessons that follow the opening tutorial as had, so that none interrupts. Call it after the login.</summary>
     public void SkipLessons()
     {

@@ -54,7 +54,7 @@ public sealed partial class GameDriver
     internal void RunOwnFrame()
     {
         if (m_Running is not { Stage.HasFocus: true }) return;
-        m_Running.Step();
+        Options.RunFrame(m_Running);
         AwaitBackgroundWork();
     }
 

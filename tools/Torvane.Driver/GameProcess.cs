@@ -29,6 +29,10 @@ public sealed class GameProcess : IDisposable
 
     public TimeSpan Age => Stopwatch.GetElapsedTime(m_StartedAt);
 
+    public TimeSpan ProcessorTime => Refreshed().TotalProcessorTime;
+
+    public long ResidentBytes => Refreshed().WorkingSet64;
+
     public bool HasEnded => m_Process.HasExited;
 
     public (int ExitCode, string Output, string Errors) WaitForEnd() => m_Process.WaitForExit(Patience)
@@ -42,5 +46,11 @@ public sealed class GameProcess : IDisposable
         m_Process.Kill();
         m_Process.WaitForExit();
         m_Process.Dispose();
+    }
+
+    private Process Refreshed()
+    {
+        m_Process.Refresh();
+        return m_Process;
     }
 }

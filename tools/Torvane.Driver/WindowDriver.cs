@@ -53,6 +53,8 @@ public sealed class WindowDriver : IDisposable
     public void Resize(int width, int height) =>
         Run("windowmove", m_Window, "0", "0", "windowsize", "--sync", m_Window, $"{width}", $"{height}");
 
+    public void Minimize() => WindowManager.Minimize(m_Display, nint.Parse(m_Window));
+
     public PixelImage Screenshot()
     {
         var (corner, size) = Geometry();

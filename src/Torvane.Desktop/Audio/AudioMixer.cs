@@ -96,8 +96,7 @@ public sealed class AudioMixer : IAudioOutput
         {
             var frame = (int)m_Position;
             var next = frame + 1 < clip.Frames ? frame + 1 : loops ? 0 : frame;
-            var (from, to) = (clip.Samples[frame * clip.Channels + channel], clip.Samples[next * clip.Channels + channel]);
-            return float.Lerp(from, to, (float)(m_Position - frame));
+            return float.Lerp(clip.SampleAt(frame, channel), clip.SampleAt(next, channel), (float)(m_Position - frame));
         }
     }
 }

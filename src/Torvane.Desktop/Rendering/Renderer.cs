@@ -1,47 +1,74 @@
+using System.Runtime.InteropServices;
+
 namespace Torvane.Desktop;
 
 /// <summary>Draws a stage into the window, or into whatever target is bound. It needs an open <see cref="NativeWindow"/>.</summary>
 public sealed class Renderer : IDisposable
 {
-    private const long MinTextureBudget = 64 << 20;
+    private const long MinBudgetOnCard = 64 << 20;
+    private const long MinBudgetInSoftware = 32 << 20;
     private const int ScreensInBudget = 16;
 
     private static readonly Raylib_cs.Color Bars = new(18, 23, 48, 255);
-    private static readonly TimeSpan PatienceForPictures = TimeSpan.FromMilliseconds(20);
 
+    /// <summary>A frame that comes late is noticed less than one with holes in it, up to a point.</summary>
+    private static readonly TimeSpan PatienceForPictures = TimeSpan.FromMilliseconds(500);
+
+    private readonly long m_MinTextureBudget;
     private readonly DrawList m_DrawList = new();
     private readonly QuadBatch m_Batch = new();
     private readonly SpaceRenderer m_Space;
     private readonly TextureStore m_Store = new();
     private readonly PictureCache m_Pictures;
     private readonly GlyphCache m_Glyphs;
-    private readonly BackdropScout? m_Scout;
     private readonly List<PictureRaster> m_Rasters = [];
+    private readonly List<(Quad Quad, TextureRegion Region)> m_Textured = [];
 
     /// <param name="waitsForPictures">Never leave a picture out or show it at another scale, however long the frame takes.</param>
     public Renderer(PictureLibrary library, bool waitsForPictures)
     {
-        m_Space = new SpaceRenderer(smoothsEdges: waitsForPictures || GraphicsDriver.IsGraphicsCard());
+        var hasCard = GraphicsDriver.IsGraphicsCard();
+        m_MinTextureBudget = hasCard ? MinBudgetOnCard : MinBudgetInSoftware;
+        m_Space = new SpaceRenderer(smoothsEdges: waitsForPictures || hasCard);
         m_Pictures = new PictureCache(m_Store, library) { IsExact = waitsForPictures };
-        m_Glyphs = new GlyphCache(m_Store);
-        m_Scout = waitsForPictures ? null : new BackdropScout(m_Pictures);
+        m_Glyphs = new GlyphCache(m_Store) { IsExact = waitsForPictures };
         m_Store.Evicted += m_Pictures.ForgetEvicted;
         m_Store.Evicted += m_Glyphs.ForgetEvicted;
     }
 
+    /// <summary>Whether the prepared frame lacks a picture that did not come in time.</summary>
+    public bool LacksPictures { get; private set; }
+
+    /// <summary>Whether no picture is being made in the background.</summary>
+    public bool IsIdle => m_Pictures.IsIdle;
+
     public void Draw(Stage stage, Letterbox box)
     {
+        Prepare(stage, box);
+        DrawPrepared(box);
+    }
+
+    /// <summary>The first half of a frame: finds what the stage shows, and brings its pictures and glyphs to the graphics card.</summary>
+    public void Prepare(Stage stage, Letterbox box)
+    {
+        m_Store.NextFrame(Math.Max(m_MinTextureBudget, (long)(box.Size.X * box.Size.Y) * PixelImage.BytesPerPixel * ScreensInBudget));
         m_DrawList.Fill(stage);
         PreparePictures(m_DrawList.Quads, box.Scale);
+        FindTextures(m_DrawList.Quads, box.Scale);
+    }
+
+    public void DrawPrepared(Letterbox box)
+    {
         Raylib_cs.Raylib.ClearBackground(Bars);
         m_Space.Draw(m_DrawList.Space, box);
-        DrawQuads(m_DrawList.Quads, box);
-        m_Scout?.Continue(stage, box.Scale);
-        m_Store.EndFrame(Math.Max(MinTextureBudget, (long)(box.Size.X * box.Size.Y) * PixelImage.BytesPerPixel * ScreensInBudget));
+        m_Batch.Begin(box);
+        foreach (ref readonly var item in CollectionsMarshal.AsSpan(m_Textured)) m_Batch.Add(in item.Quad, item.Region);
+        m_Batch.End();
     }
 
     public void Dispose()
     {
+        m_Pictures.Dispose();
         m_Space.Dispose();
         m_Store.Dispose();
     }
@@ -67,19 +94,27 @@ public sealed class Renderer : IDisposable
         m_Pictures.Collect(m_Pictures.IsExact ? Timeout.InfiniteTimeSpan : PatienceForPictures);
     }
 
-    private void DrawQuads(ReadOnlySpan<Quad> quads, Letterbox box)
+    private void FindTextures(ReadOnlySpan<Quad> quads, float screenScale)
     {
-        m_Batch.Begin(box);
+        m_Textured.Clear();
+        m_Glyphs.BeginFrame();
+        LacksPictures = false;
         var next = 0;
         foreach (ref readonly var quad in quads)
         {
-            if (quad.IsGlyph) DrawGlyph(quad, box.Scale);
-            else if (m_Rasters[next++] is { IsReady: true } raster) m_Batch.Add(in quad, raster.Region);
+            if (quad.IsGlyph) AddGlyph(quad, screenScale);
+            else if (m_Rasters[next++] is { IsReady: true } raster) AddPicture(in quad, raster);
+            else LacksPictures = true;
         }
-        m_Batch.End();
     }
 
-    private void DrawGlyph(Quad quad, float screenScale)
+    private void AddPicture(in Quad quad, PictureRaster raster)
+    {
+        if (raster.IsOpaque && Occlusion.HidesScreen(in quad)) m_Textured.Clear();
+        m_Textured.Add((quad, raster.Region));
+    }
+
+    private void AddGlyph(Quad quad, float screenScale)
     {
         var sprite = m_Glyphs.Find(quad.Glyph, quad.Density * screenScale);
         if (sprite.Size == Vector2.Zero) return;
@@ -91,6 +126,6 @@ public sealed class Renderer : IDisposable
         quad.D = quad.A + down * sprite.Size.Y;
         (quad.UvA, quad.UvB, quad.UvC, quad.UvD) = (Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);
         if (sprite.IsColored) quad.Tint = Color.White.WithAlpha(quad.Tint.A);
-        m_Batch.Add(in quad, sprite.Region);
+        m_Textured.Add((quad, sprite.Region));
     }
 }

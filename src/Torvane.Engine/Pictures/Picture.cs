@@ -13,6 +13,8 @@ public sealed class Picture
     private const int MaxEncodedBytes = 4 << 20;
     private const int MaxEncodedSide = 2048;
     private const int MaxDecodedSide = 512;
+    private const int PixelsPerBand = 100_000;
+    private const int MaxBands = 4;
 
     private readonly Action<SKCanvas, SKRect> m_Draw;
 
@@ -36,6 +38,9 @@ public sealed class Picture
     /// <summary>The borders that do not stretch (left, top, right, bottom); zero if the whole picture does.</summary>
     public Vector4 Slice { get; }
 
+    /// <summary>Whether several threads share the work of a large raster, so that a frame need not wait long for a backdrop.</summary>
+    internal bool IsPaintedInBands { get; init; }
+
     /// <summary>Reads a PNG, JPEG or SVG file from a source that is not trusted. Null if it is none of these, or too big.</summary>
     public static Picture? Decode(byte[] encoded)
     {
@@ -52,7 +57,8 @@ public sealed class Picture
     {
         width = Math.Clamp(width, 1, MaxPixels);
         height = Math.Clamp(height, 1, MaxPixels);
-        return PixelImage.Paint(width, height, canvas => m_Draw(canvas, SKRect.Create(width, height)));
+        var bands = IsPaintedInBands ? Math.Clamp(width * height / PixelsPerBand, 1, MaxBands) : 1;
+        return PixelImage.Paint(width, height, canvas => m_Draw(canvas, SKRect.Create(width, height)), bands);
     }
 
     public byte[] EncodePng() => Rasterize(1).EncodePng();
@@ -79,7 +85,7 @@ public sealed class Picture
         {
             var svg = SvgSanitizer.Clean(encoded);
             var size = Bounded(SvgHeader.Read(svg).Size);
-            return new Picture(DecodedName, size, Vector4.Zero, (canvas, area) => SvgPainter.TryDraw(svg, canvas, area));
+            return new Picture(DecodedName, size, Vector4.Zero, new SvgDrawing(() => svg).TryPaint);
         }
         catch (Exception exception) when (exception is XmlException or FormatException)
         {

@@ -17,6 +17,7 @@ public sealed class PictureLibrary
     private readonly ILookup<string, string> m_Files;
     private readonly Lazy<Dictionary<string, XElement>> m_SharedDefinitions;
     private readonly ConcurrentDictionary<string, Picture?> m_Pictures = new();
+    private readonly BlockingCollection<SvgDrawing> m_Unread = new(new ConcurrentStack<SvgDrawing>());
 
     public PictureLibrary(string folder, Func<string, string?> generate)
     {
@@ -30,6 +31,9 @@ public sealed class PictureLibrary
     /// <summary>The names of the pictures that are files.</summary>
     public IEnumerable<string> Names => m_Files.Select(group => group.Key).Where(name => name != DefinitionsName);
 
+    /// <summary>Whether <see cref="ReadAhead"/> has work waiting.</summary>
+    public bool HasUnread => m_Unread.Count > 0;
+
     /// <summary>The picture of that name, or null. A folder or an extension in the name is ignored.</summary>
     public Picture? Find(string nameOrPath) => m_Pictures.TryGetValue(nameOrPath, out var known)
         ? known
@@ -38,13 +42,49 @@ public sealed class PictureLibrary
     /// <summary>A picture as an SVG text that needs nothing else, or null. It throws if the picture is broken.</summary>
     public string? Compose(string name) => FindSource(name) is { } source ? Compose(name, source) : null;
 
+    /// <summary>
+    /// Reads drawings before they are first painted, until told to stop: the pictures that were last asked for go first, and the files
+    /// fill the pauses. It blocks, so give it a thread.
+    /// </summary>
+    public void ReadAhead(CancellationToken stop)
+    {
+        var files = new Queue<string>(Names);
+        try
+        {
+            while (true)
+            {
+                if (!HasUnread && files.TryDequeue(out var name)) FindAhead(name);
+                else m_Unread.Take(stop).ReadAhead();
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // The only way out.
+        }
+    }
+
+    /// <summary>Looks a picture up before it is needed. If it is broken, that is told to whoever comes to need it.</summary>
+    public void FindAhead(string name)
+    {
+        try
+        {
+            Find(name);
+        }
+        catch (Exception exception) when (exception is InvalidDataException or IOException)
+        {
+            // A failure is not remembered, so the next look-up meets it again.
+        }
+    }
+
     private static string NameOf(string path) => Path.GetFileNameWithoutExtension(path);
 
     private Picture? Load(string name)
     {
         if (FindSource(name) is not { } source) return null;
         var header = Naming(name, () => SvgHeader.Read(source));
-        return new Picture(name, header.Size, header.Slice, (canvas, area) => SvgPainter.Draw(Compose(name)!, canvas, area));
+        var drawing = new SvgDrawing(() => Compose(name)!);
+        m_Unread.Add(drawing);
+        return new Picture(name, header.Size, header.Slice, drawing.Paint) { IsPaintedInBands = true };
     }
 
     private string Compose(string name, string source) =>

@@ -12,21 +12,28 @@ public sealed record PixelImage(int Width, int Height, byte[] Pixels)
 
     private SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
-    /// <summary>Paints a new image, which starts out transparent.</summary>
-    public static PixelImage Paint(int width, int height, Action<SKCanvas> paint)
+    /// <summary>Paints a new image, which starts out transparent. With several bands, as many threads each paint their rows of it.</summary>
+    public static PixelImage Paint(int width, int height, Action<SKCanvas> paint, int bands = 1)
     {
         var image = new PixelImage(width, height, new byte[width * height * BytesPerPixel]);
         var pinned = GCHandle.Alloc(image.Pixels, GCHandleType.Pinned);
         try
         {
-            using var surface = SKSurface.Create(image.Info, pinned.AddrOfPinnedObject());
-            paint(surface.Canvas);
+            if (bands == 1) PaintBand(0);
+            else Parallel.For(0, bands, new ParallelOptions { TaskScheduler = TaskScheduler.Default }, PaintBand);
         }
         finally
         {
             pinned.Free();
         }
         return image;
+
+        void PaintBand(int band)
+        {
+            using var surface = SKSurface.Create(image.Info, pinned.AddrOfPinnedObject());
+            surface.Canvas.ClipRect(new SKRect(0, height * band / bands, width, height * (band + 1) / bands));
+            paint(surface.Canvas);
+        }
     }
 
     public void Draw(SKCanvas canvas, SKRect area)

@@ -24,6 +24,8 @@ internal sealed record Element(string Name, OrderedDictionary<string, string> At
 
     public IEnumerable<Element> ChildrenNamed(string name) => Children.Where(child => child.Name == name);
 
+    public IEnumerable<Element> Subtree() => Children.SelectMany(child => child.Subtree()).Prepend(this);
+
     private static Element From(XElement xml, string file) => new(
         xml.Name.LocalName,
         new(xml.Attributes().Select(attribute => KeyValuePair.Create(attribute.Name.LocalName, attribute.Value))),

@@ -15,11 +15,11 @@ public sealed class Template
 
     public string Name { get; }
 
-    internal Element Root => m_Root.Value;
-
-    /// <summary>Reads the file ahead of its first use. Any thread may call this.</summary>
+    /// <summary>The pictures that its elements show. Any thread may ask, and so have the file read ahead of its first use.</summary>
     /// <exception cref="TemplateException">The file cannot be read.</exception>
-    public void Prepare() => _ = Root;
+    public IEnumerable<string> PictureNames => Root.Subtree().Select(element => element["picture"]).OfType<string>();
+
+    internal Element Root => m_Root.Value;
 
     /// <summary>Builds the tree in the running game. Faults in single elements are logged as errors.</summary>
     /// <exception cref="TemplateException">The file cannot be read.</exception>

@@ -44,6 +44,15 @@ public sealed class RendererTests
         AssertColor([255, 255, 255], shot, new Vector2(0, -500));
         AssertColor([0, 0, 0], shot, new Vector2(0, -420));
 
+        // Only what is opaque, untinted by alpha and as large as the screen may spare the renderer what lies behind it.
+        var cover = Place(new Image { Solid = true, Stretch = true, Color = Color.White.WithAlpha(0.5f) }, Vector2.Zero, Screen.Size);
+        AssertColor([128, 128, 255], renderer.Capture(stage), new Vector2(0, 900));
+        (cover.Color, cover.Picture) = (Color.White, new Picture("glass", new Vector2(100), Vector4.Zero, (_, _) => { }));
+        AssertColor([0, 0, 255], renderer.Capture(stage), new Vector2(0, 900));
+        (cover.Picture, cover.Node.AnchoredPosition) = (null, new Vector2(0, -400));
+        AssertColor([0, 0, 255], renderer.Capture(stage), new Vector2(0, 900));
+        cover.Node.DestroyNow();
+
         // Forty backdrops do not fit, so the first is given up and made again; the rest of the picture is unharmed.
         var timesMade = new int[40];
         Picture[] backdrops = [.. timesMade.Select((_, index) => new Picture("backdrop", Screen.Size, Vector4.Zero, (canvas, _) =>

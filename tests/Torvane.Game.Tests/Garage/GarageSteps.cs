@@ -12,12 +12,6 @@ internal static class GarageSteps
 
     public static void SendToRoad(this GameDriver game, int slot) => game.Drag(game.Slot(slot), game.StartZone);
 
-    /// <summary>Holds the car long enough for the can to come up, and drops it there.</summary>
-    public static void ThrowAway(this GameDriver game, int slot) =>
-        game.Drag(game.PointOf(game.Slot(slot)), game.RubbishPoint(), frames: 20);
-
-    public static Vector2 RubbishPoint(this GameDriver game) => game.Stage.MainCamera.WorldToScreen(new Vector3(0, -7.35f, 0));
-
     public static int[] Driving(this GameDriver game) =>
         [.. game.Player.CarsOnRoad.Index().Where(slot => slot.Item).Select(slot => slot.Index)];
 

@@ -9,6 +9,10 @@ internal sealed class BenchReport(TextWriter output)
 
     public void Add(string name, double value, string unit = "") => output.WriteLine($"{name}: {value:0.###} {unit}".TrimEnd());
 
+    public void Add(string name, string value) => output.WriteLine($"{name}: {value}");
+
+    public void AddMemory(string name, long bytes) => Add(name, Math.Round(bytes / 1e6, 1), "MB");
+
     /// <summary>Reports the median and the 99th percentile of some durations.</summary>
     public void AddTimes(string name, IReadOnlyCollection<double> milliseconds)
     {

@@ -1,75 +1,101 @@
 namespace Torvane.Tools;
 
-/// <summary>What a frame costs: without a window, and in one beside a frame of bare sprites.</summary>
+/// <summary>What a frame of the dearest screens costs once they are running, beside a frame of bare sprites.</summary>
 internal sealed class FrameBenchmark : IBenchmark
 {
-    private const int WarmUpFrames = 300;
-    private const int DrawnFrames = 600;
+    private const int WarmUpFrames = 120;
+    private const int DrawnFrames = 400;
     private const int HeadlessFrames = 6000;
+    private const int FramesAfterTap = 45;
+
+    private static readonly string[] RaceCities = ["Beijing", "New York", "Paris", "Sydney"];
 
     public Task Run(BenchReport report)
     {
         using var meter = new FrameMeter();
-        var bareFrame = BenchReport.Percentile(meter.TimeBareFrames(DrawnFrames), 0.5);
+        var bareFrame = Median(meter.TimeBareFrames(DrawnFrames));
         report.Add("bare frame of 400 sprites, median", bareFrame, "ms");
 
         using var game = GameDriver.Start();
-        game.UntilLoginButtons();
-        MeasureHeadless("login screen", game, report);
-        MeasureInWindow("login screen", game, meter, bareFrame, report);
+        FullGarage.Enter(game);
+        MeasureHeadless(game, report);
+        var garage = TimeFrames(game, meter);
+        report.AddTimes("full garage, whole frame", garage);
+        report.Add("full garage, whole frame against the bare one", Median(garage) / bareFrame, "x");
 
-        FillGarage(game);
-        MeasureHeadless("full garage", game, report);
-        MeasureInWindow("full garage", game, meter, bareFrame, report);
+        game.OpenWorldMap();
+        report.AddTimes("world map, whole frame", TimeFrames(game, meter));
+        game.CloseWorldMap();
+
+        game.OpenTab(MainForm.SlotTab);
+        report.AddTimes("slot machine spinning, whole frame", TimeSpins(game, meter));
+
+        foreach (var (index, city) in RaceCities.Index())
+        {
+            report.Add($"race in {city}, from the tab to the grid", FrameMeter.Time(() => game.EnterRace(index)), "ms");
+            var lap = TimeLap(game, meter);
+            report.AddTimes($"race in {city}, whole frame", lap);
+            report.Add($"race in {city}, against the garage", Median(lap) / Median(garage), "x");
+            game.Tap("DriftScreen/Back");
+            game.UntilOpen(UIFormId.DriftRaceForm);
+        }
         return Task.CompletedTask;
     }
 
-    /// <summary>Fifteen cars, eleven of them on the road, under a boost that outlasts the measuring.</summary>
-    private static void FillGarage(GameDriver game)
-    {
-        const int RoadPlaces = 11, Extras = 4, BoostSeconds = 3000;
-        game.EnterGarage([.. Enumerable.Range(26, UserData.SlotCount)], Const.CITY_MAX_LEVEL, player =>
-        {
-            player.Lot.ExtraParking = Extras;
-            player.Lot.ExtraRoad = Extras;
-            player.Lot.RoadBits = (1 << RoadPlaces) - 1;
-        });
-        GameEntry.Setting.SetInt(CalculateMoneyUtil.BoostEndSetting, Utils.GetNow() + BoostSeconds);
-        GameEntry.Event.Fire(game, GameEventId.OnAccelerate);
-    }
+    private static double Median(IReadOnlyCollection<double> times) => BenchReport.Percentile(times, 0.5);
 
-    private static void MeasureHeadless(string scene, GameDriver game, BenchReport report)
+    private static void MeasureHeadless(GameDriver game, BenchReport report)
     {
         var drawList = new DrawList();
-        var stage = game.Stage;
         FrameMeter.Time(HeadlessFrames, Frame);
-        report.AddTimes($"{scene}, update and draw list", FrameMeter.Time(HeadlessFrames, Frame));
-
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < HeadlessFrames; i++) Frame();
-        report.Add($"{scene}, allocation a frame", (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / HeadlessFrames, "B");
+        var times = FrameMeter.Time(HeadlessFrames, Frame);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
-        var realSeconds = FrameMeter.Time(() => game.Step(HeadlessFrames)) / TimeSpan.MillisecondsPerSecond;
-        report.Add($"{scene}, headless", Math.Round(HeadlessFrames * Time.FrameLength / realSeconds), "x real time");
+        report.AddTimes("full garage, update and draw list", times);
+        report.Add("full garage, allocation a frame", allocated / HeadlessFrames, "B");
+        report.Add("full garage, headless", Math.Round(Time.FrameLength * TimeSpan.MillisecondsPerSecond / times.Average()), "x real time");
 
         void Frame()
         {
             game.Step();
-            drawList.Fill(stage);
+            drawList.Fill(game.Stage);
         }
     }
 
-    private static void MeasureInWindow(string scene, GameDriver game, FrameMeter meter, double bareFrame, BenchReport report)
+    private static double[] TimeFrames(GameDriver game, FrameMeter meter)
     {
-        FrameMeter.Time(WarmUpFrames, Frame);
-        var times = FrameMeter.Time(DrawnFrames, Frame);
-        report.AddTimes($"{scene}, whole frame", times);
-        report.Add($"{scene}, whole frame against the bare one", BenchReport.Percentile(times, 0.5) / bareFrame, "x");
+        FrameMeter.Time(WarmUpFrames, () => meter.PlayFrame(game));
+        return FrameMeter.Time(DrawnFrames, () => meter.PlayFrame(game));
+    }
 
-        void Frame()
+    /// <summary>Times the turning reels and the shower of gold that follows.</summary>
+    private static List<double> TimeSpins(GameDriver game, FrameMeter meter)
+    {
+        const int Spins = 3, FramesOfSpin = 180;
+        FrameMeter.Time(WarmUpFrames, () => meter.PlayFrame(game));
+        var times = new List<double>();
+        for (var spin = 0; spin < Spins; spin++)
         {
-            game.Step();
-            meter.Draw(game.Stage);
+            game.Server.Backstage.ForceSpins(game.PlayerId, Server.Face.Bag);
+            game.Tap(GameDriver.SpinButton);
+            times.AddRange(FrameMeter.Time(FramesOfSpin, () => meter.PlayFrame(game)));
+            game.UntilMachineIsFree();
         }
+        return times;
+    }
+
+    /// <summary>Times the frames from each tap on: the smoke and the fresh skid marks make them the dearest.</summary>
+    private static List<double> TimeLap(GameDriver game, FrameMeter meter)
+    {
+        FrameMeter.Time(WarmUpFrames, () => meter.PlayFrame(game));
+        game.TapRoad();
+        var times = new List<double>();
+        for (var corner = 0; corner < game.Course.Corners.Count; corner++)
+        {
+            game.DriveRace(corners: 1);
+            times.AddRange(FrameMeter.Time(FramesAfterTap, () => meter.PlayFrame(game)));
+        }
+        return times;
     }
 }

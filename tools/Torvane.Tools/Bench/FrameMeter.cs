@@ -14,7 +14,12 @@ internal sealed class FrameMeter : IDisposable
 
     private readonly VirtualDisplay? m_Display = VirtualDisplay.StartIfMissing(Width, Height);
     private readonly NativeWindow m_Window = new(Width, Height, waitsForMonitor: false);
-    private readonly Renderer m_Renderer = new(GameAssets.Shipped.Pictures, waitsForPictures: false);
+
+    public FrameMeter() => Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+
+    public Renderer Renderer { get; } = new(GameAssets.Shipped.Pictures, waitsForPictures: false);
+
+    private Letterbox Box => new(m_Window.SizeInPixels);
 
     /// <summary>How many milliseconds each of so many calls takes.</summary>
     public static double[] Time(int count, Action action) => [.. Enumerable.Range(0, count).Select(_ => Time(action))];
@@ -26,9 +31,18 @@ internal sealed class FrameMeter : IDisposable
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    public void Draw(Stage stage)
+    public void PlayFrame(GameDriver game)
     {
-        m_Renderer.Draw(stage, new Letterbox(m_Window.SizeInPixels));
+        game.Step();
+        Prepare(game.Stage);
+        Present();
+    }
+
+    public void Prepare(Stage stage) => Renderer.Prepare(stage, Box);
+
+    public void Present()
+    {
+        Renderer.DrawPrepared(Box);
         m_Window.Present();
     }
 
@@ -55,7 +69,7 @@ internal sealed class FrameMeter : IDisposable
 
     public void Dispose()
     {
-        m_Renderer.Dispose();
+        Renderer.Dispose();
         m_Window.Dispose();
         m_Display?.Dispose();
     }

@@ -1,30 +1,56 @@
 namespace Torvane.Tools;
 
-/// <summary>How long the built program takes to show its login buttons, on a new profile and then on the same one again.</summary>
+/// <summary>The built program from outside: its launch on a new profile and on a used one, and what it costs while minimised.</summary>
 internal sealed class LaunchBenchmark : IBenchmark
 {
+    private static readonly TimeSpan Settling = TimeSpan.FromSeconds(8);
+    private static readonly TimeSpan Resting = TimeSpan.FromSeconds(5);
+
     public Task Run(BenchReport report)
     {
         if (!OperatingSystem.IsLinux()) return Task.CompletedTask;
-        var blueButton = FindBlueButton();
+        var (blueButton, guest, confirm) = Rehearse();
         var profile = Directory.CreateTempSubdirectory("torvane-launch");
-        report.Add("launch to the login buttons, first time", Launch(profile, blueButton), "s");
-        report.Add("launch to the login buttons", Launch(profile, blueButton), "s");
+        Launch("launch to the login buttons, first time").Dispose();
+        using (var window = Launch("launch to the login buttons"))
+        {
+            window.Click(guest);
+            Thread.Sleep(TimeSpan.FromSeconds(1));
+            window.Click(confirm);
+            Thread.Sleep(Settling);
+            window.Until("the login screen is gone", () => !window.ShowsBlueAt(blueButton));
+            report.AddMemory("resident memory of the program after the login", window.Game.ResidentBytes);
+            report.Add("minimised", MeasureRest(window), "% of a core");
+        }
         profile.Delete(recursive: true);
         return Task.CompletedTask;
+
+        WindowDriver Launch(string figure)
+        {
+            var window = new WindowDriver(profile.FullName);
+            window.Until("the login buttons show", () => window.ShowsBlueAt(blueButton));
+            report.Add(figure, window.Game.Age.TotalSeconds, "s");
+            return window;
+        }
     }
 
-    private static Vector2 FindBlueButton()
+    private static (Vector2 BlueButton, Vector2 Guest, Vector2 Confirm) Rehearse()
     {
-        using var rehearsal = GameDriver.Start();
-        rehearsal.UntilLoginButtons();
-        return rehearsal.PointOf(rehearsal.Find("LoginForm/Facebook"), new Vector2(0.04f, 0.5f));
+        using var game = GameDriver.Start();
+        game.UntilLoginButtons();
+        var blueButton = game.PointOf(game.Find("LoginForm/Facebook"), new Vector2(0.04f, 0.5f));
+        var guest = game.PointOf(game.Find("LoginForm/Guest"));
+        game.Tap("LoginForm/Guest");
+        game.Wait(1);
+        return (blueButton, guest, game.PointOf(game.Find("BindFbForm/Guest")));
     }
 
-    private static double Launch(DirectoryInfo profile, Vector2 blueButton)
+    private static double MeasureRest(WindowDriver window)
     {
-        using var window = new WindowDriver(profile.FullName);
-        window.Until("the login buttons show", () => window.ShowsBlueAt(blueButton));
-        return window.Game.Age.TotalSeconds;
+        window.Minimize();
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        var before = window.Game.ProcessorTime;
+        Thread.Sleep(Resting);
+        return 100 * ((window.Game.ProcessorTime - before) / Resting);
     }
 }

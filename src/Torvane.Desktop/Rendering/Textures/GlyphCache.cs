@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Torvane.Desktop;
 
 /// <summary>A glyph on the graphics card.</summary>
@@ -5,12 +7,24 @@ namespace Torvane.Desktop;
 /// <param name="Size">The image's size in em; zero if there is nothing to draw.</param>
 internal readonly record struct GlyphSprite(TextureRegion Region, Vector2 TopLeft, Vector2 Size, bool IsColored);
 
-/// <summary>Rasterises glyphs as they come to be shown; that is quick enough to do within the frame.</summary>
+/// <summary>
+/// Rasterises glyphs within the frame that first shows them. A text that grows or shrinks wants all of them anew at every step, so once
+/// a frame has spent its allowance, the size that was made last stands in.
+/// </summary>
 internal sealed class GlyphCache(TextureStore store)
 {
     private const float OutlineStepsPerPixel = 4;
 
+    private static readonly TimeSpan Allowance = TimeSpan.FromMilliseconds(2);
+
     private readonly Dictionary<(FontFace Face, int CodePoint, float Size, float Outline), GlyphSprite> m_Sprites = [];
+    private readonly Dictionary<Glyph, GlyphSprite> m_StandIns = [];
+    private readonly Stopwatch m_Spent = new();
+
+    /// <summary>When set, nothing stands in.</summary>
+    public bool IsExact { get; init; }
+
+    public void BeginFrame() => m_Spent.Reset();
 
     public GlyphSprite Find(Glyph glyph, float pixelSize)
     {
@@ -18,10 +32,11 @@ internal sealed class GlyphCache(TextureStore store)
         var size = RasterScale.ForText(pixelSize);
         var outline = MathF.Round(outlineInEm * size * OutlineStepsPerPixel) / OutlineStepsPerPixel;
         var key = (face, codePoint, size, outline);
-        if (!m_Sprites.TryGetValue(key, out var sprite))
+        if (!m_Sprites.TryGetValue(key, out var sprite) && !TryStandIn(glyph, out sprite))
         {
-            sprite = Upload(face.RasterizeGlyph(codePoint, size, outline), size);
-            m_Sprites.Add(key, sprite);
+            m_Spent.Start();
+            sprite = m_Sprites[key] = m_StandIns[glyph] = Upload(face.RasterizeGlyph(codePoint, size, outline), size);
+            m_Spent.Stop();
         }
         sprite.Region.Page?.LastUsedFrame = store.Frame;
         return sprite;
@@ -29,11 +44,20 @@ internal sealed class GlyphCache(TextureStore store)
 
     public void ForgetEvicted()
     {
-        foreach (var (key, sprite) in m_Sprites)
+        ForgetEvicted(m_Sprites);
+        ForgetEvicted(m_StandIns);
+    }
+
+    private static void ForgetEvicted<TKey>(Dictionary<TKey, GlyphSprite> sprites) where TKey : notnull
+    {
+        foreach (var (key, sprite) in sprites)
         {
-            if (sprite.Region.Page is { IsEvicted: true }) m_Sprites.Remove(key);
+            if (sprite.Region.Page is { IsEvicted: true }) sprites.Remove(key);
         }
     }
+
+    private bool TryStandIn(Glyph glyph, out GlyphSprite sprite) =>
+        m_StandIns.TryGetValue(glyph, out sprite) && !IsExact && m_Spent.Elapsed > Allowance;
 
     private GlyphSprite Upload(GlyphImage glyph, float size) => glyph.Image.Width == 0
         ? default

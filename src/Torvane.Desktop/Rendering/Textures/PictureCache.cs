@@ -6,29 +6,27 @@ namespace Torvane.Desktop;
 /// Has pictures rasterised by workers as they come to be shown. While a picture grows or shrinks, whatever scale is at hand stands in;
 /// only a scale that lasts is rasterised.
 /// </summary>
-internal sealed partial class PictureCache(TextureStore store, PictureLibrary library)
+internal sealed partial class PictureCache(TextureStore store, PictureLibrary library) : IDisposable
 {
     private const int FramesToSettle = 4;
     private const int AnimationFramesAhead = 6;
+
+    /// <summary>A stand-in that is stretched more than this looks blurred, so its replacement does not wait for the scale to settle.</summary>
+    private const float MaxStretch = 1.5f;
 
     private static readonly int Workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
 
     private readonly TaskFactory m_Workers = new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Workers).ConcurrentScheduler);
     private readonly Dictionary<(Picture Picture, PictureLook Look), List<PictureRaster>> m_Rasters = [];
     private readonly List<PictureRaster> m_Running = [];
+    private readonly List<PictureRaster> m_Foreseen = [];
     private readonly List<Task> m_Awaited = [];
+    private readonly CancellationTokenSource m_StopReading = StartReading(library);
 
     /// <summary>When set, nothing stands in: every picture is waited for at its proper scale.</summary>
     public bool IsExact { get; init; }
 
-    public bool IsIdle => m_Running.Count == 0;
-
-    /// <summary>Has a picture made that is not shown yet.</summary>
-    public void Prepare(Picture picture, float scale)
-    {
-        var known = RastersOf(picture, PictureLook.Plain);
-        if (Closest(known, scale) == null) Start(Note(known, picture, PictureLook.Plain, scale));
-    }
+    public bool IsIdle => m_Running.Count == 0 && !library.HasUnread;
 
     /// <summary>The raster to show this frame. It may only become ready in <see cref="Collect"/>, or in a later frame.</summary>
     public PictureRaster Want(Picture picture, PictureLook look, float scale)
@@ -39,7 +37,7 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
 
         if (!IsExact && Closest(known, scale) is { } standIn)
         {
-            if (store.Frame - wanted.WantedSince >= FramesToSettle) Start(wanted);
+            if (store.Frame - wanted.WantedSince >= FramesToSettle || scale > standIn.Scale * MaxStretch) Start(wanted);
             LookAhead(picture, look, scale);
             return InUse(standIn);
         }
@@ -55,6 +53,10 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
     {
         if (m_Awaited.Count > 0) Task.WhenAll(m_Awaited).Wait(patience);
         m_Awaited.Clear();
+
+        // Only now, or they would keep the workers from what this frame was waiting for.
+        foreach (var raster in m_Foreseen) Start(raster);
+        m_Foreseen.Clear();
         for (var i = m_Running.Count - 1; i >= 0; i--)
         {
             var raster = m_Running[i];
@@ -72,6 +74,15 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
             known.RemoveAll(IsDispensable);
             if (known.Count == 0) m_Rasters.Remove(key);
         }
+    }
+
+    public void Dispose() => m_StopReading.Cancel();
+
+    private static CancellationTokenSource StartReading(PictureLibrary library)
+    {
+        var stop = new CancellationTokenSource();
+        new Thread(() => library.ReadAhead(stop.Token)) { Name = "Picture reader", IsBackground = true }.Start();
+        return stop;
     }
 
     private static PictureRaster? Closest(List<PictureRaster> known, float scale)
@@ -127,7 +138,7 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
         for (var ahead = 1; ahead <= AnimationFramesAhead; ahead++)
         {
             if (library.Find($"{name.Groups[1].Value}{number + ahead:D5}") is not { } next) return;
-            Start(Note(RastersOf(next, look), next, look, scale));
+            m_Foreseen.Add(Note(RastersOf(next, look), next, look, scale));
         }
     }
 }

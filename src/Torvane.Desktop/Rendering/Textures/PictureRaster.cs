@@ -18,6 +18,9 @@ internal sealed class PictureRaster(Picture picture, PictureLook look, float sca
 
     public TextureRegion Region { get; set; }
 
+    /// <summary>Known once it is ready.</summary>
+    public bool IsOpaque { get; private set; }
+
     public bool IsReady => Region.Page is { IsEvicted: false };
 
     /// <summary>Runs on a worker. A broken picture is reported and stays blank.</summary>
@@ -26,6 +29,7 @@ internal sealed class PictureRaster(Picture picture, PictureLook look, float sca
         try
         {
             var image = picture.Rasterize(scale);
+            IsOpaque = look != PictureLook.Blurred && PixelEffects.IsOpaque(image);
             return look switch
             {
                 PictureLook.Grey => PixelEffects.Grey(image),

@@ -8,6 +8,15 @@ internal static class PixelEffects
 
     public static float Brightness(float red, float green, float blue) => 0.299f * red + 0.587f * green + 0.114f * blue;
 
+    public static bool IsOpaque(PixelImage image)
+    {
+        for (var alpha = PixelImage.BytesPerPixel - 1; alpha < image.Pixels.Length; alpha += PixelImage.BytesPerPixel)
+        {
+            if (image.Pixels[alpha] != byte.MaxValue) return false;
+        }
+        return true;
+    }
+
     public static PixelImage Grey(PixelImage image)
     {
         var pixels = (byte[])image.Pixels.Clone();

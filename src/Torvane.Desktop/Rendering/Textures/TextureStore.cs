@@ -41,7 +41,7 @@ internal sealed class TextureStore : IDisposable
     }
 
     /// <summary>Call it when nothing drawn is waiting in a batch any more.</summary>
-    public void EndFrame(long budget)
+    public void NextFrame(long budget)
     {
         var before = m_Bytes;
         while (m_Bytes > budget && ChooseVictim() is { } victim)

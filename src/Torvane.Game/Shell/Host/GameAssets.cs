@@ -47,14 +47,14 @@ public sealed class GameAssets
         resources.AddSource(new NamedSource(Scores.Has, name => audible ? Scores.Render(name) : ScoreLibrary.Silence), ".mp3", ".wav");
     }
 
-    // Read ahead, so that no form's first opening has to parse its file.
+    // Read ahead, so that no form's first opening has to parse its file or look for its pictures.
     private void PrepareTemplates()
     {
         foreach (var name in Templates.Names)
         {
             try
             {
-                Templates.Get(name).Prepare();
+                foreach (var picture in Templates.Get(name).PictureNames) Pictures.FindAhead(picture);
             }
             catch (TemplateException)
             {

@@ -1,0 +1,21 @@
+using System.Runtime.InteropServices;
+
+namespace Torvane.Desktop;
+
+/// <summary>The C library's heap, in which a software renderer keeps its textures and the picture library its work.</summary>
+public static unsafe class NativeHeap
+{
+    private const int MappingThreshold = -3;
+    private const int MostArenas = -8;
+    private const int LargeBlock = 512 << 10;
+    private const int Arenas = 2;
+
+    /// <summary>Left to itself, the GNU library keeps freed textures and gives each thread a heap to grow. Elsewhere this does nothing.</summary>
+    public static void KeepSmall()
+    {
+        if (!NativeLibrary.TryLoad("libc.so.6", out var library) || !NativeLibrary.TryGetExport(library, "mallopt", out var export)) return;
+        var setOption = (delegate* unmanaged<int, int, int>)export;
+        setOption(MappingThreshold, LargeBlock);
+        setOption(MostArenas, Arenas);
+    }
+}

@@ -1,0 +1,77 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Torvane.Engine;
+
+/// <summary>
+/// A self-contained SVG text as drawing commands. Reading the text costs more than painting it, and the commands are small, so it is
+/// read only once. Any number of threads may paint at a time.
+/// </summary>
+internal sealed class SvgDrawing(Func<string> svg)
+{
+    private const string Sample = """
+        <svg xmlns="http://www.w3.org/2000/svg" width="8" height="8" viewBox="0 0 8 8">
+          <defs><linearGradient id="a" x2="0" y2="1"><stop stop-color="#fff"/><stop offset="1" stop-color="#000"/></linearGradient></defs>
+          <clipPath id="b"><rect width="8" height="8" rx="2"/></clipPath>
+          <g transform="scale(1)" opacity=".5" clip-path="url(#b)" stroke="#123" stroke-linejoin="round">
+            <path d="M1 1L7 1Q7 7 1 7Z" fill="url(#a)"/><circle r="2"/><ellipse rx="2" ry="1"/>
+          </g>
+        </svg>
+        """;
+
+    // The first reading sets up the parser's tables, which is slow and best done by one thread alone.
+    private static readonly Lazy<SKPicture> FirstReading = new(() => Record(Sample));
+
+    private readonly Lazy<SKPicture> m_Commands = new(() =>
+    {
+        _ = FirstReading.Value;
+        return Record(svg());
+    });
+
+    /// <summary>Reads the text ahead of the first painting, which is also where a fault in it shows.</summary>
+    public void ReadAhead()
+    {
+        try
+        {
+            _ = m_Commands.Value;
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            // The lazy value keeps the exception for whoever paints.
+        }
+    }
+
+    public void Paint(SKCanvas canvas, SKRect area)
+    {
+        var commands = m_Commands.Value;
+        canvas.Save();
+        canvas.Translate(area.Left, area.Top);
+        canvas.Scale(area.Width / commands.CullRect.Width, area.Height / commands.CullRect.Height);
+        canvas.DrawPicture(commands);
+        canvas.Restore();
+    }
+
+    /// <summary>Paints someone else's picture; if it is broken, that is no fault of ours and it stays blank.</summary>
+    public void TryPaint(SKCanvas canvas, SKRect area)
+    {
+        try
+        {
+            Paint(canvas, area);
+        }
+        catch (Exception exception)
+        {
+            Log.Warning($"A downloaded picture cannot be drawn: {exception.Message}");
+        }
+    }
+
+    // Recorded anew, because the document's own commands go with it, and it is many times their size.
+    private static SKPicture Record(string text)
+    {
+        var size = SvgHeader.Read(text).Size;
+        using var document = new SKSvg();
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(SKRect.Create(size.X, size.Y));
+        if (document.FromSvg(text) is { } drawing) canvas.DrawPicture(drawing);
+        return recorder.EndRecording();
+    }
+}

@@ -1,0 +1,92 @@
+using System.Diagnostics;
+
+namespace Torvane.Tools;
+
+/// <summary>
+/// Runs a driven game's frames as the window does, and notes the worst one in the half second after each form first opens. To save
+/// time, the other frames are prepared but not drawn, and they are only spaced out while pictures are being made in the background.
+/// </summary>
+internal sealed class FirstSightWatch(FrameMeter meter)
+{
+    private const int FramesOfOpening = 30;
+
+    private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(Time.FrameLength);
+
+    private readonly Dictionary<string, int> m_FramesLeft = [];
+    private readonly Stopwatch m_SinceLastFrame = new();
+    private GameDriver? m_Game;
+    private List<double>? m_Watched;
+    private bool m_IsLaunching;
+
+    /// <summary>In milliseconds, by form.</summary>
+    public Dictionary<string, double> WorstFrames { get; } = [];
+
+    public int IncompleteFrames { get; private set; }
+
+    /// <summary>Puts a game into the window. Its fellow players stay unseen.</summary>
+    public void Follow(GameDriver game) => m_Game = game;
+
+    /// <summary>Plays the frames that belong to the launch, whose time is another benchmark's.</summary>
+    public void Launch(Action play)
+    {
+        m_IsLaunching = true;
+        Watch(play);
+        m_IsLaunching = false;
+    }
+
+    /// <summary>Draws every frame of some play, and returns how many milliseconds each took.</summary>
+    public List<double> Watch(Action play)
+    {
+        var times = m_Watched = [];
+        play();
+        m_Watched = null;
+        return times;
+    }
+
+    public void RunFrame(GameHost host)
+    {
+        if (host.Options.ProfileFolder == m_Game?.ProfileFolder) RunShownFrame(host, m_Game);
+        else host.Step();
+    }
+
+    private void RunShownFrame(GameHost host, GameDriver game)
+    {
+        // A page may open a form by hand between two frames; in the game, that work would be part of a frame.
+        var between = m_SinceLastFrame.Elapsed;
+        var openedByHand = NoteNewForms(game) ? between : TimeSpan.Zero;
+
+        var frame = Stopwatch.StartNew();
+        host.Step();
+        meter.Prepare(host.Stage);
+        NoteNewForms(game);
+        var isWatched = m_Watched != null || m_FramesLeft.Count > 0;
+        if (isWatched) meter.Present();
+        if (isWatched) Record((frame.Elapsed + openedByHand).TotalMilliseconds);
+        if (meter.Renderer.LacksPictures) IncompleteFrames++;
+
+        if ((isWatched || !meter.Renderer.IsIdle) && FrameLength - frame.Elapsed is { Ticks: > 0 } rest) Thread.Sleep(rest);
+        host.WaitUntilIdle(Timeout.InfiniteTimeSpan);
+        m_SinceLastFrame.Restart();
+    }
+
+    private bool NoteNewForms(GameDriver game)
+    {
+        var known = WorstFrames.Count;
+        foreach (var form in game.OpenForms)
+        {
+            if (WorstFrames.TryAdd(form, 0)) m_FramesLeft[form] = FramesOfOpening;
+        }
+        return WorstFrames.Count > known;
+    }
+
+    private void Record(double milliseconds)
+    {
+        m_Watched?.Add(milliseconds);
+        if (m_IsLaunching) return;
+        foreach (var form in m_FramesLeft.Keys.ToList())
+        {
+            WorstFrames[form] = Math.Max(WorstFrames[form], milliseconds);
+            if (--m_FramesLeft[form] == 0) m_FramesLeft.Remove(form);
+        }
+    }
+}

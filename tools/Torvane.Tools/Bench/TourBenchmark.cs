@@ -1,0 +1,65 @@
+using Torvane.Desktop;
+
+namespace Torvane.Tools;
+
+/// <summary>
+/// Plays every page of the gallery in one window, in a process that has run nothing before: what the first sight of each form costs,
+/// and how much memory is held after all of them.
+/// </summary>
+internal sealed class TourBenchmark : IBenchmark
+{
+    public Task Run(BenchReport report)
+    {
+        using var meter = new FrameMeter();
+        _ = GameAssets.Shipped.Scores.WarmUp();
+        var watch = new FirstSightWatch(meter);
+        PlayLogin(watch, report);
+
+        foreach (var feature in Discovery.CreateAll<GalleryPages>())
+        {
+            foreach (var page in feature.Pages)
+            {
+                using var game = GameDriver.Start(feature.Adjust(new DriverOptions { RunFrame = watch.RunFrame }));
+                watch.Follow(game);
+                feature.Play(page, game, _ => { });
+            }
+        }
+
+        var (worstForm, worstFrame) = watch.WorstFrames.MaxBy(form => form.Value);
+        report.Add("forms opened", watch.WorstFrames.Count);
+        report.Add("worst frame on first opening a form, median", BenchReport.Percentile(watch.WorstFrames.Values, 0.5), "ms");
+        report.Add("worst frame on first opening any form", worstFrame, "ms");
+        report.Add("form with that frame", worstForm);
+        report.Add("frames that lacked a picture", watch.IncompleteFrames);
+        report.AddMemory("resident memory after every screen", Environment.WorkingSet);
+        return Task.CompletedTask;
+    }
+
+    /// <summary>A returning player's way in, every frame of it in real time.</summary>
+    private static void PlayLogin(FirstSightWatch watch, BenchReport report)
+    {
+        using var game = GameDriver.Start(new DriverOptions { RunFrame = watch.RunFrame });
+        game.Server.Backstage.Edit(game.PlayerId, player =>
+        {
+            player.TutorialDone = true;
+            player.Level = GameDriver.PrizeCity;
+            player.Lot.Arrange([9, 8, 7, 6, 5], roadBits: 0b111);
+        });
+        Precompiler.Start();
+        watch.Follow(game);
+        watch.Launch(game.UntilLoginButtons);
+        watch.Watch(() =>
+        {
+            game.Wait(1);
+            game.Tap("LoginForm/Guest");
+            game.Wait(1);
+        });
+        var login = watch.Watch(() =>
+        {
+            game.Tap("BindFbForm/Guest");
+            game.UntilMainPhase();
+        });
+        report.Add("worst frame of the login bar", login.SkipLast(1).Max(), "ms");
+        report.Add("worst frame in the second after the login bar", watch.Watch(() => game.Wait(1)).Append(login[^1]).Max(), "ms");
+    }
+}
