@@ -17,14 +17,6 @@ internal sealed class PrizePages : GalleryPages
         ShotAfter(game, 1.2f, "Finale");
     }
 
-    public void JackpotCar(GameDriver game)
-    {
-        game.EnterSlot(GameDriver.PrizeCity, player => player.Slot.Jackpot = new JackpotPrize(Face.Car, 22, 0));
-        GameEntry.UI.OpenUIForm(UIFormId.JackpotCarForm);
-        game.Wait(1);
-        Shot();
-    }
-
     public void GoldJackpot(GameDriver game)
     {
         game.EnterSlot(GameDriver.PrizeCity, player => player.Slot.Jackpot = new JackpotPrize(Face.Coin, 750, 1));

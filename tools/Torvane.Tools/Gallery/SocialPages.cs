@@ -25,6 +25,12 @@ internal sealed class SocialPages : GalleryPages
         Shot("NoFriends");
     }
 
+    public void QuietChat(GameDriver game)
+    {
+        game.EnterChat();
+        Shot();
+    }
+
     public void Friends(GameDriver game)
     {
         var friends = game.Server.Backstage.Computers().Where((_, index) => index % 14 == 0).ToList();

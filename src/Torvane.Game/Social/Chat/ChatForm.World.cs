@@ -6,6 +6,8 @@ public sealed partial class ChatForm
     private const int WorldChatLevel = 3;
     private const string BlockedSetting = "blocked_user";
 
+    [Bind] private Node m_NoMessages = null!;
+
     private readonly List<ChatData> m_world_chat_data = [];
     private List<int> block_ids = [];
 
@@ -23,6 +25,7 @@ public sealed partial class ChatForm
     protected override void AddChatItem(ChatData chat, float delay, bool toBottom)
     {
         if (chat.tp != ChatData.TextKind) return;
+        m_NoMessages.Active = false;
         var bubble = AddTextBubble(chat, delay, toBottom);
         if (!chat.IsOwn()) InitSenderPanel(bubble.At("NodeDetail"), chat.sid);
     }
@@ -64,5 +67,6 @@ public sealed partial class ChatForm
         ResetFriendBtnStatus();
         m_parent.DestroyChildren();
         m_world_chat_data.Clear();
+        m_NoMessages.Active = true;
     }
 }
