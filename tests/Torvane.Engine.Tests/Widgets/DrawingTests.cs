@@ -40,6 +40,18 @@ public sealed class DrawingTests : StageFixture
     }
 
     [Theory]
+    [InlineData("aa aa aa aa", "center", new[] { 4, 4 })]
+    [InlineData("aa aa aa aa", "left", new[] { 6, 2 })]
+    [InlineData("aa aa aa !!!", "left", new[] { 4, 5 })]
+    public void CenteredLinesAreBalancedAndNoneBeginsWithAMark(string text, string align, int[] lettersPerLine)
+    {
+        var label = Build($"""<Label text="aa aa aa" wrap="true" align="{align}" size="0,400" />""").Require<Label>();
+        (label.Node.Width, label.Text) = (label.PreferredWidth + 1, text);
+
+        Assert.Equal(lettersPerLine, Draw().GroupBy(quad => quad.A.Y).Select(line => line.Count()));
+    }
+
+    [Theory]
     [InlineData("Collect", "", 44, 44)]
     [InlineData("Belohnung abholen", "", 30, 43)]
     [InlineData("Récupérer toutes les récompenses", "", 30, 44)]
