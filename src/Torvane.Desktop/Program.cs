@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Torvane.Framework;
 
 namespace Torvane.Desktop;
@@ -40,10 +39,7 @@ internal static class Program
     private static void Play(LaunchOptions options, Profile profile)
     {
         // Being told to end is the same as having the window closed: the loop stops, and the session saves as it is disposed.
-        using var stop = new CancellationTokenSource();
-        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
-        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
-        using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
+        using var stop = new StopSignals();
 
         NativeHeap.KeepSmall();
 
@@ -57,11 +53,5 @@ internal static class Program
         window.Show(icon.Result);
         Precompiler.Start();
         while (new GameLoop(window, renderer, session.Host).Run(stop.Token) == ExitRequest.Restart) session.RestartGame();
-
-        void Stop(PosixSignalContext signal)
-        {
-            signal.Cancel = true;
-            stop.Cancel();
-        }
     }
 }

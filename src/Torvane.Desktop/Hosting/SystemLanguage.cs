@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Torvane.Framework;
+using Torvane.Services;
 
 namespace Torvane.Desktop;
 
@@ -9,8 +10,6 @@ internal static class SystemLanguage
     private const int PrimaryLanguageMask = 0x3FF;
     private const int WindowsGerman = 0x07;
     private const int WindowsFrench = 0x0C;
-
-    private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
 
     public static Language Detect()
     {
@@ -23,7 +22,7 @@ internal static class SystemLanguage
                 _ => Language.English,
             };
         }
-        var locale = LocaleVariables.Select(Environment.GetEnvironmentVariable).FirstOrDefault(value => !string.IsNullOrEmpty(value)) ?? "";
+        var locale = SystemLocale.FindName() ?? "";
         return DictionarySource.Codes.Keys
             .FirstOrDefault(language => locale.StartsWith(DictionarySource.Codes[language]), Language.English);
     }

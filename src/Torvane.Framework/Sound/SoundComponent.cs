@@ -5,6 +5,7 @@ public sealed class SoundComponent(ResourceComponent resources, IAudioOutput out
 {
     private readonly Dictionary<string, SoundGroup> m_Groups = [];
     private readonly List<PlayingSound> m_Sounds = [];
+    private readonly HashSet<string> m_JustStarted = [];
     private int m_LastSerialId;
 
     /// <summary>Raised for every sound that is asked for.</summary>
@@ -45,6 +46,7 @@ public sealed class SoundComponent(ResourceComponent resources, IAudioOutput out
 
     public void Update(float realElapsed)
     {
+        m_JustStarted.Clear();
         foreach (var sound in m_Sounds)
         {
             if (sound.HasEnded) continue;
@@ -57,9 +59,12 @@ public sealed class SoundComponent(ResourceComponent resources, IAudioOutput out
     private void Start(PlayingSound sound, Task<SoundClip> clip)
     {
         if (!clip.IsCompletedSuccessfully) Fail(sound, clip.Exception?.InnerException?.Message ?? "It was cancelled.");
-        else if (MakeRoomFor(sound)) sound.Start(clip.Result);
+        else if (!IsDouble(sound) && MakeRoomFor(sound)) sound.Start(clip.Result);
         else sound.Stop(0);
     }
+
+    // Copies of an effect that start together are heard as one, only much louder.
+    private bool IsDouble(PlayingSound sound) => !sound.Request.Loop && !m_JustStarted.Add(sound.Request.AssetName);
 
     private bool MakeRoomFor(PlayingSound sound)
     {

@@ -11,8 +11,6 @@ public sealed partial class LocalPhone(string profileFolder, IStandInPresenter p
 {
     public const string FileName = "device.json";
 
-    private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
-
     private readonly Device m_Device = LoadDevice(new ProfileFile<Device>(profileFolder, FileName));
 
     public string DeviceId => m_Device.Id;
@@ -20,8 +18,8 @@ public sealed partial class LocalPhone(string profileFolder, IStandInPresenter p
     public string GetSystemCountry()
     {
         if (m_Device.Country is { } country) return country;
-        var locale = LocaleVariables.Select(Environment.GetEnvironmentVariable).FirstOrDefault(value => !string.IsNullOrEmpty(value));
-        return CountryOfLocale().Match(locale ?? throw new InvalidOperationException("The system names no locale.")).Groups[1].Value;
+        var locale = SystemLocale.FindName() ?? throw new InvalidOperationException("The system names no locale.");
+        return CountryOfLocale().Match(locale).Groups[1].Value;
     }
 
     public bool IsAppInstalled(string packageName) => false;
@@ -44,7 +42,7 @@ public sealed partial class LocalPhone(string profileFolder, IStandInPresenter p
         return device;
     }
 
-    [GeneratedRegex("^[a-z]{2,3}[_-]([A-Z]{2})")]
+    [GeneratedRegex("^[a-z]{2,3}(?:-[A-Z][a-z]{3})?[_-]([A-Z]{2})")]
     private static partial Regex CountryOfLocale();
 
     private sealed class Device

@@ -71,7 +71,7 @@ public class EntityAndSoundTests
     {
         using var game = ShellSteps.StartBare();
         var loop = EffectUtils.PlayUISound(SoundId.SlotStart, loop: true);
-        for (var i = 0; i < 40; i++) EffectUtils.PlayUISound(SoundId.SlotStart);
+        foreach (var sound in Enum.GetValues<SoundId>()) EffectUtils.PlayUISound(sound);
         game.Step(2);
         Assert.InRange(GameEntry.Sound.Sounds.Count(), 2, 16);
         game.Wait(3);
@@ -99,6 +99,41 @@ public class EntityAndSoundTests
         game.Tap(button.Node);
 
         Assert.Equal(["ButtonPressed", "Backwards"], played);
+    }
+
+    [Fact]
+    public void CopiesOfAnEffectInOneFrameAreHeardOnce()
+    {
+        using var game = ShellSteps.StartBare();
+        for (var frame = 0; frame < 2; frame++)
+        {
+            for (var copy = 0; copy < 3; copy++) EffectUtils.PlayUISound(SoundId.RewardGold);
+            game.Step(2);
+        }
+
+        Assert.Equal(2, GameEntry.Sound.Sounds.Count());
+    }
+
+    [Fact]
+    public void TheGaragesMusicComesBackAfterABoostThatEndedUnseenAndAfterARace()
+    {
+        using var game = GameDriver.StartInGarage(cars: [1, 1], city: 3);
+        game.Tap("TrackForm/btn_acc");
+        game.Tap("AccForm/Free");
+        AssertTrack("MusicBoost");
+        game.Minimize(TimeSpan.FromMinutes(5));
+        AssertTrack("MusicGarage");
+
+        game.EnterRace();
+        game.TapWhenOffered("DriftScreen/Back");
+        game.UntilOpen(UIFormId.DriftRaceForm);
+        AssertTrack("MusicGarage");
+
+        void AssertTrack(string name)
+        {
+            game.Wait(1.5f);
+            Assert.Equal(name, Path.GetFileNameWithoutExtension(Assert.Single(Music).Request.AssetName));
+        }
     }
 
     [Fact]

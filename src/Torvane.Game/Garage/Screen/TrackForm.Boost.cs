@@ -21,6 +21,9 @@ public sealed partial class TrackForm
         var left = CalculateMoneyUtil.BoostSecondsLeft;
         m_acc_time_count = left <= 0 ? 0 : Math.Max(left, ShortestBoostShown);
         ShowBoost(left > 0);
+
+        // A boost that ran out while the game was minimised or closed has had nobody to count it down.
+        if (left <= 0 && GameEntry.Setting.GetInt(MusicId.HomeSetting) == MusicId.Boost) Fire(GameEventId.OnAccelerateEnd);
     }
 
     private void CountBoostDown(float elapsed)
@@ -54,8 +57,7 @@ public sealed partial class TrackForm
 
     private void OnEventAccEnd()
     {
-        GameEntry.Setting.SetInt(MusicId.HomeSetting, MusicId.Main);
-        EffectUtils.PlayMusic(MusicId.Main);
+        EffectUtils.ChangeHomeMusic(MusicId.Main);
         ShowBoost(false);
     }
 

@@ -57,8 +57,7 @@ public sealed class AccForm : UGuiForm
         GameEntry.Setting.SetBool(FreeSetting, false);
         AddAccTime(BoostSeconds);
         Fire(GameEventId.OnAccelerate);
-        GameEntry.Setting.SetInt(MusicId.HomeSetting, MusicId.Boost);
-        EffectUtils.PlayMusic(MusicId.Boost);
+        EffectUtils.ChangeHomeMusic(MusicId.Boost);
         OnClickToClose();
     }
 

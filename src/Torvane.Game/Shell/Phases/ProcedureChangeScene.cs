@@ -33,8 +33,15 @@ public sealed class ProcedureChangeScene : ProcedureBase
     {
         if (!m_IsChangeSceneComplete) return;
         if (m_NewSceneId == LoginSceneId) ChangeTo<ProcedureLogin>();
-        else if (m_NewSceneId == MainSceneId) ChangeTo<ProcedureMain>();
+        else if (m_NewSceneId == MainSceneId) ReturnToGarage();
         else ChangeTo<ProcedureDrift>();
+    }
+
+    // The change has stopped every sound, and otherwise only a login starts the music.
+    private void ReturnToGarage()
+    {
+        EffectUtils.PlayHomeMusic();
+        ChangeTo<ProcedureMain>();
     }
 
     // Forms stay open; closing them is up to the phase that asked for the change.

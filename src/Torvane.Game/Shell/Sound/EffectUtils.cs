@@ -16,6 +16,16 @@ public static class EffectUtils
         if (!GameEntry.Setting.GetBool(Constant.Setting.MusicMuted)) GameEntry.Sound.PlayMusic(musicId);
     }
 
+    /// <summary>Goes back to the garage's track after a screen that had another, or none.</summary>
+    public static void PlayHomeMusic() => PlayMusic(GameEntry.Setting.GetInt(MusicId.HomeSetting, MusicId.Main));
+
+    /// <summary>Plays a track and makes it the one to go back to.</summary>
+    public static void ChangeHomeMusic(int musicId)
+    {
+        GameEntry.Setting.SetInt(MusicId.HomeSetting, musicId);
+        PlayMusic(musicId);
+    }
+
     public static void OnGetDiamondEffect(object? userData) => GameEntry.UI.OpenUIForm(UIFormId.DiamondForm, userData);
 
     public static void OnGetCarEffect(object? userData, int level, int count) =>

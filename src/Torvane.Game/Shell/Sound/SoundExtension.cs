@@ -104,9 +104,6 @@ public static class SoundExtension
         {
             sound.Mute(group, GameEntry.Setting.GetBool(MutedSetting(group)));
         }
-
-        // Only the title screen starts the music, and it has not if the last player had switched that off.
-        if (Now.MusicSerialId == null) EffectUtils.PlayMusic(MusicId.Main);
     }
 
     private static string MutedSetting(string group) => string.Format(Constant.Setting.SoundGroupMuted, group);

@@ -89,7 +89,7 @@ public sealed partial class ThiefCarForm
         {
             if (m_ProcedureMain.m_GameOther != null) m_ProcedureMain.CloseOtherPlayerLayer();
             if (m_ProcedureMain.m_MainForm is { } main) main.lotteryId = EffectUtils.OnOpenSlotForm(main) ?? main.lotteryId;
-            EffectUtils.PlayMusic(GameEntry.Setting.GetInt(MusicId.HomeSetting, MusicId.Main));
+            EffectUtils.PlayHomeMusic();
             Close();
         });
     }
