@@ -36,7 +36,7 @@ internal static class TableRules
         var free = tables.OpenSlots(player).Where(slot => player.Lot.Cars[slot] == 0).ToList();
         if (free.Count < cars.Count) return false;
 
-        foreach (var (slot, level) in free.Zip(cars)) player.Lot.Park(slot, level);
+        foreach (var (slot, level) in free.Zip(cars)) player.Lot.Deliver(slot, level);
         return true;
     }
 

@@ -16,7 +16,7 @@ internal static class CityPictures
             yield return new($"pic_dibiao_{city}", () => Canvas.Picture(400, 360, Landmark(city, 200, 360, 1)));
         }
 
-        foreach (var strip in Enumerable.Range(0, CityThemes.Count + 2))
+        foreach (var strip in Enumerable.Range(0, CityThemes.Count + 3))
         {
             yield return new($"map_{strip:D2}", () => WorldMapSegment.Draw(strip));
         }

@@ -6,7 +6,7 @@ using static Torvane.Art.WorldMapLayout;
 namespace Torvane.Art;
 
 /// <summary>
-/// One city's strip of the world map; strip 0 and the one after the last city cap its ends.
+/// One city's strip of the world map; strip 0 and those after the last city, with the finish and the sky, cap its ends.
 /// Each strip also draws its neighbours' land and road where they reach into it, so that no seam shows.
 /// </summary>
 internal static class WorldMapSegment
@@ -20,7 +20,7 @@ internal static class WorldMapSegment
     public static string Draw(int city)
     {
         var nearby = Enumerable.Range(city - 1, 3).Where(IsCity).ToList();
-        var legs = nearby.Where(other => other <= city && IsCity(other + 1)).ToList();
+        var legs = nearby.Where(other => other <= city).ToList();
         string Shifted(IEnumerable<int> cities, Func<int, string> draw) =>
             Group(cities.Select(other => At(0, (city - other) * SegmentHeight, draw(other))));
 
@@ -31,6 +31,7 @@ internal static class WorldMapSegment
             Shifted(nearby.Where(other => !IsOnMoon(other)), Surf),
             Shifted(nearby, Land),
             Shifted(legs, Road),
+            city == CityThemes.Count + 1 ? Finish(city) : "",
             IsCity(city) ? Stop(city) + Props(city) : "");
     }
 
@@ -93,6 +94,17 @@ internal static class WorldMapSegment
             .Select(point => $"{point.X:0.#} {point.Y:0.#}"));
 
     private static string Stop(int city) => At(StopX(city), StopY, Disc(0, 0, 76, Chrome, 5), Dot(0, 0, 64, Asphalt));
+
+    /// <summary>The chequered end of the road that the last city's cars drive on.</summary>
+    private static string Finish(int strip)
+    {
+        const int Side = 22;
+        var squares =
+            from row in Enumerable.Range(-2, 4)
+            from column in Enumerable.Range(-2, 4)
+            select Block(column * Side, row * Side, Side, Side, (row + column) % 2 == 0 ? White : Ink);
+        return Stop(strip) + At(StopX(strip), StopY, Group(squares));
+    }
 
     private static string Props(int city)
     {

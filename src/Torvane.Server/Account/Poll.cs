@@ -20,6 +20,8 @@ internal static class Poll
         reply["gs"] = Gifts.Describe(world, player);
         reply["invites"] = Invites.Describe(world, player);
         reply["quest"] = PlayerRecord.WriteQuests(world, player);
+        reply["deliveries"] = player.Lot.Deliveries.ToJsonArray(delivery =>
+            new JsonObject { ["request"] = delivery.Signature, ["cars"] = delivery.Cars.ToJsonArray() });
         AddNotices(player, reply);
         AddLosses(player, reply);
         AddMaintenance(world, reply);

@@ -27,7 +27,7 @@ internal static class GarageActions
 
         if (payment == Payment.Gold) PayGold(call, car.Id);
         if (payment == Payment.Diamonds) player.PayDiamonds(car.CarPriceDiamond);
-        player.Lot.Park(slot, car.Id);
+        player.Lot.Deliver(slot, car.Id);
         player.Count(Deed.BuyCar);
         return call.Record().With("btype", (int)payment).With("carp", slot).With("cl", car.Id);
     }

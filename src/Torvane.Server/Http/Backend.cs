@@ -65,7 +65,9 @@ internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions 
             logins.Renew(player.Id);
             var call = new Call(world, player, fields);
             if (action.Traits == ActionTraits.Snapshot) Snapshot.Adopt(call);
-            return action.Run(call);
+            var reply = action.Run(call);
+            player.Lot.RecordDelivery(fields.Text(RequestSignature.SignatureField));
+            return reply;
         };
     }
 }

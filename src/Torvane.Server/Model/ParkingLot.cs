@@ -9,6 +9,10 @@ public sealed class ParkingLot
     /// <summary>Stands in a slot in place of a car level.</summary>
     public const int GiftBox = 99;
 
+    private const int DeliveriesKept = 8;
+
+    private readonly List<int> m_JustDelivered = [];
+
     /// <summary>The car level in each slot; 0 when it is empty.</summary>
     public int[] Cars { get; set; } = new int[Size];
 
@@ -25,6 +29,9 @@ public sealed class ParkingLot
 
     /// <summary>The theft that was last bought back or given up, in case the game has missed the reply and asks again.</summary>
     public SettledTheft? LastSettled { get; set; }
+
+    /// <summary>The last cars bought or won, oldest first, in case the game has missed a reply: its next snapshot erases them.</summary>
+    public List<Delivery> Deliveries { get; set; } = [];
 
     public List<int> NitroSlots { get; set; } = [];
     public int ExtraParking { get; set; }
@@ -55,9 +62,27 @@ public sealed class ParkingLot
         RoadBits &= ~(1 << slot);
         if (HasCar(slot)) BestCar = Math.Max(BestCar, level);
     }
+
+    /// <summary>Parks a car that the game will only learn of from the reply.</summary>
+    internal void Deliver(int slot, int level)
+    {
+        Park(slot, level);
+        m_JustDelivered.Add(level);
+    }
+
+    /// <summary>Remembers the cars that the action just run has delivered, if any.</summary>
+    internal void RecordDelivery(string signature)
+    {
+        if (m_JustDelivered.Count == 0) return;
+        Deliveries = [.. Deliveries.TakeLast(DeliveriesKept - 1), new Delivery(signature, [.. m_JustDelivered])];
+        m_JustDelivered.Clear();
+    }
 }
 
 /// <summary>A car that a thief has taken, and who that was.</summary>
 public sealed record StolenCar(int Level, int ThiefId, string ThiefHead);
+
+/// <summary>The cars that one request brought; its signature is the name by which both sides know it.</summary>
+public sealed record Delivery(string Signature, int[] Cars);
 
 public sealed record SettledTheft(int Slot, int Level);

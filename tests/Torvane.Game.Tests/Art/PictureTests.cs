@@ -59,10 +59,11 @@ public sealed class PictureTests
     [Fact]
     public void TheMapsRoadIsPaintedWhereItsLayoutSendsTheCars()
     {
-        foreach (var city in Enumerable.Range(1, 6))
+        foreach (var city in Enumerable.Range(1, 6).Append(Const.CITY_MAX_LEVEL))
         {
             var (strip, above) = (Draw($"map_{city:D2}"), Draw($"map_{city + 1:D2}"));
-            foreach (var progress in new[] { 0f, 0.25f, 0.45f, 0.55f, 0.75f, 1f })
+            var end = city == Const.CITY_MAX_LEVEL ? 0.85f : 1; // the chequered finish covers the rest
+            foreach (var progress in new[] { 0f, 0.25f, 0.45f, 0.55f, 0.75f, end })
             {
                 // Beside the centre line, to miss its dashes.
                 var point = WorldMapLayout.RoadPoint(city, progress) + new Vector2(22, 0);

@@ -1,4 +1,6 @@
+using Torvane.Server;
 using Torvane.Tests.Account;
+using Torvane.Tests.Social;
 using static Torvane.Tests.Garage.GarageSteps;
 
 namespace Torvane.Tests.Garage;
@@ -18,6 +20,52 @@ public class ArrivalTests
         game.TapAt(game.PointOf(game.Find("btn_buy")));
         game.UntilTip("Game.NotEnoughGold");
         Assert.Equal(0, game.Lot[1]);
+    }
+
+    [Theory]
+    [InlineData("buy_car")]
+    [InlineData("roll")]
+    [InlineData("claim_mails")]
+    public void OnlyTheCarOfALostReplyComesWithTheNextPollAndOnlyOnce(string action)
+    {
+        var wire = new Wire();
+        using var game = GameDriver.StartInGarage([9], FarCity, player => player.Diamonds = 1000, wire.Options);
+        int Cars() => game.Lot.Count(level => level > 0);
+        game.Garage.AddSendCarTimeCount(-1000);
+        AskForACar();
+        wire.Fail(action);
+        AskForACar();
+        game.Poll();
+        Assert.Equal(2, Cars());
+
+        wire.PassOn(action);
+        wire.LoseReplyOnce(action);
+        AskForACar();
+        wire.LoseReplyOnce("get_mails");
+        for (var poll = 0; poll < 3; poll++) game.Poll();
+        Assert.Equal(3, Cars());
+
+        void AskForACar()
+        {
+            if (action == "buy_car")
+            {
+                game.MainPhase.OnClickBuyCarByDiamond(1, 3);
+            }
+            else if (action == "roll")
+            {
+                game.OpenTab(MainForm.SlotTab);
+                game.Spin(Face.Car);
+                game.UntilMachineIsFree();
+                game.OpenTab(MainForm.GarageTab);
+            }
+            else
+            {
+                if (wire.Sent(action).Count < 2) game.Server.Backstage.SendMail(game.PlayerId, new Mail("Car", "", Reward.Car(2)));
+                game.Poll();
+                game.TapAndWait("btn_mail", "MailForm/reward_node/btn_receive", "MailForm/Close");
+            }
+            game.Wait(Settle);
+        }
     }
 
     [Fact]

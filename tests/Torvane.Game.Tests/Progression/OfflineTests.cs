@@ -72,14 +72,17 @@ public class OfflineTests
         Assert.False(game.Garage.GetBackGroundIsShow());
     }
 
-    [Fact]
-    public void QuittingWhileTheDoubleIsShownKeepsItAndOffersNothingAgain()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void QuittingInTheMiddleOfADoubleKeepsItAndOffersNothingAgain(bool isAnswered)
     {
         using var game = StartWithoutVideos();
         var due = Mileage + 2 * Earnings(660);
         game.Minimize(ElevenMinutes);
-        game.Tap("Offer/Double");
-        game.Until(() => game.IsShown("Offer/Doubling"));
+        game.Until(() => game.CanTap("Offer/Double"));
+        GameEntry.UI.Find<OfflineRewardForm>()!.OnClickAd();
+        if (isAnswered) game.Until(() => game.IsShown("Offer/Doubling"));
         game.Restart();
         game.LogIn();
         game.GoToGarage();

@@ -57,6 +57,29 @@ public sealed class VideoTests
         game.UntilWheelStops();
     }
 
+    [Fact]
+    public void AButtonWhoseVideoHasGoneSaysSoAndWorksOnceThereIsOne()
+    {
+        using var game = GameDriver.Start();
+        game.EnterCity(City);
+        game.Minimize(TimeSpan.FromHours(1));
+        game.Until(() => game.IsShown("Offer/Double/icon2"));
+        game.SetVideoFaults(new VideoFaults(NoFill: true));
+        VideoOffer.Guard.PlayWithoutOverlay();
+        game.WatchVideo();
+
+        game.Tap("Offer/Double");
+        game.UntilTip("Shop.LoadingAds");
+        Assert.True(game.CanTap("Offer/Collect"));
+
+        game.SetVideoFaults(new VideoFaults());
+        game.Wait(20);
+        game.UntilVideoIsReady();
+        game.Tap("Offer/Double");
+        game.WatchVideo();
+        Assert.True(game.IsShown("Offer/Doubling"));
+    }
+
     [Theory]
     [InlineData(0.3f, true)]
     [InlineData(0.7f, false)]

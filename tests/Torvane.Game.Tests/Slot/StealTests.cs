@@ -107,6 +107,22 @@ public sealed class StealTests
     }
 
     [Fact]
+    public void ACratePickedWhileTheTargetChangesEndsTheChoiceOfTargets()
+    {
+        using var game = GameDriver.Start();
+        game.EnterSlot(city: 2);
+        game.Server.Backstage.Rob(game.Server.Backstage.Computers()[0].Id, game.PlayerId, new HeistTurn(Gold: 300));
+        game.Spin(Face.Thief);
+        game.Tap("ThiefCarForm/revenge");
+        game.Tap("RevengeForm/ScrollView/btn2");
+
+        // Only a slow reply leaves the time for this tap: the clouds that follow it lock the screen.
+        GameEntry.UI.Find<ThiefCarForm>()!.OnBoxClick(1);
+        game.UntilClosed(UIFormId.RevengeForm);
+        Assert.False(game.IsShown("ThiefCarForm/friend"));
+    }
+
+    [Fact]
     public void AFriendCanBeRobbedButNotTwiceRunning()
     {
         using var game = GameDriver.Start();

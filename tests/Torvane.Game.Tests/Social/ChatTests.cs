@@ -8,6 +8,25 @@ public sealed class ChatTests
     private const string SecondPart = "ChatSendForm/CarPartItem (2)/Button";
 
     [Fact]
+    public void TheWorldChatKeepsItsNewestBubblesAndNoneForTheNextPlayer()
+    {
+        using var game = GameDriver.Start();
+        game.EnterChat();
+        var lines = Enumerable.Range(1, 120).Select(line => new ChatData { tp = ChatData.TextKind, sid = 1, ti = line, t = $"{line}" });
+        foreach (var line in lines) GameEntry.Avatar.world_chat_list.Add(line);
+        game.Wait(3);
+        Assert.Equal(Enumerable.Range(21, 100).Select(line => $"{line}"), game.WorldChat);
+
+        game.OpenTab(MainForm.GarageTab);
+        game.Server.Backstage.Edit(game.Player.Uid, player => player.SocialId = "1");
+        GameEntry.Avatar.BackToLoginForm();
+        game.LogInWithFacebook("Second");
+        GameEntry.UI.OpenUIForm(UIFormId.ChatForm);
+        game.Wait(1);
+        Assert.Empty(game.WorldChat);
+    }
+
+    [Fact]
     public void TwoPlayersChatBecomeFriendsGiveEachOtherThingsAndMeetInTheRanking()
     {
         using var ann = GameDriver.Start();

@@ -38,7 +38,8 @@ public sealed partial class AvatarComponent
         var form = new WebForm();
         foreach (var (name, value) in fields) form.Add(name, value);
         var serialId = GameEntry.WebRequest.AddWebRequest(AddressOf(action), form, userData);
-        m_InFlight[serialId] = new PendingReply(action, userData);
+        var signature = form.Fields.Single(field => field.Key == RequestSignature.SignatureField).Value;
+        m_InFlight[serialId] = new PendingReply(action, userData, signature);
         return serialId;
     }
 
@@ -46,13 +47,15 @@ public sealed partial class AvatarComponent
 
     private IEnumerable<PendingReply> RequestsOf(object? owner) => m_InFlight.Values.Where(request => ReferenceEquals(request.Owner, owner));
 
-    private void OnWebRequestSuccess(WebRequestSuccessEventArgs arrival) => TakeRequest(arrival.SerialId)?.Complete(arrival);
+    private void OnWebRequestSuccess(WebRequestSuccessEventArgs arrival) =>
+        TakeRequest(arrival.SerialId, isAnswered: true)?.Complete(arrival);
 
-    private void OnWebRequestFailure(WebRequestFailureEventArgs failure) => TakeRequest(failure.SerialId)?.Fail();
+    private void OnWebRequestFailure(WebRequestFailureEventArgs failure) => TakeRequest(failure.SerialId, isAnswered: false)?.Fail();
 
-    private PendingReply? TakeRequest(int serialId)
+    private PendingReply? TakeRequest(int serialId, bool isAnswered)
     {
         if (!m_InFlight.Remove(serialId, out var request)) return null;
+        if (!isAnswered || !request.IsPending) m_MissedReplies.Add(request.Signature);
         if (request.HoldsOverlay && !m_InFlight.Values.Any(other => other.HoldsOverlay)) Utils.HideLoading();
         return request;
     }

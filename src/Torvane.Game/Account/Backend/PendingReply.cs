@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Torvane;
 
 /// <summary>A request on its way, and what its sender wants done with the outcome. See <see cref="AvatarComponent.Await"/>.</summary>
-public sealed class PendingReply(string action, object? owner)
+public sealed class PendingReply(string action, object? owner, string signature)
 {
     public const string ServerFaultTip = "Network.ServerFault";
 
@@ -21,6 +21,8 @@ public sealed class PendingReply(string action, object? owner)
     internal string Action => action;
 
     internal object? Owner => owner;
+
+    internal string Signature => signature;
 
     internal bool HoldsOverlay { get; private set; }
 

@@ -18,4 +18,12 @@ public sealed class SimpleMailBoxData
     public string? maintain_end;
     public string? maintain_notes;
     public string? newj;
+    public List<Delivery>? deliveries;
+
+    /// <summary>The cars that one of the player's last requests brought.</summary>
+    public sealed class Delivery
+    {
+        public string request = ""; // its signature
+        public List<int> cars = [];
+    }
 }

@@ -37,6 +37,7 @@ public sealed partial class AvatarComponent
         RefreshMailBadge();
         ApplyBalances(poll);
         ApplyStolenCars(poll.stole_car);
+        CollectMissedCars(poll);
         GiftBoxInfo.ClassifyGifts(reply.Read<SimpleGiftBoxData>().gs);
         ApplyRank(poll);
         UserInfo.Quest = UserData.GetQuestData(poll.quest);

@@ -36,6 +36,9 @@ public sealed partial class AvatarComponent : FrameworkComponent
     public void BeginSession(UserData player, UserData target)
     {
         if (IsConnected() && player.Uid != UserInfo.Uid) ForgetPlayer();
+
+        // The login's lot may hold the cars of those replies already.
+        m_MissedReplies.Clear();
         UserInfo = player;
         TargetInfo = target;
         if (player.SrvConfig.HasConfig()) m_CheckMailInterval = player.SrvConfig.GetConfigInt("check_mail_cd", DefaultMailInterval);

@@ -89,7 +89,6 @@ public sealed class CarShopItem : Behaviour
         }
 
         m_ShopForm.m_selectCar = m_Level;
-        GameEntry.Setting.SetInt(LastVideoSetting, Utils.GetNow());
-        VideoOffer.BuyCar.Play(this);
+        if (VideoOffer.BuyCar.Play(this)) GameEntry.Setting.SetInt(LastVideoSetting, Utils.GetNow());
     }
 }

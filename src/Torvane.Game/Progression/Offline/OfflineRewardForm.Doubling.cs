@@ -3,6 +3,7 @@ namespace Torvane;
 // Doubling the offer for a video or a diamond.
 public sealed partial class OfflineRewardForm
 {
+    private const string OwedDoubleSetting = "offline_double";
     private const int DoublePrice = 1;
     private const int DoubleEnergy = 3;
     private const float DoubleSeconds = 3;
@@ -24,7 +25,8 @@ public sealed partial class OfflineRewardForm
         EffectUtils.OnButtonClick();
         if (m_doubleClicked || m_IsPaying) return;
 
-        m_doubleClicked = true;
+        // A video that does not play sends no event to end the guard.
+        m_doubleClicked = !m_useAd;
         if (m_useAd) VideoOffer.Offline.Play(this);
         else if (Player.Diamond < DoublePrice) Utils.ShowTip("DiamondShop.DiamondNotEnough");
         else ClaimDouble(DoublePrice);
@@ -56,6 +58,8 @@ public sealed partial class OfflineRewardForm
 
         m_IsPaying = true;
         var doubled = addCoin.Copy().Times(2);
+        GameEntry.Setting.SetObject(OwedDoubleSetting, new OwedDouble(doubled.number, doubled.units, Utils.GetNow()));
+        GameEntry.Setting.Save();
         Await(GameEntry.Avatar.DoClaimOffline(this, doubled.number, doubled.units, DoubleEnergy, diamonds))
             .WithOverlay()
             .WithNetReport()
@@ -64,7 +68,11 @@ public sealed partial class OfflineRewardForm
             .OnFailure(ReopenOffer);
     }
 
-    private void ReopenOffer() => (m_doubleClicked, m_IsPaying, m_LeftWhilePaying) = (false, false, 0);
+    private void ReopenOffer()
+    {
+        GameEntry.Setting.RemoveSetting(OwedDoubleSetting);
+        (m_doubleClicked, m_IsPaying, m_LeftWhilePaying) = (false, false, 0);
+    }
 
     private void OnDoubled(BigNumber doubled, UserData fresh)
     {
@@ -104,5 +112,17 @@ public sealed partial class OfflineRewardForm
         if (m_form.Active) CloseDialog();
     }
 
+    /// <summary>Credits a double that the end of the last session cut short. The time away then counts from its claim.</summary>
+    private void PayOwedDouble()
+    {
+        if (GameEntry.Setting.GetObject<OwedDouble>(OwedDoubleSetting) is not { } owed) return;
+
+        m_LeftWhilePaying = owed.ClaimedAt;
+        Pay(new BigNumber(owed.Mantissa, owed.Units));
+    }
+
     private void AnimEndAndDouble() => CloseWithFanfare();
+
+    /// <summary>A double as it is saved from its claim until it is credited or refused.</summary>
+    private sealed record OwedDouble(double Mantissa, int Units, int ClaimedAt);
 }

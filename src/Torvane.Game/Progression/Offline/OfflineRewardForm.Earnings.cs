@@ -76,6 +76,7 @@ public sealed partial class OfflineRewardForm
         Log.Debug($"返回车库:dt = {now - LeaveTime}!{now},{Utils.TimeDelta}");
         if (LeaveTime == 0 || !MayCount) return;
 
+        PayOwedDouble();
         var away = Math.Max(0, now - LeaveTime);
         AdvanceGarageTimers(away);
         var isOffered = away > DialogSeconds && CityGoal.Of(Player.Level).IsBiggerAndNotEquals(Player.Mileage);
@@ -121,6 +122,7 @@ public sealed partial class OfflineRewardForm
     /// <summary>Credits an amount and settles the time away. Saving the mileage saves the cleared time with it.</summary>
     private void Pay(BigNumber amount)
     {
+        GameEntry.Setting.RemoveSetting(OwedDoubleSetting);
         LeaveTime = m_LeftWhilePaying;
         (addCoin, m_IsPaying, m_LeftWhilePaying) = (new BigNumber(), false, 0);
         if (amount.number <= 0) return;

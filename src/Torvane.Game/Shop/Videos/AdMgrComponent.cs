@@ -52,25 +52,27 @@ public sealed partial class AdMgrComponent : FrameworkComponent
     }
 
     /// <summary>Shows the video that the last readiness check found. Without one, nothing is shown and no event follows.</summary>
-    public void ShowRewardedVideo(Const.RewardedVideoPos videoPos)
+    /// <returns>Whether there was one.</returns>
+    public bool ShowRewardedVideo(Const.RewardedVideoPos videoPos)
     {
         var picked = m_NextRewardedVideoId;
         if (picked != "" && !Videos.IsLoaded(picked))
         {
             LoadIfOlderThan(ShowPatience, picked);
-            return;
+            return false;
         }
 
         LogSensorData(videoPos, VideoResult.Asked);
         if (picked == "")
         {
             CheckRewardedVideo(videoPos);
-            return;
+            return false;
         }
 
         m_CurRewardedVideoPos = videoPos;
         GameEntry.Sound.StopMusic();
         Videos.Show(picked);
+        return true;
     }
 
     protected override void OnStart()

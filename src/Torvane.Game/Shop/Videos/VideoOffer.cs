@@ -27,16 +27,20 @@ public sealed record VideoOffer(Const.RewardedVideoPos Position, string Word)
     }
 
     /// <summary>Starts the video behind the wait overlay, which lifts when the video closes.</summary>
-    public void Play(object owner)
+    /// <returns>False if the video has gone since it was offered; the player is told so.</returns>
+    public bool Play(object owner)
     {
-        Utils.ShowLoading(owner);
-        PlayWithoutOverlay();
+        var hasStarted = PlayWithoutOverlay();
+        if (hasStarted) Utils.ShowLoading(owner);
+        return hasStarted;
     }
 
-    public void PlayWithoutOverlay()
+    public bool PlayWithoutOverlay()
     {
         Report(VideoStep.Pressed);
-        GameEntry.AdMgr.ShowRewardedVideo(Position);
+        var hasStarted = GameEntry.AdMgr.ShowRewardedVideo(Position);
+        if (!hasStarted) Utils.ShowTip("Shop.LoadingAds");
+        return hasStarted;
     }
 
     /// <summary>Acts on this place's videos for as long as the subscriptions last. The attributes go with the report of a reward.</summary>

@@ -26,11 +26,14 @@ public sealed partial class ThiefCarForm
     /// <summary>Whether any gold has flown to the tray yet.</summary>
     private bool m_HasGoldLanded;
 
+    private bool m_HasPickedCrate;
+
     private bool HasGold => m_goldCount.number > 0;
 
     /// <param name="number">The crate, from 1 to 4.</param>
     public void OnBoxClick(int number)
     {
+        m_HasPickedCrate = true;
         OfferOtherTargets(false);
         if (LotteryUtils.ThiefCount <= 0) return;
 

@@ -37,7 +37,7 @@ public sealed partial class ThiefCarForm : UGuiForm
         foreach (var box in m_Boxes) box.Node.Parent!.Require<Animator>().SetBool("play", true);
         m_isAnimation = false;
         Node.At<Image>("Pass/Box").Picture = m_timesSprite[Math.Clamp(LotteryUtils.ThiefCount, 1, m_timesSprite.Length) - 1];
-        OfferOtherTargets(!GuideUtils.IsRunning);
+        OfferOtherTargets(!GuideUtils.IsRunning && !m_HasPickedCrate);
         ShowLoot();
     }
 

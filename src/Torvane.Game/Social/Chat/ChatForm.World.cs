@@ -4,12 +4,16 @@ namespace Torvane;
 public sealed partial class ChatForm
 {
     private const int WorldChatLevel = 3;
+    private const int KeptLines = 100;
     private const string BlockedSetting = "blocked_user";
 
     [Bind] private Node m_NoMessages = null!;
 
     private readonly List<ChatData> m_world_chat_data = [];
     private List<int> block_ids = [];
+
+    /// <summary>The player for whom the bubbles were drawn.</summary>
+    private int m_ReaderId;
 
     protected override string? RefusalTip() => base.RefusalTip() ?? (Player.Level < WorldChatLevel ? "Chat.Tip4" : null);
 
@@ -19,6 +23,7 @@ public sealed partial class ChatForm
     {
         if (GameEntry.Avatar.PopWorldChatData() is not { } chat || block_ids.Contains(chat.sid) || IsRepeat(chat)) return null;
         m_world_chat_data.Add(chat);
+        if (m_world_chat_data.Count > KeptLines) m_world_chat_data.RemoveAt(0);
         return chat;
     }
 
@@ -28,9 +33,23 @@ public sealed partial class ChatForm
         m_NoMessages.Active = false;
         var bubble = AddTextBubble(chat, delay, toBottom);
         if (!chat.IsOwn()) InitSenderPanel(bubble.At("NodeDetail"), chat.sid);
+        if (m_parent.Children.Count > KeptLines) DropBubble(m_parent.Children[0]);
     }
 
-    private void InitData() => block_ids = GameEntry.Setting.GetObject<List<int>>(BlockedSetting) ?? [];
+    private void DropBubble(Node bubble)
+    {
+        if (m_tmp_origin_parent == bubble) ResetFriendBtnStatus();
+        bubble.DestroyNow();
+    }
+
+    private void InitData()
+    {
+        block_ids = GameEntry.Setting.GetObject<List<int>>(BlockedSetting) ?? [];
+
+        // A closed tab does not hear of a logout.
+        if (m_ReaderId != GameEntry.Avatar.UserInfo.Uid) OnClearWorldChat();
+        m_ReaderId = GameEntry.Avatar.UserInfo.Uid;
+    }
 
     // The server sends its recent history again with every new link.
     private bool IsRepeat(ChatData chat) => m_world_chat_data is [_, .., var last]
