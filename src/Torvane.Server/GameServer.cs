@@ -9,7 +9,7 @@ namespace Torvane.Server;
 /// <summary>The game's server, running inside the calling process until it is disposed. It writes nothing to the console.</summary>
 public sealed class GameServer : IDisposable
 {
-    private static readonly TimeSpan s_ShutdownTimeout = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan ShutdownTimeout = TimeSpan.FromSeconds(2);
 
     private readonly WebApplication m_Web;
     private bool m_Disposed;
@@ -66,7 +66,7 @@ public sealed class GameServer : IDisposable
         Chat.Dispose();
         WaitFor(async () =>
         {
-            using var timeout = new CancellationTokenSource(s_ShutdownTimeout);
+            using var timeout = new CancellationTokenSource(ShutdownTimeout);
             await m_Web.StopAsync(timeout.Token);
             await m_Web.DisposeAsync();
         });

@@ -5,7 +5,7 @@ namespace Torvane.Server.Tests;
 /// <summary>The server as a process of its own.</summary>
 public sealed class ProgramTests : IDisposable
 {
-    private static readonly TimeSpan s_Patience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly string m_Folder = Directory.CreateTempSubdirectory("torvane-program-").FullName;
     private readonly List<Process> m_Started = [];
@@ -47,7 +47,7 @@ public sealed class ProgramTests : IDisposable
         if (OperatingSystem.IsWindows()) return;
 
         using var terminate = Process.Start("sh", ["-c", $"kill -TERM {server.Id}"]);
-        await server.WaitForExitAsync().WaitAsync(s_Patience);
+        await server.WaitForExitAsync().WaitAsync(Patience);
         Assert.Equal(0, server.ExitCode);
     }
 
@@ -65,14 +65,14 @@ public sealed class ProgramTests : IDisposable
         await File.WriteAllBytesAsync(database, damaged);
 
         var server = Start();
-        Assert.StartsWith("The server cannot start:", await server.StandardError.ReadToEndAsync().WaitAsync(s_Patience));
+        Assert.StartsWith("The server cannot start:", await server.StandardError.ReadToEndAsync().WaitAsync(Patience));
         await server.WaitForExitAsync();
         Assert.Equal(1, server.ExitCode);
         Assert.Equal(damaged, await File.ReadAllBytesAsync(database));
     }
 
     private static async Task<Uri> ReadAddress(Process server) =>
-        new((await server.StandardOutput.ReadLineAsync().WaitAsync(s_Patience))!.Split(' ')[^1]);
+        new((await server.StandardOutput.ReadLineAsync().WaitAsync(Patience))!.Split(' ')[^1]);
 
     private Process Start()
     {

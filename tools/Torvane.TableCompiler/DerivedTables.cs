@@ -6,10 +6,10 @@ namespace Torvane.TableCompiler;
 internal static class DerivedTables
 {
     /// <summary>The gold of each paying reel combination in gold boxes, in the order of SlotCoin's columns.</summary>
-    private static readonly double[] s_SlotPrizes = [0.4, 1, 1, 5, 2.5, 15, 1.5, 3, 2];
+    private static readonly double[] SlotPrizes = [0.4, 1, 1, 5, 2.5, 15, 1.5, 3, 2];
 
     /// <summary>The sizes of the six gold reward animations, in gold boxes.</summary>
-    private static readonly double[] s_GoldSizes = [1, 3, 8, 20, 50, 120];
+    private static readonly double[] GoldSizes = [1, 3, 8, 20, 50, 120];
 
     public static void Write(string folder)
     {
@@ -56,11 +56,11 @@ internal static class DerivedTables
     private static object[] SlotCoin(int city)
     {
         var box = Money(GoldBox(city));
-        return [.. s_SlotPrizes.Select(boxes => (object)Math.Round(boxes * box.Mantissa)), PrizeCar(city), box.Unit];
+        return [.. SlotPrizes.Select(boxes => (object)Math.Round(boxes * box.Mantissa)), PrizeCar(city), box.Unit];
     }
 
     private static object[] ShopCoinLevel(int city) =>
-        [.. s_GoldSizes.Select(boxes => Money(boxes * GoldBox(city))).SelectMany(gold => new object[] { gold.Mantissa, gold.Unit })];
+        [.. GoldSizes.Select(boxes => Money(boxes * GoldBox(city))).SelectMany(gold => new object[] { gold.Mantissa, gold.Unit })];
 
     /// <summary>
     /// Two significant digits, with a whole mantissa of at least 100 wherever there is a unit: offline earnings and the packs'

@@ -1,5 +1,4 @@
 using static Torvane.Art.CarFittings;
-using static Torvane.Art.Motifs;
 using static Torvane.Art.Palette;
 using static Torvane.Art.Pen;
 

@@ -3,7 +3,7 @@ namespace Torvane;
 /// <summary>All tables at once, for the server and the tools. They are the same files that the game loads.</summary>
 public sealed class GameTables
 {
-    private static readonly Lazy<GameTables> s_Shipped = new(() => new GameTables(ShippedFolder));
+    private static readonly Lazy<GameTables> LoadedOnce = new(() => new GameTables(ShippedFolder));
 
     private readonly Dictionary<Type, IDataTable> m_Tables;
 
@@ -14,7 +14,7 @@ public sealed class GameTables
     public static string ShippedFolder => Path.Combine(AssetRoot.Folder, "DataTables");
 
     /// <summary>The tables under the asset root, loaded on first use.</summary>
-    public static GameTables Shipped => s_Shipped.Value;
+    public static GameTables Shipped => LoadedOnce.Value;
 
     public DataTable<DRTest> Test => Get<DRTest>();
     public DataTable<DREntity> Entity => Get<DREntity>();

@@ -32,7 +32,8 @@ internal sealed class Channel
             "width" => new(node.Width, width => node.Width = width),
             "height" => new(node.Height, height => node.Height = height),
             "active" => new(node.Active ? 1 : 0, active => node.Active = active >= 1),
-            "color" when node.Get<Graphic>() is { } graphic => new(graphic.Color.ToVector(), value => graphic.Color = Color.FromVector(value)),
+            "color" when node.Get<Graphic>() is { } graphic =>
+                new(graphic.Color.ToVector(), value => graphic.Color = Color.FromVector(value)),
             _ => OpenMember(node, track.Property),
         };
     }
@@ -53,7 +54,8 @@ internal sealed class Channel
         foreach (var behaviour in node.Behaviours)
         {
             if (Member.Find(behaviour.GetType(), name) is not { Type.IsPrimitive: true } member) continue;
-            return new Channel(Convert.ToSingle(member.Get(behaviour)), value => member.Set(behaviour, Convert.ChangeType(value, member.Type)));
+            var resting = Convert.ToSingle(member.Get(behaviour));
+            return new Channel(resting, value => member.Set(behaviour, Convert.ChangeType(value, member.Type)));
         }
         throw new FormatException($"'{node.Name}' has no property '{name}' to animate.");
     }

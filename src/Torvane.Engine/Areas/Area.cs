@@ -15,7 +15,7 @@ public sealed class Area : Behaviour
 
     private Rect Bounds => Rect.Around(Offset, Box);
 
-    /// <summary>The running areas that contain a world point, nearest first; on the given node layers, or on any when none is given.</summary>
+    /// <summary>The running areas at a world point, nearest first; on the given node layers, or on any if none is given.</summary>
     public static List<Area> At(Vector2 point, params string[] layers) =>
     [
         .. Running

@@ -10,7 +10,8 @@ namespace Torvane.Engine;
 /// </summary>
 public sealed record MethodCall(string Name, string? Argument = null, string? Origin = null)
 {
-    private const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags AnyInstance =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> Methods = new();
 
@@ -69,6 +70,7 @@ public sealed record MethodCall(string Name, string? Argument = null, string? Or
         : System.Convert.ChangeType(Argument!, parameter.ParameterType, CultureInfo.InvariantCulture);
 }
 
+/// <summary>The handlers of one template attribute, called in their order.</summary>
 public static class MethodCalls
 {
     public static void Invoke(this MethodCall[] calls, Node node, object? value = null)

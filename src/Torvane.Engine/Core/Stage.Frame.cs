@@ -39,7 +39,7 @@ public sealed partial class Stage
         SettleLayout();
     }
 
-    /// <summary>Arranges every layout that has changed, now. It happens by itself before start hooks and at the end of each frame.</summary>
+    /// <summary>Arranges every changed layout now. It happens by itself before start hooks and at the end of each frame.</summary>
     public void SettleLayout()
     {
         while (m_StaleLayouts.TryDequeue(out var layout)) layout.Settle();

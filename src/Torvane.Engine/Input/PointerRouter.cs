@@ -70,7 +70,8 @@ public sealed class PointerRouter
             m_IsDragging = true;
             m_Clickable = null;
             if (m_Pressed != m_Draggable) ReleasePressed(touch);
-            Send<IDragHandler, Touch>(m_Draggable, touch with { Position = m_PressPoint }, static (handler, touch) => handler.OnDragBegin(touch));
+            var start = touch with { Position = m_PressPoint };
+            Send<IDragHandler, Touch>(m_Draggable, start, static (handler, touch) => handler.OnDragBegin(touch));
         }
         if (m_IsDragging) Send<IDragHandler, Touch>(m_Draggable, touch, static (handler, touch) => handler.OnDrag(touch));
     }

@@ -16,7 +16,8 @@ public abstract class Layout : Behaviour
     public Vector2 Align { get; set; } = new(0.5f);
 
     /// <summary>The node's rectangle without the padding.</summary>
-    protected Rect Inner => Rect.Between(Node.Rect.Min + new Vector2(Padding.X, Padding.W), Node.Rect.Max - new Vector2(Padding.Z, Padding.Y));
+    protected Rect Inner =>
+        Rect.Between(Node.Rect.Min + new Vector2(Padding.X, Padding.W), Node.Rect.Max - new Vector2(Padding.Z, Padding.Y));
 
     protected Vector2 PaddingSize => new(Padding.X + Padding.Z, Padding.Y + Padding.W);
 

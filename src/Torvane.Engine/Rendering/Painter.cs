@@ -17,7 +17,7 @@ public sealed class Painter
 
     public bool CanSee(Rect area) => !area.Transform(m_Matrix).Intersect(m_Clip).IsEmpty;
 
-    /// <summary>Draws the part <paramref name="uv"/> (y down) of a picture, or a plain colour; the whole picture would be <paramref name="zoom"/> times its size.</summary>
+    /// <summary>Draws a part (y down) of a picture, or a plain colour; the zoom is that of the whole picture.</summary>
     public void Rectangle(Picture? picture, Rect area, Rect uv, float zoom, Color tint)
     {
         if (area.IsEmpty) return;

@@ -14,7 +14,8 @@ internal static class ClipReader
         var tracks = clip.ChildrenNamed("Track").Select(ReadTrack).ToList();
         var events = clip.ChildrenNamed("Event").Select(ReadEvent).OrderBy(clipEvent => clipEvent.Time).ToList();
         var lastEvent = events.LastOrDefault()?.Time ?? 0;
-        var length = clip["length"] is { } given ? Values.Number(given) : tracks.Select(track => track.Curve.EndTime).Append(lastEvent).Max();
+        var lastMoment = tracks.Select(track => track.Curve.EndTime).Append(lastEvent).Max();
+        var length = clip["length"] is { } given ? Values.Number(given) : lastMoment;
         if (lastEvent > length) throw new FormatException("An event lies beyond the end of the clip, so it would never fire.");
         return new Clip(clip["name"] ?? "Default", length, bool.Parse(clip["loop"] ?? "false"), tracks, events);
     }
@@ -39,6 +40,7 @@ internal static class ClipReader
 
     private static void AllowOnly(Element element, params string[] known)
     {
-        if (element.Attributes.Keys.Except(known).FirstOrDefault() is { } stray) throw new FormatException($"<{element.Name}> has no '{stray}'.");
+        var stray = element.Attributes.Keys.Except(known).FirstOrDefault();
+        if (stray != null) throw new FormatException($"<{element.Name}> has no '{stray}'.");
     }
 }

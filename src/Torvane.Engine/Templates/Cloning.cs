@@ -1,5 +1,6 @@
 namespace Torvane.Engine;
 
+/// <summary>Copies parts of the scene tree, such as the sample row of a list.</summary>
 public static class Cloning
 {
     /// <summary>

@@ -32,7 +32,8 @@ internal sealed class Expander(Kit kit, Func<string, Element?> findTemplate)
 
         element = element with { Children = ExpandAll(source.Children, scope) };
         if (element.Name == "Use") return [Use(element, scope)];
-        if ((m_LocalDefines.GetValueOrDefault(element.Name) ?? kit.FindDefine(element.Name)) is { } define) return Apply(define, element, scope);
+        var define = m_LocalDefines.GetValueOrDefault(element.Name) ?? kit.FindDefine(element.Name);
+        if (define != null) return Apply(define, element, scope);
         if (element.Attributes.Remove("style", out var styles)) AddStyles(element, styles);
         if (kit.FindStyle(element.Name) != null) AddStyles(element, element.Name);
         return [element];
@@ -119,7 +120,10 @@ internal sealed class Expander(Kit kit, Func<string, Element?> findTemplate)
         foreach (var name in names.Split(' ').Reverse())
         {
             var style = kit.FindStyle(name) ?? throw new TemplateException(element.Place, $"There is no style '{name}'.");
-            foreach (var (attribute, value) in style.Attributes.Where(pair => pair.Key != "name")) element.Attributes.TryAdd(attribute, value);
+            foreach (var (attribute, value) in style.Attributes.Where(pair => pair.Key != "name"))
+            {
+                element.Attributes.TryAdd(attribute, value);
+            }
         }
     }
 

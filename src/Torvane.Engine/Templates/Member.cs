@@ -4,7 +4,7 @@ using System.Reflection;
 
 namespace Torvane.Engine;
 
-/// <summary>A field or property of a behaviour that templates set, clips animate and copies carry over: a public one, or one marked to bind.</summary>
+/// <summary>A public or bound field or property of a behaviour: templates set it, clips animate it and copies carry it over.</summary>
 internal sealed record Member(string Name, Type Type, BindAttribute? Bind, Func<object, object?> Get, Action<object, object?> Set)
 {
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
@@ -14,7 +14,9 @@ internal sealed record Member(string Name, Type Type, BindAttribute? Bind, Func<
 
     /// <summary>The type of the items when the member is an array or a list.</summary>
     public Type? ItemType { get; } =
-        Type.IsArray ? Type.GetElementType() : Type.IsGenericType && Type.GetGenericTypeDefinition() == typeof(List<>) ? Type.GenericTypeArguments[0] : null;
+        Type.IsArray ? Type.GetElementType()
+        : Type.IsGenericType && Type.GetGenericTypeDefinition() == typeof(List<>) ? Type.GenericTypeArguments[0]
+        : null;
 
     public static Member[] AllOf(Type type) => ByType.GetOrAdd(type, static type =>
         type == typeof(object) ? [] : [.. FieldsOf(type), .. PropertiesOf(type), .. AllOf(type.BaseType!)]);

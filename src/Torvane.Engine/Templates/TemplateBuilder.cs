@@ -37,7 +37,8 @@ internal sealed class TemplateBuilder(TemplateLibrary library, Action<string> re
 
     private Node BuildNode(Element element, Node? parent, string defaultName)
     {
-        var node = new Node(element["name"] ?? defaultName, parent, parent != null && element["active"] != "false") { IsUnderConstruction = true };
+        var isActive = parent != null && element["active"] != "false";
+        var node = new Node(element["name"] ?? defaultName, parent, isActive) { IsUnderConstruction = true };
         Built.Add((node, element));
         if (element.Name == "Form") node.Stretch();
         foreach (var (name, set) in NodeAttributes.Setters)
@@ -48,7 +49,8 @@ internal sealed class TemplateBuilder(TemplateLibrary library, Action<string> re
         Attempt(element, () => AddBehaviours(node, element));
         foreach (var (name, text) in element.Attributes)
         {
-            if (!Structural.Contains(name) && !NodeAttributes.Setters.ContainsKey(name)) Later(element, () => Assign(node.Behaviours, name, text));
+            if (Structural.Contains(name) || NodeAttributes.Setters.ContainsKey(name)) continue;
+            Later(element, () => Assign(node.Behaviours, name, text));
         }
         foreach (var name in Values.Items(element["field"] ?? "")) Later(element, () => BindField(node, name));
         foreach (var child in element.Children) BuildChild(node, child);

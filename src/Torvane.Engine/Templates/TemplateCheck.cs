@@ -32,7 +32,8 @@ public static class TemplateCheck
             builder.Attempt(element, () =>
             {
                 var expected = Values.Items(template.Root["expects"] ?? "").Select(library.BehaviourType).ToList();
-                var complaints = node.Behaviours.SelectMany(behaviour => Complaints(behaviour, expected).Append(inspect?.Invoke(behaviour)));
+                var complaints = node.Behaviours
+                    .SelectMany(behaviour => Complaints(behaviour, expected).Append(inspect?.Invoke(behaviour)));
                 problems.AddRange(complaints.OfType<string>().Select(complaint => $"{element.Place}: {complaint}"));
             });
         }
@@ -48,7 +49,10 @@ public static class TemplateCheck
             if (isUnbound) yield return $"{behaviour.GetType().Name}.{member.Name} is not bound.";
         }
 
-        var calls = members.Where(member => member.ItemType == typeof(MethodCall)).SelectMany(member => member.GetItems(behaviour)).Cast<MethodCall>();
+        var calls = members
+            .Where(member => member.ItemType == typeof(MethodCall))
+            .SelectMany(member => member.GetItems(behaviour))
+            .Cast<MethodCall>();
         if (behaviour is Animator animator)
         {
             CheckClips(animator);

@@ -39,7 +39,8 @@ public sealed class TemplateLibrary
 
     public Template Get(string nameOrPath) => Find(nameOrPath) ?? throw new TemplateException(nameOrPath, "There is no such template.");
 
-    internal Type BehaviourType(string name) => m_Behaviours.GetValueOrDefault(name) ?? throw new FormatException($"There is no behaviour '{name}'.");
+    internal Type BehaviourType(string name) =>
+        m_Behaviours.GetValueOrDefault(name) ?? throw new FormatException($"There is no behaviour '{name}'.");
 
     private Element? Load(string name) => m_Files[name].ToList() switch
     {

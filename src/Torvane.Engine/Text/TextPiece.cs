@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-
 namespace Torvane.Engine;
 
 /// <summary>A character or a picture in a text. Sizes are in design pixels before any shrinking.</summary>

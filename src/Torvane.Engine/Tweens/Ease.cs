@@ -1,6 +1,7 @@
 namespace Torvane.Engine;
 
-public enum Ease { Linear, InQuad, OutQuad, InOutQuad, InCubic, OutCubic, InOutSine, OutExpo, InBack, OutBack, OutBounce, OutElastic, Step }
+/// <summary>How a change speeds up and slows down.</summary>
+public enum Ease { Linear, InQuad, OutQuad, InOutQuad, InCubic, OutCubic, InOutSine, OutExpo, InBack, OutBack, OutBounce, Step }
 
 public static class Easing
 {
@@ -19,7 +20,6 @@ public static class Easing
         Ease.InBack => t * t * ((Overshoot + 1) * t - Overshoot),
         Ease.OutBack => 1 - Ease.InBack.Apply(1 - t),
         Ease.OutBounce => 1 - MathF.Abs(float.CosPi(3.5f * t * MathF.Sqrt(t))) * (1 - t) * (1 - t),
-        Ease.OutElastic => 1 - MathF.Pow(2, -8 * t) * float.CosPi(5.5f * t),
         Ease.Step => 0,
         _ => t,
     };

@@ -68,7 +68,7 @@ public abstract class Tween
         return this;
     }
 
-    /// <summary>Plays this many laps, or <see cref="Forever"/>. With <paramref name="yoyo"/>, a value goes back on every other lap.</summary>
+    /// <summary>Plays this many laps, or <see cref="Forever"/>. A yoyo goes back on every other lap.</summary>
     public Tween Looped(int laps = Forever, bool yoyo = false)
     {
         (m_Loops, m_Yoyo) = (laps, yoyo);

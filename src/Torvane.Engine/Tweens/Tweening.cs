@@ -37,7 +37,7 @@ public static class Tweening
     public static Tween ValueTo(this Slider slider, float end, float seconds) =>
         Make(slider, () => slider.Value, end, seconds, float.Lerp, value => slider.Value = value);
 
-    /// <summary>Moves along a path in the parent's space, at an even speed. With a <paramref name="nose"/> angle, that side leads.</summary>
+    /// <summary>Moves along a path in the parent's space, at an even speed. Given the angle of a nose, that side leads.</summary>
     public static Tween Follow(this Node node, SplinePath path, float seconds, float? nose = null) =>
         Tween.Value(0, 1, seconds, share =>
         {
@@ -45,6 +45,6 @@ public static class Tweening
             if (nose is { } angle) node.Angle = Maths.AngleOf(path.DirectionAt(share).XY()) - angle;
         }).Eased(Ease.Linear).For(node);
 
-    private static Tween Make<T>(object target, Func<T> get, T end, float seconds, Func<T, T, float, T> blend, Action<T> set) where T : struct =>
-        new ValueTween<T>(get, end, seconds, blend, set).For(target);
+    private static Tween Make<T>(object target, Func<T> get, T end, float seconds, Func<T, T, float, T> blend, Action<T> set)
+        where T : struct => new ValueTween<T>(get, end, seconds, blend, set).For(target);
 }

@@ -1,8 +1,5 @@
 namespace Torvane.Engine;
 
-/// <summary>Which way a partly shown image grows.</summary>
-public enum FillDirection { Right, Up, Clockwise }
-
 /// <summary>
 /// A picture in its node's rectangle, or at its own size when the node has none. It keeps its proportions unless it is a nine-slice
 /// or <see cref="Stretch"/> is set.
@@ -10,7 +7,6 @@ public enum FillDirection { Right, Up, Clockwise }
 public class Image : Graphic
 {
     private const int CornerSteps = 8;
-    private const int DialSteps = 48;
 
     public Picture? Picture { get; set; }
 
@@ -22,10 +18,8 @@ public class Image : Graphic
     /// <summary>Rounds the corners; half the size makes a disc.</summary>
     public float CornerRadius { get; set; }
 
-    /// <summary>How much is shown, from 0 to 1. A nine-slice is shortened; any other picture is cut off.</summary>
+    /// <summary>How much is shown from the left, from 0 to 1. A nine-slice is shortened; any other picture is cut off.</summary>
     public float FillAmount { get; set; } = 1;
-
-    public FillDirection FillDirection { get; set; }
 
     /// <summary>The part of the picture to show, y down. With <see cref="Material.Repeat"/> it may tile and scroll.</summary>
     public Rect Uv { get; set; } = Rect.Unit;
@@ -46,12 +40,10 @@ public class Image : Graphic
         var area = Area();
         if (area.IsEmpty || !painter.CanSee(area)) return;
         var zoom = Picture == null ? 1 : MathF.Max(area.Width / Uv.Width / Picture.Size.X, area.Height / Uv.Height / Picture.Size.Y);
-        var part = FillDirection == FillDirection.Up ? new Vector2(1, amount) : new Vector2(amount, 1);
 
-        if (FillDirection == FillDirection.Clockwise && amount < 1) DrawDial(painter, area, amount, zoom);
-        else if (Picture != null && Picture.Slice != Vector4.Zero) DrawSliced(painter, Picture, area, part);
+        if (Picture != null && Picture.Slice != Vector4.Zero) DrawSliced(painter, Picture, area, amount);
         else if (CornerRadius > 0) DrawRounded(painter, area, zoom);
-        else painter.Rectangle(Picture, new Rect(area.Min, area.Size * part), PartOfUv(part), zoom, Color);
+        else painter.Rectangle(Picture, area with { Width = area.Width * amount }, Uv with { Width = Uv.Width * amount }, zoom, Color);
     }
 
     private Rect Area()
@@ -66,15 +58,13 @@ public class Image : Graphic
         return new Rect(-size * Node.Pivot, size);
     }
 
-    private Rect PartOfUv(Vector2 part) => new(Uv.X, Uv.Y + Uv.Height * (1 - part.Y), Uv.Width * part.X, Uv.Height * part.Y);
-
     // Borders that do not fit shrink in both directions alike, so that round ends stay round.
-    private void DrawSliced(Painter painter, Picture picture, Rect whole, Vector2 part)
+    private void DrawSliced(Painter painter, Picture picture, Rect whole, float amount)
     {
         var slice = picture.Slice;
         var borders = Vector2.Max(new Vector2(slice.X + slice.Z, slice.Y + slice.W), Vector2.One);
         var zoom = MathF.Min(1, MathF.Min(whole.Width / borders.X, whole.Height / borders.Y));
-        var area = new Rect(whole.Min, Vector2.Max(whole.Size * part, borders * zoom));
+        var area = new Rect(whole.Min, Vector2.Max(whole.Size * new Vector2(amount, 1), borders * zoom));
         var edge = slice * zoom;
 
         ReadOnlySpan<float> xs = [area.X, area.X + edge.X, area.Max.X - edge.Z, area.Max.X];
@@ -102,17 +92,6 @@ public class Image : Graphic
             var (corner, step) = Math.DivRem(i, CornerSteps + 1);
             var side = Vector2.CopySign(inner, Maths.Direction(45 - corner * 90));
             rim[i] = area.Center + side + Maths.Direction(90 - corner * 90 - step * 90f / CornerSteps) * radius;
-        }
-        DrawFan(painter, area, rim, zoom);
-    }
-
-    private void DrawDial(Painter painter, Rect area, float amount, float zoom)
-    {
-        Span<Vector2> rim = stackalloc Vector2[DialSteps + 1];
-        for (var i = 0; i < rim.Length; i++)
-        {
-            var direction = Maths.Direction(90 - 360 * MathF.Min(amount, (float)i / DialSteps));
-            rim[i] = area.Center + direction / MathF.Max(MathF.Abs(direction.X), MathF.Abs(direction.Y)) * area.Size / 2;
         }
         DrawFan(painter, area, rim, zoom);
     }

@@ -17,8 +17,6 @@ public sealed class InputField : Control, IClickHandler
     /// <summary>Enter was pressed.</summary>
     public event Action<string>? Submitted;
 
-    public event Action<string>? EditEnded;
-
     public MethodCall[] OnChange { get; set; } = [];
     public MethodCall[] OnSubmit { get; set; } = [];
     public MethodCall[] OnEndEdit { get; set; } = [];
@@ -96,14 +94,14 @@ public sealed class InputField : Control, IClickHandler
     private void Submit()
     {
         Report(OnSubmit, Submitted);
-        Report(OnEndEdit, EditEnded);
+        OnEndEdit.Invoke(Node, m_Text);
     }
 
     private void EndEditing()
     {
         IsEditing = false;
         Refresh();
-        Report(OnEndEdit, EditEnded);
+        OnEndEdit.Invoke(Node, m_Text);
     }
 
     private void Replace(string text, int caret)

@@ -43,7 +43,8 @@ public partial class Label
     private Rect AreaOf(TextPiece piece)
     {
         var (em, width) = (piece.Size * m_Layout.Scale, piece.PictureWidth * m_Layout.Scale);
-        return Rect.Around(piece.Pen + new Vector2(width, em * m_Layout.Face.CapHeight) / 2, new Vector2(width, em * TextLayout.PictureHeight));
+        var center = piece.Pen + new Vector2(width, em * m_Layout.Face.CapHeight) / 2;
+        return Rect.Around(center, new Vector2(width, em * TextLayout.PictureHeight));
     }
 
     private void Change<T>(ref T field, T value)

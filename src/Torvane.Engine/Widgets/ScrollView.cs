@@ -65,7 +65,8 @@ public class ScrollView : Widget, IDragHandler, IWheelHandler
     /// <summary>The shift that would bring the content back within its ends.</summary>
     private Vector2 Overshoot => (Vector2.Clamp(Bounds.Min, Viewport.Rect.Min - Slack, Viewport.Rect.Min) - Bounds.Min) * Axes;
 
-    public void OnDragBegin(Touch touch) => (m_IsDragging, m_Grip, Velocity) = (true, ScreenToLocal(Viewport, touch.Position), Vector2.Zero);
+    public void OnDragBegin(Touch touch) =>
+        (m_IsDragging, m_Grip, Velocity) = (true, ScreenToLocal(Viewport, touch.Position), Vector2.Zero);
 
     public void OnDrag(Touch touch)
     {

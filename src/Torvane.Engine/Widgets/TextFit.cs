@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Torvane.Engine;
 
 /// <summary>What a label does when its text and its rectangle differ in size.</summary>

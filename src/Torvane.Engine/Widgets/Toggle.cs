@@ -49,7 +49,7 @@ public sealed class Toggle : Control, IClickHandler
 
     public void OnPointerClick()
     {
-        if (!TakesClicks || (m_IsOn && OwnGroup is { AllowAllOff: false })) return;
+        if (!TakesClicks || (m_IsOn && OwnGroup != null)) return;
         IsOn = !m_IsOn;
         Stage.Pointer.ReportClick(this);
     }

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Torvane.Engine;
 
 /// <summary>A label in the world.</summary>

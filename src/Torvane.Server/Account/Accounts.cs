@@ -8,7 +8,7 @@ internal static class Accounts
     /// <summary>The tutorial buys four cars; this leaves gold for a few more.</summary>
     private const int StartingPurchases = 8;
 
-    private static readonly Reward[] s_WelcomeRewards = [Reward.Diamonds(10), Reward.Energy(10)];
+    private static readonly Reward[] WelcomeRewards = [Reward.Diamonds(10), Reward.Energy(10)];
 
     public static Player Create(Transaction world, string deviceHash, string language = MailTexts.English)
     {
@@ -17,7 +17,7 @@ internal static class Accounts
         player.Name = $"Driver {player.Id}";
         SetLanguage(player, language);
         Equip(world, player);
-        PostOffice.Send(world, player, MailTexts.For(player).Welcome with { Rewards = s_WelcomeRewards });
+        PostOffice.Send(world, player, MailTexts.For(player).Welcome with { Rewards = WelcomeRewards });
         return player;
     }
 

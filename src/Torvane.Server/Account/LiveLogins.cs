@@ -6,7 +6,7 @@ namespace Torvane.Server;
 /// <param name="clock">Not the game's clock, which may be moved on by days while a player is there.</param>
 internal sealed class LiveLogins(TimeProvider clock)
 {
-    private static readonly TimeSpan s_Life = TimeSpan.FromMinutes(10);
+    private static readonly TimeSpan Life = TimeSpan.FromMinutes(10);
 
     private readonly ConcurrentDictionary<int, long> m_HeardAt = new();
 
@@ -16,5 +16,5 @@ internal sealed class LiveLogins(TimeProvider clock)
     /// <summary>Notes a request that has proved its sender.</summary>
     public void Renew(int playerId) => m_HeardAt[playerId] = clock.GetTimestamp();
 
-    public bool IsLive(int playerId) => clock.GetElapsedTime(m_HeardAt.GetValueOrDefault(playerId, m_StartedAt)) < s_Life;
+    public bool IsLive(int playerId) => clock.GetElapsedTime(m_HeardAt.GetValueOrDefault(playerId, m_StartedAt)) < Life;
 }

@@ -1,6 +1,5 @@
 using System.Net;
 using System.Security.Cryptography;
-using System.Text.Json.Nodes;
 using Velmar;
 
 namespace Torvane.Server;
@@ -8,10 +7,10 @@ namespace Torvane.Server;
 /// <summary>Who is in the chat, and who hears what. One lock keeps every player's lines in the order in which they were stored.</summary>
 internal sealed class ChatRoom(Messenger messenger, TimeProvider linkClock)
 {
-    private static readonly TimeSpan s_TicketLife = TimeSpan.FromMinutes(1);
+    private static readonly TimeSpan TicketLife = TimeSpan.FromMinutes(1);
 
     /// <summary>How long after its last message a lost client can still take its entity back.</summary>
-    private static readonly TimeSpan s_Grace = TimeSpan.FromMinutes(10);
+    private static readonly TimeSpan Grace = TimeSpan.FromMinutes(10);
 
     private readonly Lock m_Lock = new();
     private readonly Dictionary<int, Member> m_Members = [];
@@ -88,12 +87,12 @@ internal sealed class ChatRoom(Messenger messenger, TimeProvider linkClock)
         {
             foreach (var (ticket, issuedAt) in m_TicketsIssuedAt)
             {
-                if (linkClock.GetElapsedTime(issuedAt) > s_TicketLife) m_TicketsIssuedAt.Remove(ticket);
+                if (linkClock.GetElapsedTime(issuedAt) > TicketLife) m_TicketsIssuedAt.Remove(ticket);
             }
 
             foreach (var (playerId, member) in m_Members)
             {
-                if (member.Link.Silence > s_Grace) m_Members.Remove(playerId);
+                if (member.Link.Silence > Grace) m_Members.Remove(playerId);
             }
         }
     }

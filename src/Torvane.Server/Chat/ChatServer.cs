@@ -10,9 +10,9 @@ public sealed class ChatServer : IDisposable
     private const int MaxLinks = 4096;
 
     /// <summary>Clients send a heartbeat every 31 seconds.</summary>
-    private static readonly TimeSpan s_IdleLimit = TimeSpan.FromSeconds(100);
-    private static readonly TimeSpan s_SweepInterval = TimeSpan.FromSeconds(5);
-    private static readonly TimeSpan s_AcceptRetry = TimeSpan.FromMilliseconds(50);
+    private static readonly TimeSpan IdleLimit = TimeSpan.FromSeconds(100);
+    private static readonly TimeSpan SweepInterval = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan AcceptRetry = TimeSpan.FromMilliseconds(50);
 
     private readonly GameServerOptions m_Options;
     private readonly ChatRoom m_Room;
@@ -54,7 +54,7 @@ public sealed class ChatServer : IDisposable
         var datagrams = m_Options.Chat.Kcp ? Bind(ProtocolType.Udp, wanted.BaseUdp) : null;
         Ports = new ChatPorts(PortOf(login), PortOf(stream), PortOf(datagrams));
 
-        var sweeps = new PeriodicTimer(s_SweepInterval, m_Options.Chat.LinkClock);
+        var sweeps = new PeriodicTimer(SweepInterval, m_Options.Chat.LinkClock);
         Spawn(() => SweepAll(sweeps));
         Spawn(() => AcceptAll(login, link => new LoginStage(link, m_Room, Ports)));
         Spawn(() => AcceptAll(stream, NewBaseStage));
@@ -91,7 +91,7 @@ public sealed class ChatServer : IDisposable
             catch (SocketException)
             {
                 // A client gave up while it waited, or the system has no sockets left for the moment.
-                await Task.Delay(s_AcceptRetry, m_Stop.Token);
+                await Task.Delay(AcceptRetry, m_Stop.Token);
             }
         }
     }
@@ -112,7 +112,7 @@ public sealed class ChatServer : IDisposable
             m_Room.Sweep();
             foreach (var link in m_Links.Keys)
             {
-                if (link.Silence > s_IdleLimit) link.Drop("silent for too long");
+                if (link.Silence > IdleLimit) link.Drop("silent for too long");
                 if (!link.IsOpen) m_Links.TryRemove(link, out _);
             }
         }

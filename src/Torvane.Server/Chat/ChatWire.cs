@@ -1,7 +1,6 @@
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Velmar;
 using MemoryStream = Velmar.MemoryStream;
 
@@ -22,18 +21,18 @@ internal enum ChatError : ushort
 /// <summary>Encodes the messages that go to a client. Each is built once and can be sent on any number of links.</summary>
 internal static class ChatWire
 {
-    private static readonly Messages s_Table = new();
-    private static readonly JsonSerializerOptions s_Json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly Messages Table = new();
+    private static readonly JsonSerializerOptions JsonOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    public static IReadOnlyDictionary<ushort, Message> ToLoginStage => s_Table.loginappMessages;
+    public static IReadOnlyDictionary<ushort, Message> ToLoginStage => Table.loginappMessages;
 
-    public static IReadOnlyDictionary<ushort, Message> ToBaseStage => s_Table.baseappMessages;
+    public static IReadOnlyDictionary<ushort, Message> ToBaseStage => Table.baseappMessages;
 
     public static byte[] Encode(string name, Action<MemoryStream>? writeBody = null)
     {
         var body = new MemoryStream();
         writeBody?.Invoke(body);
-        return [.. Header(s_Table.messages[name], body.length()), .. body.unread()];
+        return [.. Header(Table.messages[name], body.length()), .. body.unread()];
     }
 
     public static byte[] Failure(string name, ChatError error) => Encode(name, body => body.writeUint16((ushort)error));
@@ -49,7 +48,7 @@ internal static class ChatWire
     public static byte[] Envelope(string method, JsonObject parameters) =>
         Encoding.UTF8.GetBytes(Text(new JsonObject { ["m"] = method, ["p"] = parameters }));
 
-    public static string Text(JsonObject json) => json.ToJsonString(s_Json);
+    public static string Text(JsonObject json) => json.ToJsonString(JsonOptions);
 
     /// <summary>Calls "on_sent_json" on a player's entity.</summary>
     public static byte[] Call(int entityId, byte[] envelope) => Encode("Client_onRemoteMethodCall", body =>

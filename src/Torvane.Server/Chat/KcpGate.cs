@@ -13,7 +13,7 @@ namespace Torvane.Server;
 internal sealed class KcpGate(Socket socket, GameServerOptions options, Func<ChatLink, ChatStage> createStage, Func<ChatLink, bool> admit)
 {
     private const int Window = 128;
-    private static readonly byte[] s_Hello = Encoding.ASCII.GetBytes(NetworkInterfaceBase.UDP_HELLO);
+    private static readonly byte[] Hello = Encoding.ASCII.GetBytes(NetworkInterfaceBase.UDP_HELLO);
 
     private readonly ConcurrentDictionary<IPEndPoint, KcpChatLink> m_Links = new();
 
@@ -53,7 +53,7 @@ internal sealed class KcpGate(Socket socket, GameServerOptions options, Func<Cha
     private void Route(IPEndPoint sender, ReadOnlySpan<byte> datagram, byte[] message)
     {
         if (m_Links.TryGetValue(sender, out var link) && link.IsOpen) link.Input(datagram, message);
-        else if (datagram.SequenceEqual(s_Hello)) Welcome(sender);
+        else if (datagram.SequenceEqual(Hello)) Welcome(sender);
     }
 
     private void Welcome(IPEndPoint sender)

@@ -9,7 +9,7 @@ internal static class ComputerRoster
     private const int ParkedCars = 4;
     private const double GuardChance = 0.2;
 
-    private static readonly (string Country, string Names)[] s_People =
+    private static readonly (string Country, string Names)[] People =
     [
         ("GB", "Poppy Alfie Harriet Rupert Imogen"),
         ("US", "Dakota Wyatt Harper Colt Savannah"),
@@ -30,7 +30,7 @@ internal static class ComputerRoster
         if (world.Directory.Computers().Count > 0) return;
 
         // Dealt round the countries, so that neighbours on the map come from different ones.
-        var people = s_People
+        var people = People
             .SelectMany(group => group.Names.Split(' ').Select((name, round) => (group.Country, Name: name, Round: round)))
             .OrderBy(person => person.Round);
         var cities = world.Tables.LastCity();

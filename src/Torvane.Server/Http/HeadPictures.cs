@@ -6,12 +6,12 @@ public static class HeadPictures
     public const int Count = 24;
     public const string Default = "/heads/default.svg";
 
-    private static readonly string[] s_Addresses = [.. Enumerable.Range(1, Count).Select(number => $"/heads/head_{number:00}.svg")];
+    private static readonly string[] Offered = [.. Enumerable.Range(1, Count).Select(number => $"/heads/head_{number:00}.svg")];
 
     /// <summary>The address of a picture; any number will do.</summary>
-    public static string Address(int number) => s_Addresses[(uint)number % Count];
+    public static string Address(int number) => Offered[(uint)number % Count];
 
-    internal static bool IsOffered(string address) => s_Addresses.Contains(address);
+    internal static bool IsOffered(string address) => Offered.Contains(address);
 
     /// <summary>Only known addresses become paths, so that a request cannot name any other file.</summary>
     internal static string? FileOf(string address)

@@ -7,9 +7,9 @@ namespace Torvane.Server;
 internal static class JsonExtensions
 {
     // Replies nest JSON texts in strings two deep and never end up in a web page, so quotes get the short escape.
-    private static readonly JsonSerializerOptions s_Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonSerializerOptions Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    public static string ToText(this JsonNode node) => node.ToJsonString(s_Compact);
+    public static string ToText(this JsonNode node) => node.ToJsonString(Compact);
 
     public static JsonObject With(this JsonObject reply, string key, JsonNode? value)
     {

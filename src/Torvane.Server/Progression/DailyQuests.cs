@@ -3,7 +3,7 @@ namespace Torvane.Server;
 /// <summary>The day's quests, whose points open three boxes.</summary>
 internal static class DailyQuests
 {
-    private static readonly int[] s_BoxPoints = [30, 60, 100];
+    private static readonly int[] BoxPoints = [30, 60, 100];
 
     private enum Quest
     {
@@ -25,7 +25,7 @@ internal static class DailyQuests
     public static JsonObject Describe(Transaction world, Player player)
     {
         var tables = world.Tables;
-        var boxes = Enumerable.Range(0, s_BoxPoints.Length).ToList();
+        var boxes = Enumerable.Range(0, BoxPoints.Length).ToList();
         return new JsonObject
         {
             ["cur_date"] = world.Today,
@@ -48,7 +48,7 @@ internal static class DailyQuests
 
     public static JsonObject ClaimBox(Call call)
     {
-        var box = call.Fields.Int("bid", 0, s_BoxPoints.Length - 1);
+        var box = call.Fields.Int("bid", 0, BoxPoints.Length - 1);
         Refusal.Unless(StateOf(call.Tables, call.Player, box) == BoxState.Ready);
         call.Player.Today.ClaimedBoxes.Add(box);
         return RewardOf(call.Tables, box).PayAndReply(call);
@@ -76,7 +76,7 @@ internal static class DailyQuests
     private static BoxState StateOf(GameTables tables, Player player, int box)
     {
         if (player.Today.ClaimedBoxes.Contains(box)) return BoxState.Claimed;
-        return Points(tables, player) >= s_BoxPoints[box] ? BoxState.Ready : BoxState.Locked;
+        return Points(tables, player) >= BoxPoints[box] ? BoxState.Ready : BoxState.Locked;
     }
 
     private static QuestReward RewardOf(GameTables tables, int box) => QuestReward.From(tables.DailyQuestRewards.Get(box + 1).ChestReward);

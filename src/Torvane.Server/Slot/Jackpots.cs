@@ -3,17 +3,17 @@ namespace Torvane.Server;
 /// <summary>Each player has a jackpot of gold or energy on offer, renewed when it is won and in every new city.</summary>
 internal static class Jackpots
 {
-    private static readonly int[] s_GoldBoxes = [120, 150, 200];
-    private static readonly int[] s_Spins = [40, 50, 75];
+    private static readonly int[] GoldBoxes = [120, 150, 200];
+    private static readonly int[] Spins = [40, 50, 75];
 
     public static void Renew(Transaction world, Player player)
     {
         if (world.Random.Chance(0.5))
         {
-            player.Slot.Jackpot = new JackpotPrize(Face.Energy, world.Random.Pick(s_Spins), 0);
+            player.Slot.Jackpot = new JackpotPrize(Face.Energy, world.Random.Pick(Spins), 0);
             return;
         }
-        var (value, unit) = Money.Round(world.Random.Pick(s_GoldBoxes) * world.Tables.GoldBox(player.Level));
+        var (value, unit) = Money.Round(world.Random.Pick(GoldBoxes) * world.Tables.GoldBox(player.Level));
         player.Slot.Jackpot = new JackpotPrize(Face.Coin, value, unit);
     }
 

@@ -5,7 +5,7 @@ internal static class SlotOdds
 {
     private const int Reels = 3;
 
-    private static readonly Face[] s_FacesWithoutGold = [.. Enum.GetValues<Face>().Except([Face.Coin, Face.Bag])];
+    private static readonly Face[] FacesWithoutGold = [.. Enum.GetValues<Face>().Except([Face.Coin, Face.Bag])];
 
     /// <summary>A hit that the player cannot have at present is left out of the draw.</summary>
     public static SpinOutcome Draw(Transaction world, Player player, int bet)
@@ -30,7 +30,7 @@ internal static class SlotOdds
         {
             for (var reel = 0; reel < Reels; reel++)
             {
-                faces[reel] = shown[reel] > 0 ? (Face)shown[reel] : world.Random.Pick(s_FacesWithoutGold);
+                faces[reel] = shown[reel] > 0 ? (Face)shown[reel] : world.Random.Pick(FacesWithoutGold);
             }
         }
         while (faces.Distinct().Count() == 1);

@@ -7,21 +7,21 @@ internal sealed record MailTexts(Mail Welcome, Mail PrizeCar, string ThiefStoppe
     public const string German = "German";
     public const string French = "French";
 
-    private static readonly MailTexts s_English = new(
+    private static readonly MailTexts InEnglish = new(
         new Mail(
             "Welcome to Torvane!",
             "Merge cars, fill the road and race from city to city. Here is a little something for the journey."),
         new Mail("Your new car", "Your garage was full, so we have kept this car for you. Make room and collect it."),
         "was stopped by your guard!");
 
-    private static readonly MailTexts s_German = new(
+    private static readonly MailTexts InGerman = new(
         new Mail(
             "Willkommen bei Torvane!",
             "Fusioniere Autos, fülle die Strecke und fahre von Stadt zu Stadt. Hier ist etwas für unterwegs."),
         new Mail("Dein neues Auto", "Deine Garage war voll, darum haben wir dieses Auto für dich aufbewahrt. Schaffe Platz und hol es ab."),
         "wurde von deiner Wache gestoppt!");
 
-    private static readonly MailTexts s_French = new(
+    private static readonly MailTexts InFrench = new(
         new Mail(
             "Bienvenue dans Torvane !",
             "Fusionne des voitures, remplis la piste et file de ville en ville. Voici un cadeau pour la route."),
@@ -30,8 +30,8 @@ internal sealed record MailTexts(Mail Welcome, Mail PrizeCar, string ThiefStoppe
 
     public static MailTexts For(Player player) => player.Language switch
     {
-        German => s_German,
-        French => s_French,
-        _ => s_English,
+        German => InGerman,
+        French => InFrench,
+        _ => InEnglish,
     };
 }

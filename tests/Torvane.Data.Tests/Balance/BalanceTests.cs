@@ -4,12 +4,12 @@ namespace Torvane.Data.Tests;
 
 public class BalanceTests(ITestOutputHelper output)
 {
-    private static readonly GameTables s_Tables = GameTables.Shipped;
+    private static readonly GameTables Tables = GameTables.Shipped;
 
     [Fact]
     public void TheFirstHourIsBrisk()
     {
-        var player = new ModelPlayer(s_Tables);
+        var player = new ModelPlayer(Tables);
 
         player.PlayUntil(_ => false, TimeSpan.FromMinutes(6));
         Assert.InRange(player.City, 2, 3);
@@ -22,7 +22,7 @@ public class BalanceTests(ITestOutputHelper output)
     [Fact]
     public void TheLastCarAndCityAreReachedWithoutPayingAndWithoutAWall()
     {
-        var player = new ModelPlayer(s_Tables);
+        var player = new ModelPlayer(Tables);
 
         player.PlayUntil(p => p is { City: 37, BestCar: 40 }, TimeSpan.FromHours(60));
 
@@ -36,7 +36,7 @@ public class BalanceTests(ITestOutputHelper output)
     [Fact]
     public void FeaturesOpenCityByCityAndAllByTheEighth()
     {
-        Assert.Equal([2, 3, 5, 6, 8, 9, 10, 11, 12], s_Tables.UnlockLevel.Select(row => row.Id).Order());
-        Assert.Equal(Enumerable.Range(1, 8), s_Tables.UnlockLevel.Select(row => row.Level).Distinct().Order());
+        Assert.Equal([2, 3, 5, 6, 8, 9, 10, 11, 12], Tables.UnlockLevel.Select(row => row.Id).Order());
+        Assert.Equal(Enumerable.Range(1, 8), Tables.UnlockLevel.Select(row => row.Level).Distinct().Order());
     }
 }

@@ -3,7 +3,7 @@ namespace Torvane.Data.Tests;
 /// <summary>What the game takes for granted about the rows it ships with.</summary>
 public class ShippedTablesTests
 {
-    private static readonly GameTables s_Tables = GameTables.Shipped;
+    private static readonly GameTables Tables = GameTables.Shipped;
 
     [Fact]
     public void EveryTableIsCompiledFromItsTextAndHeadedByItsColumns() => Assert.All(TableCatalogue.All, kind =>
@@ -19,18 +19,18 @@ public class ShippedTablesTests
     [Fact]
     public void TablesThatAreCountedThroughHaveNoGaps()
     {
-        AssertIds(40, s_Tables.CarLevel);
-        AssertIds(37, s_Tables.Map, s_Tables.SlotCoin, s_Tables.ShopCoinLevel);
-        AssertIds(8, s_Tables.SlotFail, s_Tables.Turntable, s_Tables.Advanceturntable);
-        AssertIds(6, s_Tables.ShopSpin, s_Tables.ShopCoin);
-        AssertIds(27, s_Tables.ShopDiamond);
-        AssertIds(s_Tables.Card.Count, s_Tables.Card);
-        AssertIds(9 * s_Tables.Card.Count, s_Tables.CardPart);
-        Assert.All(s_Tables.Card, card => Assert.Equal(string.Join(',', Enumerable.Range(9 * card.Id - 8, 9)), card.PartIds));
+        AssertIds(40, Tables.CarLevel);
+        AssertIds(37, Tables.Map, Tables.SlotCoin, Tables.ShopCoinLevel);
+        AssertIds(8, Tables.SlotFail, Tables.Turntable, Tables.Advanceturntable);
+        AssertIds(6, Tables.ShopSpin, Tables.ShopCoin);
+        AssertIds(27, Tables.ShopDiamond);
+        AssertIds(Tables.Card.Count, Tables.Card);
+        AssertIds(9 * Tables.Card.Count, Tables.CardPart);
+        Assert.All(Tables.Card, card => Assert.Equal(string.Join(',', Enumerable.Range(9 * card.Id - 8, 9)), card.PartIds));
     }
 
     [Fact]
-    public void NoCarOnOfferOutranksTheBestCar() => Assert.All(s_Tables.CarLevel, car =>
+    public void NoCarOnOfferOutranksTheBestCar() => Assert.All(Tables.CarLevel, car =>
     {
         // Reward cars come two levels above a delivery.
         Assert.InRange(car.DropBoxCarLevel.Y, car.DropBoxCarLevel.X, Math.Max(1, car.Id - 2));
@@ -42,10 +42,10 @@ public class ShippedTablesTests
     public void TheLotNeverShrinksHoldsAWholeChainOfMergesAndLeavesRoomForTheExtras()
     {
         const int extraSlots = 4;
-        Assert.All(s_Tables.CarLevel, car =>
+        Assert.All(Tables.CarLevel, car =>
         {
             var chain = car.Id - (int)car.DropBoxCarLevel.X + 2;
-            Assert.InRange(car.MaxCar, Math.Max(chain, s_Tables.CarLevel.Nearest(car.Id - 1).MaxCar), 15 - extraSlots);
+            Assert.InRange(car.MaxCar, Math.Max(chain, Tables.CarLevel.Nearest(car.Id - 1).MaxCar), 15 - extraSlots);
             Assert.InRange(car.MaxCarInPlay, 1, Math.Min(car.MaxCar, 11 - extraSlots));
         });
     }
@@ -53,7 +53,7 @@ public class ShippedTablesTests
     [Fact]
     public void AMergedCarEarnsMoreThanTheTwoItWasMadeOf()
     {
-        var incomes = s_Tables.CarLevel.Select(car => new BigNumber(car.ProfitPerSec, car.ProfitPerSecUnit).ToDouble()).ToArray();
+        var incomes = Tables.CarLevel.Select(car => new BigNumber(car.ProfitPerSec, car.ProfitPerSecUnit).ToDouble()).ToArray();
 
         Assert.All(incomes.Zip(incomes[1..]), pair => Assert.True(pair.Second > 2 * pair.First));
     }
@@ -61,7 +61,7 @@ public class ShippedTablesTests
     [Fact]
     public void WeekendPacksGiveWhatTheirBadgePromises() => Assert.All(Enumerable.Range(0, 5), index =>
     {
-        var (plain, weekend) = (s_Tables.ShopDiamond.Get(2 + index), s_Tables.ShopDiamond.Get(17 + index));
+        var (plain, weekend) = (Tables.ShopDiamond.Get(2 + index), Tables.ShopDiamond.Get(17 + index));
 
         Assert.Equal(plain.ProductPrice, weekend.ProductPrice);
         Assert.Equal(Math.Round(plain.DiamondNum * (1 + weekend.Off)), weekend.DiamondNum);

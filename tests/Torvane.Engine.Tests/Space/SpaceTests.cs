@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Torvane.Engine.Tests;
 
 public sealed class SpaceTests : StageFixture

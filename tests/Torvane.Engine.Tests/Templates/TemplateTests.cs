@@ -26,7 +26,9 @@ public sealed class TemplateTests : StageFixture
         var form = Build("""
             <Form>
               <Node name="Outside" />
-              <Button name="Row" logic="Probe" parts="Outside Label" size="100" onClick="Note(hit)" active="false"><Label field="Caption" /></Button>
+              <Button name="Row" logic="Probe" parts="Outside Label" size="100" onClick="Note(hit)" active="false">
+                <Label field="Caption" />
+              </Button>
             </Form>
             """);
         var original = form.At<Probe>("Row");

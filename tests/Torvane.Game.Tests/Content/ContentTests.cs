@@ -87,7 +87,8 @@ public sealed partial class ContentTests
         Assert.True(all.Length == 0, all);
     }
 
-    private static string PlaceholdersOf(string text) => string.Concat(Placeholder().Matches(text).Select(match => match.Value).Distinct().Order());
+    private static string PlaceholdersOf(string text) =>
+        string.Concat(Placeholder().Matches(text).Select(match => match.Value).Distinct().Order());
 
     [GeneratedRegex(@"^[A-Z][A-Za-z]+\.[A-Za-z_]\w*$")]
     private static partial Regex KeyShape();

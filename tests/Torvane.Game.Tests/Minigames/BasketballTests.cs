@@ -1,7 +1,3 @@
-using System.Numerics;
-using Torvane.Driver;
-using Torvane.Engine;
-
 namespace Torvane.Game.Tests;
 
 public sealed class BasketballTests : IDisposable

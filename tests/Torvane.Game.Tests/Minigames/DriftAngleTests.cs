@@ -1,8 +1,4 @@
-using System.Numerics;
 using Drift;
-using Torvane.Driver;
-using Torvane.Engine;
-using RaceState = Drift.DriftController.State;
 
 namespace Torvane.Game.Tests;
 

@@ -1,4 +1,3 @@
-using Torvane.Server;
 using Torvane.Tests.Account;
 using Torvane.Tests.Shop;
 

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Torvane.Tests.Desktop;
 
 namespace Torvane.Tests.WholeGame;
 

@@ -4,11 +4,11 @@ namespace Torvane.Server.Tests;
 
 public sealed class SafetyTests
 {
-    private static readonly string?[] s_BadValues =
+    private static readonly string?[] BadValues =
         [null, "", "-1", "99999999999999999999", "NaN", "Infinity", "1e999", "'; DROP TABLE players"];
 
     /// <summary>Requests that succeed as they stand, with the fields that must be sound.</summary>
-    private static readonly (string Action, string Query)[] s_Requests =
+    private static readonly (string Action, string Query)[] SampleRequests =
     [
         ("buy_car", "btype=1&cl=1&carp=3&level=4&m=5&mu=0&cp=1,2&cr=0"), ("new_mc", "ncm=5"), ("new_lv", "nl=5"), ("report_gold", "dg=1"),
         ("claim_offline", "dm=5&dmu=0&de=3&dn=1"), ("report_energy", "ee=1&et=1"), ("roll", "r=3"), ("get_turntable", "d=3"),
@@ -24,10 +24,10 @@ public sealed class SafetyTests
         using var world = new TestWorld();
         var client = await world.Join(arrange: player => (player.Level, player.Diamonds, player.Gold) = (4, 1000, 1e6));
 
-        foreach (var (action, query) in s_Requests)
+        foreach (var (action, query) in SampleRequests)
         {
             var before = JsonSerializer.Serialize(world.Stored(client));
-            foreach (var (field, value) in query.Split('&').SelectMany(pair => s_BadValues.Select(value => (pair.Split('=')[0], value))))
+            foreach (var (field, value) in query.Split('&').SelectMany(pair => BadValues.Select(value => (pair.Split('=')[0], value))))
             {
                 var form = client.Form($"{query}&{field}={value}");
                 if (value == null) form.Remove(field);

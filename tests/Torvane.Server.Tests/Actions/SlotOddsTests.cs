@@ -2,7 +2,7 @@ namespace Torvane.Server.Tests;
 
 public sealed class SlotOddsTests
 {
-    private static readonly (int Coins, int Bags)[] s_GoldFacesOfMiss = [(1, 0), (2, 0), (0, 1), (0, 2), (1, 1), (2, 1), (1, 2), (0, 0)];
+    private static readonly (int Coins, int Bags)[] GoldFacesOfMiss = [(1, 0), (2, 0), (0, 1), (0, 2), (1, 1), (2, 1), (1, 2), (0, 0)];
 
     [Fact]
     public void AHundredThousandSpinsMatchTheOddsAndShowTheirResult()
@@ -48,6 +48,6 @@ public sealed class SlotOddsTests
         Assert.Equal(outcome.Hit, faces.Distinct().Count() == 1 ? faces[0] : null);
         if (outcome.Miss is not { } miss) return;
 
-        Assert.Equal(s_GoldFacesOfMiss[(int)miss - 1], (faces.Count(face => face == Face.Coin), faces.Count(face => face == Face.Bag)));
+        Assert.Equal(GoldFacesOfMiss[(int)miss - 1], (faces.Count(face => face == Face.Coin), faces.Count(face => face == Face.Bag)));
     }
 }

@@ -11,12 +11,12 @@ internal sealed class ServerBenchmark : IBenchmark
     private const int Players = 50;
     private const string Snapshot = "level=6&m=5&mu=1&cp=10,9,8,0,0,0,0,0,0,0,0,0,0,0,0&cr=7";
 
-    private static readonly TimeSpan s_WarmUp = TimeSpan.FromSeconds(3);
-    private static readonly TimeSpan s_Duration = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan Duration = TimeSpan.FromSeconds(5);
 
-    private static readonly (string Action, string Query)[] s_Empty = [("test_req", "")];
+    private static readonly (string Action, string Query)[] Empty = [("test_req", "")];
 
-    private static readonly (string Action, string Query)[] s_Mix =
+    private static readonly (string Action, string Query)[] Mix =
     [
         ("roll", $"r=1&{Snapshot}"),
         ("log_event", """key=merge_car&bdict={"new_lv":"4"}"""),
@@ -40,11 +40,11 @@ internal sealed class ServerBenchmark : IBenchmark
             Populate(server.Backstage);
             var sessions = await Task.WhenAll(Enumerable.Range(0, Players).Select(number => LogIn(http, number)));
 
-            await Drive(http, sessions, s_Mix, s_WarmUp);
-            foreach (var (name, requests) in new[] { ("server, test_req", s_Empty), ("server, mixed actions", s_Mix) })
+            await Drive(http, sessions, Mix, WarmUp);
+            foreach (var (name, requests) in new[] { ("server, test_req", Empty), ("server, mixed actions", Mix) })
             {
-                var times = await Drive(http, sessions, requests, s_Duration);
-                report.Add(name, Math.Round(times.Count / s_Duration.TotalSeconds), "per second");
+                var times = await Drive(http, sessions, requests, Duration);
+                report.Add(name, Math.Round(times.Count / Duration.TotalSeconds), "per second");
                 report.AddTimes(name, times);
             }
         }

@@ -40,7 +40,8 @@ internal sealed partial class Inspector
         Label label when IsRawKey(label.Text) => $"shows the key '{label.Text}'.",
         Label label when Placeholder().IsMatch(label.Text) => $"has an unfilled placeholder: '{label.Text}'.",
         Label { Text.Length: > 0 } label when DrawnSize(label) is > 0 and < SmallestText and var size => $"is drawn at {size} pixels.",
-        Control { Interactable: true } control when TappableSide(control.Node) is < SmallestControl and var side => $"is {side} pixels across.",
+        Control { Interactable: true } control when TappableSide(control.Node) is < SmallestControl and var side =>
+            $"is {side} pixels across.",
         Image { Picture: null, Solid: false } => "has no picture.",
         _ => null,
     };

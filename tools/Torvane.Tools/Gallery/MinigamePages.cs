@@ -1,5 +1,3 @@
-using Torvane.Driver;
-
 namespace Torvane.Tools;
 
 /// <summary>The race tab, a lap of each city, and the basketball game.</summary>

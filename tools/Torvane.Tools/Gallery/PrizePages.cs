@@ -1,4 +1,3 @@
-using Torvane.Driver;
 using Torvane.Server;
 
 namespace Torvane.Tools;

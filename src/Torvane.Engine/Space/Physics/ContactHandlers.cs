@@ -1,6 +1,3 @@
-using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
-
 namespace Torvane.Engine;
 
 /// <summary>Told when a collider of a body comes into the trigger on its node, or is there from the start.</summary>

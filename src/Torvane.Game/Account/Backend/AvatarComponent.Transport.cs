@@ -45,7 +45,8 @@ public sealed partial class AvatarComponent
 
     private static string AddressOf(string action) => BaseUrl + API_VER + action;
 
-    private IEnumerable<PendingReply> RequestsOf(object? owner) => m_InFlight.Values.Where(request => ReferenceEquals(request.Owner, owner));
+    private IEnumerable<PendingReply> RequestsOf(object? owner) =>
+        m_InFlight.Values.Where(request => ReferenceEquals(request.Owner, owner));
 
     private void OnWebRequestSuccess(WebRequestSuccessEventArgs arrival) =>
         TakeRequest(arrival.SerialId, isAnswered: true)?.Complete(arrival);

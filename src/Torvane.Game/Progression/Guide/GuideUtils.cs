@@ -4,7 +4,7 @@ namespace Torvane;
 /// The stored state of the tutorial. It is made of teams, each a chain of rows of the table "Guide": team 1 opens the game, and the
 /// others are short lessons that start when the player first meets a feature. Step 0 means that a team is over.
 /// </summary>
-public static partial class GuideUtils
+public static class GuideUtils
 {
     /// <summary>For <see cref="CheckGuideStep"/>: whichever team is current.</summary>
     public const int CurrentTeam = 1;

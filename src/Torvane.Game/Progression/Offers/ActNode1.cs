@@ -1,7 +1,7 @@
 namespace Torvane;
 
 /// <summary>The shop's tile of the special pack, which each player can buy once.</summary>
-public sealed partial class ActNode1 : Behaviour
+public sealed class ActNode1 : Behaviour
 {
     [Bind] private Button m_buy_btn = null!;
     [Bind] private Button m_btn_full = null!;

@@ -1,7 +1,7 @@
 namespace Torvane;
 
 /// <summary>The shop's tile that offers one card part, and another from 08:00 and from 20:00 local time.</summary>
-public sealed partial class ActNode2 : Behaviour
+public sealed class ActNode2 : Behaviour
 {
     private const string ChosenAtSetting = "active_part_sell_id_time";
     private const int NoPart = -1;

@@ -1,7 +1,7 @@
 namespace Torvane;
 
 /// <summary>The shop's tile of the best daily deal, which can be bought once in each UTC day.</summary>
-public sealed partial class ActNode3 : Behaviour
+public sealed class ActNode3 : Behaviour
 {
     private const int GoldBoxes = 40;
 

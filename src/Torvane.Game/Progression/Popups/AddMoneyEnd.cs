@@ -1,7 +1,7 @@
 namespace Torvane;
 
 /// <summary>Takes its parent along when its own node is destroyed.</summary>
-public sealed partial class AddMoneyEnd : Behaviour
+public sealed class AddMoneyEnd : Behaviour
 {
     protected override void OnDestroy() => Node.Parent?.Destroy();
 }

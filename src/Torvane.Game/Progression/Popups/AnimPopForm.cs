@@ -1,7 +1,7 @@
 namespace Torvane;
 
 /// <summary>The six pop-ups of the wheel's prizes. The user data is the amount as a text, or the ids of the card parts won.</summary>
-public sealed partial class AnimPopForm : UGuiForm
+public sealed class AnimPopForm : UGuiForm
 {
     private const float ArrivalSeconds = 0.8f;
 

@@ -1,7 +1,7 @@
 namespace Torvane;
 
 /// <summary>Takes the clip events of a reward's animation, whose root is this node's parent.</summary>
-public sealed partial class RewardsAnim : Behaviour
+public sealed class RewardsAnim : Behaviour
 {
     public void OnAnimationTrigger() => GameEntry.Event.Fire(this, GameEventId.OnRewardAnimTrigger);
 

@@ -1,7 +1,7 @@
 namespace Torvane;
 
 /// <summary>The player's quest record as lists to show, and the counts of what can be claimed.</summary>
-public static partial class TaskUtils
+public static class TaskUtils
 {
     /// <summary>The thousands of an achievement's row id are its category.</summary>
     public const int RowsPerCategory = 1000;

@@ -1,4 +1,3 @@
-using Torvane;
 using static Torvane.Paint;
 
 namespace Drift;
