@@ -5,8 +5,6 @@ public sealed class BackgroundWork
 {
     private readonly HashSet<Task> m_Running = [];
 
-    public bool IsIdle => Running().Length == 0;
-
     public T Track<T>(T task) where T : Task
     {
         lock (m_Running)

@@ -24,7 +24,8 @@ internal static class WindowManager
     private static extern nint XInternAtom(nint connection, string name, int onlyIfExists);
 
     [DllImport(Library)]
-    private static extern int XChangeProperty(nint connection, nint window, nint name, nint type, int bits, int mode, nint[] data, int count);
+    private static extern int XChangeProperty(
+        nint connection, nint window, nint name, nint type, int bits, int mode, nint[] data, int count);
 
     [DllImport(Library)]
     private static extern int XCloseDisplay(nint connection);

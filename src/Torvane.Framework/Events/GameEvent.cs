@@ -26,7 +26,7 @@ public abstract class FrameworkEvent<TSelf> : GameEvent where TSelf : FrameworkE
 
 internal static class FrameworkEventIds
 {
-    private static int s_Last = -1000;
+    private static int LastId = -1000;
 
-    public static int Next() => Interlocked.Decrement(ref s_Last);
+    public static int Next() => Interlocked.Decrement(ref LastId);
 }

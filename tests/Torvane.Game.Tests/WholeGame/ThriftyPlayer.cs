@@ -1,5 +1,3 @@
-using Torvane.Tests.Garage;
-
 namespace Torvane.Tests.WholeGame;
 
 /// <summary>

@@ -11,7 +11,9 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
     private const int FramesToSettle = 4;
     private const int AnimationFramesAhead = 6;
 
-    /// <summary>A stand-in that is stretched more than this looks blurred, so its replacement does not wait for the scale to settle.</summary>
+    /// <summary>
+    /// A stand-in that is stretched more than this looks blurred, so its replacement does not wait for the scale to settle.
+    /// </summary>
     private const float MaxStretch = 1.5f;
 
     private static readonly int Workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
