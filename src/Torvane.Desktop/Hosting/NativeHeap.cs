@@ -10,9 +10,7 @@ public static unsafe class NativeHeap
     private const int LargeBlock = 512 << 10;
     private const int Arenas = 2;
 
-    /// <summary>
-    /// Left to itself, the GNU library keeps freed textures and gives each thread a heap to grow. Elsewhere this does nothing.
-    /// </summary>
+    /// <summary>On Linux it would keep freed textures and give each thread a heap to grow. Elsewhere this does nothing.</summary>
     public static void KeepSmall()
     {
         if (!NativeLibrary.TryLoad("libc.so.6", out var library) || !NativeLibrary.TryGetExport(library, "mallopt", out var export)) return;

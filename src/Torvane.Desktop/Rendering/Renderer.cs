@@ -53,8 +53,8 @@ public sealed class Renderer : IDisposable
     {
         m_Store.NextFrame(Math.Max(m_MinTextureBudget, (long)(box.Size.X * box.Size.Y) * PixelImage.BytesPerPixel * ScreensInBudget));
         m_DrawList.Fill(stage);
-        PreparePictures(m_DrawList.Quads, box.Scale);
-        FindTextures(m_DrawList.Quads, box.Scale);
+        var hidden = PreparePictures(m_DrawList.Quads, box.Scale);
+        FindTextures(m_DrawList.Quads, hidden, box.Scale);
     }
 
     public void DrawPrepared(Letterbox box)
@@ -81,37 +81,45 @@ public sealed class Renderer : IDisposable
         _ => PictureLook.Plain,
     };
 
-    /// <summary>Asks for all of the frame's pictures before waiting for any, so that the workers make them side by side.</summary>
-    private void PreparePictures(ReadOnlySpan<Quad> quads, float screenScale)
+    /// <summary>
+    /// Asks for all of the frame's pictures, front to back, before waiting for any, so that the workers make them side by side. Those
+    /// behind a backdrop are made too, for when it goes, but not waited for.
+    /// </summary>
+    /// <returns>How many quads a backdrop hides.</returns>
+    private int PreparePictures(ReadOnlySpan<Quad> quads, float screenScale)
     {
-        m_Rasters.Clear();
-        foreach (ref readonly var quad in quads)
+        CollectionsMarshal.SetCount(m_Rasters, quads.Length);
+        var hidden = 0;
+        for (var i = quads.Length - 1; i >= 0; i--)
         {
+            ref readonly var quad = ref quads[i];
             if (quad.IsGlyph) continue;
             var picture = quad.Picture ?? Picture.White;
-            m_Rasters.Add(m_Pictures.Want(picture, LookOf(quad.Material), RasterScale.ForPicture(picture, quad.Density, screenScale)));
+            var scale = RasterScale.ForPicture(picture, quad.Density, screenScale);
+            var raster = m_Rasters[i] = m_Pictures.Want(picture, LookOf(quad.Material), scale);
+            if (i < hidden) continue;
+            if (!raster.IsReady) m_Pictures.Await(raster);
+            else if (raster.IsOpaque && Occlusion.HidesScreen(in quad)) hidden = i;
         }
         m_Pictures.Collect(m_Pictures.IsExact ? Timeout.InfiniteTimeSpan : PatienceForPictures);
+        return hidden;
     }
 
-    private void FindTextures(ReadOnlySpan<Quad> quads, float screenScale)
+    private void FindTextures(ReadOnlySpan<Quad> quads, int hidden, float screenScale)
     {
         m_Textured.Clear();
         m_Glyphs.BeginFrame();
         LacksPictures = false;
-        var next = 0;
-        foreach (ref readonly var quad in quads)
+        for (var i = hidden; i < quads.Length; i++)
         {
-            if (quad.IsGlyph) AddGlyph(quad, screenScale);
-            else if (m_Rasters[next++] is { IsReady: true } raster) AddPicture(in quad, raster);
+            if (quads[i].IsGlyph) AddGlyph(quads[i], screenScale);
+            else if (m_Rasters[i].IsReady) m_Textured.Add((quads[i], m_Rasters[i].Region));
             else LacksPictures = true;
         }
-    }
-
-    private void AddPicture(in Quad quad, PictureRaster raster)
-    {
-        if (raster.IsOpaque && Occlusion.HidesScreen(in quad)) m_Textured.Clear();
-        m_Textured.Add((quad, raster.Region));
+        foreach (ref readonly var quad in quads[..hidden])
+        {
+            if (quad.IsGlyph && m_Glyphs.HasTimeLeft) m_Glyphs.Find(quad.Glyph, quad.Density * screenScale);
+        }
     }
 
     private void AddGlyph(Quad quad, float screenScale)

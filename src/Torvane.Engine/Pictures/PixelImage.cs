@@ -12,9 +12,7 @@ public sealed record PixelImage(int Width, int Height, byte[] Pixels)
 
     private SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
-    /// <summary>
-    /// Paints a new image, which starts out transparent. With several bands, as many threads each paint their rows of it.
-    /// </summary>
+    /// <summary>Paints a new image, which starts out transparent. Each band of rows may get a thread of its own.</summary>
     public static PixelImage Paint(int width, int height, Action<SKCanvas> paint, int bands = 1)
     {
         var image = new PixelImage(width, height, new byte[width * height * BytesPerPixel]);

@@ -24,6 +24,8 @@ internal sealed class GlyphCache(TextureStore store)
     /// <summary>When set, nothing stands in.</summary>
     public bool IsExact { get; init; }
 
+    public bool HasTimeLeft => m_Spent.Elapsed < Allowance;
+
     public void BeginFrame() => m_Spent.Reset();
 
     public GlyphSprite Find(Glyph glyph, float pixelSize)
@@ -57,7 +59,7 @@ internal sealed class GlyphCache(TextureStore store)
     }
 
     private bool TryStandIn(Glyph glyph, out GlyphSprite sprite) =>
-        m_StandIns.TryGetValue(glyph, out sprite) && !IsExact && m_Spent.Elapsed > Allowance;
+        m_StandIns.TryGetValue(glyph, out sprite) && !IsExact && !HasTimeLeft;
 
     private GlyphSprite Upload(GlyphImage glyph, float size) => glyph.Image.Width == 0
         ? default

@@ -11,9 +11,7 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
     private const int FramesToSettle = 4;
     private const int AnimationFramesAhead = 6;
 
-    /// <summary>
-    /// A stand-in that is stretched more than this looks blurred, so its replacement does not wait for the scale to settle.
-    /// </summary>
+    /// <summary>A stand-in that is stretched further looks blurred, so it is replaced before the scale has settled.</summary>
     private const float MaxStretch = 1.5f;
 
     private static readonly int Workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
@@ -44,13 +42,19 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
             return InUse(standIn);
         }
 
-        // A frame waits for a picture only once, or one slow picture would hold up every frame until it is done.
-        if (Start(wanted) || IsExact || wanted.WantedSince == store.Frame) m_Awaited.Add(wanted.Job!);
+        Start(wanted);
         if (!IsExact) LookAhead(picture, look, scale);
         return wanted;
     }
 
-    /// <summary>Gives the pictures without a stand-in a moment to finish, and uploads all that have.</summary>
+    /// <summary>Has the frame wait for a raster, but only once, or a slow picture would hold up every frame until it is done.</summary>
+    public void Await(PictureRaster raster)
+    {
+        if (!raster.WasAwaited) m_Awaited.Add(raster.Job!);
+        raster.WasAwaited = true;
+    }
+
+    /// <summary>Gives the awaited pictures a moment to finish, and uploads all that have.</summary>
     public void Collect(TimeSpan patience)
     {
         if (m_Awaited.Count > 0) Task.WhenAll(m_Awaited).Wait(patience);
@@ -124,12 +128,12 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
         return raster;
     }
 
-    private bool Start(PictureRaster raster)
+    private void Start(PictureRaster raster)
     {
-        if (raster.IsReady || raster.Job != null) return false;
+        if (raster.IsReady || raster.Job != null) return;
         raster.Job = m_Workers.StartNew(raster.Rasterize);
+        raster.WasAwaited = false;
         m_Running.Add(raster);
-        return true;
     }
 
     /// <summary>An animation shows each picture too briefly to wait for it, so the following ones are made in advance.</summary>

@@ -16,6 +16,8 @@ internal sealed class PictureRaster(Picture picture, PictureLook look, float sca
 
     public Task<PixelImage>? Job { get; set; }
 
+    public bool WasAwaited { get; set; }
+
     public TextureRegion Region { get; set; }
 
     /// <summary>Known once it is ready.</summary>
