@@ -10,8 +10,9 @@ namespace Torvane.Services;
 public sealed partial class LocalPhone(string profileFolder, IStandInPresenter presenter) : IPhone
 {
     public const string FileName = "device.json";
+    public const string CopyName = "device-copy.json";
 
-    private readonly Device m_Device = LoadDevice(new ProfileFile<Device>(profileFolder, FileName));
+    private readonly Device m_Device = LoadDevice(new(profileFolder, FileName), new(profileFolder, CopyName));
 
     public string DeviceId => m_Device.Id;
 
@@ -33,12 +34,16 @@ public sealed partial class LocalPhone(string profileFolder, IStandInPresenter p
     public void ShowAlert(string title, string message, string button, Action onButton) =>
         presenter.Show(new StandInSheet(title, message, button) { IsAlert = true }, _ => onButton());
 
-    private static Device LoadDevice(ProfileFile<Device> file)
+    // The id is the only key to the account, so it is kept twice and a lost or damaged file is made again from its copy.
+    private static Device LoadDevice(ProfileFile<Device> file, ProfileFile<Device> copyFile)
     {
-        var device = file.Load() ?? new Device();
-        if (!string.IsNullOrEmpty(device.Id)) return device;
-        device.Id = RandomNumberGenerator.GetHexString(32, lowercase: true);
-        file.Save(device);
+        var (device, copy) = (file.Load() ?? new Device(), copyFile.Load());
+        if (string.IsNullOrEmpty(device.Id))
+        {
+            device.Id = copy is { Id.Length: > 0 } ? copy.Id : RandomNumberGenerator.GetHexString(32, lowercase: true);
+            file.Save(device);
+        }
+        if (copy?.Id != device.Id) copyFile.Save(device);
         return device;
     }
 

@@ -7,7 +7,7 @@ namespace Torvane.Tests.Account;
 public class ProfileTests
 {
     [Fact]
-    public void NoSecretIsLoggedOrStoredExceptTheDeviceIdInAPrivateFile()
+    public void NoSecretIsLoggedOrStoredExceptTheDeviceIdInItsPrivateFiles()
     {
         using var wire = new Wire();
         var log = new ConcurrentQueue<string>();
@@ -24,12 +24,27 @@ public class ProfileTests
         string[] secrets = [deviceId, pushToken, GameEntry.Avatar.UserInfo.Token, shared.LoginPassword, shared.SigningKey];
         game.Quit();
 
-        var deviceFile = Path.Combine(game.ProfileFolder, LocalPhone.FileName);
-        var otherFiles = Directory.GetFiles(game.ProfileFolder, "*", SearchOption.AllDirectories).Except([deviceFile]);
+        var deviceFiles = new[] { LocalPhone.FileName, LocalPhone.CopyName }.Select(name => Path.Combine(game.ProfileFolder, name));
+        var otherFiles = Directory.GetFiles(game.ProfileFolder, "*", SearchOption.AllDirectories).Except(deviceFiles);
         var written = log.Concat(otherFiles.Select(file => File.ReadAllText(file, Encoding.Latin1)));
         Assert.Contains(log, line => line.Contains("Device Id"));
         Assert.DoesNotContain(written, text => secrets.Any(text.Contains));
-        if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(deviceFile));
+        foreach (var file in deviceFiles)
+        {
+            if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+        }
+    }
+
+    [Fact]
+    public void ADamagedDeviceFileDoesNotCostTheAccount()
+    {
+        using var game = GameDriver.StartInGarage(city: 3);
+        var id = game.Player.Uid;
+        File.WriteAllText(Path.Combine(game.ProfileFolder, LocalPhone.FileName), "{\"Id\":\"0a");
+        game.Restart();
+        game.LogIn();
+
+        Assert.Equal(id, game.Player.Uid);
     }
 
     [Fact]
