@@ -51,7 +51,6 @@ internal static class Program
         using var renderer = new Renderer(GameAssets.Shipped.Pictures, waitsForPictures: false);
         using var session = starting.GetAwaiter().GetResult();
         window.Show(icon.Result);
-        Precompiler.Start();
         while (new GameLoop(window, renderer, session.Host).Run(stop.Token) == ExitRequest.Restart) session.RestartGame();
     }
 }

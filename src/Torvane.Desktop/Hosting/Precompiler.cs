@@ -5,7 +5,7 @@ using Torvane.Framework;
 namespace Torvane.Desktop;
 
 /// <summary>Has the runtime compile the game's code on a spare core, which it would otherwise do in the frame that first runs it.</summary>
-public static class Precompiler
+internal static class Precompiler
 {
     private const BindingFlags Declared =
         BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;

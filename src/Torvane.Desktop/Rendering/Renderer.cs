@@ -9,6 +9,9 @@ public sealed class Renderer : IDisposable
     private const long MinBudgetInSoftware = 32 << 20;
     private const int ScreensInBudget = 16;
 
+    /// <summary>The title is up after so many frames. Work for later screens waits until then, or it would slow the launch.</summary>
+    private const int LaunchFrames = 12;
+
     private static readonly Raylib_cs.Color Bars = new(18, 23, 48, 255);
 
     /// <summary>A frame that comes late is noticed less than one with holes in it, up to a point.</summary>
@@ -52,6 +55,7 @@ public sealed class Renderer : IDisposable
     public void Prepare(Stage stage, Letterbox box)
     {
         m_Store.NextFrame(Math.Max(m_MinTextureBudget, (long)(box.Size.X * box.Size.Y) * PixelImage.BytesPerPixel * ScreensInBudget));
+        if (m_Store.Frame == LaunchFrames && !m_Pictures.IsExact) WorkAhead();
         m_DrawList.Fill(stage);
         var hidden = PreparePictures(m_DrawList.Quads, box.Scale);
         FindTextures(m_DrawList.Quads, hidden, box.Scale);
@@ -71,6 +75,12 @@ public sealed class Renderer : IDisposable
         m_Pictures.Dispose();
         m_Space.Dispose();
         m_Store.Dispose();
+    }
+
+    private void WorkAhead()
+    {
+        m_Pictures.StartReadingAhead();
+        Precompiler.Start();
     }
 
     private static PictureLook LookOf(Material material) => material switch

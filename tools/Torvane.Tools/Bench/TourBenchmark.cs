@@ -1,5 +1,3 @@
-using Torvane.Desktop;
-
 namespace Torvane.Tools;
 
 /// <summary>
@@ -45,7 +43,6 @@ internal sealed class TourBenchmark : IBenchmark
             player.Level = GameDriver.PrizeCity;
             player.Lot.Arrange([9, 8, 7, 6, 5], roadBits: 0b111);
         });
-        Precompiler.Start();
         watch.Follow(game);
         watch.Launch(game.UntilLoginButtons);
         watch.Watch(() =>

@@ -21,7 +21,7 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
     private readonly List<PictureRaster> m_Running = [];
     private readonly List<PictureRaster> m_Foreseen = [];
     private readonly List<Task> m_Awaited = [];
-    private readonly CancellationTokenSource m_StopReading = StartReading(library);
+    private readonly CancellationTokenSource m_StopReading = new();
 
     /// <summary>When set, nothing stands in: every picture is waited for at its proper scale.</summary>
     public bool IsExact { get; init; }
@@ -82,14 +82,10 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
         }
     }
 
-    public void Dispose() => m_StopReading.Cancel();
+    public void StartReadingAhead() =>
+        new Thread(() => library.ReadAhead(m_StopReading.Token)) { Name = "Picture reader", IsBackground = true }.Start();
 
-    private static CancellationTokenSource StartReading(PictureLibrary library)
-    {
-        var stop = new CancellationTokenSource();
-        new Thread(() => library.ReadAhead(stop.Token)) { Name = "Picture reader", IsBackground = true }.Start();
-        return stop;
-    }
+    public void Dispose() => m_StopReading.Cancel();
 
     private static PictureRaster? Closest(List<PictureRaster> known, float scale)
     {
