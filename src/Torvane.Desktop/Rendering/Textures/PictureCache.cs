@@ -11,6 +11,9 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
     private const int FramesToSettle = 4;
     private const int AnimationFramesAhead = 6;
 
+    /// <summary>Once a frame has uploaded so many bytes, the rasters that it can do without are left for the next.</summary>
+    private const int UploadAllowance = 1 << 20;
+
     /// <summary>A stand-in that is stretched further looks blurred, so it is replaced before the scale has settled.</summary>
     private const float MaxStretch = 1.5f;
 
@@ -54,7 +57,7 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
         raster.WasAwaited = true;
     }
 
-    /// <summary>Gives the awaited pictures a moment to finish, and uploads all that have.</summary>
+    /// <summary>Gives the awaited pictures a moment to finish, and uploads what has.</summary>
     public void Collect(TimeSpan patience)
     {
         if (m_Awaited.Count > 0) Task.WhenAll(m_Awaited).Wait(patience);
@@ -63,10 +66,17 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
         // Only now, or they would keep the workers from what this frame was waiting for.
         foreach (var raster in m_Foreseen) Start(raster);
         m_Foreseen.Clear();
+        UploadFinished();
+    }
+
+    private void UploadFinished()
+    {
+        var bytes = 0;
         for (var i = m_Running.Count - 1; i >= 0; i--)
         {
             var raster = m_Running[i];
-            if (!raster.Job!.IsCompleted) continue;
+            if (!raster.Job!.IsCompleted || (!raster.WasAwaited && bytes > UploadAllowance)) continue;
+            bytes += raster.Job.Result.Pixels.Length;
             raster.Region = store.Add(raster.Job.Result, standsAlone: raster.Repeats);
             raster.Job = null;
             m_Running.RemoveAt(i);
