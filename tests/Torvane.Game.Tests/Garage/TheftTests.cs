@@ -55,6 +55,22 @@ public class TheftTests
     }
 
     [Fact]
+    public void ACarBoughtBackUnderThePoliceCarsFreesTheGarageOnceTheyHaveGone()
+    {
+        using var game = Robbed(diamonds: 9);
+        game.Tap("Stolen0/btn_show");
+        game.Tap("Stolen0/btn_return");
+        GameEntry.UI.OpenUIForm(UIFormId.PoliceCarForm, new PoliceCarData(0, 1));
+        game.UntilClosed(UIFormId.PoliceCarForm);
+        game.Wait(Settle);
+
+        Assert.False(game.Garage.GetBackGroundIsShow());
+        game.Drag(0, 3);
+        Assert.Equal([0, 4, 3, 5], game.Lot[..4]);
+        game.AssertInOrder();
+    }
+
+    [Fact]
     public void ADriftRaceNeitherReturnsAStolenCarNorStopsTheOthers()
     {
         using var game = Robbed(diamonds: 0);

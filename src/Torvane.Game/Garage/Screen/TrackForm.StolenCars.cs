@@ -124,11 +124,13 @@ public sealed partial class TrackForm
         marker.Leave(exit);
     }
 
-    // Settling the last theft may open the city reward, which then needs the background for itself.
+    // Settling the last theft may open the city reward, which then needs the background for itself. A pop-up that does not
+    // block the garage, like the police cars, frees nothing when it closes, so the background waits for it to go.
     private void HideBackgroundSoon() =>
         After(BackgroundLingers, () =>
         {
-            if (!GameEntry.UI.IsPopupShowing()) Garage.HideBackground();
+            if (GameEntry.UI.IsPopupShowing()) HideBackgroundSoon();
+            else if (m_ProcedureMain.m_offline is not { m_form.Active: true }) Garage.HideBackground();
         });
 
     private void RemoveAllResetItems()
