@@ -7,11 +7,11 @@ public sealed class Backstage
 
     internal Backstage(Store store) => m_Store = store;
 
-    /// <summary>The id of a device's guest account, which is made now if the device has none.</summary>
-    public int AccountOf(string deviceId) => m_Store.Transact(world =>
+    /// <summary>The id of a device's guest account, which is made now, in the device's language, if the device has none.</summary>
+    public int AccountOf(string deviceId, string language = MailTexts.English) => m_Store.Transact(world =>
     {
         var deviceHash = Credentials.Hash(deviceId);
-        return (world.Players.FindByDevice(deviceHash) ?? Accounts.Create(world, deviceHash)).Id;
+        return (world.Players.FindByDevice(deviceHash) ?? Accounts.Create(world, deviceHash, language)).Id;
     });
 
     /// <summary>A copy of a player's stored state.</summary>

@@ -35,7 +35,7 @@ public sealed partial class GameDriver : IDisposable
         get
         {
             Enter();
-            return Server.Backstage.AccountOf(GameEntry.Services.Phone.DeviceId);
+            return Server.Backstage.AccountOf(GameEntry.Services.Phone.DeviceId, $"{Options.Language}");
         }
     }
 

@@ -84,10 +84,14 @@ public sealed class RaceTests : IDisposable
         Assert.NotEqual(0, m_Game.Find("Skidmarks").Require<MeshView>().Mesh!.Vertices.Length);
     }
 
-    [Fact]
-    public void WithoutATapTheCarCrashesAndTwoTapsStartAgain()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void WithoutATapTheCarCrashesAndTwoTapsStartAgain(int city)
     {
-        m_Game.EnterRace();
+        m_Game.EnterRace(city);
         var fullSet = Crystals;
         m_Game.TapRoad();
         m_Game.Until(() => Race.IsFinished, 10);

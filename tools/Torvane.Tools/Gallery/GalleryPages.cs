@@ -27,4 +27,12 @@ internal abstract class GalleryPages
 
     /// <summary>Saves what the game shows now as "Feature.Page.png", or as "Feature.Page.detail.png".</summary>
     protected void Shot(string detail = "") => m_TakeShot!(detail);
+
+    /// <summary>A text that the server or its staff would write in the player's language.</summary>
+    protected static string Say(GameDriver game, string english, string german, string french) => game.Options.Language switch
+    {
+        Language.German => german,
+        Language.French => french,
+        _ => english,
+    };
 }

@@ -99,7 +99,15 @@ internal sealed class ProgressionPages : GalleryPages
             ShotAfter(game, 1, tip);
         }
 
-        var notice = new NoticeFormData { ftype = NoticeFormData.NoticeType, cont = "The garage is closed from 14:00 to 14:30." };
+        var notice = new NoticeFormData
+        {
+            ftype = NoticeFormData.NoticeType,
+            cont = Say(
+                game,
+                "The garage is closed from 14:00 to 14:30.",
+                "Die Garage ist von 14:00 bis 14:30 Uhr geschlossen.",
+                "Le garage est fermé de 14 h 00 à 14 h 30."),
+        };
         GameEntry.UI.OpenUIForm(UIFormId.NoticeForm, notice);
         ShotAfter(game, 1, "Notice");
     }

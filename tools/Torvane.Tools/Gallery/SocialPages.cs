@@ -65,10 +65,17 @@ internal sealed class SocialPages : GalleryPages
     {
         var backstage = game.Server.Backstage;
         game.EnterGarage([3, 4, 5], city: 5, player => player.Gold = 1e6);
-        backstage.SendMail(game.PlayerId, new Mail("New cities", "The road goes on: see you on the moon!"));
-        backstage.SendMail(game.PlayerId, new Mail("Thank you for racing", "A car and some gold.", Reward.Car(4), Reward.Gold(45_700)));
+        backstage.SendMail(game.PlayerId, new Mail(
+            Say(game, "New cities", "Neue Städte", "Nouvelles villes"),
+            Say(game, "The road goes on: see you on the moon!", "Die Straße geht weiter: Wir sehen uns auf dem Mond!",
+                "La route continue : rendez-vous sur la Lune !")));
+        backstage.SendMail(game.PlayerId, new Mail(
+            Say(game, "Thank you for racing", "Danke fürs Fahren", "Merci d'avoir roulé avec nous"),
+            Say(game, "A car and some gold.", "Ein Auto und etwas Gold.", "Une voiture et un peu d'or."),
+            Reward.Car(4), Reward.Gold(45_700)));
         backstage.Rob(backstage.Computers()[9].Id, game.PlayerId, new HeistTurn(CarLevel: 3));
-        backstage.SendMail(game.PlayerId, News(MailKind.ThiefStopped, "was stopped by your guard!"));
+        backstage.SendMail(game.PlayerId, News(MailKind.ThiefStopped,
+            Say(game, "was stopped by your guard!", "wurde von deiner Wache gestoppt!", "a été repoussé par ton garde !")));
         backstage.SendMail(game.PlayerId, News(MailKind.CarAndGoldStolen, "7,1,12.5"));
         game.Poll();
         game.Tap("TrackForm/btn_mail");
