@@ -7,6 +7,8 @@ internal sealed class ChatRehearsal : IDisposable
 {
     public const int SparePart = 2;
     public const string SparePartButton = "ChatSendForm/CarPartItem (2)/Button";
+    public const string PrivateLine = "thank you";
+    public const string PrivateBubble = "ChatPrivateForm/Bubble/read_bg";
 
     /// <summary>How far from a control's right edge its own colour shows, clear of its outline and its caption.</summary>
     private const float EdgeInset = 16;
@@ -27,6 +29,10 @@ internal sealed class ChatRehearsal : IDisposable
         Tap(m_Ann, "FriendsTab", "btn_agree", "btn_send", "btn_send_card", SparePartButton, "ChatSendForm/Send");
         m_Bob.Poll();
         Tap(m_Bob, "FriendsTab", "btn_collect", "btn_chat", "Offer/Take");
+        Note(m_Bob, "ChatPrivateForm/Input");
+        m_Bob.Say(PrivateLine);
+        m_Ann.Until(() => m_Ann.IsShown(PrivateBubble));
+        Note(m_Ann, PrivateBubble);
         m_Ann.Quit();
         m_Bob.Quit();
     }

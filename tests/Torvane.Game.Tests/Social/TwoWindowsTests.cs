@@ -23,7 +23,7 @@ public sealed class TwoWindowsTests : IDisposable
     }
 
     [LinuxFact]
-    public void TwoPeopleChatBecomeFriendsAndPassOnASpinAndACardPart()
+    public void TwoPeopleChatBecomeFriendsPassOnASpinAndACardPartAndTalkInPrivate()
     {
         var (annId, bobId) = (m_Rehearsal.Ann.Enrol(m_Server), m_Rehearsal.Bob.Enrol(m_Server));
         using var ann = Launch(m_Rehearsal.Ann);
@@ -53,6 +53,9 @@ public sealed class TwoWindowsTests : IDisposable
         bob.Click(At("btn_chat"));
         Press(bob, "Offer/Take", IsGold);
         bob.Until("the part has changed hands", () => (Copies(annId), Copies(bobId)) == (1, 3));
+        bob.Type(At("ChatPrivateForm/Input"), ChatRehearsal.PrivateLine);
+        See(ann, ChatRehearsal.PrivateBubble, IsWhite);
+        Assert.DoesNotContain(m_Server.Messenger.WorldHistory(), line => line.Text == ChatRehearsal.PrivateLine);
 
         End(ann, m_Rehearsal.Ann);
         End(bob, m_Rehearsal.Bob);
