@@ -105,6 +105,8 @@ public class ChatLinkTests
         using var game = GameDriver.Start();
         LogIn(game);
 
+        // The server goes on calling the entity that the client has dropped, until the link is replaced.
+        game.ExpectError("Client_onRemoteMethodCall: entity(");
         Link.Main.gameapp!.clearEntities(isall: true);
         Assert.False(Link.IsProxyConnected);
 
