@@ -31,6 +31,15 @@ public sealed class SpinTests
     }
 
     [Fact]
+    public void AGoldJackpotShowsItsAmountInShort()
+    {
+        using var game = GameDriver.Start();
+        game.EnterSlot(arrange: player => player.Slot.Jackpot = new JackpotPrize(Face.Coin, 45678, 0));
+        game.SetBet(3);
+        Assert.Equal(["45.7K"], game.Texts("SlotUIForm/robbin_mid"));
+    }
+
+    [Fact]
     public void OnlyTheHighestBetLightsTheJackpotAndTheBetIsRemembered()
     {
         using var game = GameDriver.Start();

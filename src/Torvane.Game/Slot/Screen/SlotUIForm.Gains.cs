@@ -11,7 +11,7 @@ public sealed partial class SlotUIForm
     [Bind] private Node m_DiamondText = null!;
     [Bind] private Particles m_GoldBurst = null!;
 
-    public void ShowGoldText(BigNumber value) => Float(m_GoldText, value.ToString(), GoldTextDelay);
+    public void ShowGoldText(BigNumber value) => Float(m_GoldText, value.To3LengthString(), GoldTextDelay);
 
     public void ShowGoldText(float value) => Float(m_GoldText, $"{value}", GoldTextDelay);
 
@@ -24,7 +24,7 @@ public sealed partial class SlotUIForm
 
     public void ShowEnergyText(BigNumber value, float delay)
     {
-        if (value is { units: > 0 } or { units: 0, number: > 0 }) Float(m_EnergyText, value.ToString(), delay);
+        if (value is { units: > 0 } or { units: 0, number: > 0 }) Float(m_EnergyText, value.To3LengthString(), delay);
     }
 
     public void ShowGoldParticle(SlotResult result)

@@ -80,7 +80,7 @@ public sealed partial class SlotUIForm
         name.Text = IsLowBet ? Texts.Get("Slot.LowBet") : Texts.Get("Slot.CarJackpot", LotteryUtils.JackpotValue);
 
         var gold = new BigNumber(LotteryUtils.JackpotValue, LotteryUtils.JackpotUnit);
-        ShowJackpotAmount("jackpot_value", "gold", gold.ToString(), kind == SlotResult.GoldCoin);
+        ShowJackpotAmount("jackpot_value", "gold", gold.To3LengthString(), kind == SlotResult.GoldCoin);
         ShowJackpotAmount("jackpot_energy", "energy", NumberText.Grouped(LotteryUtils.JackpotValue), kind == SlotResult.LotteryEnerge);
     }
 

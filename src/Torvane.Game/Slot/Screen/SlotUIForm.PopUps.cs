@@ -68,6 +68,10 @@ public sealed partial class SlotUIForm
     private void Present(Node button, UnlockedFeature feature)
     {
         if (IsOpen) m_unlock_anim.Instantiate<UnlockAnim>(Node).SetUnlockAnim(feature, button);
-        else Fire(GameEventId.UnlockUi);
+        else
+        {
+            button.Active = true;
+            Fire(GameEventId.UnlockUi);
+        }
     }
 }
