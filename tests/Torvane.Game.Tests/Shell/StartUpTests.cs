@@ -71,6 +71,20 @@ public class StartUpTests
     }
 
     [Fact]
+    public void ASceneIdWithoutARowClearsTheStageAndIsNamedOnTheScreen()
+    {
+        using var game = ShellSteps.StartBare();
+        GameEntry.Procedure.Data.SetInt(Constant.ProcedureData.NextSceneId, 99);
+        game.ExpectError("Can not load scene '99' from data table.");
+        GameEntry.Procedure.ChangeTo<ProcedureChangeScene>();
+        game.Wait(1);
+
+        Assert.IsType<ProcedureChangeScene>(GameEntry.Procedure.Current);
+        Assert.Empty(GameEntry.Scene.LoadedScenes);
+        Assert.StartsWith("Can not load scene '99' from data table.", game.Text("LoadFailureScreen/Errors"));
+    }
+
+    [Fact]
     public void TheLaunchGoesOnWithoutItsBuildInformation()
     {
         using var game = GameDriver.Start(new DriverOptions { Language = Language.Spanish });

@@ -2,7 +2,10 @@ using Torvane.Services;
 
 namespace Torvane;
 
-/// <summary>The way to the running game's services and components. All are there before any component is created.</summary>
+/// <summary>
+/// The way to the running game's services and components. All are there before any component is created; one that the boot scene
+/// lacks reads as null.
+/// </summary>
 public static class GameEntry
 {
     public static AppControl Base => Get<FrameworkServices>().Base;
@@ -45,7 +48,7 @@ public static class GameEntry
         foreach (var entry in boot.GetAllBelow<object>().Append(options).Append(services)) registry.Add(entry.GetType(), entry);
     }
 
-    private static T Get<T>() => (T)Stage.Local<Registry>()[typeof(T)];
+    private static T Get<T>() => (T)Stage.Local<Registry>().GetValueOrDefault(typeof(T))!;
 
     private sealed class Registry : Dictionary<Type, object>;
 }
