@@ -15,6 +15,12 @@ public sealed class PlayerInfoForm : UGuiForm
     [Bind] private Label m_txt_id = null!;
     [Bind] private Label m_txt_version = null!;
 
+    // What each switch shows when it is on and when it is off.
+    private Node m_sound_on = null!, m_sound_off = null!;
+    private Node m_music_on = null!, m_music_off = null!;
+    private Node m_ntf_raid_on = null!, m_ntf_raid_off = null!;
+    private Node m_ntf_general_on = null!, m_ntf_general_off = null!;
+
     private ProcedureMain? m_ProcedureMenu;
 
     public void OnSoundClick(bool isOn)
@@ -64,6 +70,15 @@ public sealed class PlayerInfoForm : UGuiForm
         OnClickToClose();
     }
 
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        (m_sound_on, m_sound_off) = FacesOf(0);
+        (m_music_on, m_music_off) = FacesOf(1);
+        (m_ntf_raid_on, m_ntf_raid_off) = FacesOf(2);
+        (m_ntf_general_on, m_ntf_general_off) = FacesOf(3);
+    }
+
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
@@ -90,11 +105,19 @@ public sealed class PlayerInfoForm : UGuiForm
     // A toggle that changes here runs its handler, which stores what is stored already and comes back to find nothing left to change.
     private void UpdateUi()
     {
-        m_toggles[0].IsOn = !GameEntry.Setting.GetBool(Constant.Setting.UISoundMuted);
-        m_toggles[1].IsOn = !GameEntry.Setting.GetBool(Constant.Setting.MusicMuted);
-        m_toggles[2].IsOn = Utils.IsNotificationAllowed() && Utils.IsNotificationTurnedOn(MessageType.Attack);
-        m_toggles[3].IsOn = Utils.IsNotificationAllowed() && Utils.IsNotificationTurnedOn(MessageType.General);
+        Show(0, m_sound_on, m_sound_off, !GameEntry.Setting.GetBool(Constant.Setting.UISoundMuted));
+        Show(1, m_music_on, m_music_off, !GameEntry.Setting.GetBool(Constant.Setting.MusicMuted));
+        Show(2, m_ntf_raid_on, m_ntf_raid_off, Utils.IsNotificationAllowed() && Utils.IsNotificationTurnedOn(MessageType.Attack));
+        Show(3, m_ntf_general_on, m_ntf_general_off, Utils.IsNotificationAllowed() && Utils.IsNotificationTurnedOn(MessageType.General));
         UpdateLanguageUI();
+    }
+
+    private (Node On, Node Off) FacesOf(int toggle) => (m_toggles[toggle].Node.At("On"), m_toggles[toggle].Node.At("Off"));
+
+    private void Show(int toggle, Node on, Node off, bool isOn)
+    {
+        (on.Active, off.Active) = (isOn, !isOn);
+        m_toggles[toggle].IsOn = isOn;
     }
 
     private void OnLanguageToggleSwitch(Language language)
