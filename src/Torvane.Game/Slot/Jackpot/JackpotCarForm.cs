@@ -10,6 +10,7 @@ public sealed class JackpotCarForm : UGuiForm
     protected override void OnOpen(object? userData)
     {
         base.OnOpen(userData);
+        m_Car.m_parentPath = LotteryCarForm.CarAtlas;
         m_Car.m_path = $"car_{LotteryUtils.JackpotValue:D2}";
     }
 }

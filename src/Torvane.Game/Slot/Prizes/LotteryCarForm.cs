@@ -15,6 +15,9 @@ public sealed class LotteryCarForm : UGuiForm
     private const float GarageTabX = -465;
     private const float GarageTabHeight = 40;
 
+    /// <summary>The folder of the cars' frames, above each level's own.</summary>
+    public const string CarAtlas = "atlas_car";
+
     [Bind] private AtlasAnimation[] m_Cars = [];
 
     protected override void OnOpen(object? userData)
@@ -23,6 +26,7 @@ public sealed class LotteryCarForm : UGuiForm
         var (level, count) = (LotteryCarData)userData!;
         foreach (var (index, car) in m_Cars.Index())
         {
+            car.m_parentPath = CarAtlas;
             car.m_path = $"car_{level:D2}";
             car.Node.AnchoredPosition = Vector2.Zero;
             car.Node.SetScale(CarScale);
