@@ -87,12 +87,20 @@ public sealed partial class VlmClient : FrameworkComponent
     {
         if (Proxy is null) return;
 
-        // Nothing is read while the pump is off, so the server must keep this player's private lines from now on.
-        if (IsProxyConnected) Session?.logout();
-        AfterDisconncted();
-        StopRelogin();
-        Proxy.destroy();
-        Main.Enabled = false;
+        // The way back to the login screen must not be stopped by a link in a bad state.
+        try
+        {
+            // Nothing is read while the pump is off, so the server must keep this player's private lines from now on.
+            if (IsProxyConnected) Session?.logout();
+            AfterDisconncted();
+            StopRelogin();
+            Proxy.destroy();
+            Main.Enabled = false;
+        }
+        catch (Exception error)
+        {
+            err($"OnBackToLoginForm: {error.Message}");
+        }
     }
 
     /// <summary>The very first one is lost, because the session is made only when the pump starts; the frame check repeats it.</summary>
