@@ -29,7 +29,7 @@ public partial class GameMain
         ChooseLayout();
         for (var slot = 0; slot < UserData.SlotCount; slot++)
         {
-            m_CarEntities[slot] = slot < parkingItemsCount ? FreeSlot : UnusedSlot;
+            InitCarEntitiesAtIdx(slot, slot < parkingItemsCount ? FreeSlot : UnusedSlot);
             m_ParkEntities[slot] = GameEntry.Entity.GenerateSerialId();
             var type = Player.ParkingList[slot];
             GameEntry.Entity.ShowParkingItem(new ParkingItemData(m_ParkEntities[slot], EntityTypeId.ParkingItem, slot, type)

@@ -12,6 +12,8 @@ public partial class GameMain
 
     public void PlayMapEnterAnim() => Road?.PlayMainFormAnim();
 
+    public void ShowMapPlaceEffect() => Road?.ShowPlaceEffect();
+
     /// <summary>Ends a boost that has run out. The garage screen's count-down does that, but only while that screen is open.</summary>
     public void RefreshRoadSpeeds()
     {
@@ -32,7 +34,7 @@ public partial class GameMain
         }
 
         StartRoadCar(car, atEntry: true);
-        Road?.ShowPlaceEffect();
+        ShowMapPlaceEffect();
         DoGuideStep(GarageAction.Road);
     }
 

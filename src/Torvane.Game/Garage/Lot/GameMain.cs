@@ -79,6 +79,19 @@ public partial class GameMain(ProcedureMain procedureMain)
 
     public int GetIdxByCarId(int carId) => Array.IndexOf(m_CarEntities, carId);
 
+    /// <summary>Sets a slot's code alone; the player's lists already say what stands there.</summary>
+    public void InitCarEntitiesAtIdx(int idx, int value)
+    {
+        if (idx is >= 0 and < UserData.SlotCount) m_CarEntities[idx] = value;
+    }
+
+    /// <summary>Rewrites the slot that holds a car, if one does.</summary>
+    public void ChangeCarEntityById(int carId, int value, int level, bool onroad)
+    {
+        var slot = GetIdxByCarId(carId);
+        if (slot != NoSlot) UpdateCarEntitiesAtIdx(slot, value, level, onroad);
+    }
+
     public virtual void UpdateCarEntitiesAtIdx(int idx, int value, int level, bool onroad)
     {
         if (idx is < 0 or >= UserData.SlotCount) return;
@@ -159,7 +172,7 @@ public partial class GameMain(ProcedureMain procedureMain)
     private void InitOneCar(int idx, int level, bool onRoad)
     {
         if (level == UserData.GiftBoxLevel || m_CarEntities[idx] == UnusedSlot) return;
-        m_CarEntities[idx] = GameEntry.Entity.GenerateSerialId();
+        InitCarEntitiesAtIdx(idx, GameEntry.Entity.GenerateSerialId());
         GameEntry.Entity.ShowCarItem(new CarItemData(m_CarEntities[idx], EntityTypeId.CarItem, level, onRoad: onRoad)
         {
             Position = PositionOf(idx).WithZ(CAR_Z),
