@@ -108,7 +108,12 @@ public partial class GameMain
 
     private void SetMergeTargets(CarItem pressed)
     {
-        foreach (var car in TouchableCars().Where(car => car != pressed && CanMerge(pressed, car))) ShowMergeTip(car);
+        for (var slot = 0; slot < parkingItemsCount; slot++)
+        {
+            if (!IsValidCarId(slot) || m_CarEntities[slot] == pressed.GetCarId()) continue;
+            if (CarAt(slot) is not { } car) Log.Warning($"do not have target :{m_CarEntities[slot]}; i=={slot}");
+            else if (car.CanTouch() && CanMerge(pressed, car)) ShowMergeTip(car);
+        }
     }
 
     private void ShowMergeTip(CarItem car)
