@@ -58,6 +58,29 @@ public class SessionTests
     }
 
     [Fact]
+    public void AHeartbeatIntervalOfZeroSendsNoHeartbeatAndEndsNothing()
+    {
+        using var rig = Rig.LoggedIn(args => args.serverHeartbeatTick = 0);
+        rig.Listen(EventOutTypes.onDisconnected);
+
+        rig.Clock.Advance(TimeSpan.FromHours(5));
+
+        rig.ExpectNothing();
+        Assert.Empty(rig.Heard);
+    }
+
+    [Fact]
+    public void AHelloReplyThatIsStillGettingItsVersionKeepsTheOneKnown()
+    {
+        using var rig = Rig.LoggedIn();
+
+        rig.Feed(Hex.Variable(521, $"{Hex.Of("Getting")} {Hex.Of("0.2.0")} 4100 4200 01000000"));
+
+        rig.Expect("CA00 0400 3700 7000");
+        Assert.Equal(("2.5.8", "0.2.0"), (rig.App.serverVersion, rig.App.serverScriptVersion));
+    }
+
+    [Fact]
     public void AReloginWaitsForTheLinkToBeLostAndSendsTheKeyWithoutAHello()
     {
         using var rig = Rig.LoggedIn();

@@ -30,6 +30,36 @@ public class WireTests
         Assert.Equal((new Vector2(x, z), y), (stream.readPackXZ(), stream.readPackY()));
     }
 
+    [Theory]
+    [InlineData(5839, 0, true)]
+    [InlineData(5840, 0, false)]
+    [InlineData(0, 5836, true)]
+    [InlineData(0, 5837, false)]
+    public void AValueThatDoesNotFitAFreshStreamIsRefusedWhole(int textLength, int blobLength, bool fits)
+    {
+        var errors = new List<string>();
+        var stream = new MemoryStream(new Dbg(TimeProvider.System, (_, line) => errors.Add(line)));
+
+        var written = textLength > 0 ? stream.writeString(new string('a', textLength)) : stream.writeBlob(new byte[blobLength]);
+
+        Assert.Equal((fits, fits ? MemoryStream.BUFFER_MAX : 0), (written, stream.wpos));
+        Assert.Equal(fits ? 0 : 1, errors.Count(line => line.EndsWith(": no free!")));
+    }
+
+    [Fact]
+    public void AStreamGrowsForALongValueKeepingWhatWasReadAndShrinksWhenCleared()
+    {
+        var stream = Hex.Stream("0102");
+        stream.readUint16();
+
+        stream.append(new byte[6000], 0, 6000);
+
+        Assert.Equal((17_840, 6002), (stream.data().Length, stream.wpos));
+        Hex.AssertEqual("0102", stream.data().AsSpan(0, 2));
+        stream.clear();
+        Assert.Equal((MemoryStream.BUFFER_MAX, 0, 0), (stream.data().Length, stream.rpos, stream.wpos));
+    }
+
     [Fact]
     public void ABlobLongerThanItsMessageIsRefused() =>
         Assert.Throws<InvalidDataException>(() => Hex.Stream("FFFFFF7F 0102").readBlob());
