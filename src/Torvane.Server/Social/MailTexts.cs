@@ -26,7 +26,7 @@ internal sealed record MailTexts(Mail Welcome, Mail PrizeCar, string ThiefStoppe
             "Bienvenue dans Torvane !",
             "Fusionne des voitures, remplis la piste et file de ville en ville. Voici un cadeau pour la route."),
         new Mail("Ta nouvelle voiture", "Ton garage était plein, alors nous avons gardé cette voiture. Fais de la place et récupère-la."),
-        "a été repoussé par ton garde !");
+        "n'a pas échappé à ton garde !");
 
     public static MailTexts For(Player player) => player.Language switch
     {

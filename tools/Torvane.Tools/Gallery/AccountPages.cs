@@ -3,8 +3,9 @@ namespace Torvane.Tools;
 /// <summary>The title screen, the forms around the account, and the stand-ins' sheets.</summary>
 internal sealed class AccountPages : GalleryPages
 {
-    private static readonly UIFormId[] SmallForms =
-        [UIFormId.GDPRForm, UIFormId.RateGameForm, UIFormId.RewardFBForm, UIFormId.AddSpinForm, UIFormId.ReconnectForm];
+    // Each small form over the screen that a player sees behind it.
+    private static readonly UIFormId[] TitleForms = [UIFormId.GDPRForm, UIFormId.ReconnectForm];
+    private static readonly UIFormId[] GarageForms = [UIFormId.RateGameForm, UIFormId.RewardFBForm, UIFormId.AddSpinForm];
 
     public void Login(GameDriver game)
     {
@@ -47,13 +48,16 @@ internal sealed class AccountPages : GalleryPages
     {
         game.UntilLoginButtons();
         game.Wait(1);
-        GameEntry.UI.GetUIForm(UIFormId.LoginForm)!.Close(ignoreFade: true);
-        foreach (var form in SmallForms)
-        {
-            GameEntry.UI.OpenUIForm(form);
-            game.Wait(2.5f);
-            Shot(form.ToString());
-            GameEntry.UI.GetUIForm(form)!.Close(ignoreFade: true);
-        }
+        foreach (var form in TitleForms) ShotOf(game, form);
+        game.EnterCity(4);
+        foreach (var form in GarageForms) ShotOf(game, form);
+    }
+
+    private void ShotOf(GameDriver game, UIFormId form)
+    {
+        GameEntry.UI.OpenUIForm(form);
+        game.Wait(2.5f);
+        Shot(form.ToString());
+        GameEntry.UI.GetUIForm(form)!.Close(ignoreFade: true);
     }
 }

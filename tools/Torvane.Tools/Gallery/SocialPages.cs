@@ -75,7 +75,7 @@ internal sealed class SocialPages : GalleryPages
             Reward.Car(4), Reward.Gold(45_700)));
         backstage.Rob(backstage.Computers()[9].Id, game.PlayerId, new HeistTurn(CarLevel: 3));
         backstage.SendMail(game.PlayerId, News(MailKind.ThiefStopped,
-            Say(game, "was stopped by your guard!", "wurde von deiner Wache gestoppt!", "a été repoussé par ton garde !")));
+            Say(game, "was stopped by your guard!", "wurde von deiner Wache gestoppt!", "n'a pas échappé à ton garde !")));
         backstage.SendMail(game.PlayerId, News(MailKind.CarAndGoldStolen, "7,1,12.5"));
         game.Poll();
         game.Tap("TrackForm/btn_mail");
