@@ -132,6 +132,23 @@ public sealed class ChatTests
     }
 
     [Fact]
+    public void ALoneLineIsShownOnceWhenTheNewLinkBringsItAgain()
+    {
+        using var game = GameDriver.Start();
+        game.EnterChat();
+        game.Say("alone");
+        game.OpenTab(MainForm.GarageTab);
+
+        // Long enough down for the server to forget the entity, so that the new link is a new login.
+        game.StopServer();
+        game.Wait(15);
+        game.RestartServer();
+        game.Until(() => GameEntry.VlmClient.IsProxyConnected, 15);
+        game.OpenTab(MainForm.SocialTab);
+        Assert.Equal(["alone"], game.WorldChat);
+    }
+
+    [Fact]
     public void ABlockedPlayerStaysSilentAfterARestart()
     {
         using var game = GameDriver.Start();

@@ -52,7 +52,7 @@ public sealed partial class ChatForm
     }
 
     // The server sends its recent history again with every new link.
-    private bool IsRepeat(ChatData chat) => m_world_chat_data is [_, .., var last]
+    private bool IsRepeat(ChatData chat) => m_world_chat_data is [.., var last]
         && last.ti >= chat.ti
         && m_world_chat_data.Exists(shown => shown.ti == chat.ti && shown.t == chat.t);
 
