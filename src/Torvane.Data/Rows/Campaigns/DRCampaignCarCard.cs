@@ -1,21 +1,4 @@
-using System.Numerics;
-using Torvane.Cells;
-
 namespace Torvane;
 
 /// <summary>One phase of a car-card campaign.</summary>
-public sealed class DRCampaignCarCard : DataRow
-{
-    public int RewardGoal { get; private set; }
-    public Vector2 RewardItem { get; private set; }
-    public int RewardAds { get; private set; }
-    public int IapReward { get; private set; }
-
-    private protected override void ReadColumns(ICellReader cells)
-    {
-        RewardGoal = cells.Read(Cell.Int);
-        RewardItem = cells.Read(Cell.Vector2);
-        RewardAds = cells.Read(Cell.Int);
-        IapReward = cells.Read(Cell.Int);
-    }
-}
+public sealed class DRCampaignCarCard : CampaignPhaseRow;
