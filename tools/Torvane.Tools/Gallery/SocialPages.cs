@@ -74,8 +74,7 @@ internal sealed class SocialPages : GalleryPages
             Say(game, "A car and some gold.", "Ein Auto und etwas Gold.", "Une voiture et un peu d'or."),
             Reward.Car(4), Reward.Gold(45_700)));
         backstage.Rob(backstage.Computers()[9].Id, game.PlayerId, new HeistTurn(CarLevel: 3));
-        backstage.SendMail(game.PlayerId, News(MailKind.ThiefStopped,
-            Say(game, "was stopped by your guard!", "wurde von deiner Wache gestoppt!", "n'a pas échappé à ton garde !")));
+        backstage.Rob(backstage.Computers()[4].Id, game.PlayerId, new HeistTurn(Guarded: true));
         backstage.SendMail(game.PlayerId, News(MailKind.CarAndGoldStolen, "7,1,12.5"));
         game.Poll();
         game.Tap("TrackForm/btn_mail");
