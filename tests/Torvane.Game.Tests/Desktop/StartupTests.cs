@@ -11,6 +11,8 @@ public sealed class StartupTests : IDisposable
     [Theory]
     [InlineData("--speed", "'--speed'")]
     [InlineData("--server ftp://somewhere", "http://")]
+    [InlineData("--server http://192.168.1.20:5000/", "192.168.1.20 is not on this machine, and plain http:// would let anyone")]
+    [InlineData("--fingerprint AB:CD", "64 hexadecimal digits")]
     [InlineData("--profile {0}/file/below", "cannot be written")]
     [InlineData("--profile {0}/held", "in use")]
     public void AMistakeIsAnsweredInOneSentence(string arguments, string complaint)

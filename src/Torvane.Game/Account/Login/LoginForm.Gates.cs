@@ -68,6 +68,13 @@ public sealed partial class LoginForm
             return;
         }
 
+        if (GameEntry.Trust.Refused is { } change)
+        {
+            var message = Texts.Get("Login.CertificateChanged", change.World, change.Believed, change.Shown);
+            GameEntry.Services.Phone.ShowAlert(Texts.Get("Login.CertificateTitle"), message, Texts.Get("Login.TryAgain"), StartLogin);
+            return;
+        }
+
         GameEntry.Services.Phone.ShowAlert(
             Texts.Get("Login.ErrorTitle"), Texts.Get("Login.ErrorMessage"), Texts.Get("Login.TryAgain"), StartLogin);
     }
