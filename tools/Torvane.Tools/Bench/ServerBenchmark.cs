@@ -16,6 +16,8 @@ internal sealed class ServerBenchmark : IBenchmark
 
     private static readonly (string Action, string Query)[] Empty = [("test_req", "")];
 
+    private static long s_LastStamp;
+
     private static readonly (string Action, string Query)[] Mix =
     [
         ("roll", $"r=1&{Snapshot}"),
@@ -98,12 +100,26 @@ internal sealed class ServerBenchmark : IBenchmark
         return [.. times.SelectMany(own => own)];
     }
 
+    /// <summary>The server takes a signed request only once, and a player here may send the same twice in a millisecond.</summary>
+    private static DateTimeOffset NextStamp()
+    {
+        var now = TimeProvider.System.GetUtcNow().ToUnixTimeMilliseconds();
+        long last, next;
+        do
+        {
+            last = Interlocked.Read(ref s_LastStamp);
+            next = Math.Max(last + 1, now);
+        }
+        while (Interlocked.CompareExchange(ref s_LastStamp, next, last) != last);
+        return DateTimeOffset.FromUnixTimeMilliseconds(next);
+    }
+
     private static async Task<string> Post(HttpClient http, string action, string query)
     {
         var fields = query.Split('&', StringSplitOptions.RemoveEmptyEntries)
             .Select(pair => pair.Split('=', 2))
             .ToDictionary(pair => pair[0], pair => pair[1]);
-        var seal = RequestSignature.Seal(fields, TimeProvider.System.GetUtcNow(), SharedSettings.Default.SigningKey);
+        var seal = RequestSignature.Seal(fields, NextStamp(), SharedSettings.Default.SigningKey);
         using var form = new FormUrlEncodedContent([.. fields, .. seal]);
         using var response = await http.PostAsync(action, form);
 
