@@ -37,22 +37,35 @@ internal sealed class ServerBenchmark : IBenchmark
         var folder = Directory.CreateTempSubdirectory("torvane-bench-");
         try
         {
-            using var server = GameServer.Start(new GameServerOptions { DataFolder = folder.FullName, Seed = 1 });
-            using var http = new HttpClient { BaseAddress = new Uri(server.Address, "api/v1/") };
-            Populate(server.Backstage);
-            var sessions = await Task.WhenAll(Enumerable.Range(0, Players).Select(number => LogIn(http, number)));
-
-            await Drive(http, sessions, Mix, WarmUp);
-            foreach (var (name, requests) in new[] { ("server, test_req", Empty), ("server, mixed actions", Mix) })
+            // The same world both ways: plain HTTP, as the built-in server speaks, and TLS, as a shared world does.
+            foreach (var (transport, tls) in new[] { ("server", false), ("server over TLS", true) })
             {
-                var times = await Drive(http, sessions, requests, Duration);
-                report.Add(name, Math.Round(times.Count / Duration.TotalSeconds), "per second");
-                report.AddTimes(name, times);
+                await Measure(report, transport, new GameServerOptions { DataFolder = folder.FullName, Seed = 1, TlsOnLoopback = tls });
             }
         }
         finally
         {
             folder.Delete(recursive: true);
+        }
+    }
+
+    private static async Task Measure(BenchReport report, string transport, GameServerOptions options)
+    {
+        using var server = GameServer.Start(options);
+        var handler = new SocketsHttpHandler
+        {
+            SslOptions = { RemoteCertificateValidationCallback = (_, shown, _, _) => CertificateFingerprint.Of(shown!) == server.Fingerprint },
+        };
+        using var http = new HttpClient(handler) { BaseAddress = new Uri(server.Address, "api/v1/") };
+        if (!options.UsesTls) Populate(server.Backstage);
+        var sessions = await Task.WhenAll(Enumerable.Range(0, Players).Select(number => LogIn(http, number)));
+
+        await Drive(http, sessions, Mix, WarmUp);
+        foreach (var (name, requests) in new[] { ("test_req", Empty), ("mixed actions", Mix) })
+        {
+            var times = await Drive(http, sessions, requests, Duration);
+            report.Add($"{transport}, {name}", Math.Round(times.Count / Duration.TotalSeconds), "per second");
+            report.AddTimes($"{transport}, {name}", times);
         }
     }
 
