@@ -1,5 +1,3 @@
-using Torvane.Server;
-
 namespace Torvane.Tests.Account;
 
 /// <summary>A world that friends reach over the network, with the certificate that its server made for itself.</summary>
@@ -20,7 +18,7 @@ public class ServerTrustTests
 
         game.Restart();
         game.LogIn();
-        var second = MakeNewCertificate(game);
+        var second = game.ReplaceServerCertificate();
         game.ExpectError("Web request failure");
         game.Restart();
         game.UntilLoginButtons();
@@ -28,7 +26,7 @@ public class ServerTrustTests
         game.Until(() => game.IsShown(SheetMessage));
 
         Assert.Contains("Not the same server", game.Texts("StandInSheet"));
-        Assert.Contains($"Before: {first} Now: {second}", game.Text(SheetMessage));
+        Assert.Contains($"Before:\n{InLines(first)}\nNow:\n{InLines(second)}\n", game.Text(SheetMessage));
         Assert.IsType<ProcedureLogin>(GameEntry.Procedure.Current);
         Assert.Single(game.LogLines, line => line.Contains($"shows the certificate {second}, not {first}; refused"));
 
@@ -48,7 +46,7 @@ public class ServerTrustTests
         game.ChooseGuest();
         game.Until(() => game.IsShown(SheetMessage));
 
-        Assert.Contains($"Before: {wrong} Now: {game.Server.Fingerprint}", game.Text(SheetMessage));
+        Assert.Contains($"Before:\n{InLines(wrong)}\nNow:\n{InLines(game.Server.Fingerprint!)}\n", game.Text(SheetMessage));
         Assert.Null(GameEntry.Trust.Pinned);
     }
 
@@ -72,15 +70,5 @@ public class ServerTrustTests
         Assert.IsType<ProcedureLogin>(GameEntry.Procedure.Current);
     }
 
-    /// <summary>As an owner who threw the server's certificate away: the server makes a new one at its next start.</summary>
-    private static string MakeNewCertificate(GameDriver game)
-    {
-        game.Quit();
-        game.StopServer();
-        var folder = game.Server.Options.DataFolder;
-        File.Delete(Path.Combine(folder, "certificate.pem"));
-        File.Delete(Path.Combine(folder, "certificate-key.pem"));
-        game.RestartServer();
-        return game.Server.Fingerprint!;
-    }
+    private static string InLines(string fingerprint) => $"{fingerprint[..32]}\n{fingerprint[33..65]}\n{fingerprint[66..]}";
 }
