@@ -15,7 +15,7 @@ internal static class Program
         var port = new Option<ushort>("--port") { Description = "The HTTP port, followed by two for chat; 0 for any.", Required = true };
         var listen = new Option<IPAddress>("--listen")
         {
-            Description = "The address to listen on; 0.0.0.0 for every network.",
+            Description = "The address to listen on; 0.0.0.0 for every network. Off loopback the server speaks only TLS.",
             DefaultValueFactory = _ => IPAddress.Loopback,
             CustomParser = result =>
             {

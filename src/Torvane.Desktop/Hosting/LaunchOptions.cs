@@ -42,6 +42,10 @@ internal sealed record LaunchOptions(string ProfileFolder, Uri? Server, bool IsD
         };
         var debug = new Option<bool>("--debug") { Description = "Switch on the developers' aids and a detailed log." };
         var command = new RootCommand("Torvane: merge cars, drive laps, travel the world.") { profile, server, debug, fingerprint };
+        command.Validators.Add(given =>
+        {
+            if (given.GetResult(fingerprint) != null && given.GetResult(server) == null) given.AddError("--fingerprint goes with --server.");
+        });
         command.SetAction(given => play(new(
             given.GetRequiredValue(profile), given.GetValue(server), given.GetValue(debug), given.GetValue(fingerprint))));
 

@@ -5,9 +5,9 @@ using Torvane.Services;
 namespace Torvane;
 
 /// <summary>
-/// Decides which certificate the game believes for its server. One that a public authority signed for the server's name is
-/// believed. Any other is pinned on the first connection to a world, or to the fingerprint that the player gave, and from then on
-/// only that one is believed: a changed certificate is refused, and the refusal is kept for the login to tell of.
+/// Decides which certificate the game believes for its server. With a fingerprint from the player, only the certificate of that
+/// fingerprint. Without one, a certificate that a public authority signed for the server's name, or else the one that the world showed
+/// on its first connection, which is pinned: a changed certificate is refused, and the refusal is kept for the login to tell of.
 /// Called on the network's threads.
 /// </summary>
 public sealed class ServerTrust(string profileFolder, Uri server, string? givenFingerprint)
@@ -33,7 +33,7 @@ public sealed class ServerTrust(string profileFolder, Uri server, string? givenF
 
     public bool Believes(X509Certificate? certificate, SslPolicyErrors errors)
     {
-        if (errors == SslPolicyErrors.None)
+        if (errors == SslPolicyErrors.None && givenFingerprint == null)
         {
             m_Refused = null;
             return true;
