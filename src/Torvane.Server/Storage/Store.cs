@@ -12,6 +12,9 @@ internal sealed class Store : IDisposable
     private readonly Random m_Random;
     private bool m_Disposed;
 
+    /// <summary>What the computer players keep in mind from one transaction to the next.</summary>
+    public ComputerWorld Computers { get; } = new();
+
     public Store(GameServerOptions options, GameTables tables)
     {
         m_Options = options;
@@ -39,7 +42,7 @@ internal sealed class Store : IDisposable
             m_Database.Execute("BEGIN IMMEDIATE");
             try
             {
-                var transaction = new Transaction(m_Database, m_Options, m_Tables, m_Random);
+                var transaction = new Transaction(m_Database, m_Options, m_Tables, m_Random) { Computers = Computers };
                 var result = work(transaction);
                 transaction.Players.Flush();
                 m_Database.Execute("COMMIT");
