@@ -47,6 +47,12 @@ internal sealed class SocialPages : GalleryPages
         game.Tap("TrackForm/btn_rank");
         game.Wait(1);
         Shot("Rankings");
+        game.Tap("RankForm/Close");
+        game.JumpTime(TimeSpan.FromDays(7));
+        game.Poll();
+        game.Tap("TrackForm/btn_rank");
+        game.Wait(1);
+        Shot("WeekLater");
     }
 
     public void Friends(GameDriver game)
