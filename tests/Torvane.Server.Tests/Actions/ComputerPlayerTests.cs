@@ -81,6 +81,20 @@ public sealed class ComputerPlayerTests : IDisposable
         Assert.Equal(victim.Gold - gold, m_World.Backstage.Read(victim.Id).Gold, tolerance: 1);
     }
 
+    [Fact]
+    public async Task AMonthOnAPlayerWhoseCitiesHaveEmptiedIsSentToTheNearestComputerPlayers()
+    {
+        var client = await m_World.Join(arrange: player => player.Level = 2);
+        m_World.Clock.Advance(TimeSpan.FromDays(30));
+        await client.Poll();
+        var computers = m_World.Backstage.Computers();
+        Assert.DoesNotContain(computers, computer => computer.Level <= 3);
+
+        var target = (await client.LogIn())["tgt_info"];
+        var thirdNearest = computers.Select(computer => computer.Level).Order().ElementAt(2);
+        Assert.InRange(computers.Single(computer => computer.Id == target.Int("id")).Level, 4, thirdNearest);
+    }
+
     private static double Share(PlayerSummary computer) => computer.Mileage / ComputerProgress.Goal(TestWorld.Tables, computer.Level);
 
     /// <summary>What the stored garage's road earns towards the city's goal, from the tables.</summary>
