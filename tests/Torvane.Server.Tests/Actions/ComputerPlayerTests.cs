@@ -82,6 +82,23 @@ public sealed class ComputerPlayerTests : IDisposable
     }
 
     [Fact]
+    public async Task AWorldWhoseComputerPlayersStoodStillTakesThemOnFromWhereTheyStand()
+    {
+        foreach (var computer in m_World.Backstage.Computers()) m_World.Backstage.Edit(computer.Id, player => player.Pace = null);
+        m_World.Clock.Advance(Week);
+        var before = m_World.Backstage.Computers();
+        m_World.Restart();
+        var client = await m_World.Join();
+        Assert.Equal(before, m_World.Backstage.Computers());
+
+        m_World.Clock.Advance(Week);
+        await client.Poll();
+        var after = m_World.Backstage.Computers().ToDictionary(computer => computer.Id);
+        Assert.All(before, computer => Assert.True(after[computer.Id].Level >= computer.Level));
+        Assert.True(after.Values.Sum(computer => computer.Level) > before.Sum(computer => computer.Level) + 60);
+    }
+
+    [Fact]
     public async Task AMonthOnAPlayerWhoseCitiesHaveEmptiedIsSentToTheNearestComputerPlayers()
     {
         var client = await m_World.Join(arrange: player => player.Level = 2);
