@@ -35,7 +35,7 @@ internal static class ComputerPlayers
     {
         if (!world.Computers.TryStep(world.Now, out var previous)) return;
 
-        var live = world.Now - previous <= LiveStepSeconds;
+        var live = previous > 0 && world.Now - previous <= LiveStepSeconds;
         foreach (var summary in world.Directory.Computers())
         {
             var pace = world.Computers.PaceOf(summary.Id, () => world.Players.Get(summary.Id).Pace!);

@@ -9,9 +9,9 @@ internal sealed class ComputerWorld
     private readonly Lock m_Lock = new();
     private readonly Dictionary<int, ComputerPace> m_Paces = [];
     private readonly List<PlannedLine> m_Lines = [];
-    private long m_SteppedAt = long.MinValue;
+    private long m_SteppedAt;
 
-    /// <summary>Claims the step of this second; false when it has been taken. Gives the second of the step before.</summary>
+    /// <summary>Claims the step of this second; false when it has been taken. Gives the second of the step before, 0 for none.</summary>
     public bool TryStep(long now, out long previous)
     {
         lock (m_Lock)
@@ -55,7 +55,7 @@ internal sealed class ComputerWorld
     }
 }
 
-public enum LineOccasion
+internal enum LineOccasion
 {
     Welcome,
     CityReached,
