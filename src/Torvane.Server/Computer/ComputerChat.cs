@@ -24,7 +24,7 @@ internal static class ComputerChat
         if (talkers.Count == 0) talkers = [.. world.Directory.Computers().Where(computer => Talks(world, computer.Id))];
         if (talkers.Count == 0) return;
 
-        var speaker = world.Random.Pick(talkers);
+        var speaker = world.Computers.Chatter.Pick(talkers);
         Plan(world, new PlannedLine(speaker.Id, LineOccasion.Welcome, sender.Name, 0, sender.Id, Later(world, 8, 30)));
     }
 
@@ -66,7 +66,7 @@ internal static class ComputerChat
 
             var lines = ComputerLines.For(LanguageFor(world, planned, present));
             var subject = planned.Occasion == LineOccasion.CityReached ? lines.CityName(world.Tables, planned.City) : planned.Subject;
-            var text = string.Format(world.Random.Pick(lines.Of(planned.Occasion)), subject);
+            var text = string.Format(world.Computers.Chatter.Pick(lines.Of(planned.Occasion)), subject);
             if (Messenger.StoreWorldLine(world, computers[planned.ComputerId], text) is { } line) said.Add(line);
         }
         return said;
@@ -91,7 +91,8 @@ internal static class ComputerChat
     private static bool Talks(Transaction world, int computerId) =>
         world.Computers.PaceOf(computerId, () => world.Players.Get(computerId).Pace!).Talks;
 
-    private static long Later(Transaction world, int fromSeconds, int toSeconds) => world.Now + world.Random.Next(fromSeconds, toSeconds + 1);
+    private static long Later(Transaction world, int fromSeconds, int toSeconds) =>
+        world.Now + world.Computers.Chatter.Next(fromSeconds, toSeconds + 1);
 
     private static void Plan(Transaction world, PlannedLine line) => world.Computers.Plan(line);
 }

@@ -4,12 +4,18 @@ namespace Torvane.Server;
 /// What the store remembers of the computer players between transactions: when they were last brought up to date, their paces, which
 /// never change, and the lines that they are about to say. Losing it loses nothing: the paces are stored, and the lines are chatter.
 /// </summary>
-internal sealed class ComputerWorld
+internal sealed class ComputerWorld(int? seed)
 {
     private readonly Lock m_Lock = new();
     private readonly Dictionary<int, ComputerPace> m_Paces = [];
     private readonly List<PlannedLine> m_Lines = [];
     private long m_SteppedAt;
+
+    /// <summary>
+    /// The dice of what they say. The chat's sweep may bring them up to date at any moment, so these draws are kept apart from the
+    /// world's, whose order a seed makes repeatable.
+    /// </summary>
+    public Random Chatter { get; } = seed is { } value ? new Random(value) : new Random();
 
     /// <summary>Claims the step of this second; false when it has been taken. Gives the second of the step before, 0 for none.</summary>
     public bool TryStep(long now, out long previous)

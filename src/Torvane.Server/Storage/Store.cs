@@ -13,13 +13,14 @@ internal sealed class Store : IDisposable
     private bool m_Disposed;
 
     /// <summary>What the computer players keep in mind from one transaction to the next.</summary>
-    public ComputerWorld Computers { get; } = new();
+    public ComputerWorld Computers { get; }
 
     public Store(GameServerOptions options, GameTables tables)
     {
         m_Options = options;
         m_Tables = tables;
         m_Random = options.Seed is { } seed ? new Random(seed) : new Random();
+        Computers = new ComputerWorld(options.Seed);
         Directory.CreateDirectory(options.DataFolder);
         m_Database = new Database(Path.Combine(options.DataFolder, FileName));
         try
