@@ -14,7 +14,7 @@ internal static class ComputerProgress
     private const double TalkerShare = 0.4;
 
     /// <summary>
-    /// A few play for hours a day, most for a short while, and some give up within their first sessions. One that may start later
+    /// A few play for hours a day, most for a short while, and some give up within their first days. One that may start later
     /// waits up to four weeks before it begins, so that the early cities see players pass through for a while.
     /// </summary>
     public static ComputerPace NewPace(Random random, long now, int city, double share, bool mayStartLater = false)
@@ -29,8 +29,8 @@ internal static class ComputerProgress
             Since = since,
             City = city,
             Share = share,
-            SessionStart = start,
-            SessionSeconds = seconds,
+            PlayStart = start,
+            PlaySeconds = seconds,
             StopsAt = kind >= 1 - StopperShare ? since + lastDay + start + random.Next(5 * 60, seconds) : 0,
             Talks = random.Chance(TalkerShare),
         };
@@ -81,7 +81,7 @@ internal static class ComputerProgress
         return Money.Join(row.CityMile, row.ProfitPerSecUnit);
     }
 
-    /// <summary>The seconds of its sessions so far.</summary>
+    /// <summary>The seconds that it has played so far.</summary>
     private static long PlayedSeconds(ComputerPace pace, long time)
     {
         var end = pace.StopsAt > 0 ? Math.Min(time, pace.StopsAt) : time;
@@ -89,6 +89,6 @@ internal static class ComputerProgress
         if (elapsed <= 0) return 0;
 
         var (days, intoDay) = Math.DivRem(elapsed, Transaction.SecondsPerDay);
-        return days * pace.SessionSeconds + Math.Clamp(intoDay - pace.SessionStart, 0, pace.SessionSeconds);
+        return days * pace.PlaySeconds + Math.Clamp(intoDay - pace.PlayStart, 0, pace.PlaySeconds);
     }
 }

@@ -1,7 +1,7 @@
 namespace Torvane.Server;
 
 /// <summary>
-/// How a computer player plays: one session a day of the same length, from where it stood when its pace was set, until it gives up
+/// How a computer player plays: the same spell of play every day, from where it stood when its pace was set, until it gives up
 /// the game, if it ever does. Its city and mileage follow from this and the clock alone.
 /// </summary>
 public sealed record ComputerPace
@@ -13,10 +13,10 @@ public sealed record ComputerPace
 
     public double Share { get; init; }
 
-    /// <summary>Seconds into each day after <see cref="Since"/> at which the session begins.</summary>
-    public int SessionStart { get; init; }
+    /// <summary>Seconds into each day after <see cref="Since"/> at which it begins to play.</summary>
+    public int PlayStart { get; init; }
 
-    public int SessionSeconds { get; init; }
+    public int PlaySeconds { get; init; }
 
     /// <summary>Unix seconds after which it plays no more; 0 when it never stops.</summary>
     public long StopsAt { get; init; }

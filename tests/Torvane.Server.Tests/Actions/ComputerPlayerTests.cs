@@ -30,7 +30,7 @@ public sealed class ComputerPlayerTests : IDisposable
             for (var city = start.Level; city < after.Level; city++) needed += ComputerProgress.SecondsIn(TestWorld.Tables, city);
             needed += Share(after) * SecondsWithGarage(computer);
             var playedAllWeek = pace.StopsAt == 0 && pace.Since == computer.CreatedAt && after.Level < TestWorld.Tables.LastCity();
-            if (playedAllWeek) Assert.Equal(7 * pace.SessionSeconds, needed, tolerance: 2);
+            if (playedAllWeek) Assert.Equal(7 * pace.PlaySeconds, needed, tolerance: 2);
 
             Assert.Equal(Math.Min(40, after.Level + 4), after.BestCar);
             Assert.Equal(TestWorld.Tables.CarLevel.Get(after.BestCar).MaxCarInPlay, BitCount(computer.Lot.RoadBits));

@@ -70,7 +70,8 @@ public class ComputerChatTests
         world.Server.Backstage.Rob(thief.Id, greta.Id, new HeistTurn(CarLevel: 2));
         Speak(world, after: 26);
         var name = world.Server.Backstage.Read(greta.Id).Name;
-        Assert.Contains(Assert.Single(ComputerLinesIn(world)).Text, ComputerLines.For(MailTexts.German).Stole.Select(line => string.Format(line, name)));
+        var boasts = ComputerLines.For(MailTexts.German).Stole.Select(line => string.Format(line, name));
+        Assert.Contains(Assert.Single(ComputerLinesIn(world)).Text, boasts);
 
         // Computer players reach cities while people look on, a few minutes apart.
         for (var minute = 0; minute < 2 * 24 * 60 && ComputerLinesIn(world).Count < 2; minute++) Speak(world, after: 60);
