@@ -36,7 +36,9 @@ public sealed class DriftCamera : Behaviour
 
     protected override void OnLateFrame()
     {
-        if (followTarget is not { IsDestroyed: false } target || DriftUtils.Controller?.state is null or DriftController.State.READY)
+        // Before a race the view of the grid stays.
+        if (followTarget is not { IsDestroyed: false } target
+            || DriftUtils.Controller?.state is null or DriftController.State.READY or DriftController.State.RESET)
         {
             return;
         }
