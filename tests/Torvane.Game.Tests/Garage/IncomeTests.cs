@@ -28,6 +28,27 @@ public class IncomeTests
         Assert.False(game.IsShown("MoneyNode/Pay"));
     }
 
+    [Fact]
+    public void LapLabelsThatComeCloseTogetherNeverCoverOneAnother()
+    {
+        using var game = GameDriver.StartInGarage([9, 9, 8, 7, 7, 6], city: 8, player => player.Lot.RoadBits = 0b111111);
+        var labels = game.Find("MapItem/MoneyNode");
+        var (crowded, worst) = (0, 0f);
+        for (var frame = 0; frame < 60 * 30; frame++)
+        {
+            game.Step();
+            Rect[] shown = [.. game.FindAll("MapItem/MoneyNode/Pay/Amount").Select(amount => amount.BoundsIn(labels))];
+            if (shown.Length > 1) crowded++;
+            foreach (var (i, a) in shown.Index())
+            {
+                foreach (var b in shown.Skip(i + 1)) worst = MathF.Max(worst, MathF.Min(a.Max.Y, b.Max.Y) - MathF.Max(a.Min.Y, b.Min.Y));
+            }
+        }
+
+        Assert.True(crowded > 60, $"{crowded} frames with two labels");
+        Assert.True(worst <= 0, $"labels overlap by {worst}");
+    }
+
     [Theory]
     [InlineData(1, 60, false, false)]
     [InlineData(1, 30, false, true)]
