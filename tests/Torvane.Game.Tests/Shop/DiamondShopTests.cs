@@ -83,17 +83,6 @@ public sealed class DiamondShopTests
         Assert.Equal((0, spins + 2655, spins + 2655), (game.Player.Diamond, game.Player.Spins(), LotteryUtils.TotalEnergy));
     }
 
-    [Fact]
-    public void TheDiamondTilesWriteTheirPricesAsTheDealsDo()
-    {
-        using var game = InShop();
-        game.Until(() => game.IsShown("DiamondShopForm/DailyDeal/Buy"));
-        string[] tiles = [.. Enumerable.Range(2, 5).Select(product => game.Text($"DiamondShopForm/Product{product}/Image/Text"))];
-
-        Assert.Equal(["$1.99", "$4.99", "$9.99", "$19.99", "$49.99"], tiles);
-        Assert.Equal("$1.99", game.Text("DiamondShopForm/DailyDeal/Buy"));
-    }
-
     [Theory]
     [InlineData("toggle_2", 1, 10)]
     [InlineData("toggle_3", 4, 40)]

@@ -29,7 +29,7 @@ public sealed partial class DiamondShopForm
         {
             case Tab.Money:
                 var diamonds = Products.Table.Get(pid);
-                return (diamonds.ProductName, Products.PriceText(diamonds.ProductPrice), $"{diamonds.DiamondNum}");
+                return (diamonds.ProductName, $"$ {diamonds.ProductPrice}", $"{diamonds.DiamondNum}");
             case Tab.Spins:
                 var spins = GameEntry.DataTable.Get<DRShopSpin>().Get(pid);
                 return (spins.ProductName, $"{spins.ProductPrice}", $"{spins.SpinNum}");
