@@ -107,6 +107,7 @@ public sealed class RaceTests : IDisposable
         Assert.Equal((RaceState.RESET, 0, fullSet), (Race.state, Race.lap, Crystals));
         Assert.True(wreck.IsDestroyed && Car.Node.Position.Length() < 0.1f && Bar < 0.01f);
 
+        // The rivals drive on from wherever they stopped.
         m_Game.TapRoad();
         m_Game.DriveRace(corners: 3);
         Assert.Equal((RaceState.RUNNING, 1), (Race.state, Race.lap));
@@ -117,42 +118,20 @@ public sealed class RaceTests : IDisposable
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void ARestartLooksLikeTheFirstStartWithTheRivalsBackOnTheGrid(int city)
+    public void TheRivalsDriveOnWhereverARaceHasEnded(int city)
     {
         m_Game.EnterRace(city);
-        m_Game.Wait(IntroSeconds);
-        var camera = DriftUtils.Camera!.Node;
-        var firstView = (camera.Position, camera.Rotation);
-        var grid = Race.ai.Select(rival => (rival.Node.Position, rival.Node.Rotation)).ToList();
-
-        for (var attempt = 0; attempt < 2; attempt++)
+        for (var attempt = 0; attempt < 16; attempt++)
         {
             m_Game.TapRoad();
-            // One rival goes into the wall, and is out of this race only.
-            Race.ai[0].Node.Position = new Vector3(-CoursePlan.HalfWidth + 0.7f, 0, 20);
-            m_Game.Until(() => Race.IsFinished, 15);
-            m_Game.Wait(2);
-            Assert.False(Race.ai[0].Enabled);
-
-            m_Game.TapRoad();
+            m_Game.Wait(3.1f);
+            Race.Finish(RaceState.FAIL);
             m_Game.Wait(1);
-            Assert.Equal(RaceState.RESET, Race.state);
-            Assert.Equal(firstView.Position, camera.Position);
-            Assert.Equal(firstView.Rotation, camera.Rotation);
-            Assert.All(Race.ai, (rival, i) =>
-            {
-                Assert.True(rival.Enabled, rival.Node.Name);
-                Assert.InRange(Vector3.Distance(grid[i].Position, rival.Node.Position), 0, 0.05f);
-                Assert.True(Quaternion.Dot(grid[i].Rotation, rival.Node.Rotation) > 0.9999f, rival.Node.Name);
-            });
+            var places = Race.ai.Select(rival => rival.Node.Position).ToList();
+            m_Game.TapRoad();
+            Assert.All(Race.ai, (rival, i) => Assert.InRange(Vector3.Distance(places[i], rival.Node.Position), 0, 0.1f));
+            Assert.All(Race.ai, rival => Assert.True(rival.Enabled, $"{rival.Node.Name} in attempt {attempt}"));
         }
-
-        // They race again from the start, and get round the corners.
-        m_Game.TapRoad();
-        m_Game.DriveRace(corners: 2);
-        Assert.Equal(RaceState.RUNNING, Race.state);
-        Assert.All(Race.ai, (rival, i) =>
-            Assert.True(rival.Enabled && rival.currentSpeed > 25 && Vector3.Distance(grid[i].Position, rival.Node.Position) > 40, rival.Node.Name));
     }
 
     [Fact]

@@ -99,18 +99,6 @@ public sealed partial class DriftCar : Behaviour
         targetAngle = Node.Yaw;
     }
 
-    /// <summary>Puts a rival back on its place on the grid, standing and in the race again.</summary>
-    public void ReturnTo(Vector3 position, Quaternion rotation)
-    {
-        Node.LocalPosition = position;
-        Node.LocalRotation = rotation;
-        if (m_Body is { } body) body.Velocity = body.Spin = Vector3.Zero;
-        Node.Get<RivalBrake>()?.Forget();
-        (wayPointIndex, isBrake, brakeDelta, speedBouns, currentSpeed, m_Smoothing) = (1, false, 0, 0, 0, Vector3.Zero);
-        Enabled = true;
-        Respawn();
-    }
-
     public void UpdateAI()
     {
         if (!IsRival || isBrake || DriftUtils.Path?.Node is not { } path) return;

@@ -1,16 +1,13 @@
 namespace Drift;
 
 /// <summary>
-/// Holds a rival on the spot while no race runs, and lets it go on as it came. Left to coast, it would miss its next corner and be out for good.
+/// Holds a rival on the spot between races, and lets it go on as it came. Left to coast, it would miss its next corner and be out for good.
 /// </summary>
 public sealed class RivalBrake : Behaviour
 {
     private const float SpeedKeptPerStep = 0.6f;
 
     private (Vector3 Velocity, Vector3 Spin)? m_Interrupted;
-
-    /// <summary>Drops the motion it held: the rival starts afresh.</summary>
-    public void Forget() => m_Interrupted = null;
 
     protected override void OnFixedStep()
     {

@@ -36,9 +36,7 @@ public sealed class DriftCamera : Behaviour
 
     protected override void OnLateFrame()
     {
-        // Before a race the view of the grid stays.
-        if (followTarget is not { IsDestroyed: false } target
-            || DriftUtils.Controller?.state is null or DriftController.State.READY or DriftController.State.RESET)
+        if (followTarget is not { IsDestroyed: false } target || DriftUtils.Controller?.state is null or DriftController.State.READY)
         {
             return;
         }

@@ -10,9 +10,6 @@ public sealed class DriftController : Behaviour
     public DriftCar[] ai = [];
     public State state;
 
-    /// <summary>Where each rival stood before the first race.</summary>
-    private (Vector3 Position, Quaternion Rotation)[] m_Grid = [];
-
     /// <summary>The lap that the player is in; 0 while still on the line.</summary>
     public int lap;
 
@@ -33,7 +30,7 @@ public sealed class DriftController : Behaviour
 
     public void RespawnProp() => DriftUtils.PropManager?.Respawn();
 
-    /// <summary>Puts the player's car on the line.</summary>
+    /// <summary>Puts the player's car on the line. The rivals stay wherever they are.</summary>
     public void InitCar()
     {
         if (car != null && startPoint != null)
@@ -69,16 +66,13 @@ public sealed class DriftController : Behaviour
         return true;
     }
 
-    /// <summary>Starts over as the first race did: everyone back on the grid, and the camera where the intro left it.</summary>
     public void Restart()
     {
         state = State.RESET;
         lap = 0;
         RespawnCar();
-        foreach (var (rival, place) in ai.Zip(m_Grid)) rival.ReturnTo(place.Position, place.Rotation);
         RespawnProp();
         DriftUtils.Mileage?.ResetMileage();
-        DriftUtils.StartPoint?.PoseCamera();
     }
 
     protected override void OnCreate() => DriftUtils.Controller = this;
@@ -86,7 +80,6 @@ public sealed class DriftController : Behaviour
     protected override void OnStart()
     {
         startPoint = DriftUtils.StartPoint?.Node;
-        m_Grid = [.. ai.Select(rival => (rival.Node.LocalPosition, rival.Node.LocalRotation))];
         RespawnCar();
         RespawnProp();
     }

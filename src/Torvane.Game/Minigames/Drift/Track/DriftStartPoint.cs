@@ -17,14 +17,8 @@ public sealed class DriftStartPoint : Behaviour, ITriggerExitHandler
     {
         if (DriftUtils.Camera?.Node is not { } follower) return;
         follower.Require<PerspectiveCamera>().Enabled = true;
-        Node.Find(DriftCamera.AnchorName)?.Active = false;
-        PoseCamera();
-    }
-
-    /// <summary>Puts the follow camera where the intro ends, the view of the grid.</summary>
-    public void PoseCamera()
-    {
-        if (DriftUtils.Camera?.Node is not { } follower || Node.Find(DriftCamera.AnchorName) is not { } intro) return;
+        if (Node.Find(DriftCamera.AnchorName) is not { } intro) return;
+        intro.Active = false;
         follower.Position = intro.Position;
         follower.Rotation = intro.Rotation;
     }
