@@ -3,6 +3,8 @@ using System.Net;
 using System.Net.Security;
 using System.Net.Sockets;
 using System.Security.Authentication;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using System.Text;
 using Microsoft.Extensions.Time.Testing;
 
@@ -52,6 +54,33 @@ public sealed class TlsTests : IDisposable
     }
 
     [Fact]
+    public async Task AnOwnerMayGiveACertificateOfTheirOwnWithThoseThatVouchForIt()
+    {
+        using var authorityKey = ECDsa.Create();
+        var authorityRequest = new CertificateRequest("CN=Our authority", authorityKey, HashAlgorithmName.SHA256);
+        authorityRequest.CertificateExtensions.Add(new X509BasicConstraintsExtension(true, false, 0, true));
+        using var authority = authorityRequest.CreateSelfSigned(m_Clock.GetUtcNow().AddDays(-1), m_Clock.GetUtcNow().AddYears(1));
+        using var key = ECDsa.Create();
+        using var own = new CertificateRequest("CN=localhost", key, HashAlgorithmName.SHA256)
+            .Create(authority, m_Clock.GetUtcNow().AddDays(-1), m_Clock.GetUtcNow().AddDays(300), [1, 2, 3]);
+        var (file, keyFile) = (Path.Combine(m_Folder, "own.pem"), Path.Combine(m_Folder, "own-key.pem"));
+        await File.WriteAllTextAsync(file, own.ExportCertificatePem() + "\n" + authority.ExportCertificatePem());
+        await File.WriteAllTextAsync(keyFile, key.ExportPkcs8PrivateKeyPem());
+
+        m_Server.Dispose();
+        m_Server = GameServer.Start(m_Server.Options with { CertificateFile = file, CertificateKeyFile = keyFile });
+        var shown = new List<string>();
+        using var http = new HttpClient(new SocketsHttpHandler
+        {
+            SslOptions = { RemoteCertificateValidationCallback = (_, certificate, _, _) => Remember(shown, certificate) },
+        });
+        (await new TestClient(() => m_Server.Address, "phone", m_Clock) { Http = http }.LogIn()).Ok();
+
+        Assert.Equal([CertificateFingerprint.Of(own)], shown);
+        Assert.Equal(authority.Thumbprint, Assert.Single(m_Server.Certificate!.Chain).Thumbprint);
+    }
+
+    [Fact]
     public async Task BadHandshakesCloseTheirConnectionsAndAreToldOnceAMinuteForEachAddress()
     {
         Func<Stream, Task>[] handshakes = [SpeakPlainHttp, OfferNothingAccepted, EndInTheMiddleOfARecord];
@@ -73,7 +102,7 @@ public sealed class TlsTests : IDisposable
         (await client.LogIn()).Ok();
     }
 
-    private static bool Remember(List<string> shown, System.Security.Cryptography.X509Certificates.X509Certificate? certificate)
+    private static bool Remember(List<string> shown, X509Certificate? certificate)
     {
         shown.Add(CertificateFingerprint.Of(certificate!));
         return true;
