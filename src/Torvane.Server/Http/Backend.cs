@@ -7,6 +7,7 @@ internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions 
 
     // The store's lock serves its waiters in no order and holds a thread for each; here requests wait in line and hold none.
     private readonly SemaphoreSlim m_Line = new(1);
+    private readonly ReplayGuard m_Replays = new(options.Clock);
 
     /// <summary>The port of the chat server, which the login reply announces.</summary>
     public int ChatPort { get; set; }
@@ -25,7 +26,8 @@ internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions 
         try
         {
             var fields = new Fields(body);
-            Refusal.Unless(RequestSignature.IsValid(fields.All, options.Shared.SigningKey), RefusalCode.NotSignedIn);
+            Refusal.Unless(RequestSignature.IsValid(fields.All, options.Shared.SigningKey), RefusalCode.OtherSettings);
+            Refusal.Unless(m_Replays.Admit(action, fields.All), RefusalCode.Stale);
             return Envelope(0, await InTurn(action == LoginAction ? LogIn(fields, origin) : Run(action, fields)));
         }
         catch (Refusal refusal)
