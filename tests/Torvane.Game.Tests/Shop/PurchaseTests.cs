@@ -185,6 +185,26 @@ public sealed class PurchaseTests
     }
 
     [Fact]
+    public void ABonusPresentedInALaterCityShowsTheGoldItBrought()
+    {
+        using var game = InCity(player => (player.Shop.Orders, player.Shop.FirstPurchaseShown) = (0, false));
+        var bought = FirstPurchaseBonus.Gold().To3LengthString();
+        game.OpenOffer(UIFormId.ShopActivityForm);
+        game.Tap("ShopActivityForm/DailyDeal/Buy");
+        game.PayInStore();
+        game.Wait(AnimationTime);
+        Assert.False(game.IsOpen(UIFormId.FirstPurchaseReward));
+
+        GameEntry.UI.CloseUIForm(GameEntry.UI.GetUIForm(UIFormId.ShopActivityForm));
+        game.FinishCity();
+        game.UntilOpen(UIFormId.RateGameForm);
+        game.Tap("RateGameForm/Close");
+        game.UntilOpen(UIFormId.FirstPurchaseReward);
+        Assert.NotEqual(bought, FirstPurchaseBonus.Gold().To3LengthString());
+        Assert.Equal(bought, game.Texts("FirstPurchaseRewardForm/Bonus")[1]);
+    }
+
+    [Fact]
     public void VipBoughtOverTheShopIsGrantedOnceAndPaysItsDiamondsEachDay()
     {
         using var game = InShop();

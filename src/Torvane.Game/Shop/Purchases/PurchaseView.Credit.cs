@@ -53,6 +53,7 @@ public sealed partial class PurchaseView
 
         // The first purchase brings a bonus, which its own form presents as soon as the purchase's goods have landed.
         var bringsBonus = Player.GetBuyTimes() == 1 && FirstPurchaseRewardForm.IsDue;
+        if (bringsBonus) FirstPurchaseBonus.NoteGranted(FirstPurchaseBonus.Gold());
         if (fresh.IapInfo.Count > 0 || order.dcs > 0) UserData.RefreshNitrogenParking(Player.ParkingList, fresh.NitrogenList);
         if (order.dcs > 0) Fire(GameEventId.OnUpdateParkingItem);
         if (!string.IsNullOrEmpty(order.dc)) GameEntry.Avatar.ApplyCards(fresh);
@@ -90,7 +91,7 @@ public sealed partial class PurchaseView
         var energy = order.de;
         if (leaveOutBonus)
         {
-            gold.Minus(Products.GoldOf(Bonuses.FirstPurchaseGoldBoxes));
+            gold.Minus(FirstPurchaseBonus.Gold());
             energy -= Bonuses.FirstPurchaseSpins;
         }
 
