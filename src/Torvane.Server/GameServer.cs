@@ -20,8 +20,9 @@ public sealed class GameServer : IDisposable
         Store = new Store(options, GameTables.Shipped);
         var logins = new LiveLogins(options.Chat.LinkClock);
         Backend = new Backend(Store, logins, options);
-        Messenger = new Messenger(Store, logins);
+        Messenger = new Messenger(Store, logins, options.Clock);
         Chat = new ChatServer(Messenger, options);
+        Backend.AfterTurn = Chat.LetComputersSpeak;
         Backstage = new Backstage(Store);
         m_Web = BuildWebApplication();
     }

@@ -11,6 +11,9 @@ internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions 
     /// <summary>The port of the chat server, which the login reply announces.</summary>
     public int ChatPort { get; set; }
 
+    /// <summary>Runs after each action, once it has been committed.</summary>
+    public Action? AfterTurn { get; set; }
+
     public static string Envelope(RefusalCode code, JsonObject? reply = null) => Envelope((int)code, reply ?? []);
 
     /// <summary>Never throws: whatever goes wrong becomes a code.</summary>
@@ -41,14 +44,30 @@ internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions 
     private async Task<JsonObject> InTurn(Func<Transaction, JsonObject> work)
     {
         await m_Line.WaitAsync();
+        JsonObject reply;
         try
         {
-            return store.Transact(work);
+            reply = store.Transact(world =>
+            {
+                ComputerPlayers.Advance(world);
+                return work(world);
+            });
         }
         finally
         {
             m_Line.Release();
         }
+
+        // The action stands whatever happens here.
+        try
+        {
+            AfterTurn?.Invoke();
+        }
+        catch (Exception fault)
+        {
+            options.OnFault?.Invoke(fault);
+        }
+        return reply;
     }
 
     private Func<Transaction, JsonObject> LogIn(Fields fields, LoginOrigin origin) =>
