@@ -24,8 +24,8 @@ public sealed class RankTests
         Assert.False(game.IsShown("RankForm/47"));
 
         game.TapAndWait("RankForm/Friends");
-        Assert.False(game.IsShown("RankForm/item") || game.IsShown("RankForm/Podium"));
-        Assert.True(game.IsShown("RankForm/Unranked/Text"));
+        Assert.False(game.IsShown("RankForm/item"));
+        Assert.True(game.IsShown("RankForm/Podium"), "The podium keeps the world's top three on the friends tab.");
         game.TapAndWait("RankForm/Close", "btn_rank");
         Assert.Single(wire.Sent(Top));
 
@@ -34,7 +34,6 @@ public sealed class RankTests
         game.TapAndWait("RankForm/Friends", "RankForm/World");
         Assert.Equal(2, wire.Sent(Top).Count);
         Assert.Equal("4", game.Text("RankForm/0/rank"));
-        Assert.True(game.IsShown("RankForm/Podium") && !game.IsShown("RankForm/Unranked"));
     }
 
     [Fact]

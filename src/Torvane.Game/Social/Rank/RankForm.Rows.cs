@@ -10,8 +10,6 @@ public sealed partial class RankForm
     [Bind] private Node m_item = null!;
     [Bind] private Node m_SelfItem = null!;
     [Bind] private Node m_NoFriends = null!;
-    [Bind] private Node m_Podium = null!;
-    [Bind] private Node m_Places = null!;
 
     /// <summary>The three medals, then the badge of all other places.</summary>
     [Bind] private Picture[] m_rankSprite = [];

@@ -81,7 +81,7 @@ public sealed partial class RankForm : UGuiForm
     {
         m_state = tab;
         m_tabTableView.Reload(0);
-        m_toggleWorld.Node.At("Background/text_Free Spins").Active = m_Podium.Active = m_Places.Active = tab == ERank.WORLD;
+        m_toggleWorld.Node.At("Background/text_Free Spins").Active = tab == ERank.WORLD;
         m_toggleFriend.Node.At("Background/text_Free Coins").Active = m_NoFriends.Active = tab == ERank.FRIEND;
     }
 
