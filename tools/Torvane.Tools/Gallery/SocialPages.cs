@@ -25,6 +25,16 @@ internal sealed class SocialPages : GalleryPages
         Shot("NoFriends");
     }
 
+    /// <summary>A line written while the link is down stays in the input.</summary>
+    public void OfflineChat(GameDriver game)
+    {
+        game.EnterChat();
+        game.StopServer();
+        game.Until(() => !GameEntry.VlmClient.IsProxyConnected);
+        game.Say("See you all in Paris!");
+        Shot();
+    }
+
     public void QuietChat(GameDriver game)
     {
         game.EnterChat();
