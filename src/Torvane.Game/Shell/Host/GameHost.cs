@@ -21,7 +21,7 @@ public sealed class GameHost : IDisposable
         Directory.CreateDirectory(options.ProfileFolder);
         m_Http = CreateHttpClient(options);
         m_Framework = new FrameworkServices(new FrameworkSetup(
-            new SettingsStore(Path.Combine(options.ProfileFolder, SettingsFileOf(options))),
+            new SettingsStore(SettingsPathOf(options)),
             m_Http,
             options.Shared.SigningKey,
             options.Audio ?? new SilentAudioOutput(options.Clock),
@@ -31,7 +31,7 @@ public sealed class GameHost : IDisposable
         if (options.Audio != null) _ = options.Assets.Scores.WarmUp();
 
         var standIns = OutsideServices.Local(
-            options.ProfileFolder, new StandInPresenter(), new StandInLink(), options.Clock, options.Shared);
+            options.ProfileFolder, new StandInPresenter(), new StandInLink(), options.Clock, options.Shared, options.WorldFolder);
         BootScene.Build(m_Framework, options, options.ChooseServices(standIns));
         if (PlatformUtils.FindCountry() is { } country) m_Http.DefaultRequestHeaders.Add(CountryHeader.Name, country);
     }
@@ -75,9 +75,12 @@ public sealed class GameHost : IDisposable
         m_Http.Dispose();
     }
 
-    // The settings hold a copy of the lot and the mileage under the player's id, and every world hands out the same ids.
-    private static string SettingsFileOf(GameOptions options) =>
-        options.IsVisiting ? $"settings-{Uri.EscapeDataString(options.ServerAddress.Authority)}.json" : SettingsFileName;
+    /// <summary>
+    /// The settings hold a copy of the lot and the mileage under the player's id, and every world hands out the same ids, so
+    /// each world has a file of its own.
+    /// </summary>
+    public static string SettingsPathOf(GameOptions options) => Path.Combine(options.ProfileFolder,
+        options.IsVisiting ? $"settings-{Uri.EscapeDataString(options.ServerAddress.Authority)}.json" : SettingsFileName);
 
     private static HttpClient CreateHttpClient(GameOptions options)
     {

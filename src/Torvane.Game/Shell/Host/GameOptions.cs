@@ -11,6 +11,9 @@ public sealed record GameOptions
     /// <summary>The backend's base address. It always ends in "/".</summary>
     public required Uri ServerAddress { get; init => field = new Uri(value.AbsoluteUri.TrimEnd('/') + "/"); }
 
+    /// <summary>The folder of the world that is kept in the profile, which keeps a copy of the key to its accounts; null for none.</summary>
+    public string? WorldFolder { get; init; }
+
     /// <summary>Whether that backend is somebody else's world, not the one that is kept in the profile.</summary>
     public bool IsVisiting { get; init; }
 
