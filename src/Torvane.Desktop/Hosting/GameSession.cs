@@ -23,14 +23,19 @@ internal sealed class GameSession : IDisposable
     private const int SqliteReadOnly = 8;
     private const int SqliteCannotOpen = 14;
 
-    private readonly GameServer? m_Server;
-    private readonly GameOptions m_Options;
+    private readonly Profile m_Profile;
+    private readonly LaunchOptions m_Launch;
+    private readonly IAudioOutput? m_Audio;
+    private readonly Language m_SystemLanguage = SystemLanguage.Detect();
+    private GameServer? m_Server;
+    private GameOptions? m_Options;
     private GameHost? m_Host;
 
-    private GameSession(GameServer? server, GameOptions options)
+    private GameSession(Profile profile, LaunchOptions launch, IAudioOutput? audio)
     {
-        m_Server = server;
-        m_Options = options;
+        m_Profile = profile;
+        m_Launch = launch;
+        m_Audio = audio;
     }
 
     /// <summary>What has to be asked before the game starts, if anything.</summary>
@@ -38,24 +43,23 @@ internal sealed class GameSession : IDisposable
 
     public GameHost Host => m_Host ?? throw new InvalidOperationException("The game has not begun.");
 
-    /// <summary>Opens the world and finds out whether the player has to be asked something first.</summary>
+    /// <summary>The language that the player chose in the settings that this game would use, or else the system's.</summary>
+    public Language Language => LanguageOf(SettingsPath, m_SystemLanguage);
+
+    private string WorldFolder => Path.Combine(m_Profile.Folder, ServerFolderName);
+
+    private string SettingsPath => GameHost.SettingsPathOf(m_Profile.Folder, m_Launch.Server);
+
+    /// <summary>
+    /// Finds out whether the player has to be asked something first, and opens the world unless the question comes before it.
+    /// </summary>
     public static GameSession Open(Profile profile, LaunchOptions launch, IAudioOutput? audio)
     {
-        var worldFolder = Path.Combine(profile.Folder, ServerFolderName);
-        var server = launch.Server == null ? StartServer(worldFolder, launch.IsDebug) : null;
-        var session = new GameSession(server, new GameOptions
-        {
-            ProfileFolder = profile.Folder,
-            WorldFolder = worldFolder,
-            ServerAddress = launch.Server ?? server!.Address,
-            IsVisiting = server == null,
-            IsDebug = launch.IsDebug,
-            SystemLanguage = SystemLanguage.Detect(),
-            Audio = audio,
-        });
+        var session = new GameSession(profile, launch, audio);
         try
         {
-            session.Question = session.FindQuestion();
+            session.Question = session.FindLostKey();
+            if (session.Question == null) session.OpenWorld(asks: true);
             return session;
         }
         catch
@@ -65,20 +69,19 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>The language that the player chose in the settings that this game would use, or else the system's.</summary>
-    public Language Language => LanguageOf(GameHost.SettingsPathOf(m_Options), m_Options.SystemLanguage);
-
     /// <summary>The language that the player chose in the settings of a profile's own world, or else the system's.</summary>
     public static Language LanguageIn(string profileFolder) =>
-        LanguageOf(Path.Combine(profileFolder, GameHost.SettingsFileName), SystemLanguage.Detect());
-
-    private SettingsStore? StoredSettings => SettingsStore.Peek(GameHost.SettingsPathOf(m_Options));
+        LanguageOf(GameHost.SettingsPathOf(profileFolder, visited: null), SystemLanguage.Detect());
 
     /// <summary>The player chose to start anew. The game sets aside what is damaged as it begins.</summary>
-    public void StartAnew() => Question = null;
+    public void StartAnew()
+    {
+        Question = null;
+        if (m_Options == null) OpenWorld(asks: false);
+    }
 
     /// <summary>Starts the game itself.</summary>
-    public void Begin() => m_Host ??= new GameHost(m_Options);
+    public void Begin() => m_Host ??= new GameHost(m_Options ?? throw new InvalidOperationException("A question is open."));
 
     public void RestartGame()
     {
@@ -94,24 +97,39 @@ internal sealed class GameSession : IDisposable
     }
 
     // Both questions concern a player who has played with these settings before. One who never has starts anew unasked.
-    private StartupNotice? FindQuestion()
+    private bool HasPlayed => SettingsStore.Peek(SettingsPath) is { } settings && SettingComponent.PlayersIn(settings).Any();
+
+    private StartupNotice? FindLostKey()
     {
-        if (StoredSettings is not { } settings || !SettingComponent.PlayersIn(settings).Any()) return null;
-        var deviceId = LocalPhone.FindDeviceId(m_Options.ProfileFolder, m_Options.WorldFolder);
-        if (deviceId == null)
+        if (LocalPhone.FindDeviceId(m_Profile.Folder, WorldFolder) != null || !HasPlayed) return null;
+        return new StartupNotice(KeyLost, m_Profile.Folder, $"Every copy of the key to your account in {m_Profile.Folder} is damaged or missing.")
         {
-            return new StartupNotice(KeyLost, m_Options.ProfileFolder,
-                $"Every copy of the key to your account in {m_Options.ProfileFolder} is damaged or missing.") { OffersFreshStart = true };
-        }
-        if (m_Server != null && !m_Server.KnowsDevice(deviceId))
+            OffersFreshStart = true,
+        };
+    }
+
+    private void OpenWorld(bool asks)
+    {
+        m_Server = m_Launch.Server == null ? StartServer(WorldFolder, m_Launch.IsDebug) : null;
+        m_Options = new GameOptions
         {
-            var world = Path.Combine(m_Options.WorldFolder!, WorldFileName);
-            return new StartupNotice("WorldRestored", world, $"The world in {world} has no account for this device, though it had one.")
+            ProfileFolder = m_Profile.Folder,
+            WorldFolder = WorldFolder,
+            ServerAddress = m_Launch.Server ?? m_Server!.Address,
+            IsVisiting = m_Server == null,
+            IsDebug = m_Launch.IsDebug,
+            SystemLanguage = m_SystemLanguage,
+            Audio = m_Audio,
+        };
+        if (!asks || m_Server == null || !HasPlayed) return;
+        if (LocalPhone.FindDeviceId(m_Profile.Folder, WorldFolder) is { } deviceId && !m_Server.KnowsDevice(deviceId))
+        {
+            var world = Path.Combine(WorldFolder, WorldFileName);
+            Question = new StartupNotice("WorldRestored", world, $"The world in {world} has no account for this device, though it had one.")
             {
                 OffersFreshStart = true,
             };
         }
-        return null;
     }
 
     private static Language LanguageOf(string settingsPath, Language system)

@@ -46,7 +46,6 @@ internal static unsafe class LibraryMessages
         var message = Logging.GetLogMessage((nint)format, (nint)arguments);
         Log.Info($"Window library: {message}");
         if (Fatal.FirstOrDefault(fatal => message.Contains(fatal.Sign)).Complaint is not { } complaint) return;
-        Log.Error(complaint);
 
         // What the window was to show is more to the point than that there is no window, and it is on the console already.
         var notice = Unshown;

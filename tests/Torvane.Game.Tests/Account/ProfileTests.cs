@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text;
 using Torvane.Services;
-using Torvane.Tests.Desktop;
 
 namespace Torvane.Tests.Account;
 

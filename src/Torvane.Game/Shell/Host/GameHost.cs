@@ -21,7 +21,7 @@ public sealed class GameHost : IDisposable
         Directory.CreateDirectory(options.ProfileFolder);
         m_Http = CreateHttpClient(options);
         m_Framework = new FrameworkServices(new FrameworkSetup(
-            new SettingsStore(SettingsPathOf(options)),
+            new SettingsStore(SettingsPathOf(options.ProfileFolder, options.IsVisiting ? options.ServerAddress : null)),
             m_Http,
             options.Shared.SigningKey,
             options.Audio ?? new SilentAudioOutput(options.Clock),
@@ -79,8 +79,9 @@ public sealed class GameHost : IDisposable
     /// The settings hold a copy of the lot and the mileage under the player's id, and every world hands out the same ids, so
     /// each world has a file of its own.
     /// </summary>
-    public static string SettingsPathOf(GameOptions options) => Path.Combine(options.ProfileFolder,
-        options.IsVisiting ? $"settings-{Uri.EscapeDataString(options.ServerAddress.Authority)}.json" : SettingsFileName);
+    /// <param name="visited">The server of somebody else's world, or null for the profile's own.</param>
+    public static string SettingsPathOf(string profileFolder, Uri? visited) => Path.Combine(profileFolder,
+        visited != null ? $"settings-{Uri.EscapeDataString(visited.Authority)}.json" : SettingsFileName);
 
     private static HttpClient CreateHttpClient(GameOptions options)
     {
