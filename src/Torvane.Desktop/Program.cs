@@ -2,7 +2,7 @@ using Torvane.Framework;
 
 namespace Torvane.Desktop;
 
-internal static class Program
+internal static partial class Program
 {
     private const string IconName = "app_icon";
 
@@ -122,15 +122,24 @@ internal static class Program
 
     private static StartupNotice NoticeOf(Exception exception, ProfileLog log)
     {
-        var failure = exception is AggregateException { InnerExceptions: [var inner] } ? inner : exception;
-        return failure switch
-        {
-            StartupException startup => startup.Notice,
-            FileNotFoundException { FileName: { } file } when file.StartsWith(AssetRoot.Folder, StringComparison.Ordinal) =>
-                new StartupNotice("AssetsDamaged", file, $"A file of the game is missing or damaged: {file}."),
-            DirectoryNotFoundException when !Directory.Exists(AssetRoot.Folder) =>
-                new StartupNotice("AssetsDamaged", AssetRoot.Folder, $"The game's files are missing: {AssetRoot.Folder}."),
-            _ => new StartupNotice("Failed", log.FilePath, $"Torvane had to stop; {log.FilePath} says why."),
-        };
+        if (Causes(exception).OfType<StartupException>().FirstOrDefault() is { } startup) return startup.Notice;
+        if (Causes(exception).OfType<IOException>().Select(AssetOf).FirstOrDefault(path => path != null) is { } asset)
+            return new StartupNotice("AssetsDamaged", asset, $"A file of the game is missing or damaged: {asset}.");
+        return new StartupNotice("Failed", log.FilePath, $"Torvane had to stop; {log.FilePath} says why.");
     }
+
+    private static IEnumerable<Exception> Causes(Exception exception)
+    {
+        for (Exception? cause = exception; cause != null; cause = cause.InnerException) yield return cause;
+    }
+
+    /// <summary>The file of the game's own that could not be read, if it was one.</summary>
+    private static string? AssetOf(IOException failure)
+    {
+        var path = failure is FileNotFoundException { FileName: { } file } ? file : QuotedPath().Match(failure.Message).Groups[1].Value;
+        return path.StartsWith(AssetRoot.Folder, StringComparison.Ordinal) ? path : null;
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex("'([^']+)'")]
+    private static partial System.Text.RegularExpressions.Regex QuotedPath();
 }

@@ -1,7 +1,7 @@
-using Torvane.Framework;
 using System.Data.Common;
 using System.Net.Sockets;
 using Microsoft.Data.Sqlite;
+using Torvane.Framework;
 using Torvane.Server;
 using Torvane.Services;
 
