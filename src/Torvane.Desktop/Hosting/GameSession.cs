@@ -117,6 +117,7 @@ internal sealed class GameSession : IDisposable
             WorldFolder = WorldFolder,
             ServerAddress = m_Launch.Server ?? m_Server!.Address,
             IsVisiting = m_Server == null,
+            Fingerprint = m_Launch.Fingerprint,
             IsDebug = m_Launch.IsDebug,
             SystemLanguage = m_SystemLanguage,
             Audio = m_Audio,

@@ -26,6 +26,23 @@ public sealed class ChatTests
         Assert.Empty(game.WorldChat);
     }
 
+    [Theory]
+    [InlineData(Language.German, "^(Willkommen|Hallo) ")]
+    [InlineData(Language.French, "^(Bienvenue|Salut) ")]
+    public void AComputerPlayerWelcomesANewcomerSFirstLineInHisLanguage(Language language, string welcome)
+    {
+        using var game = GameDriver.Start(new DriverOptions { Language = language });
+        game.EnterChat();
+        game.Say("Hi!");
+        game.JumpTime(TimeSpan.FromSeconds(31));
+        game.Poll();
+        game.Until(() => game.WorldChat.Count == 2);
+
+        Assert.Matches(welcome, game.WorldChat[1]);
+        Assert.Contains(game.Player.Username, game.WorldChat[1]);
+        Assert.DoesNotContain("Hi!", game.WorldChat[1]);
+    }
+
     [Fact]
     public void TwoPlayersChatBecomeFriendsGiveEachOtherThingsAndMeetInTheRanking()
     {

@@ -31,6 +31,30 @@ internal sealed class SocialPages : GalleryPages
         Shot();
     }
 
+    /// <summary>A newcomer's first half hour among the computer players, who talk and move on meanwhile.</summary>
+    public void HalfHour(GameDriver game)
+    {
+        game.EnterChat();
+        game.Say(Say(game, "Hello! I just started, any tips?", "Hallo! Ich bin neu hier, habt ihr Tipps?", "Salut ! Je débute, des conseils ?"));
+        for (var minute = 0; minute < 30; minute++)
+        {
+            game.JumpTime(TimeSpan.FromMinutes(1));
+            game.Poll();
+        }
+        game.Wait(3);
+        Shot();
+        game.OpenTab(MainForm.GarageTab);
+        game.Tap("TrackForm/btn_rank");
+        game.Wait(1);
+        Shot("Rankings");
+        game.Tap("RankForm/Close");
+        game.JumpTime(TimeSpan.FromDays(7));
+        game.Poll();
+        game.Tap("TrackForm/btn_rank");
+        game.Wait(1);
+        Shot("WeekLater");
+    }
+
     public void Friends(GameDriver game)
     {
         var friends = game.Server.Backstage.Computers().Where((_, index) => index % 14 == 0).ToList();

@@ -19,7 +19,8 @@ public sealed class GameHost : IDisposable
         Options = options;
         Stage = new Stage(options.Clock, options.Assets.Pictures, options.Assets.Fonts, options.Log, options.Seed);
         Directory.CreateDirectory(options.ProfileFolder);
-        m_Http = CreateHttpClient(options);
+        var trust = new ServerTrust(options.ProfileFolder, options.ServerAddress, options.Fingerprint);
+        m_Http = CreateHttpClient(options, trust);
         m_Framework = new FrameworkServices(new FrameworkSetup(
             new SettingsStore(SettingsPathOf(options.ProfileFolder, options.IsVisiting ? options.ServerAddress : null)),
             m_Http,
@@ -32,7 +33,7 @@ public sealed class GameHost : IDisposable
 
         var standIns = OutsideServices.Local(
             options.ProfileFolder, new StandInPresenter(), new StandInLink(), options.Clock, options.Shared, options.WorldFolder);
-        BootScene.Build(m_Framework, options, options.ChooseServices(standIns));
+        BootScene.Build(m_Framework, options, options.ChooseServices(standIns), trust);
         if (PlatformUtils.FindCountry() is { } country) m_Http.DefaultRequestHeaders.Add(CountryHeader.Name, country);
     }
 
@@ -83,9 +84,9 @@ public sealed class GameHost : IDisposable
     public static string SettingsPathOf(string profileFolder, Uri? visited) => Path.Combine(profileFolder,
         visited != null ? $"settings-{Uri.EscapeDataString(visited.Authority)}.json" : SettingsFileName);
 
-    private static HttpClient CreateHttpClient(GameOptions options)
+    private static HttpClient CreateHttpClient(GameOptions options, ServerTrust trust)
     {
-        var handler = options.HttpHandler ?? new SocketsHttpHandler { UseProxy = !options.ServerAddress.IsLoopback };
+        var handler = options.HttpHandler ?? trust.CreateHandler();
         return new HttpClient(handler, disposeHandler: options.HttpHandler == null) { Timeout = Timeout.InfiniteTimeSpan };
     }
 }
