@@ -109,8 +109,10 @@ public sealed class SaveRescueTests : IDisposable
         Assert.Equal("{\"Id\": 5}", File.ReadAllText(KeyFiles[1] + ".damaged"));
     }
 
-    [LinuxFact]
-    public void AWorldCopiedWithoutItsLogIsReportedAsForgettingThePlayer()
+    [LinuxTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWorldCopiedWithoutItsLogIsReportedAsForgettingThePlayer(bool startsAnew)
     {
         // While the game runs, the world's latest commits are in its log: a copy of the file alone goes back to before them.
         Directory.CreateDirectory(World);
@@ -125,7 +127,13 @@ public sealed class SaveRescueTests : IDisposable
 
         using var window = new WindowDriver(Profile);
         UntilShown(window, "has no account for this device");
-        window.Click(PointOf(StartupAnswer.Quit, offersFreshStart: true));
+        window.Click(PointOf(startsAnew ? StartupAnswer.StartAnew : StartupAnswer.Quit, offersFreshStart: true));
+        if (startsAnew)
+        {
+            window.Until("the login screen loads", () => ReadLog().Contains("Login.scene' OK"));
+            Assert.Single(ReadLog().Split('\n'), line => line.Contains("Shown:"));
+            return;
+        }
         Assert.Equal(0, window.Game.WaitForEnd().ExitCode);
         Assert.Equal(before, Snapshot(exceptWorld: true));
     }
