@@ -18,9 +18,13 @@ public sealed class WindowDriver : IDisposable
     private readonly VirtualDisplay m_Display = new(1280, 1200);
     private string m_Window = "";
 
-    public WindowDriver(string profileFolder, params string[] arguments)
+    public WindowDriver(string profileFolder, params string[] arguments) : this(null, profileFolder, arguments)
     {
-        Game = new GameProcess(m_Display, ["--profile", profileFolder, .. arguments]);
+    }
+
+    private WindowDriver(string? program, string profileFolder, string[] arguments)
+    {
+        Game = new GameProcess(m_Display, program, ["--profile", profileFolder, .. arguments]);
         try
         {
             Until("the window opens", () => (m_Window = Run("search", "--onlyvisible", "--name", "^Torvane$").Trim()) != "");
@@ -33,6 +37,9 @@ public sealed class WindowDriver : IDisposable
     }
 
     public GameProcess Game { get; }
+
+    /// <summary>Plays a copy of the program, such as one whose own files are damaged.</summary>
+    public static WindowDriver Of(string program, string profileFolder) => new(program, profileFolder, []);
 
     /// <summary>The press and the release arrive together, as from a touchpad.</summary>
     public void Click(Vector2 point) => Run([.. MoveTo(point), "sleep", "0.1", "click", "1"]);

@@ -73,11 +73,17 @@ internal sealed class GameSession : IDisposable
     public static Language LanguageIn(string profileFolder) =>
         LanguageOf(GameHost.SettingsPathOf(profileFolder, visited: null), SystemLanguage.Detect());
 
-    /// <summary>The player chose to start anew. The game sets aside what is damaged as it begins.</summary>
+    /// <summary>
+    /// The player chose to start anew: what is damaged is set aside, and the world makes the new account at once, so that the choice
+    /// holds even if the game ends before its first login.
+    /// </summary>
     public void StartAnew()
     {
         Question = null;
         if (m_Options == null) OpenWorld(asks: false);
+        var deviceId = LocalPhone.KeepDeviceId(m_Profile.Folder, WorldFolder);
+        m_Server?.Backstage.AccountOf(deviceId, Language.ToString());
+        Log.Info("The player starts anew with a new account.");
     }
 
     /// <summary>Starts the game itself.</summary>
