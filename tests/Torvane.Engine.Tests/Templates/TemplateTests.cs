@@ -44,6 +44,8 @@ public sealed class TemplateTests : StageFixture
     [Theory]
     [InlineData("""<Image picture="nowhere" />""", "no picture 'nowhere'")]
     [InlineData("""<Button onClick="Missing" />""", "method 'Missing'")]
+    [InlineData("""<Button onClick="Note(a) Unmarked" />""", "Probe.Unmarked is called from here: add [Bind] to it")]
+    [InlineData("""<Node><Clip><Event at="0" call="Unmarked" /></Clip></Node>""", "Probe.Unmarked is called from here")]
     [InlineData("""<Label fontSise="3" />""", "member 'fontSise'")]
     [InlineData("""<Label field="m_Missing" />""", "field 'm_Missing'")]
     [InlineData("""<InputField />""", "InputField.TextLabel is not bound")]

@@ -20,6 +20,7 @@ public sealed partial class LoginForm
         else ShowLoginBtns();
     }
 
+    [Bind]
     public void OnClickLoginGuest()
     {
         EffectUtils.OnButtonClick();
@@ -35,6 +36,7 @@ public sealed partial class LoginForm
         SendLogin(clientInfo: "");
     }
 
+    [Bind]
     public void OnClickLoginFB()
     {
         if (!HasLogin) GameEntry.SdkMgr.FBLogin(OnFacebookLogin, (_, _) => OnClickLoginFBFailed());

@@ -7,6 +7,7 @@ public sealed class FirstPurchaseRewardForm : UGuiForm
 
     [Bind] private Animator m_anim = null!;
 
+    [Bind]
     public void OnBtnClick()
     {
         After(LandingTime, () => EffectUtils.PlayUISound(SoundId.RewardGold));
@@ -15,6 +16,7 @@ public sealed class FirstPurchaseRewardForm : UGuiForm
 
     public void OnClickToClose() => Close();
 
+    [Bind]
     public void OnGoldUpdate() => Fire(GameEventId.OnGoldUpdate);
 
     public void OnAnimEnd() => Close(ignoreFade: true);

@@ -15,17 +15,21 @@ public sealed class DriftRaceForm : UGuiForm
 
     private MainForm? m_MainForm;
 
+    [Bind]
     public void OnChangeCity() => DriftUtils.ScenId = city.Value + FirstCityScene;
 
+    [Bind]
     public void OnChangeCar() => DriftUtils.CarId = car.Value;
 
     // Closing it alone would leave an empty tab; the switch to the garage closes it too.
+    [Bind]
     public void OnClickButtonReturn()
     {
         if (m_MainForm != null) m_MainForm.onGarageBtnClick();
         else Close();
     }
 
+    [Bind]
     public void OnClickButtonPlay()
     {
         EffectUtils.OnButtonClick();
