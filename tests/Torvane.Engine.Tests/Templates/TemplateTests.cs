@@ -41,6 +41,22 @@ public sealed class TemplateTests : StageFixture
         Assert.Equal((1, 0), (copy.Calls.Count, original.Calls.Count));
     }
 
+    [Fact]
+    public void ABuiltTemplateLogsEachFaultWithItsFileAndLineAndBuildsTheRest()
+    {
+        var library = Library(
+            "<Form>\n  <Label name=\"A\" fontSise=\"3\" />\n  <Use template=\"Row\" name=\"Row\" />\n  <Node name=\"B\" />\n</Form>",
+            ("Row", "<Node>\n\n  <Image name=\"Icon\" picture=\"nowhere\" />\n  <Label name=\"Text\" />\n</Node>"));
+        var form = library.Get("Sample").Instantiate(Stage.UiRoot);
+
+        Assert.Equal(2, Errors.Count);
+        Assert.StartsWith("Sample.xml:2: ", Errors[0]);
+        Assert.StartsWith("Row.xml:3: ", Errors[1]);
+        Errors.Clear();
+        Assert.Equal(["A", "Row", "B"], form.Children.Select(child => child.Name));
+        Assert.NotNull(form.At("Row/Text"));
+    }
+
     [Theory]
     [InlineData("""<Image picture="nowhere" />""", "no picture 'nowhere'")]
     [InlineData("""<Button onClick="Missing" />""", "method 'Missing'")]
