@@ -43,7 +43,7 @@ public sealed class LayoutTests : StageFixture
         Assert.Equal((50f, "-50,20"), (column.Height, TopLeft(column.At("B"))));
 
         column.At("B").Height = 70;
-        new Node("C", column) { Size = new Vector2(100, 20) };
+        _ = new Node("C", column) { Size = new Vector2(100, 20) };
         Stage.Step();
         Assert.Equal((120f, "-50,-25"), (column.Height, TopLeft(column.At("C"))));
     }
