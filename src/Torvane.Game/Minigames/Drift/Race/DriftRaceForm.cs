@@ -29,6 +29,14 @@ public sealed class DriftRaceForm : UGuiForm
         else Close();
     }
 
+    /// <summary>The basketball game takes the place of the tabs, and its close button leads to the slot machine.</summary>
+    [Bind]
+    public void OnClickButtonBasketball()
+    {
+        EffectUtils.OnButtonClick();
+        if (GameEntry.Procedure.Current is ProcedureMain main) GameEntry.UI.OpenUIForm(UIFormId.BasketballForm, main);
+    }
+
     [Bind]
     public void OnClickButtonPlay()
     {
