@@ -14,7 +14,7 @@ namespace Torvane.Server;
 /// <para>
 /// What the memory has lost, at a restart or when it makes room, it makes up for with the <see cref="DeviceClock"/> that the login kept
 /// with the player: a request of a session logged in before the memory knew it is refused if its device's time, less the lead that its
-/// login measured, is before that moment; and so is a login from before the start, much as <see cref="KeepLogin"/> tells.
+/// login measured, is before that moment; and a login is held against the player's latest, as <see cref="KeepLogin"/> tells.
 /// </para>
 /// </remarks>
 internal sealed class ReplayGuard(TimeProvider clock)
@@ -76,17 +76,23 @@ internal sealed class ReplayGuard(TimeProvider clock)
     }
 
     /// <summary>
-    /// Refuses a login that the server may have taken before its start, and keeps its device's clock with the player. Such a login is
-    /// no newer than the newest of those before the start, and its device's time is before the start by its last login's lead; a
-    /// login that fails only one of the two passes, so that a clock set back while the game was closed is no bar.
+    /// Refuses a login that the server may have taken before, and keeps its device's clock with the player. That is one with the stamp
+    /// of one of the player's latest logins, or one from before those, sent before the server's start by its last login's lead; so a
+    /// clock set back while the game was closed is no bar unless it went back past all of the latest logins.
     /// </summary>
     public void KeepLogin(Player player, IReadOnlyDictionary<string, string> fields, long now)
     {
         var sent = SentAt(fields);
         var last = player.TokenClock;
-        var beforeStart = last == null ? long.MinValue : last.IssuedAt < m_StartedAt ? last.NewestLogin : last.NewestBeforeStart;
-        if (last != null) Refusal.Unless(sent > beforeStart || sent >= m_StartedAt + last.Lead, RefusalCode.Stale);
-        player.TokenClock = new DeviceClock(sent - now, now, Math.Max(sent, last?.NewestLogin ?? sent), beforeStart);
+        if (last != null)
+        {
+            Refusal.Unless(!last.Logins.Contains(sent) && (sent > last.Forgotten || sent >= m_StartedAt + last.Lead), RefusalCode.Stale);
+        }
+
+        long[] logins = [.. last?.Logins ?? [], sent];
+        var dropped = logins[..Math.Max(0, logins.Length - DeviceClock.LoginsKept)];
+        var forgotten = dropped.Append(last?.Forgotten ?? long.MinValue).Max();
+        player.TokenClock = new DeviceClock(sent - now, now, logins[dropped.Length..], forgotten);
     }
 
     private static long SentAt(IReadOnlyDictionary<string, string> fields) => long.Parse(fields[RequestSignature.TimestampField]);

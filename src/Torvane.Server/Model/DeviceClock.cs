@@ -6,6 +6,9 @@ namespace Torvane.Server;
 /// </summary>
 /// <param name="Lead">How far the device's clock ran ahead of the server's at the login that issued the token.</param>
 /// <param name="IssuedAt">When that login reached the server, by the server's clock.</param>
-/// <param name="NewestLogin">The latest time stamp that a login of this player carried, by the device's clock.</param>
-/// <param name="NewestBeforeStart">The latest that a login before the server's start carried, once the player has logged in since.</param>
-public sealed record DeviceClock(long Lead, long IssuedAt, long NewestLogin, long NewestBeforeStart = long.MinValue);
+/// <param name="Logins">The time stamps of the player's latest logins, by their devices' clocks, the newest last.</param>
+/// <param name="Forgotten">The latest stamp of the older logins, which the list no longer holds.</param>
+public sealed record DeviceClock(long Lead, long IssuedAt, long[] Logins, long Forgotten = long.MinValue)
+{
+    public const int LoginsKept = 8;
+}

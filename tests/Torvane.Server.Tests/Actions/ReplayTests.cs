@@ -128,20 +128,38 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-1, 10 * 60, true)] // a clock set back a minute while the game was closed for ten
-    [InlineData(-60, 90 * 60, true)] // or an hour, with the last login an hour and a half ago
-    [InlineData(-5, 60, false)]     // five minutes, with the last login a minute and a half ago: before it, and before the start
-    public async Task ALoginAfterARestartWithAClockSetBackPassesWhenItIsNewerThanThePlayersLast(
-        int minutesBack, int secondsBeforeRestart, bool admitted)
+    [InlineData(-1, 10 * 60)] // a clock set back a minute while the game was closed for ten
+    [InlineData(-5, 60)]      // or five, with the last login a minute and a half ago
+    [InlineData(-60 * 5, 60)] // or five hours
+    public async Task ALoginAfterARestartWithAClockSetBackIsTaken(int minutesBack, int secondsBeforeRestart)
     {
         var client = await m_World.Join();
         m_World.Wait(secondsBeforeRestart);
         m_World.Restart();
-        m_World.Wait(secondsBeforeRestart / 2.0 + 30);
+        m_World.Wait(30);
 
-        var reply = await client.Deliver("login", client.SignedAt(client.LoginForm(), Now.AddMinutes(minutesBack)));
+        (await client.Deliver("login", client.SignedAt(client.LoginForm(), Now.AddMinutes(minutesBack)))).Ok();
+        await client.Do("sync_ts");
+    }
 
-        Assert.Equal(admitted ? 0 : (int)RefusalCode.Stale, reply.Code);
+    [Fact]
+    public async Task EveryLoginReadBeforeARestartIsRefusedAfterIt()
+    {
+        var client = m_World.Client("phone");
+        var caught = new List<KeyValuePair<string, string>[]>();
+        for (var login = 0; login < DeviceClock.LoginsKept + 4; login++)
+        {
+            caught.Add(client.Seal(client.LoginForm()));
+            (await client.Deliver("login", caught[^1])).Ok();
+            m_World.Wait(10);
+        }
+        var token = client.Token;
+        m_World.Restart();
+        m_World.Wait(1);
+
+        foreach (var login in caught) Assert.Equal((int)RefusalCode.Stale, (await client.Deliver("login", login)).Code);
+        Assert.Equal(token, client.Token);
+        await client.Do("sync_ts");
     }
 
     [Fact]
@@ -159,7 +177,7 @@ public sealed class ReplayTests : IDisposable
 
         // A session that was forgotten to make room takes nothing sent before it was forgotten.
         var forgetful = new ReplayGuard(m_World.Clock);
-        var device = new DeviceClock(Lead: 0, IssuedAt: now - 1, NewestLogin: now - 1);
+        var device = new DeviceClock(Lead: 0, IssuedAt: now - 1, Logins: [now - 1]);
         Assert.True(forgetful.Admit("test_req", Signed("idle", now, "idle")));
         m_World.Wait(1);
         for (var sender = 0; sender <= 20_000; sender++) Assert.True(forgetful.Admit("test_req", Signed($"{sender}", now, "")));
