@@ -3,7 +3,8 @@ using System.Diagnostics;
 namespace Torvane.Tools;
 
 /// <summary>
-/// Runs a driven game's frames as the window does, and notes the worst one in the half second after each form first opens. To save
+/// Runs a driven game's frames as the window does, and notes the worst one in the half second after each form first opens: the game's
+/// own work (its step and the preparing of the draw list), apart from the drawing, and the collections that paused a frame. To save
 /// time, the other frames are prepared but not drawn, and they are only spaced out while pictures are being made in the background.
 /// </summary>
 internal sealed class FirstSightWatch(FrameMeter meter)
@@ -18,10 +19,15 @@ internal sealed class FirstSightWatch(FrameMeter meter)
     private List<double>? m_Watched;
     private bool m_IsLaunching;
 
-    /// <summary>In milliseconds, by form.</summary>
+    /// <summary>The game's work in milliseconds, by form.</summary>
     public Dictionary<string, double> WorstFrames { get; } = [];
 
     public int IncompleteFrames { get; private set; }
+
+    /// <summary>In milliseconds: the longest that collections held up one shown frame, and all their pauses in shown frames.</summary>
+    public double WorstPauseInFrame { get; private set; }
+
+    public double PausesInFrames { get; private set; }
 
     /// <summary>Puts a game into the window. Its fellow players stay unseen.</summary>
     public void Follow(GameDriver game) => m_Game = game;
@@ -34,7 +40,7 @@ internal sealed class FirstSightWatch(FrameMeter meter)
         m_IsLaunching = false;
     }
 
-    /// <summary>Draws every frame of some play, and returns how many milliseconds each took.</summary>
+    /// <summary>Draws every frame of some play, and returns how many milliseconds of the game's work each took.</summary>
     public List<double> Watch(Action play)
     {
         var times = m_Watched = [];
@@ -55,13 +61,15 @@ internal sealed class FirstSightWatch(FrameMeter meter)
         var between = m_SinceLastFrame.Elapsed;
         var openedByHand = NoteNewForms(game) ? between : TimeSpan.Zero;
 
+        var pausedBefore = GC.GetTotalPauseDuration();
         var frame = Stopwatch.StartNew();
         host.Step();
         meter.Prepare(host.Stage);
+        var work = frame.Elapsed + openedByHand;
         NoteNewForms(game);
         var isWatched = m_Watched != null || m_FramesLeft.Count > 0;
         if (isWatched) meter.Present();
-        if (isWatched) Record((frame.Elapsed + openedByHand).TotalMilliseconds);
+        if (isWatched) Record(work.TotalMilliseconds, (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds);
         if (meter.Renderer.LacksPictures) IncompleteFrames++;
 
         if ((isWatched || !meter.Renderer.IsIdle) && FrameLength - frame.Elapsed is { Ticks: > 0 } rest) Thread.Sleep(rest);
@@ -79,9 +87,11 @@ internal sealed class FirstSightWatch(FrameMeter meter)
         return WorstFrames.Count > known;
     }
 
-    private void Record(double milliseconds)
+    private void Record(double milliseconds, double paused)
     {
         m_Watched?.Add(milliseconds);
+        WorstPauseInFrame = Math.Max(WorstPauseInFrame, paused);
+        PausesInFrames += paused;
         if (m_IsLaunching) return;
         foreach (var form in m_FramesLeft.Keys.ToList())
         {
