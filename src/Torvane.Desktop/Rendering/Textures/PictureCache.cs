@@ -17,8 +17,12 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
     /// <summary>A stand-in that is stretched further looks blurred, so it is replaced before the scale has settled.</summary>
     private const float MaxStretch = 1.5f;
 
+    /// <summary>Enough for the rasters of a few screens coming in at once.</summary>
+    private const long BufferBudget = 48 << 20;
+
     private static readonly int Workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
 
+    private readonly PixelBuffers m_Buffers = new(BufferBudget);
     private readonly TaskFactory m_Workers = new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Workers).ConcurrentScheduler);
     private readonly Dictionary<(Picture Picture, PictureLook Look), List<PictureRaster>> m_Rasters = [];
     private readonly List<PictureRaster> m_Running = [];
@@ -76,8 +80,10 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
         {
             var raster = m_Running[i];
             if (!raster.Job!.IsCompleted || (!raster.WasAwaited && bytes > UploadAllowance)) continue;
-            bytes += raster.Job.Result.Pixels.Length;
-            raster.Region = store.Add(raster.Job.Result, standsAlone: raster.Repeats);
+            var image = raster.Job.Result;
+            bytes += image.Pixels.Length;
+            raster.Region = store.Add(image, standsAlone: raster.Repeats);
+            m_Buffers.Return(image.Pixels);
             raster.Job = null;
             m_Running.RemoveAt(i);
         }
@@ -137,7 +143,7 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
     private void Start(PictureRaster raster)
     {
         if (raster.IsReady || raster.Job != null) return;
-        raster.Job = m_Workers.StartNew(raster.Rasterize);
+        raster.Job = m_Workers.StartNew(() => raster.Rasterize(m_Buffers));
         raster.WasAwaited = false;
         m_Running.Add(raster);
     }
