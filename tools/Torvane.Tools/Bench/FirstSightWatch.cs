@@ -18,9 +18,13 @@ internal sealed class FirstSightWatch(FrameMeter meter)
     private GameDriver? m_Game;
     private List<double>? m_Watched;
     private bool m_IsLaunching;
+    private TimeSpan m_ProcessorSinceLastFrame;
 
     /// <summary>The game's work in milliseconds, by form.</summary>
     public Dictionary<string, double> WorstFrames { get; } = [];
+
+    /// <summary>The same in milliseconds of the main thread's processor time.</summary>
+    public Dictionary<string, double> WorstProcessorTimes { get; } = [];
 
     public int IncompleteFrames { get; private set; }
 
@@ -59,22 +63,27 @@ internal sealed class FirstSightWatch(FrameMeter meter)
     {
         // A page may open a form by hand between two frames; in the game, that work would be part of a frame.
         var between = m_SinceLastFrame.Elapsed;
-        var openedByHand = NoteNewForms(game) ? between : TimeSpan.Zero;
+        var isByHand = NoteNewForms(game);
+        var openedByHand = isByHand ? between : TimeSpan.Zero;
+        var processorByHand = isByHand ? ThreadClock.Now - m_ProcessorSinceLastFrame : TimeSpan.Zero;
 
         var pausedBefore = GC.GetTotalPauseDuration();
+        var processorTime = ThreadClock.Now;
         var frame = Stopwatch.StartNew();
         host.Step();
         meter.Prepare(host.Stage);
         var work = frame.Elapsed + openedByHand;
+        var processorWork = (ThreadClock.Now - processorTime + processorByHand).TotalMilliseconds;
         NoteNewForms(game);
         var isWatched = m_Watched != null || m_FramesLeft.Count > 0;
         if (isWatched) meter.Present();
-        if (isWatched) Record(work.TotalMilliseconds, (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds);
+        if (isWatched) Record(work.TotalMilliseconds, processorWork, (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds);
         if (meter.Renderer.LacksPictures) IncompleteFrames++;
 
         if ((isWatched || !meter.Renderer.IsIdle) && FrameLength - frame.Elapsed is { Ticks: > 0 } rest) Thread.Sleep(rest);
         host.WaitUntilIdle(Timeout.InfiniteTimeSpan);
         m_SinceLastFrame.Restart();
+        m_ProcessorSinceLastFrame = ThreadClock.Now;
     }
 
     private bool NoteNewForms(GameDriver game)
@@ -82,12 +91,14 @@ internal sealed class FirstSightWatch(FrameMeter meter)
         var known = WorstFrames.Count;
         foreach (var form in game.OpenForms)
         {
-            if (WorstFrames.TryAdd(form, 0)) m_FramesLeft[form] = FramesOfOpening;
+            if (!WorstFrames.TryAdd(form, 0)) continue;
+            WorstProcessorTimes[form] = 0;
+            m_FramesLeft[form] = FramesOfOpening;
         }
         return WorstFrames.Count > known;
     }
 
-    private void Record(double milliseconds, double paused)
+    private void Record(double milliseconds, double processorTime, double paused)
     {
         m_Watched?.Add(milliseconds);
         WorstPauseInFrame = Math.Max(WorstPauseInFrame, paused);
@@ -96,6 +107,7 @@ internal sealed class FirstSightWatch(FrameMeter meter)
         foreach (var form in m_FramesLeft.Keys.ToList())
         {
             WorstFrames[form] = Math.Max(WorstFrames[form], milliseconds);
+            WorstProcessorTimes[form] = Math.Max(WorstProcessorTimes[form], processorTime);
             if (--m_FramesLeft[form] == 0) m_FramesLeft.Remove(form);
         }
     }

@@ -34,8 +34,12 @@ internal sealed class TourBenchmark : IBenchmark
         report.Add("forms whose first opening had a frame over 16.7 ms", watch.WorstFrames.Values.Count(time => time > SmoothFrame));
         foreach (var (form, time) in watch.WorstFrames.Where(form => form.Value > SmoothFrame).OrderByDescending(form => form.Value))
         {
-            report.Add($"  {form}", time, "ms");
+            report.Add($"  {form}", $"{time:0.#} ms, {watch.WorstProcessorTimes[form]:0.#} ms of processor time");
         }
+        var (worstInProcessorTime, processorTime) = watch.WorstProcessorTimes.MaxBy(form => form.Value);
+        report.Add("the same in processor time of the main thread: worst", processorTime, "ms");
+        report.Add("form with that frame", worstInProcessorTime);
+        report.Add("forms over 16.7 ms in processor time", watch.WorstProcessorTimes.Values.Count(time => time > SmoothFrame));
         report.Add("full collections", GC.CollectionCount(2) - fullBefore);
         report.Add("collection pauses in all", (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds, "ms");
         report.Add("collection pauses inside shown frames", watch.PausesInFrames, "ms");

@@ -35,6 +35,9 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
 
     public bool IsIdle => m_Running.Count == 0 && !library.HasUnread;
 
+    /// <summary>Whether a worker would still be free for what a frame comes to want.</summary>
+    public bool HasSpareWorker => m_Running.Count < Math.Max(1, Workers - 1);
+
     /// <summary>The raster to show this frame. It may only become ready in <see cref="Collect"/>, or in a later frame.</summary>
     public PictureRaster Want(Picture picture, PictureLook look, float scale)
     {
@@ -52,6 +55,17 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
         Start(wanted);
         if (!IsExact) LookAhead(picture, look, scale);
         return wanted;
+    }
+
+    /// <summary>Has a picture made in the background before it is first wanted, unless it is known at some scale already.</summary>
+    public void MakeAhead(Picture picture, float scale)
+    {
+        var known = RastersOf(picture, PictureLook.Plain);
+        foreach (var raster in known)
+        {
+            if (raster.IsReady || raster.Job != null) return;
+        }
+        Start(Note(known, picture, PictureLook.Plain, scale));
     }
 
     /// <summary>Has the frame wait for a raster, but only once, or a slow picture would hold up every frame until it is done.</summary>

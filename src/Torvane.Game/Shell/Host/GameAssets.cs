@@ -65,6 +65,9 @@ public sealed class GameAssets
         }
     }
 
+    /// <summary>The template behind an asset path such as a form's, or null.</summary>
+    public Template? TemplateAt(string path) => AssetPath.Parse(path) is { } parsed ? FindTemplate(parsed) : null;
+
     // Templates are known by file name alone, so the layout that overrides a form's is named after it with "_2".
     private Template? FindTemplate(AssetPath path) =>
         Templates.Find(path.Relative.StartsWith("UI/UIForms_2/", StringComparison.Ordinal) ? path.Name + "_2" : path.Name);
