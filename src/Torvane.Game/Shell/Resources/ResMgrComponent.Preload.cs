@@ -10,8 +10,8 @@ public sealed partial class ResMgrComponent
 
     private static readonly UIFormId[] PreloadedForms =
     [
-        UIFormId.MainForm, UIFormId.TrackForm, UIFormId.LotteryForm, UIFormId.AccForm, UIFormId.ShopForm, UIFormId.SlotUIForm,
-        UIFormId.MailForm, UIFormId.WorldMapForm, UIFormId.DiamondShopForm, UIFormId.ReconnectForm, UIFormId.ThiefCarForm, UIFormId.ThiefForm, UIFormId.ChaseForm,
+        UIFormId.MainForm, UIFormId.AccForm, UIFormId.ShopForm, UIFormId.SlotUIForm, UIFormId.MailForm, UIFormId.WorldMapForm,
+        UIFormId.DiamondShopForm, UIFormId.ReconnectForm, UIFormId.ThiefCarForm, UIFormId.ThiefForm, UIFormId.ChaseForm,
         UIFormId.SocialForm, UIFormId.CardForm, UIFormId.ActivityForm, UIFormId.OfflineRewardForm, UIFormId.InviteFriendForm,
         UIFormId.InviteRewardForm, UIFormId.ChatForm, UIFormId.DriftRaceForm, UIFormId.VipForm,
     ];
