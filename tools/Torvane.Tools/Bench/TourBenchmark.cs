@@ -16,7 +16,7 @@ internal sealed class TourBenchmark : IBenchmark
         var watch = new FirstSightWatch(meter);
         PlayLogin(watch, report);
 
-        foreach (var feature in Environment.GetEnvironmentVariable("LOGINONLY") != null ? [] : Discovery.CreateAll<GalleryPages>())
+        foreach (var feature in Discovery.CreateAll<GalleryPages>())
         {
             foreach (var page in feature.Pages)
             {
