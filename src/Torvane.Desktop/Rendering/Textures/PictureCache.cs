@@ -17,8 +17,8 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
     /// <summary>A stand-in that is stretched further looks blurred, so it is replaced before the scale has settled.</summary>
     private const float MaxStretch = 1.5f;
 
-    /// <summary>Enough for the rasters of a few screens coming in at once.</summary>
-    private const long BufferBudget = 48 << 20;
+    /// <summary>Enough for the rasters of a screen or two, and little beside the textures themselves.</summary>
+    private const long BufferBudget = 16 << 20;
 
     private static readonly int Workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
 
