@@ -19,6 +19,7 @@ internal sealed class GameSession : IDisposable
             ProfileFolder = profile.Folder,
             ServerAddress = launch.Server ?? m_Server!.Address,
             IsVisiting = m_Server == null,
+            Fingerprint = launch.Fingerprint,
             IsDebug = launch.IsDebug,
             SystemLanguage = SystemLanguage.Detect(),
             Audio = audio,

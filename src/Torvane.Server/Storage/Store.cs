@@ -12,11 +12,15 @@ internal sealed class Store : IDisposable
     private readonly Random m_Random;
     private bool m_Disposed;
 
+    /// <summary>What the computer players keep in mind from one transaction to the next.</summary>
+    public ComputerWorld Computers { get; }
+
     public Store(GameServerOptions options, GameTables tables)
     {
         m_Options = options;
         m_Tables = tables;
         m_Random = options.Seed is { } seed ? new Random(seed) : new Random();
+        Computers = new ComputerWorld(options.Seed);
         Directory.CreateDirectory(options.DataFolder);
         m_Database = new Database(Path.Combine(options.DataFolder, FileName));
         try
@@ -39,7 +43,7 @@ internal sealed class Store : IDisposable
             m_Database.Execute("BEGIN IMMEDIATE");
             try
             {
-                var transaction = new Transaction(m_Database, m_Options, m_Tables, m_Random);
+                var transaction = new Transaction(m_Database, m_Options, m_Tables, m_Random) { Computers = Computers };
                 var result = work(transaction);
                 transaction.Players.Flush();
                 m_Database.Execute("COMMIT");

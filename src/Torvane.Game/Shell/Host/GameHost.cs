@@ -19,7 +19,8 @@ public sealed class GameHost : IDisposable
         Options = options;
         Stage = new Stage(options.Clock, options.Assets.Pictures, options.Assets.Fonts, options.Log, options.Seed);
         Directory.CreateDirectory(options.ProfileFolder);
-        m_Http = CreateHttpClient(options);
+        var trust = new ServerTrust(options.ProfileFolder, options.ServerAddress, options.Fingerprint);
+        m_Http = CreateHttpClient(options, trust);
         m_Framework = new FrameworkServices(new FrameworkSetup(
             new SettingsStore(Path.Combine(options.ProfileFolder, SettingsFileOf(options))),
             m_Http,
@@ -32,7 +33,7 @@ public sealed class GameHost : IDisposable
 
         var standIns = OutsideServices.Local(
             options.ProfileFolder, new StandInPresenter(), new StandInLink(), options.Clock, options.Shared);
-        BootScene.Build(m_Framework, options, options.ChooseServices(standIns));
+        BootScene.Build(m_Framework, options, options.ChooseServices(standIns), trust);
         if (PlatformUtils.FindCountry() is { } country) m_Http.DefaultRequestHeaders.Add(CountryHeader.Name, country);
     }
 
@@ -79,9 +80,9 @@ public sealed class GameHost : IDisposable
     private static string SettingsFileOf(GameOptions options) =>
         options.IsVisiting ? $"settings-{Uri.EscapeDataString(options.ServerAddress.Authority)}.json" : SettingsFileName;
 
-    private static HttpClient CreateHttpClient(GameOptions options)
+    private static HttpClient CreateHttpClient(GameOptions options, ServerTrust trust)
     {
-        var handler = options.HttpHandler ?? new SocketsHttpHandler { UseProxy = !options.ServerAddress.IsLoopback };
+        var handler = options.HttpHandler ?? trust.CreateHandler();
         return new HttpClient(handler, disposeHandler: options.HttpHandler == null) { Timeout = Timeout.InfiniteTimeSpan };
     }
 }
