@@ -16,10 +16,18 @@ public sealed class ScreenshotRenderer : IDisposable
         m_Target = Raylib.LoadRenderTexture(width, 2 * width);
     }
 
-    public unsafe PixelImage Capture(Stage stage)
+    /// <inheritdoc cref="Renderer.ShareRedrawn"/>
+    public float ShareRedrawn => m_Renderer.ShareRedrawn;
+
+    public PixelImage Capture(Stage stage) => Capture(stage, m_Renderer.Draw);
+
+    /// <summary>Draws as the window does, by way of the last frame drawn so: only what changed since is drawn again.</summary>
+    public PixelImage CaptureRedrawn(Stage stage) => Capture(stage, m_Renderer.Redraw);
+
+    private unsafe PixelImage Capture(Stage stage, Action<Stage, Letterbox> draw)
     {
         Raylib.BeginTextureMode(m_Target);
-        m_Renderer.Draw(stage, new Letterbox(new Vector2(m_Target.Texture.Width, m_Target.Texture.Height)));
+        draw(stage, new Letterbox(new Vector2(m_Target.Texture.Width, m_Target.Texture.Height)));
         Raylib.EndTextureMode();
 
         var image = Raylib.LoadImageFromTexture(m_Target.Texture);

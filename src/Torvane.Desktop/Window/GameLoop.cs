@@ -38,7 +38,7 @@ internal sealed class GameLoop(NativeWindow window, Renderer renderer, GameHost 
         for (var i = 0; i < updates; i++) game.Step();
         if (updates > 0)
         {
-            renderer.Draw(game.Stage, new Letterbox(window.SizeInPixels));
+            renderer.Redraw(game.Stage, new Letterbox(window.SizeInPixels));
             window.Present();
         }
         Thread.Sleep(m_Pacer.UntilNextUpdate);

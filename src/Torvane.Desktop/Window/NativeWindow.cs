@@ -31,6 +31,16 @@ public sealed class NativeWindow : IDisposable
 
     public bool WantsToClose => Raylib.WindowShouldClose();
 
+    /// <summary>The size <see cref="Show"/> gives the window on the monitor it is on.</summary>
+    public static Vector2 ShownSize
+    {
+        get
+        {
+            var width = (int)MathF.Max(MinHeight, Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor()) * ShareOfMonitor) / 2;
+            return new Vector2(width, 2 * width);
+        }
+    }
+
     /// <summary>Any thread may call this.</summary>
     public static byte[] PrepareIcon(Picture icon) => icon.Rasterize(IconSize, IconSize).EncodePng();
 
@@ -40,10 +50,10 @@ public sealed class NativeWindow : IDisposable
         if (!OperatingSystem.IsMacOS()) SetIcon(icon);
         var monitor = Raylib.GetCurrentMonitor();
         var room = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        var width = (int)MathF.Max(MinHeight, room.Y * ShareOfMonitor) / 2;
-        var corner = Raylib.GetMonitorPosition(monitor) + Vector2.Max(Vector2.Zero, room - new Vector2(width, 2 * width)) / 2;
+        var size = ShownSize;
+        var corner = Raylib.GetMonitorPosition(monitor) + Vector2.Max(Vector2.Zero, room - size) / 2;
         Raylib.SetWindowMinSize(MinHeight / 2, MinHeight);
-        Raylib.SetWindowSize(width, 2 * width);
+        Raylib.SetWindowSize((int)size.X, (int)size.Y);
         Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }

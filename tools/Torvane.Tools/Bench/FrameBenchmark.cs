@@ -1,3 +1,5 @@
+using Torvane.Desktop;
+
 namespace Torvane.Tools;
 
 /// <summary>What a frame of the dearest screens costs once they are running, beside a frame of bare sprites.</summary>
@@ -13,19 +15,27 @@ internal sealed class FrameBenchmark : IBenchmark
     public Task Run(BenchReport report)
     {
         using var meter = new FrameMeter();
-        var bareFrame = Median(meter.TimeBareFrames(DrawnFrames));
-        report.Add("bare frame of 400 sprites, median", bareFrame, "ms");
-
         using var game = GameDriver.Start();
         FullGarage.Enter(game);
         MeasureHeadless(game, report);
-        var garage = TimeFrames(game, meter);
-        report.AddTimes("full garage, whole frame", garage);
-        report.Add("full garage, whole frame against the bare one", Median(garage) / bareFrame, "x");
 
-        game.OpenWorldMap();
-        report.AddTimes("world map, whole frame", TimeFrames(game, meter));
-        game.CloseWorldMap();
+        // The size the window opens at first, then the smaller one, at which the other screens are measured.
+        var garage = Array.Empty<double>();
+        foreach (var size in (Vector2[])[NativeWindow.ShownSize, meter.Size])
+        {
+            meter.Resize(size);
+            var at = $"{size.X} x {size.Y}";
+            var bareFrame = Median(meter.TimeBareFrames(DrawnFrames));
+            report.Add($"{at}, bare frame of 400 sprites, median", bareFrame, "ms");
+            var redrawn = new List<double>();
+            garage = TimeFrames(game, meter, () => redrawn.Add(meter.Renderer.ShareRedrawn));
+            report.AddTimes($"{at}, full garage, whole frame", garage);
+            report.Add($"{at}, full garage, share of the screen drawn again, median", Median(redrawn), "");
+            report.Add($"{at}, full garage, whole frame against the bare one", Median(garage) / bareFrame, "x");
+            game.OpenWorldMap();
+            report.AddTimes($"{at}, world map, whole frame", TimeFrames(game, meter));
+            game.CloseWorldMap();
+        }
 
         game.OpenTab(MainForm.SlotTab);
         report.AddTimes("slot machine spinning, whole frame", TimeSpins(game, meter));
@@ -63,10 +73,16 @@ internal sealed class FrameBenchmark : IBenchmark
         }
     }
 
-    private static double[] TimeFrames(GameDriver game, FrameMeter meter)
+    private static double[] TimeFrames(GameDriver game, FrameMeter meter, Action? afterEach = null)
     {
         FrameMeter.Time(WarmUpFrames, () => meter.PlayFrame(game));
-        return FrameMeter.Time(DrawnFrames, () => meter.PlayFrame(game));
+        var times = new double[DrawnFrames];
+        for (var i = 0; i < DrawnFrames; i++)
+        {
+            times[i] = FrameMeter.Time(() => meter.PlayFrame(game));
+            afterEach?.Invoke();
+        }
+        return times;
     }
 
     /// <summary>Times the turning reels and the shower of gold that follows.</summary>
