@@ -10,6 +10,8 @@ internal sealed class FrameBenchmark : IBenchmark
     private const int HeadlessFrames = 6000;
     private const int FramesAfterTap = 45;
 
+    private static readonly TimeSpan ShownSpan = TimeSpan.FromSeconds(10);
+
     private static readonly string[] RaceCities = ["Beijing", "New York", "Paris", "Sydney"];
 
     public Task Run(BenchReport report)
@@ -27,11 +29,15 @@ internal sealed class FrameBenchmark : IBenchmark
             var at = $"{size.X} x {size.Y}";
             var bareFrame = Median(meter.TimeBareFrames(DrawnFrames));
             report.Add($"{at}, bare frame of 400 sprites, median", bareFrame, "ms");
+            if (size == NativeWindow.ShownSize) MeasureDrawnWhole(game, meter, report, at, bareFrame);
+
             var redrawn = new List<double>();
             garage = TimeFrames(game, meter, () => redrawn.Add(meter.Renderer.ShareRedrawn));
             report.AddTimes($"{at}, full garage, whole frame", garage);
-            report.Add($"{at}, full garage, share of the screen drawn again, median", Median(redrawn), "");
             report.Add($"{at}, full garage, whole frame against the bare one", Median(garage) / bareFrame, "x");
+            report.Add($"{at}, full garage, share of the screen drawn again, median", Median(redrawn));
+            if (size == NativeWindow.ShownSize) MeasureShown(game, meter, report, $"{at}, full garage");
+
             game.OpenWorldMap();
             report.AddTimes($"{at}, world map, whole frame", TimeFrames(game, meter));
             game.CloseWorldMap();
@@ -53,6 +59,25 @@ internal sealed class FrameBenchmark : IBenchmark
     }
 
     private static double Median(IReadOnlyCollection<double> times) => BenchReport.Percentile(times, 0.5);
+
+    /// <summary>The garage drawn whole every frame, as the window did before it kept its last frame: the yardstick of the change.</summary>
+    private static void MeasureDrawnWhole(GameDriver game, FrameMeter meter, BenchReport report, string at, double bareFrame)
+    {
+        meter.DrawsWhole = true;
+        var whole = TimeFrames(game, meter);
+        report.AddTimes($"{at}, full garage drawn whole, whole frame", whole);
+        report.Add($"{at}, full garage drawn whole, whole frame against the bare one", Median(whole) / bareFrame, "x");
+        MeasureShown(game, meter, report, $"{at}, full garage drawn whole");
+        meter.DrawsWhole = false;
+    }
+
+    /// <summary>What the window costs while the garage is shown and the player does nothing.</summary>
+    private static void MeasureShown(GameDriver game, FrameMeter meter, BenchReport report, string what)
+    {
+        var (processor, framesPerSecond) = meter.PlayInRealTime(game, ShownSpan);
+        report.Add($"{what}, shown and idle, processor", processor, "% of a core");
+        report.Add($"{what}, shown and idle, frames drawn", framesPerSecond, "a second");
+    }
 
     private static void MeasureHeadless(GameDriver game, BenchReport report)
     {

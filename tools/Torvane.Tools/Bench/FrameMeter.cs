@@ -25,6 +25,9 @@ internal sealed class FrameMeter : IDisposable
 
     public Vector2 Size => m_Window.SizeInPixels;
 
+    /// <summary>Whether frames are drawn whole rather than by way of the last one, as the window did before it kept its frame.</summary>
+    public bool DrawsWhole { get; set; }
+
     public Renderer Renderer { get; } = new(GameAssets.Shipped.Pictures, waitsForPictures: false);
 
     private Letterbox Box => new(m_Window.SizeInPixels);
@@ -61,13 +64,33 @@ internal sealed class FrameMeter : IDisposable
 
     public void Prepare(Stage stage) => Renderer.Prepare(stage, Box);
 
-    public void SwapOnly() => m_Window.Present();
-
     public void Present()
     {
-        if (Environment.GetEnvironmentVariable("KEPT_OFF") != null) Renderer.DrawPrepared(Box);
+        if (DrawsWhole) Renderer.DrawPrepared(Box);
         else Renderer.RedrawPrepared(Box);
         m_Window.Present();
+    }
+
+    /// <summary>Plays in real time, as the window does, 60 updates a second.</summary>
+    /// <returns>The processor time of the whole process, in % of a core, and the frames drawn a second.</returns>
+    public (double Processor, double FramesPerSecond) PlayInRealTime(GameDriver game, TimeSpan span)
+    {
+        var pacer = new FramePacer(TimeProvider.System);
+        var (start, before, frames) = (Stopwatch.GetTimestamp(), Environment.CpuUsage.TotalTime, 0);
+        while (Stopwatch.GetElapsedTime(start) < span)
+        {
+            var updates = pacer.TakeDueUpdates();
+            for (var i = 0; i < updates; i++) game.Step();
+            if (updates > 0)
+            {
+                Prepare(game.Stage);
+                Present();
+                frames++;
+            }
+            Thread.Sleep(pacer.UntilNextUpdate);
+        }
+        var elapsed = Stopwatch.GetElapsedTime(start);
+        return (100 * ((Environment.CpuUsage.TotalTime - before) / elapsed), frames / elapsed.TotalSeconds);
     }
 
     /// <summary>
