@@ -37,6 +37,7 @@ internal sealed class KeptFrame : IDisposable
     private List<Rect> m_Continued = [];
     private RenderTexture2D? m_Target;
     private Letterbox m_Box;
+    private uint m_Outer = uint.MaxValue;
     private float m_Margin;
 
     /// <summary>How much of the screen the last frame drew again, from 0 to 1.</summary>
@@ -45,20 +46,26 @@ internal sealed class KeptFrame : IDisposable
     /// <summary>The next frame is drawn whole.</summary>
     public void Forget() => m_Last.Clear();
 
+    /// <summary>
+    /// Draws the frame into the target that is bound. Where that keeps its pixels from one frame to the next (a texture, or the
+    /// window's back buffer where the driver keeps it), the changes are drawn straight into it; else into the kept texture, which is
+    /// then copied.
+    /// </summary>
     public void Draw(ReadOnlySpan<(Quad Quad, TextureRegion Region)> items, Letterbox box, QuadBatch batch, Raylib_cs.Color bars)
     {
         var outer = Rlgl.GetActiveFramebuffer();
-        var target = TargetFor(box);
         m_Margin = MarginInPixels / box.Scale;
-        Rlgl.EnableFramebuffer(target.Id);
-        if (FindChanges(items)) DrawWhole(items, box, batch, bars);
-        else
+        if (outer != 0 || NativeWindow.KeepsBackBuffer)
         {
-            foreach (var area in m_Changed) DrawAgain(items, area, box, batch, bars);
+            if (m_Target != null || box != m_Box || outer != m_Outer) Dispose();
+            (m_Box, m_Outer) = (box, outer);
+            DrawChanges(items, box, batch, bars);
+            return;
         }
-        m_Last.Clear();
-        m_Last.AddRange(items);
 
+        var target = TargetFor(box);
+        Rlgl.EnableFramebuffer(target.Id);
+        DrawChanges(items, box, batch, bars);
         Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, outer);
         var (width, height) = (target.Texture.Width, target.Texture.Height);
@@ -73,9 +80,21 @@ internal sealed class KeptFrame : IDisposable
 
     public void Dispose()
     {
+        m_Outer = uint.MaxValue;
         if (m_Target is { } target) Raylib.UnloadRenderTexture(target);
         m_Target = null;
         m_Last.Clear();
+    }
+
+    private void DrawChanges(ReadOnlySpan<(Quad Quad, TextureRegion Region)> items, Letterbox box, QuadBatch batch, Raylib_cs.Color bars)
+    {
+        if (FindChanges(items)) DrawWhole(items, box, batch, bars);
+        else
+        {
+            foreach (var area in m_Changed) DrawAgain(items, area, box, batch, bars);
+        }
+        m_Last.Clear();
+        m_Last.AddRange(items);
     }
 
     private static bool IsSame(in (Quad Quad, TextureRegion Region) last, in (Quad Quad, TextureRegion Region) next)

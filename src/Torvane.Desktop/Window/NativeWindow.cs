@@ -20,7 +20,14 @@ public sealed class NativeWindow : IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
+        KeepsBackBuffer = FindWhetherBackBufferIsKept();
     }
+
+    /// <summary>
+    /// Whether what was drawn is still in the back buffer after it was shown, so that the next frame can be drawn over it. Drivers
+    /// need not keep it; those that draw in software copy it to the screen and keep it.
+    /// </summary>
+    public static bool KeepsBackBuffer { get; private set; }
 
     /// <summary>The size in the units of mouse positions.</summary>
     public Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -62,6 +69,21 @@ public sealed class NativeWindow : IDisposable
     public void Present() => Raylib.SwapScreenBuffer();
 
     public void Dispose() => Raylib.CloseWindow();
+
+    /// <summary>Three frames of different colours, while the window is hidden, tell it apart from swapping two buffers or three.</summary>
+    private static bool FindWhetherBackBufferIsKept()
+    {
+        const int Frames = 3;
+        for (var frame = 1; frame <= Frames; frame++)
+        {
+            Raylib.ClearBackground(new Raylib_cs.Color(frame, 0, 0, 255));
+            Raylib.SwapScreenBuffer();
+        }
+        var image = Raylib.LoadImageFromScreen();
+        var isKept = Raylib.GetImageColor(image, 0, 0).R == Frames;
+        Raylib.UnloadImage(image);
+        return isKept;
+    }
 
     private static void SetIcon(byte[] png)
     {
