@@ -35,6 +35,24 @@ public class WebRequestTests
     }
 
     [Fact]
+    public void EveryRequestIsStampedLaterThanTheOneBeforeEvenWhenTheClockStandsOrGoesBack()
+    {
+        var clock = new DeviceClock { Now = m_Clock.GetUtcNow() };
+        var web = new WebRequestComponent(m_Events, new HttpClient(m_Backend), clock, m_Work, "KEY");
+        var stamps = new List<string>();
+        web.RequestAdded += (_, form) => stamps.Add(form["tsp"]!);
+        web.AddWebRequest("http://backend/echo", new WebForm().Add("id", 7), null);
+        web.AddWebRequest("http://backend/echo", new WebForm().Add("id", 7), null);
+        clock.Now -= TimeSpan.FromMinutes(1);
+        web.AddWebRequest("http://backend/echo", new WebForm().Add("id", 7), null);
+        clock.Now += TimeSpan.FromMinutes(2);
+        web.AddWebRequest("http://backend/echo", new WebForm().Add("id", 7), null);
+        Settle();
+
+        Assert.Equal(["1700000000123", "1700000000124", "1700000000125", "1700000060123"], stamps);
+    }
+
+    [Fact]
     public void RequestsWaitTheirTurnAndFailuresDoNotStopTheQueue()
     {
         foreach (var action in new[] { "hang", "broken", "ok" }) m_Web.AddWebRequest($"http://backend/{action}", new WebForm(), action);
@@ -83,5 +101,13 @@ public class WebRequestTests
             var body = action == "/echo" ? await request.Content!.ReadAsStringAsync(cancel) : "fine";
             return new(action == "/broken" ? HttpStatusCode.InternalServerError : HttpStatusCode.OK) { Content = new StringContent(body) };
         }
+    }
+
+    /// <summary>A device's clock, which its owner may set back.</summary>
+    private sealed class DeviceClock : TimeProvider
+    {
+        public DateTimeOffset Now { get; set; }
+
+        public override DateTimeOffset GetUtcNow() => Now;
     }
 }

@@ -7,6 +7,12 @@ public enum RefusalCode
     Malformed = -1,
     NotSignedIn = -2,
     NotAllowed = -10,
+
+    /// <summary>The request is not signed with this server's key, or the login not with its password.</summary>
+    OtherSettings = -11,
+
+    /// <summary>The request was taken before, or is too old to tell.</summary>
+    Stale = -12,
     ServerFault = -99,
 
     TooFewDiamonds = -3,

@@ -7,9 +7,13 @@ internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions 
 
     // The store's lock serves its waiters in no order and holds a thread for each; here requests wait in line and hold none.
     private readonly SemaphoreSlim m_Line = new(1);
+    private readonly ReplayGuard m_Replays = new(options.Clock);
 
     /// <summary>The port of the chat server, which the login reply announces.</summary>
     public int ChatPort { get; set; }
+
+    /// <summary>Runs after each action, once it has been committed.</summary>
+    public Action? AfterTurn { get; set; }
 
     public static string Envelope(RefusalCode code, JsonObject? reply = null) => Envelope((int)code, reply ?? []);
 
@@ -22,7 +26,8 @@ internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions 
         try
         {
             var fields = new Fields(body);
-            Refusal.Unless(RequestSignature.IsValid(fields.All, options.Shared.SigningKey), RefusalCode.NotSignedIn);
+            Refusal.Unless(RequestSignature.IsValid(fields.All, options.Shared.SigningKey), RefusalCode.OtherSettings);
+            Refusal.Unless(m_Replays.Admit(action, fields.All), RefusalCode.Stale);
             return Envelope(0, await InTurn(action == LoginAction ? LogIn(fields, origin) : Run(action, fields)));
         }
         catch (Refusal refusal)
@@ -41,14 +46,30 @@ internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions 
     private async Task<JsonObject> InTurn(Func<Transaction, JsonObject> work)
     {
         await m_Line.WaitAsync();
+        JsonObject reply;
         try
         {
-            return store.Transact(work);
+            reply = store.Transact(world =>
+            {
+                ComputerPlayers.Advance(world);
+                return work(world);
+            });
         }
         finally
         {
             m_Line.Release();
         }
+
+        // The action stands whatever happens here.
+        try
+        {
+            AfterTurn?.Invoke();
+        }
+        catch (Exception fault)
+        {
+            options.OnFault?.Invoke(fault);
+        }
+        return reply;
     }
 
     private Func<Transaction, JsonObject> LogIn(Fields fields, LoginOrigin origin) =>

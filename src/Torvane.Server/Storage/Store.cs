@@ -12,11 +12,15 @@ internal sealed class Store : IDisposable
     private readonly Random m_Random;
     private bool m_Disposed;
 
+    /// <summary>What the computer players keep in mind from one transaction to the next.</summary>
+    public ComputerWorld Computers { get; }
+
     public Store(GameServerOptions options, GameTables tables)
     {
         m_Options = options;
         m_Tables = tables;
         m_Random = options.Seed is { } seed ? new Random(seed) : new Random();
+        Computers = new ComputerWorld(options.Seed);
         Directory.CreateDirectory(options.DataFolder);
         m_Database = new Database(Path.Combine(options.DataFolder, FileName));
         try
@@ -39,7 +43,7 @@ internal sealed class Store : IDisposable
             m_Database.Execute("BEGIN IMMEDIATE");
             try
             {
-                var transaction = new Transaction(m_Database, m_Options, m_Tables, m_Random);
+                var transaction = new Transaction(m_Database, m_Options, m_Tables, m_Random) { Computers = Computers };
                 var result = work(transaction);
                 transaction.Players.Flush();
                 m_Database.Execute("COMMIT");
@@ -62,8 +66,27 @@ internal sealed class Store : IDisposable
     {
         lock (m_Gate)
         {
+            if (m_Disposed) return;
             m_Disposed = true;
+            CheckpointLog();
             m_Database.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Moves every commit from the write-ahead log into the database file and empties the log, so that after a clean end the
+    /// file alone is the whole world, and a copy of it without its log loses nothing.
+    /// </summary>
+    private void CheckpointLog()
+    {
+        try
+        {
+            m_Database.Query("PRAGMA wal_checkpoint(TRUNCATE)", row => row.GetInt32(0));
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException exception)
+        {
+            // Another program reads the file just now. The log stays beside it and is as good as before.
+            m_Options.OnFault?.Invoke(exception);
         }
     }
 }

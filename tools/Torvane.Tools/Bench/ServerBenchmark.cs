@@ -16,6 +16,8 @@ internal sealed class ServerBenchmark : IBenchmark
 
     private static readonly (string Action, string Query)[] Empty = [("test_req", "")];
 
+    private static long s_LastStamp;
+
     private static readonly (string Action, string Query)[] Mix =
     [
         ("roll", $"r=1&{Snapshot}"),
@@ -35,22 +37,35 @@ internal sealed class ServerBenchmark : IBenchmark
         var folder = Directory.CreateTempSubdirectory("torvane-bench-");
         try
         {
-            using var server = GameServer.Start(new GameServerOptions { DataFolder = folder.FullName, Seed = 1 });
-            using var http = new HttpClient { BaseAddress = new Uri(server.Address, "api/v1/") };
-            Populate(server.Backstage);
-            var sessions = await Task.WhenAll(Enumerable.Range(0, Players).Select(number => LogIn(http, number)));
-
-            await Drive(http, sessions, Mix, WarmUp);
-            foreach (var (name, requests) in new[] { ("server, test_req", Empty), ("server, mixed actions", Mix) })
+            // The same world both ways: plain HTTP, as the built-in server speaks, and TLS, as a shared world does.
+            foreach (var (transport, tls) in new[] { ("server", false), ("server over TLS", true) })
             {
-                var times = await Drive(http, sessions, requests, Duration);
-                report.Add(name, Math.Round(times.Count / Duration.TotalSeconds), "per second");
-                report.AddTimes(name, times);
+                await Measure(report, transport, new GameServerOptions { DataFolder = folder.FullName, Seed = 1, TlsOnLoopback = tls });
             }
         }
         finally
         {
             folder.Delete(recursive: true);
+        }
+    }
+
+    private static async Task Measure(BenchReport report, string transport, GameServerOptions options)
+    {
+        using var server = GameServer.Start(options);
+        var handler = new SocketsHttpHandler
+        {
+            SslOptions = { RemoteCertificateValidationCallback = (_, shown, _, _) => CertificateFingerprint.Of(shown!) == server.Fingerprint },
+        };
+        using var http = new HttpClient(handler) { BaseAddress = new Uri(server.Address, "api/v1/") };
+        if (!options.UsesTls) Populate(server.Backstage);
+        var sessions = await Task.WhenAll(Enumerable.Range(0, Players).Select(number => LogIn(http, number)));
+
+        await Drive(http, sessions, Mix, WarmUp);
+        foreach (var (name, requests) in new[] { ("test_req", Empty), ("mixed actions", Mix) })
+        {
+            var times = await Drive(http, sessions, requests, Duration);
+            report.Add($"{transport}, {name}", Math.Round(times.Count / Duration.TotalSeconds), "per second");
+            report.AddTimes($"{transport}, {name}", times);
         }
     }
 
@@ -98,12 +113,26 @@ internal sealed class ServerBenchmark : IBenchmark
         return [.. times.SelectMany(own => own)];
     }
 
+    /// <summary>The server takes a signed request only once, and a player here may send the same twice in a millisecond.</summary>
+    private static DateTimeOffset NextStamp()
+    {
+        var now = TimeProvider.System.GetUtcNow().ToUnixTimeMilliseconds();
+        long last, next;
+        do
+        {
+            last = Interlocked.Read(ref s_LastStamp);
+            next = Math.Max(last + 1, now);
+        }
+        while (Interlocked.CompareExchange(ref s_LastStamp, next, last) != last);
+        return DateTimeOffset.FromUnixTimeMilliseconds(next);
+    }
+
     private static async Task<string> Post(HttpClient http, string action, string query)
     {
         var fields = query.Split('&', StringSplitOptions.RemoveEmptyEntries)
             .Select(pair => pair.Split('=', 2))
             .ToDictionary(pair => pair[0], pair => pair[1]);
-        var seal = RequestSignature.Seal(fields, TimeProvider.System.GetUtcNow(), SharedSettings.Default.SigningKey);
+        var seal = RequestSignature.Seal(fields, NextStamp(), SharedSettings.Default.SigningKey);
         using var form = new FormUrlEncodedContent([.. fields, .. seal]);
         using var response = await http.PostAsync(action, form);
 

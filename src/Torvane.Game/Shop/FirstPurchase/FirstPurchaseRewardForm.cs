@@ -7,6 +7,12 @@ public sealed class FirstPurchaseRewardForm : UGuiForm
 
     [Bind] private Animator m_anim = null!;
 
+    /// <summary>A purchase has been made, and the bonus that came with the first has not been presented yet.</summary>
+    public static bool IsDue =>
+        Player.GetBuyTimes() > 0
+        && Player.IapInfo.GetValueOrDefault("first_showed") == 0
+        && !GameEntry.Setting.GetBool(ShopSettings.FirstPurchaseShown);
+
     public void OnBtnClick()
     {
         After(LandingTime, () => EffectUtils.PlayUISound(SoundId.RewardGold));

@@ -31,8 +31,11 @@ public abstract class ConversationForm : UGuiForm
             Utils.ShowTip(tip);
             return;
         }
+
+        // While the link is down the line stays in the input, to be sent again.
+        if (ChatLines.RequireLink() is not { } link) return;
         ClearInput();
-        if (ChatLines.RequireLink() is { } link) Send(link, Filter(Shorten(text)));
+        Send(link, Filter(Shorten(text)));
     }
 
     /// <summary>The message to draw in this frame, if there is one.</summary>

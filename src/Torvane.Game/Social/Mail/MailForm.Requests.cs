@@ -66,8 +66,21 @@ public sealed partial class MailForm
     {
         var result = reply.Read<MailOperateData>();
         if (result.ope == MailOperateData.Claimed) OnClaimed(result, reply.ReadUser());
-        if (result.ope == MailOperateData.Deleted) GameEntry.Avatar.MailBoxInfo.DeleteMails(result.mids ?? "");
+        if (result.ope == MailOperateData.Deleted) Delete(result.mids ?? "");
         OnRefreshAll();
+        m_deleteIndex = NoDelete;
+    }
+
+    // When one mail goes, the rows below it slide up into the gap.
+    private void Delete(string mailIds)
+    {
+        if (mailIds.Split(',', StringSplitOptions.RemoveEmptyEntries) is [var only] && int.TryParse(only, out var id))
+        {
+            var index = Mails.FindIndex(mail => mail.id == id);
+            if (index >= 0) m_deleteIndex = index;
+        }
+
+        GameEntry.Avatar.MailBoxInfo.DeleteMails(mailIds);
     }
 
     private void OnClaimed(MailOperateData claim, UserData fresh)

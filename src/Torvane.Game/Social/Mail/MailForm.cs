@@ -41,6 +41,8 @@ public sealed partial class MailForm : UGuiForm
         base.OnOpen(userData);
         m_ProcedureMain = userData as ProcedureMain;
         Locked = true;
+        m_deleteIndex = NoDelete;
+        (itemLocalPos, mailItemHeight, newsItemHeight) = (item_mail.AnchoredPosition, item_mail.Height, item_news.Height);
         CloseDetail();
         ShowTab();
         OnRefreshAll();

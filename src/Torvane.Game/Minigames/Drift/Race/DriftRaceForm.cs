@@ -26,6 +26,13 @@ public sealed class DriftRaceForm : UGuiForm
         else Close();
     }
 
+    /// <summary>The basketball game takes the place of the tabs, and its close button leads to the slot machine.</summary>
+    public void OnClickButtonBasketball()
+    {
+        EffectUtils.OnButtonClick();
+        if (GameEntry.Procedure.Current is ProcedureMain main) GameEntry.UI.OpenUIForm(UIFormId.BasketballForm, main);
+    }
+
     public void OnClickButtonPlay()
     {
         EffectUtils.OnButtonClick();
