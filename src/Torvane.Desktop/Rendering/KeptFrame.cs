@@ -46,6 +46,12 @@ internal sealed class KeptFrame : IDisposable
     /// <summary>The next frame is drawn whole.</summary>
     public void Forget() => m_Last.Clear();
 
+    /// <summary>Call it before something else is drawn into the target that is bound, which may be the one that holds the frame.</summary>
+    public void NoteDrawingOver()
+    {
+        if (Rlgl.GetActiveFramebuffer() == m_Outer) Forget();
+    }
+
     /// <summary>
     /// Draws the frame into the target that is bound. Where that keeps its pixels from one frame to the next (a texture, or the
     /// window's back buffer where the driver keeps it), the changes are drawn straight into it; else into the kept texture, which is

@@ -74,6 +74,7 @@ public sealed class Renderer : IDisposable
 
     public void DrawPrepared(Letterbox box)
     {
+        m_Kept.NoteDrawingOver();
         Raylib_cs.Raylib.ClearBackground(Bars);
         m_Space.Draw(m_DrawList.Space, box);
         m_Batch.Begin(box, Screen.Area);
