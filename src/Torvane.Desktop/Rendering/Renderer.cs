@@ -82,6 +82,9 @@ public sealed class Renderer : IDisposable
         m_Batch.End();
     }
 
+    /// <summary>The next <see cref="Redraw"/> draws everything, not only what changed.</summary>
+    public void DrawWholeNext() => m_Kept.Forget();
+
     /// <summary>The second half of <see cref="Redraw"/>. A view of space is drawn whole, every frame.</summary>
     public void RedrawPrepared(Letterbox box)
     {

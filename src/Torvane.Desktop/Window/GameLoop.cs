@@ -30,6 +30,9 @@ internal sealed class GameLoop(NativeWindow window, Renderer renderer, GameHost 
         if (isShown == game.Stage.HasFocus) return;
         game.SetFocus(isShown);
         m_Pacer = new FramePacer(TimeProvider.System);
+
+        // The driver need not have kept the window's pixels while it was away.
+        if (isShown) renderer.DrawWholeNext();
     }
 
     private void PlayFrame()
