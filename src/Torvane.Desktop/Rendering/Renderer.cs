@@ -14,6 +14,9 @@ public sealed class Renderer : IDisposable
 
     private static readonly Raylib_cs.Color Bars = new(18, 23, 48, 255);
 
+    /// <summary>Expected pictures are made only while the pages take less than the budget over this, so they crowd out nothing.</summary>
+    private const int ShareForForesight = 2;
+
     /// <summary>A frame that comes late is noticed less than one with holes in it, up to a point.</summary>
     private static readonly TimeSpan PatienceForPictures = TimeSpan.FromMilliseconds(500);
 
@@ -58,11 +61,13 @@ public sealed class Renderer : IDisposable
     /// <summary>The first half of a frame: finds what the stage shows, and brings its pictures and glyphs to the graphics card.</summary>
     public void Prepare(Stage stage, Letterbox box)
     {
-        m_Store.NextFrame(Math.Max(m_MinTextureBudget, (long)(box.Size.X * box.Size.Y) * PixelImage.BytesPerPixel * ScreensInBudget));
+        var budget = Math.Max(m_MinTextureBudget, (long)(box.Size.X * box.Size.Y) * PixelImage.BytesPerPixel * ScreensInBudget);
+        m_Store.NextFrame(budget);
         if (m_Store.Frame == LaunchFrames && !m_Pictures.IsExact) WorkAhead();
         m_DrawList.Fill(stage);
         var hidden = PreparePictures(m_DrawList.Quads, box.Scale);
         FindTextures(m_DrawList.Quads, hidden, box.Scale);
+        if (!m_Pictures.IsExact && m_Store.Frame > LaunchFrames) MakeExpected(Stage.Local<Foresight>(), box.Scale, budget);
     }
 
     /// <summary>Draws a stage into the window, by way of the frame drawn there last: only what changed is drawn again.</summary>
@@ -110,6 +115,16 @@ public sealed class Renderer : IDisposable
     {
         m_Pictures.StartReadingAhead();
         Precompiler.Start();
+    }
+
+    /// <summary>
+    /// Starts one expected picture a frame while a worker is spare, at the scale that it has when shown at its natural size. Shown
+    /// otherwise, it stands in until its own scale is made, as when a picture grows.
+    /// </summary>
+    private void MakeExpected(Foresight foresight, float screenScale, long budget)
+    {
+        if (!m_Pictures.HasSpareWorker || m_Store.Bytes > budget / ShareForForesight || !foresight.TryTake(out var picture)) return;
+        m_Pictures.MakeAhead(picture, RasterScale.ForPicture(picture, 1, screenScale));
     }
 
     private static PictureLook LookOf(Material material) => material switch

@@ -69,6 +69,31 @@ public sealed class RendererTests
             Assert.True(shot.Pixels.SequenceEqual(renderer.Capture(stage).Pixels));
         }
         Assert.Equal((2, 1), (timesMade[0], timesMade[^2]));
+        ForeseesWhatTheGameExpects(stage);
+    }
+
+    /// <summary>A picture that the game expects is made while the window has time, at the scale of its natural size.</summary>
+    private static void ForeseesWhatTheGameExpects(Stage stage)
+    {
+        using var live = new Renderer(GameAssets.Shipped.Pictures, waitsForPictures: false);
+        var box = new Letterbox(new Vector2(Width, 2 * Width));
+        var painted = 0;
+        var expected = new Picture("expected", new Vector2(100), Vector4.Zero, (canvas, _) =>
+        {
+            Interlocked.Increment(ref painted);
+            canvas.Clear(SKColors.Red);
+        });
+        Stage.Local<Foresight>().Expect(expected);
+        for (var frame = 0; frame < 600 && (Volatile.Read(ref painted) == 0 || !live.IsIdle); frame++)
+        {
+            live.Prepare(stage, box);
+            Thread.Sleep(5);
+        }
+        Assert.Equal(1, painted);
+
+        Place(new Image { Picture = expected }, Vector2.Zero, new Vector2(100));
+        live.Prepare(stage, box);
+        Assert.Equal((1, false), (painted, live.LacksPictures));
     }
 
     /// <summary>The window keeps its last frame and draws again only what changed: the pixels must match a whole drawing.</summary>

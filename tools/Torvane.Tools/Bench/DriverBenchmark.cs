@@ -26,6 +26,6 @@ internal sealed class DriverBenchmark : IBenchmark
     private static void PlayRound(GameDriver game)
     {
         FullGarage.Boost();
-        ActivePlay.PlayRound(game);
+        EnduranceBenchmark.PlayActively(game);
     }
 }
