@@ -23,6 +23,7 @@ public sealed class Renderer : IDisposable
     private readonly long m_MinTextureBudget;
     private readonly DrawList m_DrawList = new();
     private readonly QuadBatch m_Batch = new();
+    private readonly KeptFrame m_Kept = new();
     private readonly SpaceRenderer m_Space;
     private readonly TextureStore m_Store = new();
     private readonly PictureCache m_Pictures;
@@ -45,6 +46,9 @@ public sealed class Renderer : IDisposable
     /// <summary>Whether the prepared frame lacks a picture that did not come in time.</summary>
     public bool LacksPictures { get; private set; }
 
+    /// <summary>How much of the screen the last <see cref="Redraw"/> drew again, from 0 to 1.</summary>
+    public float ShareRedrawn => m_Kept.ShareRedrawn;
+
     /// <summary>Whether no picture is being made in the background.</summary>
     public bool IsIdle => m_Pictures.IsIdle;
 
@@ -66,17 +70,42 @@ public sealed class Renderer : IDisposable
         if (!m_Pictures.IsExact && m_Store.Frame > LaunchFrames) MakeExpected(Stage.Local<Foresight>(), box.Scale, budget);
     }
 
+    /// <summary>Draws a stage into the window, by way of the frame drawn there last: only what changed is drawn again.</summary>
+    public void Redraw(Stage stage, Letterbox box)
+    {
+        Prepare(stage, box);
+        RedrawPrepared(box);
+    }
+
     public void DrawPrepared(Letterbox box)
     {
+        m_Kept.NoteDrawingOver();
         Raylib_cs.Raylib.ClearBackground(Bars);
         m_Space.Draw(m_DrawList.Space, box);
-        m_Batch.Begin(box);
+        m_Batch.Begin(box, Screen.Area);
         foreach (ref readonly var item in CollectionsMarshal.AsSpan(m_Textured)) m_Batch.Add(in item.Quad, item.Region);
         m_Batch.End();
     }
 
+    /// <summary>The next <see cref="Redraw"/> draws everything, not only what changed.</summary>
+    public void DrawWholeNext() => m_Kept.Forget();
+
+    /// <summary>The second half of <see cref="Redraw"/>. A view of space is drawn whole, every frame.</summary>
+    public void RedrawPrepared(Letterbox box)
+    {
+        if (m_DrawList.Space.Camera != null)
+        {
+            m_Kept.Forget();
+            DrawPrepared(box);
+            return;
+        }
+        m_Space.Draw(m_DrawList.Space, box);
+        m_Kept.Draw(CollectionsMarshal.AsSpan(m_Textured), box, m_Batch, Bars);
+    }
+
     public void Dispose()
     {
+        m_Kept.Dispose();
         m_Pictures.Dispose();
         m_Space.Dispose();
         m_Store.Dispose();
