@@ -15,15 +15,24 @@ public sealed class WindowDriver : IDisposable
     private static readonly TimeSpan Glance = TimeSpan.FromMilliseconds(100);
     private static readonly TimeSpan BetweenTries = TimeSpan.FromMilliseconds(700);
 
-    private readonly VirtualDisplay m_Display = new(1280, 1200);
+    private static readonly Vector2 Monitor = new(1280, 1200);
+
+    private readonly VirtualDisplay m_Display;
     private string m_Window = "";
 
-    public WindowDriver(string profileFolder, params string[] arguments) : this(null, profileFolder, arguments)
+    public WindowDriver(string profileFolder, params string[] arguments)
+        : this(profileFolder, Monitor, arguments)
     {
     }
 
-    private WindowDriver(string? program, string profileFolder, string[] arguments)
+    /// <param name="monitor">The size of the display, by which the game chooses its window's.</param>
+    public WindowDriver(string profileFolder, Vector2 monitor, params string[] arguments) : this(null, profileFolder, monitor, arguments)
     {
+    }
+
+    private WindowDriver(string? program, string profileFolder, Vector2 monitor, string[] arguments)
+    {
+        m_Display = new((int)monitor.X, (int)monitor.Y);
         Game = new GameProcess(m_Display, program, ["--profile", profileFolder, .. arguments]);
         try
         {
@@ -39,7 +48,10 @@ public sealed class WindowDriver : IDisposable
     public GameProcess Game { get; }
 
     /// <summary>Plays a copy of the program, such as one whose own files are damaged.</summary>
-    public static WindowDriver Of(string program, string profileFolder) => new(program, profileFolder, []);
+    public static WindowDriver Of(string program, string profileFolder) => new(program, profileFolder, Monitor, []);
+
+    /// <summary>The window's size on the display, in pixels.</summary>
+    public Vector2 Size => Geometry().Size;
 
     /// <summary>The press and the release arrive together, as from a touchpad.</summary>
     public void Click(Vector2 point) => Run([.. MoveTo(point), "sleep", "0.1", "click", "1"]);

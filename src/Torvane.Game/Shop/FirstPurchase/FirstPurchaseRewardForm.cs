@@ -13,6 +13,7 @@ public sealed class FirstPurchaseRewardForm : UGuiForm
         && Player.IapInfo.GetValueOrDefault("first_showed") == 0
         && !GameEntry.Setting.GetBool(ShopSettings.FirstPurchaseShown);
 
+    [Bind]
     public void OnBtnClick()
     {
         After(LandingTime, () => EffectUtils.PlayUISound(SoundId.RewardGold));
@@ -21,6 +22,7 @@ public sealed class FirstPurchaseRewardForm : UGuiForm
 
     public void OnClickToClose() => Close();
 
+    [Bind]
     public void OnGoldUpdate() => Fire(GameEventId.OnGoldUpdate);
 
     public void OnAnimEnd() => Close(ignoreFade: true);
