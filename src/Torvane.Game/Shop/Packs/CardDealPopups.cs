@@ -3,7 +3,11 @@ namespace Torvane;
 /// <summary>Shows the card parts that were bought from a tile.</summary>
 public abstract class CardDealPopup : CollectPopup
 {
-    public void OnAnimEnd() => Node.Destroy();
+    public void OnAnimEnd()
+    {
+        Node.Destroy();
+        Collected();
+    }
 }
 
 /// <summary>The pop-up of the special card offer.</summary>
