@@ -67,6 +67,10 @@ public sealed class GameServer : IDisposable
         }
     }
 
+    /// <summary>Whether any account of this world belongs to the device.</summary>
+    public bool KnowsDevice(string deviceId) =>
+        Store.Transact(world => world.Players.FindByDevice(Credentials.Hash(deviceId)) != null);
+
     /// <summary>Lets the requests under way finish, and closes the database.</summary>
     public void Dispose()
     {
@@ -80,6 +84,7 @@ public sealed class GameServer : IDisposable
             await m_Web.StopAsync(timeout.Token);
             await m_Web.DisposeAsync();
         });
+        Backend.Dispose();
         Store.Dispose();
         Certificate?.Certificate.Dispose();
     }

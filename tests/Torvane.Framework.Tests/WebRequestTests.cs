@@ -4,7 +4,7 @@ using Torvane.Engine;
 
 namespace Torvane.Framework.Tests;
 
-public class WebRequestTests
+public sealed class WebRequestTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
@@ -23,6 +23,8 @@ public class WebRequestTests
         listening.On<WebRequestSuccessEventArgs>(e => m_Outcomes.Add($"{e.SerialId} {e.UserData} {e.Text} after {e.ResponseTime}"));
         listening.On<WebRequestFailureEventArgs>(e => m_Outcomes.Add($"{e.SerialId} {e.UserData} failed"));
     }
+
+    public void Dispose() => m_Backend.Dispose();
 
     [Fact]
     public void FormsAreSignedOverTheirDecodedValuesInDescendingOrder()

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using System.Net.Security;
 using System.Net.Sockets;
@@ -108,6 +109,7 @@ public sealed class TlsTests : IDisposable
         return true;
     }
 
+    [SuppressMessage("Security", "CA5359", Justification = "The server under test makes its own certificate; these clients only reach it on loopback.")]
     private static HttpClient Trusting() =>
         new(new SocketsHttpHandler { SslOptions = { RemoteCertificateValidationCallback = (_, _, _, _) => true } });
 
@@ -118,6 +120,7 @@ public sealed class TlsTests : IDisposable
     }
 
     // Key exchange by RSA alone, which a server whose key is an elliptic curve's cannot do.
+    [SuppressMessage("Security", "CA5359", Justification = "The server under test makes its own certificate; these clients only reach it on loopback.")]
     private static async Task OfferNothingAccepted(Stream stream)
     {
         using var tls = new SslStream(stream, leaveInnerStreamOpen: true, (_, _, _, _) => true);

@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Torvane;
 
 /// <summary>Why the server refused an action. What -3 to -7 mean differs from action to action.</summary>
+[SuppressMessage("Design", "CA1069", Justification = "The server's codes: one number means something else for each action.")]
 public enum RefusalCode
 {
     None = 0,

@@ -128,7 +128,9 @@ internal static class ComputerPlayers
     private static void ReturnPart(Transaction world, Player computer, Player person)
     {
         var waiting = world.Gifts.Find(person.Id, computer.Id)?.Parts ?? [];
-        if (waiting.Count(part => Gifts.TryCollectPart(world, computer, person.Id, part)) == 0) return;
+        // Every waiting part is collected, so this counts them all rather than stopping at the first.
+        var collected = waiting.Count(part => Gifts.TryCollectPart(world, computer, person.Id, part));
+        if (collected == 0) return;
 
         var present = Cards.DrawParts(world, person, 1);
         computer.Album.Add([.. present, .. present]);

@@ -1,7 +1,7 @@
 namespace Torvane.Server;
 
 /// <summary>Turns a posted form into a reply: checks the signature and the sender, and runs the action as one transaction.</summary>
-internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions options)
+internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions options) : IDisposable
 {
     private const string LoginAction = "login";
 
@@ -14,6 +14,9 @@ internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions 
 
     /// <summary>Runs after each action, once it has been committed.</summary>
     public Action? AfterTurn { get; set; }
+
+    /// <summary>Once no request is under way any more.</summary>
+    public void Dispose() => m_Line.Dispose();
 
     public static string Envelope(RefusalCode code, JsonObject? reply = null) => Envelope((int)code, reply ?? []);
 

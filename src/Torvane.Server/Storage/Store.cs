@@ -66,8 +66,27 @@ internal sealed class Store : IDisposable
     {
         lock (m_Gate)
         {
+            if (m_Disposed) return;
             m_Disposed = true;
+            CheckpointLog();
             m_Database.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Moves every commit from the write-ahead log into the database file and empties the log, so that after a clean end the
+    /// file alone is the whole world, and a copy of it without its log loses nothing.
+    /// </summary>
+    private void CheckpointLog()
+    {
+        try
+        {
+            m_Database.Query("PRAGMA wal_checkpoint(TRUNCATE)", row => row.GetInt32(0));
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException exception)
+        {
+            // Another program reads the file just now. The log stays beside it and is as good as before.
+            m_Options.OnFault?.Invoke(exception);
         }
     }
 }

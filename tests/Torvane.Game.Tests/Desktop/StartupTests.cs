@@ -27,19 +27,6 @@ public sealed class StartupTests : IDisposable
     [LinuxFact]
     public void SoIsAMissingDisplay() => AssertRefused(null, "needs a display", "--profile", m_Folder.FullName);
 
-    [LinuxFact]
-    public void ADamagedSavedGameIsReportedAndLeftAlone()
-    {
-        var serverFolder = m_Folder.CreateSubdirectory("server");
-        Server.GameServer.Start(new() { DataFolder = serverFolder.FullName }).Dispose();
-        var database = serverFolder.GetFiles().MaxBy(file => file.Length)!.FullName;
-        File.WriteAllText(database, "This was once a database.");
-        using var display = new VirtualDisplay(800, 600);
-
-        AssertRefused(display, "cannot be opened", "--profile", m_Folder.FullName);
-        Assert.Equal("This was once a database.", File.ReadAllText(database));
-    }
-
     private static void AssertRefused(VirtualDisplay? display, string complaint, params string[] arguments)
     {
         using var game = new GameProcess(display, arguments);

@@ -88,7 +88,7 @@ public class ComputerChatTests
         var cities = Enumerable.Range(1, TestWorld.Tables.LastCity());
         var texts = ComputerLines.All.SelectMany(lines => Enum.GetValues<LineOccasion>().SelectMany(lines.Of)
             .Concat(cities.Select(city => lines.CityName(TestWorld.Tables, city))));
-        Assert.All(texts, text => Assert.DoesNotContain(words, word => text.ToLowerInvariant().Contains(word)));
+        Assert.All(texts, text => Assert.DoesNotContain(words, word => text.Contains(word, StringComparison.OrdinalIgnoreCase)));
     }
 
     private static int Newcomer(ChatWorld world, string language)

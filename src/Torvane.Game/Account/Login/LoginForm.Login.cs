@@ -21,6 +21,7 @@ public sealed partial class LoginForm
         else ShowLoginBtns();
     }
 
+    [Bind]
     public void OnClickLoginGuest()
     {
         EffectUtils.OnButtonClick();
@@ -36,6 +37,7 @@ public sealed partial class LoginForm
         SendLogin(clientInfo: "");
     }
 
+    [Bind]
     public void OnClickLoginFB()
     {
         if (!HasLogin) GameEntry.SdkMgr.FBLogin(OnFacebookLogin, (_, _) => OnClickLoginFBFailed());

@@ -20,6 +20,7 @@ public sealed partial class BasketballForm : UGuiForm
     private ProcedureMain? m_ProcedureMain;
     private PerspectiveCamera? m_camera;
 
+    [Bind]
     public void OnClickToClose()
     {
         m_ProcedureMain?.ShowCloudEffect(0);

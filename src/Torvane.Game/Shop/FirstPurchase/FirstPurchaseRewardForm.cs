@@ -19,6 +19,7 @@ public sealed class FirstPurchaseRewardForm : UGuiForm
         if (IsDue) GameEntry.UI.OpenUIForm(UIFormId.FirstPurchaseReward, userData);
     }
 
+    [Bind]
     public void OnBtnClick()
     {
         After(LandingTime, () => EffectUtils.PlayUISound(SoundId.RewardGold));
@@ -27,6 +28,7 @@ public sealed class FirstPurchaseRewardForm : UGuiForm
 
     public void OnClickToClose() => Close();
 
+    [Bind]
     public void OnGoldUpdate() => Fire(GameEventId.OnGoldUpdate);
 
     public void OnAnimEnd() => Close(ignoreFade: true);

@@ -23,6 +23,7 @@ public abstract class ConversationForm : UGuiForm
     private bool m_front_flag = true;
     private Tween? m_Resuming;
 
+    [Bind]
     public void OnClickToSend(string text)
     {
         if (string.IsNullOrWhiteSpace(text)) return;
@@ -113,5 +114,6 @@ public abstract class ConversationForm : UGuiForm
         return text[..length] + "...";
     }
 
+    [Bind]
     private void OnClickSendButton() => OnClickToSend(m_input_field.Text);
 }

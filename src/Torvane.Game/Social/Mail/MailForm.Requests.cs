@@ -3,6 +3,7 @@ namespace Torvane;
 // Reading, claiming and deleting, and what a claim brings.
 public sealed partial class MailForm
 {
+    [Bind]
     public void OnClickBtnReceiveAll()
     {
         EffectUtils.PlayUISound(SoundId.ButtonPressed);
@@ -10,8 +11,10 @@ public sealed partial class MailForm
     }
 
     /// <summary>A reward that has come since the list was drawn is spared.</summary>
+    [Bind]
     public void OnClickBtnClean() => CleanAll(Mails.Where(mail => !HoldsReward(mail)));
 
+    [Bind]
     public void OnClickBtnCleanNews() => CleanAll(News);
 
     private static string IdsOf(IEnumerable<MailData> mails) => string.Concat(mails.Select(mail => $"{mail.id},"));
@@ -22,6 +25,7 @@ public sealed partial class MailForm
         Claim($"{mail.id}");
     }
 
+    [Bind]
     private void OnClickBtnClean(MailData mail)
     {
         EffectUtils.PlayUISound(SoundId.MailClean);

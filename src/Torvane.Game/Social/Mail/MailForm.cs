@@ -24,6 +24,7 @@ public sealed partial class MailForm : UGuiForm
 
     private static List<MailData> News => GameEntry.Avatar.MailBoxInfo.news;
 
+    [Bind]
     public void OnClickToClose()
     {
         Close();
