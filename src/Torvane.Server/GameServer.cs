@@ -67,6 +67,12 @@ public sealed class GameServer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether a world that is not open has an account for the device, found without changing a byte of it; null where only opening
+    /// the world can tell.
+    /// </summary>
+    public static bool? KnowsDeviceUnopened(string dataFolder, string deviceId) => WorldFile.KnowsDevice(dataFolder, Credentials.Hash(deviceId));
+
     /// <summary>Whether any account of this world belongs to the device.</summary>
     public bool KnowsDevice(string deviceId) =>
         Store.Transact(world => world.Players.FindByDevice(Credentials.Hash(deviceId)) != null);

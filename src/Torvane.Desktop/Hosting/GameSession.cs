@@ -63,7 +63,7 @@ internal sealed class GameSession : IDisposable
         var session = new GameSession(profile, launch, audio);
         try
         {
-            session.Question = session.FindLostKey();
+            session.Question = session.FindLostKey() ?? session.FindForgottenWorld();
             if (session.Question == null) session.OpenWorld(asks: true);
             return session;
         }
@@ -136,12 +136,25 @@ internal sealed class GameSession : IDisposable
         if (!asks || m_Server == null || !HasPlayed) return;
         if (LocalPhone.FindDeviceId(m_Profile.Folder, WorldFolder) is { } deviceId && !m_Server.KnowsDevice(deviceId))
         {
-            var world = Path.Combine(WorldFolder, WorldFileName);
-            Question = new StartupNotice("WorldRestored", world, $"The world in {world} has no account for this device, though it had one.")
-            {
-                OffersFreshStart = true,
-            };
+            Question = ForgottenWorld();
         }
+    }
+
+    // Where the file alone can tell, a world that has forgotten the player is found before it opens, so that one who goes to look
+    // for a backup leaves it exactly as it was. Otherwise the open world is asked.
+    private StartupNotice? FindForgottenWorld() =>
+        m_Launch.Server == null && HasPlayed && LocalPhone.FindDeviceId(m_Profile.Folder, WorldFolder) is { } deviceId
+        && GameServer.KnowsDeviceUnopened(WorldFolder, deviceId) == false
+            ? ForgottenWorld()
+            : null;
+
+    private StartupNotice ForgottenWorld()
+    {
+        var world = Path.Combine(WorldFolder, WorldFileName);
+        return new StartupNotice("WorldRestored", world, $"The world in {world} has no account for this device, though it had one.")
+        {
+            OffersFreshStart = true,
+        };
     }
 
     private static Language LanguageOf(string settingsPath, Language system)

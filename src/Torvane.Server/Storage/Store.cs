@@ -3,7 +3,7 @@ namespace Torvane.Server;
 /// <summary>The world's state. All work on it is done in transactions, one at a time, so that no two can pay the same claim.</summary>
 internal sealed class Store : IDisposable
 {
-    private const string FileName = "world.db";
+    internal const string FileName = "world.db";
 
     private readonly Lock m_Gate = new();
     private readonly GameServerOptions m_Options;

@@ -128,7 +128,7 @@ public sealed class SaveRescueTests : IDisposable
             File.Copy(WorldFile, early);
         }
         File.Move(early, WorldFile, overwrite: true);
-        var before = Snapshot(exceptWorld: true);
+        var before = Snapshot();
 
         using var window = new WindowDriver(Profile);
         UntilShown(window, "has no account for this device");
@@ -141,7 +141,7 @@ public sealed class SaveRescueTests : IDisposable
             return;
         }
         Assert.Equal(0, window.Game.WaitForEnd().ExitCode);
-        Assert.Equal(before, Snapshot(exceptWorld: true));
+        Assert.Equal(before, Snapshot());
     }
 
     [LinuxTheory]
