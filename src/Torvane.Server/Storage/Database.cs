@@ -45,8 +45,11 @@ internal sealed class Database : IDisposable
     {
         if (!m_Commands.TryGetValue(sql, out var command)) m_Commands[sql] = command = new SqliteCommand(sql, m_Connection);
 
-        command.Parameters.Clear();
-        for (var i = 0; i < values.Length; i++) command.Parameters.AddWithValue($"${i + 1}", values[i] ?? DBNull.Value);
+        // A statement takes the same values every time, so its parameters are made once and only what they hold changes.
+        var parameters = command.Parameters;
+        while (parameters.Count > values.Length) parameters.RemoveAt(parameters.Count - 1);
+        for (var i = parameters.Count; i < values.Length; i++) parameters.Add(new SqliteParameter { ParameterName = $"${i + 1}" });
+        for (var i = 0; i < values.Length; i++) parameters[i].Value = values[i] ?? DBNull.Value;
         return command;
     }
 }

@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 namespace Torvane.Server;
 
 /// <summary>Lists and rankings of players, read without loading their documents.</summary>
-internal readonly struct PlayerDirectory(Database database)
+internal readonly struct PlayerDirectory(Database database, CityLeaders leaders)
 {
     private const string Select = "SELECT id, name, head, country, level, mileage, best_car, vip, social_id, computer FROM players";
     private const string ByRank = "ORDER BY level DESC, mileage DESC, id";
@@ -15,8 +15,16 @@ internal readonly struct PlayerDirectory(Database database)
 
     public List<PlayerSummary> Top(int count) => database.Query($"{Select} {ByRank} LIMIT $1", Read, count);
 
-    public List<PlayerSummary> TopOfCity(int level, int count) =>
-        database.Query($"{Select} WHERE level = $1 {ByRank} LIMIT $2", Read, level, count);
+    /// <summary>At most <see cref="CityLeaders.Kept"/>.</summary>
+    public IEnumerable<PlayerSummary> TopOfCity(int level, int count)
+    {
+        if (leaders.Find(level) is not { } known)
+        {
+            known = database.Query($"{Select} WHERE level = $1 {ByRank} LIMIT $2", Read, level, CityLeaders.Kept);
+            leaders.Keep(level, known);
+        }
+        return known.Take(count);
+    }
 
     /// <summary>The people in a city who are closest behind a mileage.</summary>
     public List<PlayerSummary> PeopleBehind(int level, double mileage, int count) =>

@@ -10,6 +10,7 @@ internal sealed class Store : IDisposable
     private readonly GameTables m_Tables;
     private readonly Database m_Database;
     private readonly Random m_Random;
+    private readonly StoreMemory m_Memory = new();
     private bool m_Disposed;
 
     public Store(GameServerOptions options, GameTables tables)
@@ -37,13 +38,20 @@ internal sealed class Store : IDisposable
         {
             ObjectDisposedException.ThrowIf(m_Disposed, this);
             m_Database.Execute("BEGIN IMMEDIATE");
+            var transaction = new Transaction(m_Database, m_Memory, m_Options, m_Tables, m_Random);
             try
             {
-                var transaction = new Transaction(m_Database, m_Options, m_Tables, m_Random);
                 var result = work(transaction);
                 transaction.Players.Flush();
                 m_Database.Execute("COMMIT");
+                transaction.Players.Keep();
                 return result;
+            }
+            catch
+            {
+                transaction.Players.Forget();
+                m_Memory.Leaders.Clear();
+                throw;
             }
             finally
             {

@@ -4,12 +4,20 @@ using Torvane.Server;
 
 namespace Torvane.Tools;
 
-/// <summary>Fifty players at once on a server that holds ten thousand accounts: first empty requests, then a mix of real actions.</summary>
+/// <summary>
+/// The server program on worlds of growing size, driven from this process: fifty players as fast as they are answered (the closed
+/// loop), then requests sent at fixed rates whether or not the last ones have been answered (the open loop), as a crowd of games does.
+/// </summary>
 internal sealed class ServerBenchmark : IBenchmark
 {
-    private const int Accounts = 10_000;
     private const int Players = 50;
     private const string Snapshot = "level=6&m=5&mu=1&cp=10,9,8,0,0,0,0,0,0,0,0,0,0,0,0&cr=7";
+
+    /// <summary>Each world is the last one with more accounts, so that it is made only once.</summary>
+    private static readonly int[] Worlds = [10, 10_000, 100_000];
+
+    private static readonly int[] Rates = [1_000, 2_000, 3_000];
+    private static readonly Transport[] Transports = [Transport.Http];
 
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
     private static readonly TimeSpan Duration = TimeSpan.FromSeconds(5);
@@ -35,17 +43,12 @@ internal sealed class ServerBenchmark : IBenchmark
         var folder = Directory.CreateTempSubdirectory("torvane-bench-");
         try
         {
-            using var server = GameServer.Start(new GameServerOptions { DataFolder = folder.FullName, Seed = 1 });
-            using var http = new HttpClient { BaseAddress = new Uri(server.Address, "api/v1/") };
-            Populate(server.Backstage);
-            var sessions = await Task.WhenAll(Enumerable.Range(0, Players).Select(number => LogIn(http, number)));
-
-            await Drive(http, sessions, Mix, WarmUp);
-            foreach (var (name, requests) in new[] { ("server, test_req", Empty), ("server, mixed actions", Mix) })
+            var made = 0;
+            foreach (var accounts in Worlds)
             {
-                var times = await Drive(http, sessions, requests, Duration);
-                report.Add(name, Math.Round(times.Count / Duration.TotalSeconds), "per second");
-                report.AddTimes(name, times);
+                Populate(folder.FullName, made, accounts);
+                made = accounts;
+                foreach (var transport in Transports) await Measure(report, folder.FullName, accounts, transport);
             }
         }
         finally
@@ -54,11 +57,41 @@ internal sealed class ServerBenchmark : IBenchmark
         }
     }
 
-    /// <summary>Most players are in the early cities, as in a real world.</summary>
-    private static void Populate(Backstage backstage)
+    private static async Task Measure(BenchReport report, string folder, int accounts, Transport transport)
     {
-        var random = new Random(1);
-        for (var number = 0; number < Accounts; number++)
+        using var server = ServerProcess.Start(folder, transport);
+        using var http = transport.CreateClient(server.Address);
+        var sessions = await Task.WhenAll(Enumerable.Range(0, Math.Min(Players, accounts)).Select(number => LogIn(http, number)));
+        var world = $"server, {transport.Name}, {accounts} accounts";
+
+        await Drive(http, sessions, Mix, WarmUp);
+        if (accounts == Worlds[1])
+        {
+            var empty = await Drive(http, sessions, Empty, Duration);
+            report.Add($"{world}, test_req", Math.Round(empty.Count / Duration.TotalSeconds), "per second");
+            report.AddTimes($"{world}, test_req", empty);
+        }
+
+        var closed = await Drive(http, sessions, Mix, Duration);
+        report.Add($"{world}, mixed actions, closed loop", Math.Round(closed.Count / Duration.TotalSeconds), "per second");
+        report.AddTimes($"{world}, mixed actions, closed loop", closed);
+
+        foreach (var rate in Rates)
+        {
+            var (answered, times) = await Offer(http, sessions, rate, Duration);
+            var name = $"{world}, mixed actions at {rate} a second";
+            report.Add($"{name}, answered", Math.Round(answered), "per second");
+            report.AddTimes(name, times);
+        }
+    }
+
+    /// <summary>Most players are in the early cities, as in a real world. The first fifty play.</summary>
+    private static void Populate(string folder, int from, int to)
+    {
+        using var server = GameServer.Start(new GameServerOptions { DataFolder = folder, Seed = 1 });
+        var backstage = server.Backstage;
+        var random = new Random(from + 1);
+        for (var number = from; number < to; number++)
         {
             backstage.Edit(backstage.AccountOf($"device-{number}"), player =>
             {
@@ -78,7 +111,7 @@ internal sealed class ServerBenchmark : IBenchmark
         return $"id={record["id"]}&t={record["token"]}";
     }
 
-    /// <summary>Every player sends one request after the other; returns the duration of each in milliseconds.</summary>
+    /// <summary>The closed loop: every player sends one request after the other. Returns the duration of each in milliseconds.</summary>
     private static async Task<List<double>> Drive(
         HttpClient http, string[] sessions, (string Action, string Query)[] requests, TimeSpan duration)
     {
@@ -96,6 +129,39 @@ internal sealed class ServerBenchmark : IBenchmark
             return own;
         }));
         return [.. times.SelectMany(own => own)];
+    }
+
+    /// <summary>
+    /// The open loop: the mix at a fixed rate, the players taking turns. Each time runs from the moment its request was due, so that a
+    /// server which falls behind is charged for the wait. Returns the answers per second, counted until the last answer, and the times.
+    /// </summary>
+    private static async Task<(double Answered, List<double> Times)> Offer(HttpClient http, string[] sessions, int rate, TimeSpan duration)
+    {
+        var total = (int)(rate * duration.TotalSeconds);
+        var requests = new List<Task<(TimeSpan Due, TimeSpan Done)>>(total);
+        var clock = Stopwatch.StartNew();
+        while (requests.Count < total)
+        {
+            var due = Math.Min(total, (int)(clock.Elapsed.TotalSeconds * rate) + 1);
+            while (requests.Count < due)
+            {
+                var number = requests.Count;
+                var (action, query) = Mix[number / sessions.Length % Mix.Length];
+                var session = sessions[number % sessions.Length];
+                requests.Add(Timed(http, action, $"{session}&{query}", clock, TimeSpan.FromSeconds((double)number / rate)));
+            }
+            await Task.Delay(1);
+        }
+
+        var answers = await Task.WhenAll(requests);
+        var last = answers.Max(answer => answer.Done);
+        return (total / Math.Max(last.TotalSeconds, duration.TotalSeconds), [.. answers.Select(answer => (answer.Done - answer.Due).TotalMilliseconds)]);
+    }
+
+    private static async Task<(TimeSpan Due, TimeSpan Done)> Timed(HttpClient http, string action, string query, Stopwatch clock, TimeSpan due)
+    {
+        await Post(http, action, query);
+        return (due, clock.Elapsed);
     }
 
     private static async Task<string> Post(HttpClient http, string action, string query)
