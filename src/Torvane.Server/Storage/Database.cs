@@ -8,6 +8,9 @@ internal sealed class Database : IDisposable
     /// <summary>How long to wait while another program holds the file. The game must hear of it before it gives a request up.</summary>
     private const int LockPatienceSeconds = 2;
 
+    /// <summary>Pages kept in memory, in KiB: the indexes of a world of a hundred thousand players, and the players who play.</summary>
+    private const int CacheKibibytes = 64 * 1024;
+
     private readonly SqliteConnection m_Connection;
     private readonly Dictionary<string, SqliteCommand> m_Commands = [];
 
@@ -16,6 +19,7 @@ internal sealed class Database : IDisposable
         var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = LockPatienceSeconds };
         m_Connection = new SqliteConnection(settings.ToString());
         m_Connection.Open();
+        Execute($"PRAGMA cache_size = -{CacheKibibytes}");
     }
 
     public bool InTransaction => SQLitePCL.raw.sqlite3_get_autocommit(m_Connection.Handle) == 0;

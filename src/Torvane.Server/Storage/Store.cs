@@ -4,11 +4,13 @@ namespace Torvane.Server;
 internal sealed class Store : IDisposable
 {
     private const string FileName = "world.db";
+    private const int LogPagesAtMost = 16 * 1024;
 
     private readonly Lock m_Gate = new();
     private readonly GameServerOptions m_Options;
     private readonly GameTables m_Tables;
     private readonly Database m_Database;
+    private readonly Checkpoints m_Checkpoints;
     private readonly Random m_Random;
     private readonly StoreMemory m_Memory = new();
     private bool m_Disposed;
@@ -19,10 +21,15 @@ internal sealed class Store : IDisposable
         m_Tables = tables;
         m_Random = options.Seed is { } seed ? new Random(seed) : new Random();
         Directory.CreateDirectory(options.DataFolder);
-        m_Database = new Database(Path.Combine(options.DataFolder, FileName));
+        var path = Path.Combine(options.DataFolder, FileName);
+        m_Database = new Database(path);
         try
         {
             Schema.Prepare(m_Database);
+
+            // Commits copy the log only if the checkpoints have fallen far behind.
+            m_Database.Execute($"PRAGMA wal_autocheckpoint = {LogPagesAtMost}");
+            m_Checkpoints = new Checkpoints(path);
         }
         catch
         {
@@ -70,7 +77,9 @@ internal sealed class Store : IDisposable
     {
         lock (m_Gate)
         {
+            if (m_Disposed) return;
             m_Disposed = true;
+            m_Checkpoints.Dispose();
             m_Database.Dispose();
         }
     }

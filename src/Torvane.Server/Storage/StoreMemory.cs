@@ -7,5 +7,5 @@ internal sealed class StoreMemory
     private const int PlayersKept = 4096;
 
     public RecentPlayers Players { get; } = new(PlayersKept);
-    public CityLeaders Leaders { get; } = new();
+    public Leaderboards Leaders { get; } = new();
 }

@@ -19,7 +19,8 @@ internal sealed class ServerBenchmark : IBenchmark
     private static readonly int[] Rates = [1_000, 2_000, 3_000];
     private static readonly Transport[] Transports = [Transport.Http];
 
-    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
+    /// <summary>Long enough for a busy machine to compile the server's code in full.</summary>
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(8);
     private static readonly TimeSpan Duration = TimeSpan.FromSeconds(5);
 
     private static readonly (string Action, string Query)[] Empty = [("test_req", "")];
@@ -68,8 +69,12 @@ internal sealed class ServerBenchmark : IBenchmark
         if (accounts == Worlds[1])
         {
             var empty = await Drive(http, sessions, Empty, Duration);
-            report.Add($"{world}, test_req", Math.Round(empty.Count / Duration.TotalSeconds), "per second");
-            report.AddTimes($"{world}, test_req", empty);
+            report.Add($"{world}, test_req, closed loop", Math.Round(empty.Count / Duration.TotalSeconds), "per second");
+            report.AddTimes($"{world}, test_req, closed loop", empty);
+
+            // What the machine, the network stack and the clients add to every time, whatever the action.
+            var (_, floor) = await Offer(http, sessions, Empty, Rates[0], Duration);
+            report.AddTimes($"{world}, test_req at {Rates[0]} a second", floor);
         }
 
         var closed = await Drive(http, sessions, Mix, Duration);
@@ -78,7 +83,7 @@ internal sealed class ServerBenchmark : IBenchmark
 
         foreach (var rate in Rates)
         {
-            var (answered, times) = await Offer(http, sessions, rate, Duration);
+            var (answered, times) = await Offer(http, sessions, Mix, rate, Duration);
             var name = $"{world}, mixed actions at {rate} a second";
             report.Add($"{name}, answered", Math.Round(answered), "per second");
             report.AddTimes(name, times);
@@ -132,28 +137,29 @@ internal sealed class ServerBenchmark : IBenchmark
     }
 
     /// <summary>
-    /// The open loop: the mix at a fixed rate, the players taking turns. Each time runs from the moment its request was due, so that a
-    /// server which falls behind is charged for the wait. Returns the answers per second, counted until the last answer, and the times.
+    /// The open loop: the requests at a fixed rate, the players taking turns. Each time runs from the moment its request was due, so that
+    /// a server which falls behind is charged for the wait. Returns the answers per second, counted until the last answer, and the times.
     /// </summary>
-    private static async Task<(double Answered, List<double> Times)> Offer(HttpClient http, string[] sessions, int rate, TimeSpan duration)
+    private static async Task<(double Answered, List<double> Times)> Offer(
+        HttpClient http, string[] sessions, (string Action, string Query)[] requests, int rate, TimeSpan duration)
     {
         var total = (int)(rate * duration.TotalSeconds);
-        var requests = new List<Task<(TimeSpan Due, TimeSpan Done)>>(total);
+        var sent = new List<Task<(TimeSpan Due, TimeSpan Done)>>(total);
         var clock = Stopwatch.StartNew();
-        while (requests.Count < total)
+        while (sent.Count < total)
         {
             var due = Math.Min(total, (int)(clock.Elapsed.TotalSeconds * rate) + 1);
-            while (requests.Count < due)
+            while (sent.Count < due)
             {
-                var number = requests.Count;
-                var (action, query) = Mix[number / sessions.Length % Mix.Length];
+                var number = sent.Count;
+                var (action, query) = requests[number / sessions.Length % requests.Length];
                 var session = sessions[number % sessions.Length];
-                requests.Add(Timed(http, action, $"{session}&{query}", clock, TimeSpan.FromSeconds((double)number / rate)));
+                sent.Add(Timed(http, action, $"{session}&{query}", clock, TimeSpan.FromSeconds((double)number / rate)));
             }
             await Task.Delay(1);
         }
 
-        var answers = await Task.WhenAll(requests);
+        var answers = await Task.WhenAll(sent);
         var last = answers.Max(answer => answer.Done);
         return (total / Math.Max(last.TotalSeconds, duration.TotalSeconds), [.. answers.Select(answer => (answer.Done - answer.Due).TotalMilliseconds)]);
     }
