@@ -5,9 +5,6 @@ internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions 
 {
     private const string LoginAction = "login";
 
-    // The store's lock serves its waiters in no order and holds a thread for each; here requests wait in line and hold none.
-    private readonly SemaphoreSlim m_Line = new(1);
-
     /// <summary>The port of the chat server, which the login reply announces.</summary>
     public int ChatPort { get; set; }
 
@@ -23,7 +20,7 @@ internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions 
         {
             var fields = new Fields(body);
             Refusal.Unless(RequestSignature.IsValid(fields.All, options.Shared.SigningKey), RefusalCode.NotSignedIn);
-            return Envelope(0, await InTurn(action == LoginAction ? LogIn(fields, origin) : Run(action, fields)));
+            return Envelope(0, await store.TransactInTurn(action == LoginAction ? LogIn(fields, origin) : Run(action, fields)));
         }
         catch (Refusal refusal)
         {
@@ -37,19 +34,6 @@ internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions 
     }
 
     private static string Envelope(int code, JsonObject reply) => new JsonObject { ["code"] = code, ["data"] = reply.ToText() }.ToText();
-
-    private async Task<JsonObject> InTurn(Func<Transaction, JsonObject> work)
-    {
-        await m_Line.WaitAsync();
-        try
-        {
-            return store.Transact(work);
-        }
-        finally
-        {
-            m_Line.Release();
-        }
-    }
 
     private Func<Transaction, JsonObject> LogIn(Fields fields, LoginOrigin origin) =>
         world => Login.Answer(world, fields, origin, logins).With("vlm_ip", origin.Host).With("vlm_port", ChatPort);

@@ -1,7 +1,7 @@
 namespace Torvane.Server;
 
 /// <summary>The world's state. All work on it is done in transactions, one at a time, so that no two can pay the same claim.</summary>
-internal sealed class Store : IDisposable
+internal sealed partial class Store : IDisposable
 {
     private const string FileName = "world.db";
     private const int LogPagesAtMost = 16 * 1024;
@@ -36,6 +36,7 @@ internal sealed class Store : IDisposable
             m_Database.Dispose();
             throw;
         }
+        OpenLine();
     }
 
     /// <summary>Runs the work and commits it; when it throws, nothing has changed.</summary>
@@ -75,6 +76,7 @@ internal sealed class Store : IDisposable
 
     public void Dispose()
     {
+        CloseLine();
         lock (m_Gate)
         {
             if (m_Disposed) return;

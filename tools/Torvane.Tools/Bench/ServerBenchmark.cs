@@ -73,7 +73,7 @@ internal sealed class ServerBenchmark : IBenchmark
             report.AddTimes($"{world}, test_req, closed loop", empty);
 
             // What the machine, the network stack and the clients add to every time, whatever the action.
-            var (_, floor) = await Offer(http, sessions, Empty, Rates[0], Duration);
+            var (_, floor, _) = await Offer(http, sessions, Empty, Rates[0], Duration);
             report.AddTimes($"{world}, test_req at {Rates[0]} a second", floor);
         }
 
@@ -83,10 +83,11 @@ internal sealed class ServerBenchmark : IBenchmark
 
         foreach (var rate in Rates)
         {
-            var (answered, times) = await Offer(http, sessions, Mix, rate, Duration);
+            var (answered, times, lateness) = await Offer(http, sessions, Mix, rate, Duration);
             var name = $"{world}, mixed actions at {rate} a second";
             report.Add($"{name}, answered", Math.Round(answered), "per second");
             report.AddTimes(name, times);
+            report.Add($"{name}, sent late by, p99", BenchReport.Percentile(lateness, 0.99), "ms");
         }
     }
 
@@ -137,14 +138,15 @@ internal sealed class ServerBenchmark : IBenchmark
     }
 
     /// <summary>
-    /// The open loop: the requests at a fixed rate, the players taking turns. Each time runs from the moment its request was due, so that
-    /// a server which falls behind is charged for the wait. Returns the answers per second, counted until the last answer, and the times.
+    /// The open loop: the requests at a fixed rate, the players taking turns, none waiting for an answer. Each time runs from the moment
+    /// its request was handed to the client, whose wait for a free connection it includes; how late the timer let it go is counted
+    /// apart, since that is this process's own. Returns the answers per second, counted until the last answer, and both times.
     /// </summary>
-    private static async Task<(double Answered, List<double> Times)> Offer(
+    private static async Task<(double Answered, List<double> Times, List<double> Lateness)> Offer(
         HttpClient http, string[] sessions, (string Action, string Query)[] requests, int rate, TimeSpan duration)
     {
         var total = (int)(rate * duration.TotalSeconds);
-        var sent = new List<Task<(TimeSpan Due, TimeSpan Done)>>(total);
+        var sent = new List<Task<(TimeSpan Due, TimeSpan Sent, TimeSpan Done)>>(total);
         var clock = Stopwatch.StartNew();
         while (sent.Count < total)
         {
@@ -161,13 +163,18 @@ internal sealed class ServerBenchmark : IBenchmark
 
         var answers = await Task.WhenAll(sent);
         var last = answers.Max(answer => answer.Done);
-        return (total / Math.Max(last.TotalSeconds, duration.TotalSeconds), [.. answers.Select(answer => (answer.Done - answer.Due).TotalMilliseconds)]);
+        return (
+            total / Math.Max(last.TotalSeconds, duration.TotalSeconds),
+            [.. answers.Select(answer => (answer.Done - answer.Sent).TotalMilliseconds)],
+            [.. answers.Select(answer => (answer.Sent - answer.Due).TotalMilliseconds)]);
     }
 
-    private static async Task<(TimeSpan Due, TimeSpan Done)> Timed(HttpClient http, string action, string query, Stopwatch clock, TimeSpan due)
+    private static async Task<(TimeSpan Due, TimeSpan Sent, TimeSpan Done)> Timed(
+        HttpClient http, string action, string query, Stopwatch clock, TimeSpan due)
     {
+        var sent = clock.Elapsed;
         await Post(http, action, query);
-        return (due, clock.Elapsed);
+        return (due, sent, clock.Elapsed);
     }
 
     private static async Task<string> Post(HttpClient http, string action, string query)
