@@ -2,41 +2,32 @@ using Torvane.Framework;
 
 namespace Torvane.Desktop;
 
-internal static class Program
+internal static partial class Program
 {
     private const string IconName = "app_icon";
 
     private static int Main(string[] args) => LaunchOptions.Dispatch(args, options =>
     {
+        Profile profile;
         try
         {
-            using var profile = Profile.Open(options.ProfileFolder);
-            using var log = new ProfileLog(profile.Folder, options.IsDebug ? LogLevel.Debug : LogLevel.Info);
-            PlayAndLogFailure(options, profile, log);
-            return 0;
+            profile = Profile.Open(options.ProfileFolder);
         }
         catch (StartupException failure)
         {
-            Console.Error.WriteLine(failure.Message);
-            return 1;
+            // There is no log to write without the profile, but there is still a window to say so in.
+            return Tell(failure.Notice, GameSession.LanguageIn(options.ProfileFolder));
+        }
+        using (profile)
+        {
+            using var log = new ProfileLog(profile.Folder, options.IsDebug ? LogLevel.Debug : LogLevel.Info);
+            Log.Sink = log.Write;
+            return Play(options, profile, log);
         }
     });
 
-    private static void PlayAndLogFailure(LaunchOptions options, Profile profile, ProfileLog log)
-    {
-        Log.Sink = log.Write;
-        try
-        {
-            Play(options, profile);
-        }
-        catch (Exception exception)
-        {
-            Log.Error("The game has to stop", exception);
-            throw exception as StartupException ?? new StartupException($"Torvane had to stop; {log.FilePath} says why.", exception);
-        }
-    }
-
-    private static void Play(LaunchOptions options, Profile profile)
+    /// <summary>Plays until the window closes. Whatever keeps the game from starting is said in the window, or else on the console.</summary>
+    private static int Play(LaunchOptions options, Profile profile, ProfileLog log)
     {
         // Being told to end is the same as having the window closed: the loop stops, and the session saves as it is disposed.
         using var stop = new StopSignals();
@@ -46,11 +37,109 @@ internal static class Program
         // The window, the game and the first picture each take a while, so they are made side by side.
         var icon = Task.Run(() => NativeWindow.PrepareIcon(GameAssets.Shipped.Pictures.Find(IconName) ?? Picture.White));
         using var audio = AudioDevice.Open();
-        var starting = Task.Run(() => new GameSession(profile, options, audio?.Mixer));
+        var opening = Task.Run(() => GameSession.Open(profile, options, audio?.Mixer));
         using var window = new NativeWindow(Screen.Width / 2, Screen.Height / 2, waitsForMonitor: true);
-        using var renderer = new Renderer(GameAssets.Shipped.Pictures, waitsForPictures: false);
-        using var session = starting.GetAwaiter().GetResult();
-        window.Show(icon.Result);
-        while (new GameLoop(window, renderer, session.Host).Run(stop.Token) == ExitRequest.Restart) session.RestartGame();
+        Renderer? renderer = null;
+        GameSession? session = null;
+        var language = GameSession.LanguageIn(profile.Folder);
+        try
+        {
+            renderer = new Renderer(GameAssets.Shipped.Pictures, waitsForPictures: false);
+            session = opening.GetAwaiter().GetResult();
+            language = session.Language;
+            window.Show(icon.Result);
+            while (session.Question is { } question)
+            {
+                if (NoticeLoop.Ask(window, renderer, question, language, stop.Token) != StartupAnswer.StartAnew) return 0;
+                session.StartAnew();
+            }
+            session.Begin();
+            while (new GameLoop(window, renderer, session.Host).Run(stop.Token) == ExitRequest.Restart) session.RestartGame();
+            return 0;
+        }
+        catch (Exception exception)
+        {
+            // The game and its world are closed first, so that everything is saved while the player reads.
+            (session ?? Opened(opening))?.Dispose();
+            session = null;
+            Log.Error("The game has to stop", exception);
+            var notice = NoticeOf(exception, log);
+            Console.Error.WriteLine(notice.English);
+            if (renderer == null || !Show(window, icon, () => NoticeLoop.Ask(window, renderer, notice, language, stop.Token)))
+                NativeDialog.Show("Torvane", notice.English);
+            return 1;
+        }
+        finally
+        {
+            session?.Dispose();
+            renderer?.Dispose();
+        }
     }
+
+    /// <summary>The session, if it could be opened at all.</summary>
+    private static GameSession? Opened(Task<GameSession> opening)
+    {
+        ((IAsyncResult)opening).AsyncWaitHandle.WaitOne();
+        return opening.IsCompletedSuccessfully ? opening.Result : null;
+    }
+
+    /// <summary>Says what keeps the game from starting in a window of its own. Returns the exit code.</summary>
+    private static int Tell(StartupNotice notice, Language language)
+    {
+        Console.Error.WriteLine(notice.English);
+        LibraryMessages.Unshown = notice;
+        try
+        {
+            using var stop = new StopSignals();
+            using var window = new NativeWindow(Screen.Width / 2, Screen.Height / 2, waitsForMonitor: true);
+            using var renderer = new Renderer(GameAssets.Shipped.Pictures, waitsForPictures: false);
+            window.Show(null);
+            NoticeLoop.Ask(window, renderer, notice, language, stop.Token);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            // The game's own files are damaged too; the console has it.
+            NativeDialog.Show("Torvane", notice.English);
+        }
+        return 1;
+    }
+
+    /// <summary>Shows the window, if need be, and has it say what happened. False if it cannot.</summary>
+    private static bool Show(NativeWindow window, Task<byte[]> icon, Func<StartupAnswer> ask)
+    {
+        try
+        {
+            window.Show(icon.IsCompletedSuccessfully ? icon.Result : null);
+            ask();
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Error("The notice cannot be shown", exception);
+            return false;
+        }
+    }
+
+    private static StartupNotice NoticeOf(Exception exception, ProfileLog log)
+    {
+        if (Causes(exception).OfType<StartupException>().FirstOrDefault() is { } startup) return startup.Notice;
+        if (Causes(exception).OfType<IOException>().Select(AssetOf).FirstOrDefault(path => path != null) is { } asset)
+            return new StartupNotice("AssetsDamaged", asset, $"A file of the game is missing or damaged: {asset}.");
+        return new StartupNotice("Failed", log.FilePath, $"Torvane had to stop; {log.FilePath} says why.");
+    }
+
+    private static IEnumerable<Exception> Causes(Exception exception)
+    {
+        for (Exception? cause = exception; cause != null; cause = cause.InnerException) yield return cause;
+    }
+
+    /// <summary>The file of the game's own that could not be read, if it was one.</summary>
+    private static string? AssetOf(IOException failure)
+    {
+        var path = failure is FileNotFoundException { FileName: { } file } ? file : QuotedPath().Match(failure.Message).Groups[1].Value;
+        return path.StartsWith(AssetRoot.Folder, StringComparison.Ordinal) ? path : null;
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex("'([^']+)'")]
+    private static partial System.Text.RegularExpressions.Regex QuotedPath();
 }

@@ -1,8 +1,11 @@
 using System.Net;
+using System.Security.Authentication;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Server.Kestrel.Https;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
 
 namespace Torvane.Server;
 
@@ -10,6 +13,7 @@ namespace Torvane.Server;
 public sealed class GameServer : IDisposable
 {
     private static readonly TimeSpan ShutdownTimeout = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan HandshakeTimeout = TimeSpan.FromSeconds(10);
 
     private readonly WebApplication m_Web;
     private bool m_Disposed;
@@ -17,11 +21,13 @@ public sealed class GameServer : IDisposable
     private GameServer(GameServerOptions options)
     {
         Options = options;
+        Certificate = CertificateOf(options);
         Store = new Store(options, GameTables.Shipped);
         var logins = new LiveLogins(options.Chat.LinkClock);
         Backend = new Backend(Store, logins, options);
-        Messenger = new Messenger(Store, logins);
+        Messenger = new Messenger(Store, logins, options.Clock);
         Chat = new ChatServer(Messenger, options);
+        Backend.AfterTurn = Chat.LetComputersSpeak;
         Backstage = new Backstage(Store);
         m_Web = BuildWebApplication();
     }
@@ -31,12 +37,16 @@ public sealed class GameServer : IDisposable
     /// <summary>The base address for the game; it ends with a slash.</summary>
     public Uri Address => new(m_Web.Urls.First());
 
+    /// <summary>The fingerprint of the certificate that the server shows, if it speaks TLS.</summary>
+    public string? Fingerprint => Certificate?.Fingerprint;
+
     public Messenger Messenger { get; }
     public ChatServer Chat { get; }
     public Backstage Backstage { get; }
 
     internal Store Store { get; }
     internal Backend Backend { get; }
+    internal ServerCertificate? Certificate { get; }
 
     /// <summary>Returns once the server is listening.</summary>
     public static GameServer Start(GameServerOptions options)
@@ -57,6 +67,10 @@ public sealed class GameServer : IDisposable
         }
     }
 
+    /// <summary>Whether any account of this world belongs to the device.</summary>
+    public bool KnowsDevice(string deviceId) =>
+        Store.Transact(world => world.Players.FindByDevice(Credentials.Hash(deviceId)) != null);
+
     /// <summary>Lets the requests under way finish, and closes the database.</summary>
     public void Dispose()
     {
@@ -71,6 +85,15 @@ public sealed class GameServer : IDisposable
             await m_Web.DisposeAsync();
         });
         Store.Dispose();
+        Certificate?.Certificate.Dispose();
+    }
+
+    private static ServerCertificate? CertificateOf(GameServerOptions options)
+    {
+        if (!options.UsesTls) return null;
+        if (options.CertificateFile is { } file) return ServerCertificate.Load(file, options.CertificateKeyFile);
+        Directory.CreateDirectory(options.DataFolder);
+        return ServerCertificate.LoadOrMake(options.DataFolder, options.Listen, options.Clock);
     }
 
     // On the thread pool, so that a caller's synchronisation context cannot deadlock the wait.
@@ -79,12 +102,26 @@ public sealed class GameServer : IDisposable
     private WebApplication BuildWebApplication()
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        var watch = new HandshakeWatch(Options.Clock, Options.OnHandshakeFailed);
+        if (Certificate != null) builder.Logging.SetMinimumLevel(LogLevel.Debug).AddProvider(watch);
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, EmbeddedLifetime>();
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = Endpoints.MaxBodyBytes;
-            kestrel.Listen(new IPEndPoint(Options.Listen, Options.Port));
+            kestrel.Listen(new IPEndPoint(Options.Listen, Options.Port), listen =>
+            {
+                if (Certificate == null) return;
+                listen.Use(watch.Before);
+                listen.UseHttps(new HttpsConnectionAdapterOptions
+                {
+                    ServerCertificate = Certificate.Certificate,
+                    ServerCertificateChain = Certificate.Chain,
+                    SslProtocols = SslProtocols.Tls12 | SslProtocols.Tls13,
+                    HandshakeTimeout = HandshakeTimeout,
+                });
+                listen.Use(HandshakeWatch.After);
+            });
         });
 
         var web = builder.Build();

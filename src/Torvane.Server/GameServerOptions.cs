@@ -13,6 +13,19 @@ public sealed record GameServerOptions
     /// <summary>0 takes a free port.</summary>
     public int Port { get; init; }
 
+    /// <summary>Whether the server speaks TLS on loopback too. Listening on any other address, it always does.</summary>
+    public bool TlsOnLoopback { get; init; }
+
+    /// <summary>
+    /// The owner's own certificate in PEM, followed by any that vouch for it. Without one, the server makes its own in the data folder.
+    /// </summary>
+    public string? CertificateFile { get; init; }
+
+    /// <summary>The key of that certificate in PEM, when the certificate's file does not hold it.</summary>
+    public string? CertificateKeyFile { get; init; }
+
+    public bool UsesTls => TlsOnLoopback || !IPAddress.IsLoopback(Listen);
+
     public ChatOptions Chat { get; init; } = new();
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
@@ -33,4 +46,7 @@ public sealed record GameServerOptions
 
     /// <summary>Told of an action that failed through the server's own fault. Called on the server's threads.</summary>
     public Action<Exception>? OnFault { get; init; }
+
+    /// <summary>Told why a connection closed before TLS was agreed, once a minute at most for each address.</summary>
+    public Action<string>? OnHandshakeFailed { get; init; }
 }

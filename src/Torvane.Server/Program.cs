@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Net;
 using System.Net.Sockets;
+using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 
 namespace Torvane.Server;
@@ -14,7 +15,7 @@ internal static class Program
         var port = new Option<ushort>("--port") { Description = "The HTTP port, followed by two for chat; 0 for any.", Required = true };
         var listen = new Option<IPAddress>("--listen")
         {
-            Description = "The address to listen on; 0.0.0.0 for every network.",
+            Description = "The address to listen on; 0.0.0.0 for every network. Off loopback the server speaks only TLS.",
             DefaultValueFactory = _ => IPAddress.Loopback,
             CustomParser = result =>
             {
@@ -24,8 +25,17 @@ internal static class Program
         };
         var debug = new Option<bool>("--debug") { Description = "Allow the cheat actions." };
         var kcp = new Option<bool>("--kcp") { Description = "Carry the chat over KCP (UDP) after its login." };
+        var certificate = new Option<string?>("--certificate")
+        {
+            HelpName = "PEM",
+            Description = "Your own certificate for TLS, followed by those that vouch for it; by default the server makes one.",
+        };
+        var certificateKey = new Option<string?>("--certificate-key")
+        {
+            HelpName = "PEM", Description = "The key of --certificate, if its file does not hold it.",
+        };
 
-        var command = new RootCommand("The Torvane game server.") { data, port, listen, debug, kcp };
+        var command = new RootCommand("The Torvane game server.") { data, port, listen, debug, kcp, certificate, certificateKey };
         command.SetAction((given, stopping) => Serve(
             new GameServerOptions
             {
@@ -33,6 +43,8 @@ internal static class Program
                 Port = given.GetValue(port),
                 Listen = given.GetRequiredValue(listen),
                 Debug = given.GetValue(debug),
+                CertificateFile = given.GetValue(certificate),
+                CertificateKeyFile = given.GetValue(certificateKey),
                 Chat = new ChatOptions
                 {
                     Ports = ChatPorts.After(given.GetValue(port)),
@@ -41,6 +53,7 @@ internal static class Program
                 },
                 Shared = SharedSettings.FromEnvironment(),
                 OnFault = Console.Error.WriteLine,
+                OnHandshakeFailed = Console.WriteLine,
             },
             stopping));
         return command.Parse(args).InvokeAsync(new InvocationConfiguration { ProcessTerminationTimeout = TimeSpan.FromSeconds(10) });
@@ -52,12 +65,13 @@ internal static class Program
         try
         {
             using var server = GameServer.Start(options);
-            Console.WriteLine($"Torvane server ready at {server.Address}");
+            var fingerprint = server.Fingerprint is { } known ? $" (certificate SHA-256 {known})" : "";
+            Console.WriteLine($"Torvane server ready at {server.Address}{fingerprint}");
             await Task.Delay(Timeout.Infinite, stopping).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             return 0;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or SocketException or SqliteException
-            or InvalidDataException or DataTableException)
+            or InvalidDataException or DataTableException or CryptographicException)
         {
             Console.Error.WriteLine($"The server cannot start: {error.Message}");
             return 1;

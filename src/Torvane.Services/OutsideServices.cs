@@ -20,10 +20,12 @@ public sealed record OutsideServices
     public ReportingServices Reporting { get; init; } = ReportingServices.To(new ReportRecorder());
 
     /// <summary>The local stand-ins, which keep what they must remember in the profile folder.</summary>
+    /// <param name="keyFolder">Where the phone keeps a further copy of its device id; null for none.</param>
     public static OutsideServices Local(
-        string profileFolder, IStandInPresenter presenter, IStandInLink link, TimeProvider clock, SharedSettings shared)
+        string profileFolder, IStandInPresenter presenter, IStandInLink link, TimeProvider clock, SharedSettings shared,
+        string? keyFolder = null)
     {
-        var phone = new LocalPhone(profileFolder, presenter);
+        var phone = new LocalPhone(profileFolder, presenter, keyFolder);
         return new OutsideServices
         {
             Phone = phone,

@@ -29,9 +29,11 @@ public abstract class StageFixture : IDisposable
         Assert.Empty(Errors);
     }
 
-    protected TemplateLibrary Library(string xml)
+    /// <summary>The template "Sample", beside further ones given as (name, xml).</summary>
+    protected TemplateLibrary Library(string xml, params (string Name, string Xml)[] others)
     {
         File.WriteAllText(Path.Combine(m_Folder.FullName, "Sample.xml"), xml);
+        foreach (var (name, text) in others) File.WriteAllText(Path.Combine(m_Folder.FullName, $"{name}.xml"), text);
         return new TemplateLibrary(m_Folder.FullName, typeof(StageFixture).Assembly);
     }
 

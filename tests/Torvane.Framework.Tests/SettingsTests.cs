@@ -71,4 +71,64 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(damage, System.IO.File.ReadAllText(File + ".damaged"));
         Assert.Contains(warnings, line => line.Contains("damaged"));
     }
+
+    [Fact]
+    public void WhenTheCopyIsDamagedTooNothingClaimsItWasUsedAndEarlierDamageIsKept()
+    {
+        var store = new SettingsStore(File);
+        store.SetInt("level", 1);
+        store.Flush();
+        store.SetInt("level", 2);
+        store.Flush();
+        System.IO.File.WriteAllText(File + ".damaged", "damaged last week");
+        System.IO.File.WriteAllText(File, "{\"Ints\": {");
+        System.IO.File.WriteAllText(File + ".bak", "{\"Ints\": {\"lev");
+
+        var peeked = SettingsStore.Peek(File)!;
+        Assert.Equal(0, peeked.GetInt("level"));
+        Assert.Equal(["settings.json", "settings.json.bak", "settings.json.damaged"], FileNames());
+
+        var reopened = new SettingsStore(File);
+        Assert.True(reopened.WasDamaged);
+        Assert.False(reopened.UsedLastGood);
+        Assert.Equal(0, reopened.GetInt("level"));
+        Assert.Equal("damaged last week", System.IO.File.ReadAllText(File + ".damaged"));
+        Assert.Equal("{\"Ints\": {", System.IO.File.ReadAllText(File + ".damaged-2"));
+        Assert.Equal("{\"Ints\": {\"lev", System.IO.File.ReadAllText(File + ".bak.damaged"));
+    }
+
+    [Fact]
+    public void APeekWritesNothingEvenWhenAskedTo()
+    {
+        Assert.Null(SettingsStore.Peek(File));
+        var store = new SettingsStore(File);
+        store.SetInt("level", 3);
+        store.Flush();
+
+        var peeked = SettingsStore.Peek(File)!;
+        peeked.SetInt("level", 4);
+        peeked.Flush();
+        Assert.Equal(3, new SettingsStore(File).GetInt("level"));
+    }
+
+    [Fact]
+    public void AFullDiskLeavesNoDraftAndTheSavedFileAsItWas()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var store = new SettingsStore(File);
+        store.SetInt("level", 5);
+        store.Flush();
+        System.IO.File.CreateSymbolicLink(File + ".tmp", "/dev/full");
+
+        store.SetString("note", new string('x', 1 << 16));
+        Log.Sink = (_, _) => { };
+        store.Flush();
+
+        Assert.True(store.CannotSave);
+        Assert.False(System.IO.File.Exists(File + ".tmp"));
+        Assert.Equal(5, new SettingsStore(File).GetInt("level"));
+        Assert.Equal("", new SettingsStore(File).GetString("note"));
+    }
+
+    private string[] FileNames() => [.. m_Folder.GetFiles().Select(file => file.Name).Order(StringComparer.Ordinal)];
 }

@@ -4,7 +4,7 @@ using Torvane.Engine;
 
 namespace Torvane.Framework.Tests;
 
-public class WebRequestTests
+public sealed class WebRequestTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
@@ -24,6 +24,8 @@ public class WebRequestTests
         listening.On<WebRequestFailureEventArgs>(e => m_Outcomes.Add($"{e.SerialId} {e.UserData} failed"));
     }
 
+    public void Dispose() => m_Backend.Dispose();
+
     [Fact]
     public void FormsAreSignedOverTheirDecodedValuesInDescendingOrder()
     {
@@ -32,6 +34,24 @@ public class WebRequestTests
 
         var signature = RequestSignature.GetHash("tsp=1700000000123&t=a&b ü&id=7&e=KEY");
         Assert.Equal([$"1 me id=7&t=a%26b+%C3%BC&e=&tsp=1700000000123&crsha={signature} after 0"], m_Outcomes);
+    }
+
+    [Fact]
+    public void EveryRequestIsStampedLaterThanTheOneBeforeEvenWhenTheClockStandsOrGoesBack()
+    {
+        var clock = new DeviceClock { Now = m_Clock.GetUtcNow() };
+        var web = new WebRequestComponent(m_Events, new HttpClient(m_Backend), clock, m_Work, "KEY");
+        var stamps = new List<string>();
+        web.RequestAdded += (_, form) => stamps.Add(form["tsp"]!);
+        web.AddWebRequest("http://backend/echo", new WebForm().Add("id", 7), null);
+        web.AddWebRequest("http://backend/echo", new WebForm().Add("id", 7), null);
+        clock.Now -= TimeSpan.FromMinutes(1);
+        web.AddWebRequest("http://backend/echo", new WebForm().Add("id", 7), null);
+        clock.Now += TimeSpan.FromMinutes(2);
+        web.AddWebRequest("http://backend/echo", new WebForm().Add("id", 7), null);
+        Settle();
+
+        Assert.Equal(["1700000000123", "1700000000124", "1700000000125", "1700000060123"], stamps);
     }
 
     [Fact]
@@ -83,5 +103,13 @@ public class WebRequestTests
             var body = action == "/echo" ? await request.Content!.ReadAsStringAsync(cancel) : "fine";
             return new(action == "/broken" ? HttpStatusCode.InternalServerError : HttpStatusCode.OK) { Content = new StringContent(body) };
         }
+    }
+
+    /// <summary>A device's clock, which its owner may set back.</summary>
+    private sealed class DeviceClock : TimeProvider
+    {
+        public DateTimeOffset Now { get; set; }
+
+        public override DateTimeOffset GetUtcNow() => Now;
     }
 }

@@ -22,7 +22,7 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public async Task AKilledServerHasKeptEveryAcknowledgedActionAndATerminatedOneStopsCleanly()
+    public async Task AKilledServerHasKeptEveryAcknowledgedActionAndATerminatedOneLeavesTheWholeWorldInItsFile()
     {
         var server = Start();
         var address = await ReadAddress(server);
@@ -46,9 +46,21 @@ public sealed class ProgramTests : IDisposable
         Assert.InRange((await client.Do("sync_ts")).Int("ee"), acknowledged, acknowledged + 1);
         if (OperatingSystem.IsWindows()) return;
 
+        // A reader of the file keeps the server from being its last user, who would fold the log into it unasked.
+        using var reader = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(m_Folder, "world.db")};Pooling=False");
+        reader.Open();
+        using (var look = new Microsoft.Data.Sqlite.SqliteCommand("SELECT COUNT(*) FROM players", reader)) look.ExecuteScalar();
         using var terminate = Process.Start("sh", ["-c", $"kill -TERM {server.Id}"]);
         await server.WaitForExitAsync().WaitAsync(Patience);
         Assert.Equal(0, server.ExitCode);
+
+        // A copy of the file alone, without the log beside it, is the whole world after a clean end.
+        Assert.False(new FileInfo(Path.Combine(m_Folder, "world.db-wal")) is { Exists: true, Length: > 0 });
+        var alone = Directory.CreateDirectory(Path.Combine(m_Folder, "alone")).FullName;
+        File.Copy(Path.Combine(m_Folder, "world.db"), Path.Combine(alone, "world.db"));
+        server = Start(alone);
+        address = await ReadAddress(server);
+        Assert.InRange((await client.Do("sync_ts")).Int("ee"), acknowledged, acknowledged + 1);
     }
 
     [Fact]
@@ -110,9 +122,9 @@ public sealed class ProgramTests : IDisposable
     private static async Task<Uri> ReadAddress(Process server) =>
         new((await server.StandardOutput.ReadLineAsync().WaitAsync(Patience))!.Split(' ')[^1]);
 
-    private Process Start()
+    private Process Start(string? folder = null)
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(GameServer).Assembly.Location, "--data", m_Folder, "--port", "0"])
+        var start = new ProcessStartInfo("dotnet", [typeof(GameServer).Assembly.Location, "--data", folder ?? m_Folder, "--port", "0"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -61,6 +61,7 @@ internal sealed class DrivenWorld : IDisposable
         Seed = m_Options.Seed,
         Debug = m_Options.IsDebug,
         Robberies = m_Options.Robberies,
+        TlsOnLoopback = m_Options.Tls,
         OnFault = fault => Errors.Write(LogLevel.Error, $"The server failed: {fault}"),
     });
 }

@@ -16,6 +16,9 @@ public sealed record DriverOptions
 
     public bool IsDebug { get; init; }
 
+    /// <summary>Whether the server speaks TLS, with a certificate that it makes, as it does for friends off this machine.</summary>
+    public bool Tls { get; init; }
+
     /// <summary>Whether computer players rob the player now and then.</summary>
     public bool Robberies { get; init; }
 

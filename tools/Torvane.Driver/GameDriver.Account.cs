@@ -23,6 +23,19 @@ public sealed partial class GameDriver
         UntilMainPhase();
     }
 
+    /// <summary>
+    /// Closes the game, and restarts the server without its certificate, as an owner who threw it away: it makes a new one. Returns
+    /// the new one's fingerprint.
+    /// </summary>
+    public string ReplaceServerCertificate()
+    {
+        Quit();
+        StopServer();
+        foreach (var file in new[] { "certificate.pem", "certificate-key.pem" }) File.Delete(Path.Combine(Server.Options.DataFolder, file));
+        RestartServer();
+        return Server.Fingerprint ?? throw Failure("The server speaks no TLS.");
+    }
+
     public void UntilLoginButtons() => Until(() => IsShown("LoginForm/Guest"), LoginPatience, "the login buttons");
 
     public void ChooseGuest()

@@ -45,10 +45,12 @@ public sealed partial class GameDriver
         }
     }
 
+    /// <summary>From the main screen: opens the race tab and taps the hoop.</summary>
     public void OpenBasketball()
     {
-        PressKey(Key.F2);
-        UntilOpen(BasketballForm.SpareId);
+        OpenTab(MainForm.RaceTab);
+        Tap("DriftRaceForm/Basketball");
+        UntilOpen(UIFormId.BasketballForm);
     }
 
     /// <summary>Grabs a ball where it shows and flicks it by so many pixels.</summary>

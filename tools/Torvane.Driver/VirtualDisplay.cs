@@ -44,12 +44,14 @@ public sealed class VirtualDisplay : IDisposable
         var display = new VirtualDisplay(width, height);
 
         // Native code does not see variables set through the runtime.
-        SetVariable("DISPLAY", display.Name, overwrite: 1);
-        return display;
+        if (SetVariable("DISPLAY", display.Name, overwrite: 1) == 0) return display;
+        display.Dispose();
+        throw new DriverException($"The display {display.Name} cannot be made the one to use.");
     }
 
     /// <summary>Asks a process to end, as the system does when it shuts down.</summary>
-    public static void AskToEnd(Process process) => SendSignal(process.Id, Terminate);
+    /// <remarks>One that has ended already has nothing to be asked, so a refusal is no fault.</remarks>
+    public static void AskToEnd(Process process) => _ = SendSignal(process.Id, Terminate);
 
     /// <summary>A part of the screen, read from the window dump that the server keeps it in.</summary>
     public PixelImage Capture(int left, int top, int width, int height)

@@ -13,8 +13,9 @@ internal static class WindowManager
         var connection = XOpenDisplay(display.Name);
         if (connection == 0) throw new DriverException($"The display {display.Name} is gone.");
         var state = XInternAtom(connection, "WM_STATE", onlyIfExists: 0);
-        XChangeProperty(connection, window, state, type: state, bits: 32, mode: 0, [IconicState, 0], count: 2);
-        XCloseDisplay(connection);
+        // Both always answer 1 and 0; the display reports a fault on its own, later.
+        _ = XChangeProperty(connection, window, state, type: state, bits: 32, mode: 0, [IconicState, 0], count: 2);
+        _ = XCloseDisplay(connection);
     }
 
     [DllImport(Library)]

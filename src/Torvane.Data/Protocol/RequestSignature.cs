@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -33,5 +34,6 @@ public static class RequestSignature
         return CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(given), Encoding.UTF8.GetBytes(Compute(fields, signingKey)));
     }
 
+    [SuppressMessage("Security", "CA5351", Justification = "The digest that the game and the server both sign requests with; the signing key keeps it secret.")]
     public static string GetHash(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
 }

@@ -30,7 +30,8 @@ public sealed class Profile : IDisposable
         }
         catch (IOException exception)
         {
-            throw new StartupException($"The profile {folder} is in use by another game; close that one or pass --profile.", exception);
+            var notice = new StartupNotice("ProfileInUse", folder, $"The profile {folder} is in use by another game; close that one or pass --profile.");
+            throw new StartupException(notice, exception);
         }
         catch (UnauthorizedAccessException exception)
         {
@@ -54,6 +55,8 @@ public sealed class Profile : IDisposable
         }
     }
 
-    private static StartupException Unwritable(string folder, Exception cause) =>
-        new($"The profile {folder} cannot be written to; check its permissions and the free space, or pass --profile.", cause);
+    /// <summary>The game may not write in the folder, or the disk is full.</summary>
+    public static StartupException Unwritable(string folder, Exception cause) => new(
+        new("ProfileUnwritable", folder, $"The profile {folder} cannot be written to; check its permissions and the free space, or pass --profile."),
+        cause);
 }

@@ -11,11 +11,14 @@ public sealed class ProfileLog(string profileFolder, LogLevel threshold) : IDisp
 {
     private const int MaxCountedErrors = 256;
 
-    private readonly LogFile m_Game = new(Path.Combine(profileFolder, "logs", "game.log"));
+    private readonly LogFile m_Game = new(PathIn(profileFolder));
     private readonly LogFile m_Reports = new(Path.Combine(profileFolder, "logs", "reports.log"));
     private readonly ConcurrentDictionary<string, int> m_ErrorCounts = new();
 
     public string FilePath => m_Game.FilePath;
+
+    /// <summary>Where the game's log is in a profile.</summary>
+    public static string PathIn(string profileFolder) => Path.Combine(profileFolder, "logs", "game.log");
 
     public void Write(LogLevel level, string message)
     {

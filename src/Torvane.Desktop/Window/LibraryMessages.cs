@@ -19,6 +19,9 @@ internal static unsafe class LibraryMessages
         ("GLXFBConfig", NoGraphics),
     ];
 
+    /// <summary>A notice that has been written to the console already, and that the window was opened to show.</summary>
+    public static StartupNotice? Unshown { get; set; }
+
     public static void Listen()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -43,7 +46,11 @@ internal static unsafe class LibraryMessages
         var message = Logging.GetLogMessage((nint)format, (nint)arguments);
         Log.Info($"Window library: {message}");
         if (Fatal.FirstOrDefault(fatal => message.Contains(fatal.Sign)).Complaint is not { } complaint) return;
-        Console.Error.WriteLine(complaint);
+
+        // What the window was to show is more to the point than that there is no window, and it is on the console already.
+        var notice = Unshown;
+        if (notice == null) Console.Error.WriteLine(complaint);
+        NativeDialog.Show("Torvane", notice == null ? complaint : $"{notice.English}\n\n{complaint}");
         Environment.Exit(1);
     }
 

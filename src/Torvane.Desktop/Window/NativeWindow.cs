@@ -35,9 +35,10 @@ public sealed class NativeWindow : IDisposable
     public static byte[] PrepareIcon(Picture icon) => icon.Rasterize(IconSize, IconSize).EncodePng();
 
     /// <summary>Shows the window upright in the middle of the monitor, nearly as high as that.</summary>
-    public void Show(byte[] icon)
+    /// <param name="icon">The icon as PNG, or null for the system's own.</param>
+    public void Show(byte[]? icon)
     {
-        if (!OperatingSystem.IsMacOS()) SetIcon(icon);
+        if (icon != null && !OperatingSystem.IsMacOS()) SetIcon(icon);
         var monitor = Raylib.GetCurrentMonitor();
         var room = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         var width = (int)MathF.Max(MinHeight, room.Y * ShareOfMonitor) / 2;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Xml;
 using System.Xml.Linq;
 
@@ -8,6 +9,7 @@ namespace Torvane.Engine;
 /// The game's pictures by name: the SVG files below a folder, and whatever a generator answers with SVG text.
 /// It is thread-safe, and the games of one process may share it. A broken picture throws <see cref="InvalidDataException"/>.
 /// </summary>
+[SuppressMessage("Reliability", "CA1001", Justification = "It serves pictures as long as the program runs, and its reader may wait in the queue until then.")]
 public sealed class PictureLibrary
 {
     private const string DefinitionsName = "defs";

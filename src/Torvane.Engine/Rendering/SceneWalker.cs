@@ -8,9 +8,11 @@ internal abstract class SceneWalker
     private int m_Units;
 
     /// <summary>Begins a sorting unit: what is drawn in it keeps its tree order and is sorted as one.</summary>
-    public void BeginUnit(ref Surroundings around, Node node, bool inWorld, string layer, int order)
+    /// <param name="isForemost">Whether the unit and the interface below it stand above the world's overlay.</param>
+    public void BeginUnit(ref Surroundings around, Node node, bool inWorld, string layer, int order, bool isForemost = false)
     {
-        var pass = !inWorld ? DrawPass.Interface : node.Layer == node.Stage.OverlayLayer ? DrawPass.Overlay : DrawPass.World;
+        var pass = !inWorld ? isForemost || around.Key.Pass == DrawPass.Foremost ? DrawPass.Foremost : DrawPass.Interface
+            : node.Layer == node.Stage.OverlayLayer ? DrawPass.Overlay : DrawPass.World;
         around.Key = new SortKey(pass, node.Stage.SortingLayers.IndexOf(layer), order, inWorld ? node.Position.Z : 0, m_Units++);
         around.WorldToScreen = inWorld ? m_MainView : m_UiView;
     }

@@ -1,6 +1,7 @@
 namespace Torvane.Engine;
 
-public enum DrawPass { None, World, Interface, Overlay }
+/// <summary>What is drawn first. The foremost pass is the interface that even the world's overlay may not cover.</summary>
+public enum DrawPass { None, World, Interface, Overlay, Foremost }
 
 /// <summary>Drawing and hit order: pass, sorting layer, order, far before near, then the tree order of the sorting unit.</summary>
 internal readonly record struct SortKey(DrawPass Pass, int Layer, int Order, float Z, int Unit) : IComparable<SortKey>

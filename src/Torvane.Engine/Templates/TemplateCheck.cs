@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Torvane.Engine;
 
 /// <summary>Finds what the compiler cannot: unbound fields, unknown handlers, missing pictures and broken clips.</summary>
@@ -62,10 +64,15 @@ public static class TemplateCheck
         var valueType = behaviour is Toggle ? typeof(bool) : behaviour is InputField ? typeof(string) : null;
         foreach (var call in calls)
         {
-            var isKnown = call.Resolve(behaviour.Node, valueType) != null || expected.Any(type => call.FindOn(type, valueType) != null);
-            if (!isKnown) yield return $"Nothing at or above '{behaviour.Node.Name}' has a method '{call.Name}'.";
+            var method = call.Resolve(behaviour.Node, valueType)?.Method
+                ?? expected.Select(type => call.FindOn(type, valueType)).FirstOrDefault(found => found != null);
+            if (method == null) yield return $"Nothing at or above '{behaviour.Node.Name}' has a method '{call.Name}'.";
+            else if (!method.IsDefined(typeof(BindAttribute))) yield return Unmarked(method);
         }
     }
+
+    private static string Unmarked(MethodInfo method) =>
+        $"{method.DeclaringType!.Name}.{method.Name} is called from here: add [Bind] to it, so that it is not taken for unused.";
 
     private static void CheckClips(Animator animator)
     {

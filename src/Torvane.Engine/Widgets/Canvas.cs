@@ -13,12 +13,15 @@ public sealed class Canvas : Widget
     /// <summary>Shows widgets with the interface although they are not below its root; scale the node by 0.01.</summary>
     public bool OnScreen { get; set; }
 
+    /// <summary>Stands above the world's overlay too, with all that is below it: for what must never be covered.</summary>
+    public bool Foremost { get; set; }
+
     internal override void Affect(SceneWalker walker, ref Surroundings around)
     {
         var isShown = InWorld || OnScreen || around.Key.Pass != DrawPass.None || Node == Stage.UiRoot;
         if (!OverrideSorting || !isShown) return;
         var inWorld = InWorld || around.Key.Pass is DrawPass.World or DrawPass.Overlay;
-        walker.BeginUnit(ref around, Node, inWorld, SortingLayer, SortingOrder);
+        walker.BeginUnit(ref around, Node, inWorld, SortingLayer, SortingOrder, Foremost);
         around.Clip = Screen.Area;
     }
 }

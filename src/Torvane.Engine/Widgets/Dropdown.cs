@@ -15,10 +15,13 @@ public sealed class Dropdown : Behaviour
     public MethodCall[] OnChange { get; set; } = [];
     public int Value { get; private set; }
 
+    [Bind]
     public void Unfold() => List.Active = true;
 
+    [Bind]
     public void Fold() => List.Active = false;
 
+    [Bind]
     public void Choose(int index)
     {
         var hasChanged = index != Value;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Torvane.Framework;
 
 /// <summary>A record that travels through the <see cref="EventPool"/> to the subscribers of its id.</summary>
@@ -16,6 +18,7 @@ public delegate void GameEventHandler(object? sender, GameEvent e);
 /// <summary>An event of the framework itself. Its id follows from its type and is negative, so it never meets one of the game's.</summary>
 public abstract class FrameworkEvent<TSelf> : GameEvent where TSelf : FrameworkEvent<TSelf>
 {
+    [SuppressMessage("Design", "CA1000", Justification = "Each kind of event has its own id, read as TEvent.EventId.")]
     public static int EventId { get; } = FrameworkEventIds.Next();
 
     public sealed override int Id => EventId;

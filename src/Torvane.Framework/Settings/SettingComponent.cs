@@ -13,6 +13,7 @@ public sealed class SettingComponent(SettingsStore store)
 
     private const string FixedScope = "qzt";
     private const string OwnerSetting = "account";
+    private const string LanguageSetting = "Setting.Language";
 
     private static readonly JsonSerializerOptions ObjectFormat = new() { IncludeFields = true };
 
@@ -21,6 +22,19 @@ public sealed class SettingComponent(SettingsStore store)
     public bool WasDamaged => store.WasDamaged;
 
     public bool CannotSave => store.CannotSave;
+
+    /// <summary>Whether the values are those of the last good copy, because the file itself was damaged.</summary>
+    public bool UsedLastGood => store.UsedLastGood;
+
+    /// <summary>The ids of the players who have logged in with these settings.</summary>
+    public static IEnumerable<int> PlayersIn(SettingsStore store) => store.Keys
+        .Select(key => key.Split('_', 3))
+        .Where(parts => parts is ["Player", _, OwnerSetting])
+        .Select(parts => int.TryParse(parts[1], out var id) ? id : NoPlayer)
+        .Where(id => id > NoPlayer);
+
+    /// <summary>The language that the player chose, or the empty text.</summary>
+    public static string LanguageIn(SettingsStore store) => store.GetString(Key(FixedScope, LanguageSetting));
 
     public void SetPlayerId(int uid) => m_PlayerId = uid.ToString();
 

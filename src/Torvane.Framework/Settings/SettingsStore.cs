@@ -9,16 +9,38 @@ public sealed class SettingsStore
     private StoredValues? m_Unwritten;
     private volatile bool m_Changed;
     private volatile bool m_CannotSave;
+    private bool m_IsReadOnly;
 
     /// <param name="path">The settings file, or null for a store that is forgotten when the run ends.</param>
     public SettingsStore(string? path = null)
+        : this(path == null ? null : new SettingsFile(path))
     {
-        m_File = path == null ? null : new SettingsFile(path);
+    }
+
+    private SettingsStore(SettingsFile? file)
+    {
+        m_File = file;
         m_Values = m_File?.Read() ?? StoredValues.Empty();
     }
 
     /// <summary>Whether the values are those of the last good copy, or none, because the file was damaged.</summary>
     public bool WasDamaged => m_File is { WasDamaged: true };
+
+    /// <summary>Whether the file was damaged and its last good copy has taken its place.</summary>
+    public bool UsedLastGood => m_File is { UsedLastGood: true };
+
+    /// <summary>Every key that has a value.</summary>
+    public IEnumerable<string> Keys => m_Values.Ints.Keys.Concat(m_Values.Floats.Keys).Concat(m_Values.Texts.Keys);
+
+    /// <summary>
+    /// Reads the settings as they are, or their last good copy, and leaves a damaged file where it is. It is null when neither
+    /// is there. Nothing that it is given is ever written.
+    /// </summary>
+    public static SettingsStore? Peek(string path)
+    {
+        var file = new SettingsFile(path, setsAside: false);
+        return file.Exists ? new SettingsStore(file) { m_IsReadOnly = true } : null;
+    }
 
     /// <summary>Whether the latest write has failed, as it does on a full disk.</summary>
     public bool CannotSave => m_CannotSave;
@@ -97,7 +119,7 @@ public sealed class SettingsStore
     /// </summary>
     private bool TakeSnapshot()
     {
-        if (m_File == null || !m_Changed) return false;
+        if (m_File == null || m_IsReadOnly || !m_Changed) return false;
         m_Changed = false;
         return Interlocked.Exchange(ref m_Unwritten, m_Values.Copy()) == null;
     }

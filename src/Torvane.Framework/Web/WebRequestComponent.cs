@@ -10,6 +10,7 @@ public sealed class WebRequestComponent(EventPool events, HttpClient http, TimeP
 
     private Task m_LastRequest = Task.CompletedTask;
     private int m_LastSerialId;
+    private long m_LastStamp;
 
     /// <summary>Raised on the main thread with the address and the signed form of each request, as it is added.</summary>
     public event Action<string, WebForm>? RequestAdded;
@@ -24,10 +25,15 @@ public sealed class WebRequestComponent(EventPool events, HttpClient http, TimeP
         return request.SerialId;
     }
 
-    /// <summary>Adds the time stamp "tsp" and then the signature "crsha" over everything before it.</summary>
+    /// <summary>
+    /// Adds the time stamp "tsp" and then the signature "crsha" over everything before it. The backend takes a signed request only
+    /// once, and the game may well ask the same twice in a frame, so every stamp is a millisecond past the one before at least.
+    /// </summary>
     public void FillFormWithKey(WebForm form)
     {
-        foreach (var (name, value) in RequestSignature.Seal(form.Fields, clock.GetUtcNow(), signingKey)) form.Add(name, value);
+        m_LastStamp = Math.Max(m_LastStamp + 1, clock.GetUtcNow().ToUnixTimeMilliseconds());
+        var stamp = DateTimeOffset.FromUnixTimeMilliseconds(m_LastStamp);
+        foreach (var (name, value) in RequestSignature.Seal(form.Fields, stamp, signingKey)) form.Add(name, value);
     }
 
     private async Task SendAfter(Task previous, Request request)

@@ -83,9 +83,15 @@ public sealed class Avatar : AvatarBase
     private static void on_init_world_chat(Dictionary<string, object?> p)
     {
         GameEntry.Avatar.world_chat_list.Clear();
+        GameEntry.Avatar.world_history.Clear();
         PlainJson.Attempt(() =>
         {
-            foreach (var line in p.Values) GameEntry.Avatar.PushChatData(JsonHelper.ToObject<ChatData>(line as string));
+            foreach (var line in p.Values)
+            {
+                if (JsonHelper.ToObject<ChatData>(line as string) is not { } read) continue;
+                GameEntry.Avatar.world_history.Add(read);
+                GameEntry.Avatar.PushChatData(read);
+            }
         });
     }
 

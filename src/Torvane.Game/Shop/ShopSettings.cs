@@ -16,4 +16,7 @@ public static class ShopSettings
     public const string DailyDealBoughtAt = "buy_stp";
 
     public const string FirstPurchaseShown = "isGetFP";
+
+    /// <summary>The gold that the first purchase's bonus brought, as mantissa and unit, for its form to show later.</summary>
+    public const string FirstPurchaseGold = "first_purchase_gold";
 }

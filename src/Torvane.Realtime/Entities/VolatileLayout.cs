@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Velmar;
@@ -10,6 +11,10 @@ internal sealed record VolatileLayout(string coordinates, string angles, bool is
 {
     private const float Unchanged = VlmMath.Vlm_FLT_MAX;
 
+    private static readonly ImmutableArray<bool> Optimizations = [false, true];
+    private static readonly ImmutableArray<string> CoordinateSets = ["", "xz", "xyz"];
+    private static readonly ImmutableArray<string> AngleSets = ["", "ypr", "yp", "yr", "pr", "y", "p", "r"];
+
     public string messageName =>
         string.Join('_', new[] { "Client_onUpdateData", coordinates, angles, isOptimized ? "optimized" : "" }.Where(part => part != ""));
 
@@ -17,9 +22,9 @@ internal sealed record VolatileLayout(string coordinates, string angles, bool is
     public bool? isOnGround => coordinates == "" ? null : coordinates == "xz";
 
     public static IEnumerable<VolatileLayout> inIdOrder() =>
-        from isOptimized in new[] { false, true }
-        from coordinates in new[] { "", "xz", "xyz" }
-        from angles in new[] { "", "ypr", "yp", "yr", "pr", "y", "p", "r" }
+        from isOptimized in Optimizations
+        from coordinates in CoordinateSets
+        from angles in AngleSets
         where coordinates != "" || angles != ""
         select new VolatileLayout(coordinates, angles, isOptimized);
 

@@ -1,8 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.RegularExpressions;
 
 namespace Velmar;
 
 // Creating an account and resetting a password go to the login server, without a hello; the other two need a base-server login.
+[SuppressMessage("Reliability", "CA1001", Justification = "destroy() ends it; every reset disposes the link that it replaces.")]
 public partial class VelmarApp
 {
     public static bool validEmail(string email) => EmailAddress().IsMatch(email);

@@ -82,6 +82,7 @@ public abstract partial class NetworkInterfaceBase(ILinkOwner owner) : IDisposab
     {
         log.DEBUG_MSG("NetworkInterfaceBase::~NetworkInterfaceBase(), destructed!!!");
         reset();
+        GC.SuppressFinalize(this);
     }
 
     /// <summary>Whether the next <see cref="process"/> has something to do.</summary>

@@ -33,7 +33,11 @@ public abstract class PacketReceiverBase(NetworkInterfaceBase networkInterface, 
 
     public abstract bool hasInput();
 
-    public void Dispose() => log.DEBUG_MSG($"{GetType().Name}::~{GetType().Name}(), destroyed!");
+    public void Dispose()
+    {
+        log.DEBUG_MSG($"{GetType().Name}::~{GetType().Name}(), destroyed!");
+        GC.SuppressFinalize(this);
+    }
 
     protected abstract void drain();
 

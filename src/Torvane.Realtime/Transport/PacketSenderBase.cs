@@ -15,5 +15,9 @@ public abstract class PacketSenderBase(NetworkInterfaceBase networkInterface) : 
     {
     }
 
-    public void Dispose() => log.DEBUG_MSG($"{GetType().Name}::~{GetType().Name}(), destroyed!");
+    public void Dispose()
+    {
+        log.DEBUG_MSG($"{GetType().Name}::~{GetType().Name}(), destroyed!");
+        GC.SuppressFinalize(this);
+    }
 }

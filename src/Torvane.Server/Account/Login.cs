@@ -7,7 +7,7 @@ internal static class Login
 
     public static JsonObject Answer(Transaction world, Fields fields, LoginOrigin origin, LiveLogins logins)
     {
-        Refusal.Unless(Credentials.AreEqual(fields.EscapedId("p"), world.Options.Shared.LoginPassword), RefusalCode.NotSignedIn);
+        Refusal.Unless(Credentials.AreEqual(fields.EscapedId("p"), world.Options.Shared.LoginPassword), RefusalCode.OtherSettings);
         var deviceId = fields.EscapedId("u");
         var language = fields.Json("dinfo").TextAt("language") ?? MailTexts.English;
         var player = FindAccount(world, Credentials.Hash(deviceId), SocialProfile.Read(fields.Json("cinfo")), language);

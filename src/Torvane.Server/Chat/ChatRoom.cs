@@ -80,6 +80,23 @@ internal sealed class ChatRoom(Messenger messenger, TimeProvider linkClock)
         }
     }
 
+    /// <summary>
+    /// Passes on what computer players say now, to everybody in the chat. Those in it are looking on, so the computer players are
+    /// brought up to date first, unless only the lines that have already fallen due are asked for.
+    /// </summary>
+    public void LetComputersSpeak(bool onlyIfDue)
+    {
+        if (onlyIfDue && !messenger.ComputersHaveLinesDue()) return;
+
+        lock (m_Lock)
+        {
+            var present = m_Members.Values.Where(member => member.Link.IsOpen).Select(member => member.PlayerId).ToList();
+            if (present.Count == 0) return;
+
+            foreach (var line in messenger.SpeakForComputers(present)) Tell(line, m_Members.Values);
+        }
+    }
+
     /// <summary>Forgets the tickets and the entities that nobody has come for.</summary>
     public void Sweep()
     {

@@ -15,7 +15,6 @@ public sealed class ChatServer : IDisposable
     private static readonly TimeSpan AcceptRetry = TimeSpan.FromMilliseconds(50);
 
     private readonly GameServerOptions m_Options;
-    private readonly ChatRoom m_Room;
     private readonly ConcurrentDictionary<ChatLink, bool> m_Links = new();
     private readonly CancellationTokenSource m_Stop = new();
     private readonly List<Socket> m_Sockets = [];
@@ -24,8 +23,10 @@ public sealed class ChatServer : IDisposable
     internal ChatServer(Messenger messenger, GameServerOptions options)
     {
         m_Options = options;
-        m_Room = new ChatRoom(messenger, options.Chat.LinkClock);
+        Room = new ChatRoom(messenger, options.Chat.LinkClock);
     }
+
+    internal ChatRoom Room { get; }
 
     /// <summary>The ports in use; the UDP port is 0 without KCP.</summary>
     public ChatPorts Ports { get; private set; }
@@ -46,6 +47,9 @@ public sealed class ChatServer : IDisposable
         foreach (var link in m_Links.Keys) link.Close();
     }
 
+    /// <summary>Passes on the lines of computer players that have fallen due; cheap when there are none.</summary>
+    internal void LetComputersSpeak() => Room.LetComputersSpeak(onlyIfDue: true);
+
     internal void Start()
     {
         var wanted = m_Options.Chat.Ports;
@@ -56,14 +60,14 @@ public sealed class ChatServer : IDisposable
 
         var sweeps = new PeriodicTimer(SweepInterval, m_Options.Chat.LinkClock);
         Spawn(() => SweepAll(sweeps));
-        Spawn(() => AcceptAll(login, link => new LoginStage(link, m_Room, Ports)));
+        Spawn(() => AcceptAll(login, link => new LoginStage(link, Room, Ports)));
         Spawn(() => AcceptAll(stream, NewBaseStage));
         if (datagrams is not null) Spawn(() => new KcpGate(datagrams, m_Options, NewBaseStage, Admit).Run(m_Stop.Token));
     }
 
     private static int PortOf(Socket? socket) => (socket?.LocalEndPoint as IPEndPoint)?.Port ?? 0;
 
-    private ChatStage NewBaseStage(ChatLink link) => new BaseStage(link, m_Room);
+    private ChatStage NewBaseStage(ChatLink link) => new BaseStage(link, Room);
 
     private void Spawn(Func<Task> loop) => m_Loops.Add(Task.Run(loop));
 
@@ -109,7 +113,8 @@ public sealed class ChatServer : IDisposable
         using var owned = timer;
         while (await timer.WaitForNextTickAsync(m_Stop.Token))
         {
-            m_Room.Sweep();
+            Room.Sweep();
+            Room.LetComputersSpeak(onlyIfDue: false);
             foreach (var link in m_Links.Keys)
             {
                 if (link.Silence > IdleLimit) link.Drop("silent for too long");

@@ -10,10 +10,50 @@ internal static class ComputerPlayers
     private const int MaxAnswerSeconds = 45;
     private const int MinSecondsBetweenRobberies = 15 * 60;
     private const int MaxSecondsBetweenRobberies = 40 * 60;
+    private const int NearestWhenNoneBeside = 3;
 
-    /// <summary>The computer players of a player's city and of the two beside it.</summary>
-    public static List<PlayerSummary> Near(Transaction world, Player player) =>
-        world.Directory.Computers(player.Level - 1, player.Level + 1);
+    /// <summary>Steps further apart than this are catching up on time gone by, and what happened in it is old news.</summary>
+    private const int LiveStepSeconds = 120;
+
+    /// <summary>
+    /// The computer players of a player's city and of the two beside it, or the nearest ones when those cities have none, as happens
+    /// once the world has moved on from where it began.
+    /// </summary>
+    public static List<PlayerSummary> Near(Transaction world, Player player)
+    {
+        var beside = world.Directory.Computers(player.Level - 1, player.Level + 1);
+        return beside.Count > 0
+            ? beside
+            : [.. world.Directory.Computers().OrderBy(computer => Math.Abs(computer.Level - player.Level)).Take(NearestWhenNoneBeside)];
+    }
+
+    /// <summary>
+    /// Brings every computer player to where its pace has taken it by now, through the store, so that whatever reads players reads them
+    /// as they are. It does the work once in a second of the world's time at most, and doing it again changes nothing.
+    /// </summary>
+    public static void Advance(Transaction world)
+    {
+        if (!world.Computers.TryStep(world.Now, out var previous)) return;
+
+        var live = previous > 0 && world.Now - previous <= LiveStepSeconds;
+        foreach (var summary in world.Directory.Computers())
+        {
+            var pace = world.Computers.PaceOf(summary.Id, () => world.Players.Get(summary.Id).Pace!);
+            var (city, mileage) = ComputerProgress.At(world.Tables, pace, world.Now);
+            if (city == summary.Level && mileage == summary.Mileage) continue;
+
+            var computer = world.Players.Get(summary.Id);
+            computer.Mileage = mileage;
+            if (city == computer.Level) continue;
+
+            computer.Level = city;
+            ComputerRoster.Park(world.Tables, computer);
+            if (live) ComputerChat.OnCityReached(world, computer);
+        }
+
+        // What reads the directory later in this transaction sees them where they are.
+        world.Players.Flush();
+    }
 
     /// <summary>Lets the addressee answer a person after a while, if it is a computer player.</summary>
     public static void Prompt(Transaction world, Player addressee, ErrandKind kind, Player person)
@@ -88,7 +128,9 @@ internal static class ComputerPlayers
     private static void ReturnPart(Transaction world, Player computer, Player person)
     {
         var waiting = world.Gifts.Find(person.Id, computer.Id)?.Parts ?? [];
-        if (waiting.Count(part => Gifts.TryCollectPart(world, computer, person.Id, part)) == 0) return;
+        // Every waiting part is collected, so this counts them all rather than stopping at the first.
+        var collected = waiting.Count(part => Gifts.TryCollectPart(world, computer, person.Id, part));
+        if (collected == 0) return;
 
         var present = Cards.DrawParts(world, person, 1);
         computer.Album.Add([.. present, .. present]);

@@ -4,9 +4,6 @@ namespace Torvane.Server;
 internal static class ComputerRoster
 {
     private const int EarlyCities = 12;
-    private const int BestCarAboveCity = 4;
-    private const int CarsOnRoad = 3;
-    private const int ParkedCars = 4;
     private const double GuardChance = 0.2;
 
     private static readonly (string Country, string Names)[] People =
@@ -27,7 +24,16 @@ internal static class ComputerRoster
 
     public static void SeedOnce(Transaction world)
     {
-        if (world.Directory.Computers().Count > 0) return;
+        if (world.Directory.Computers() is { Count: > 0 } computers)
+        {
+            // A world from before computer players moved on takes them from where they stand.
+            foreach (var computer in computers.Select(summary => world.Players.Get(summary.Id)).Where(computer => computer.Pace is null))
+            {
+                var share = computer.Mileage / ComputerProgress.Goal(world.Tables, computer.Level);
+                computer.Pace = ComputerProgress.NewPace(world.Random, world.Now, computer.Level, Math.Clamp(share, 0, 1));
+            }
+            return;
+        }
 
         // Dealt round the countries, so that neighbours on the map come from different ones.
         var people = People
@@ -36,8 +42,9 @@ internal static class ComputerRoster
         var cities = world.Tables.LastCity();
         foreach (var (index, person) in people.Index())
         {
-            var city = index < cities ? index + 1 : (index - cities) % EarlyCities + 1;
-            Add(world, new Player
+            var isExtra = index >= cities;
+            var city = isExtra ? (index - cities) % EarlyCities + 1 : index + 1;
+            Add(world, isExtra, new Player
             {
                 IsComputer = true,
                 Name = person.Name,
@@ -49,25 +56,29 @@ internal static class ComputerRoster
         }
     }
 
-    /// <summary>Stands in for a computer player's own play: brings its gold, cars and guards to what is usual in its city.</summary>
+    /// <summary>Stands in for what a computer player has earned and won since it was last robbed: gold and guards.</summary>
     public static void Restock(Transaction world, Player computer)
     {
-        var best = Math.Min(world.Tables.TopCar(), computer.Level + BestCarAboveCity);
-        var driving = Enumerable.Range(0, CarsOnRoad).Select(step => best - step);
-        var parked = Enumerable.Range(0, ParkedCars).Select(step => Math.Max(1, best - CarsOnRoad - step));
-        computer.Lot = new ParkingLot();
-        computer.Lot.Arrange([.. driving, .. parked], roadBits: (1 << CarsOnRoad) - 1);
-
+        Park(world.Tables, computer);
         computer.Gold = world.Random.Next(120, 400) * world.Tables.GoldBox(computer.Level);
         computer.Guards = world.Random.Chance(GuardChance) ? 1 : 0;
     }
 
-    private static void Add(Transaction world, Player computer)
+    /// <summary>Gives a computer player the garage that is usual in its city.</summary>
+    public static void Park(GameTables tables, Player computer)
     {
-        var city = world.Tables.Map.Get(computer.Level);
-        computer.Mileage = Math.Round(Money.Join(city.CityMile, city.ProfitPerSecUnit) * world.Random.Next(10, 90) / 100);
+        var (road, parked) = ComputerProgress.Garage(tables, computer.Level);
+        computer.Lot = new ParkingLot();
+        computer.Lot.Arrange([.. road, .. parked], roadBits: (1 << road.Count) - 1);
+    }
+
+    private static void Add(Transaction world, bool mayStartLater, Player computer)
+    {
+        var share = world.Random.Next(10, 90) / 100.0;
+        computer.Mileage = Math.Round(ComputerProgress.Goal(world.Tables, computer.Level) * share);
         computer.CreatedAt = world.Now;
         computer.TutorialDone = true;
+        computer.Pace = ComputerProgress.NewPace(world.Random, world.Now, computer.Level, share, mayStartLater);
         Restock(world, computer);
         world.Players.Add(computer);
     }

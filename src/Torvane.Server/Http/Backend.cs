@@ -5,8 +5,13 @@ internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions 
 {
     private const string LoginAction = "login";
 
+    private readonly ReplayGuard m_Replays = new(options.Clock);
+
     /// <summary>The port of the chat server, which the login reply announces.</summary>
     public int ChatPort { get; set; }
+
+    /// <summary>Runs after each action, once it has been committed.</summary>
+    public Action? AfterTurn { get; set; }
 
     public static string Envelope(RefusalCode code, JsonObject? reply = null) => Envelope((int)code, reply ?? []);
 
@@ -19,8 +24,9 @@ internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions 
         try
         {
             var fields = new Fields(body);
-            Refusal.Unless(RequestSignature.IsValid(fields.All, options.Shared.SigningKey), RefusalCode.NotSignedIn);
-            return Envelope(0, await store.TransactInTurn(action == LoginAction ? LogIn(fields, origin) : Run(action, fields)));
+            Refusal.Unless(RequestSignature.IsValid(fields.All, options.Shared.SigningKey), RefusalCode.OtherSettings);
+            Refusal.Unless(m_Replays.Admit(action, fields.All), RefusalCode.Stale);
+            return Envelope(0, await InTurn(action == LoginAction ? LogIn(fields, origin) : Run(action, fields)));
         }
         catch (Refusal refusal)
         {
@@ -34,6 +40,26 @@ internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions 
     }
 
     private static string Envelope(int code, JsonObject reply) => new JsonObject { ["code"] = code, ["data"] = reply.ToText() }.ToText();
+
+    private async Task<JsonObject> InTurn(Func<Transaction, JsonObject> work)
+    {
+        var reply = await store.TransactInTurn(world =>
+        {
+            ComputerPlayers.Advance(world);
+            return work(world);
+        });
+
+        // The action stands whatever happens here.
+        try
+        {
+            AfterTurn?.Invoke();
+        }
+        catch (Exception fault)
+        {
+            options.OnFault?.Invoke(fault);
+        }
+        return reply;
+    }
 
     private Func<Transaction, JsonObject> LogIn(Fields fields, LoginOrigin origin) =>
         world => Login.Answer(world, fields, origin, logins).With("vlm_ip", origin.Host).With("vlm_port", ChatPort);

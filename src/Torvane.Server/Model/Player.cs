@@ -16,6 +16,9 @@ public sealed class Player
     public long CreatedAt { get; set; }
     public bool IsComputer { get; set; }
 
+    /// <summary>A computer player's way of playing; null for people.</summary>
+    public ComputerPace? Pace { get; set; }
+
     public string? DeviceHash { get; set; }
     public string? TokenHash { get; set; }
     public LoginOrigin? LastLogin { get; set; }
@@ -23,6 +26,9 @@ public sealed class Player
     public Dictionary<string, string> Messaging { get; set; } = [];
 
     public bool TutorialDone { get; set; }
+
+    /// <summary>Whether the player has written in the world chat.</summary>
+    public bool HasSpokenInWorld { get; set; }
 
     /// <summary>The city that the player is in.</summary>
     public int Level { get; set; } = 1;

@@ -58,6 +58,7 @@ internal static class Heists
         var victim = world.Players.Get(plan.VictimId);
         UseGuards(world, thief, victim, plan.Turns.Count(turn => turn.Guarded));
         TakeFrom(world, thief, victim, loot);
+        ComputerChat.OnHeist(world, thief, victim, loot);
         return loot;
     }
 

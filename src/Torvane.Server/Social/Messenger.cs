@@ -12,8 +12,9 @@ public sealed class Messenger
 
     private readonly Store m_Store;
     private readonly LiveLogins m_Logins;
+    private readonly TimeProvider m_Clock;
 
-    internal Messenger(Store store, LiveLogins logins) => (m_Store, m_Logins) = (store, logins);
+    internal Messenger(Store store, LiveLogins logins, TimeProvider clock) => (m_Store, m_Logins, m_Clock) = (store, logins, clock);
 
     /// <summary>The name under which a player reached this server at login; null unless that is live and came from this address.</summary>
     public string? HostOfLogin(int playerId, IPAddress address)
@@ -28,12 +29,31 @@ public sealed class Messenger
     /// <summary>Stamps and remembers a line of the world chat; null when it is refused.</summary>
     public ChatLine? SendWorld(int senderId, string text) => m_Store.Transact(world =>
     {
-        if (!IsAcceptable(text) || world.Directory.Find(senderId) is not { } sender) return null;
+        if (world.Players.Find(senderId) is not { } sender || StoreWorldLine(world, sender.Summarise(), text) is not { } line) return null;
+
+        ComputerChat.OnWorldLine(world, sender);
+        return line;
+    });
+
+    /// <summary>Whether computer players have lines to say; cheap enough to ask after every action.</summary>
+    public bool ComputersHaveLinesDue() => m_Store.Computers.HasLinesDue(m_Clock.GetUtcNow().ToUnixTimeSeconds());
+
+    /// <summary>Stamps and remembers the lines that computer players say now to the people in the chat.</summary>
+    public IReadOnlyList<ChatLine> SpeakForComputers(IReadOnlyCollection<int> present) => m_Store.Transact(world =>
+    {
+        ComputerPlayers.Advance(world);
+        return ComputerChat.SpeakDue(world, present);
+    });
+
+    /// <summary>Stamps and remembers a line of the world chat, a person's or a computer player's; null when it is refused.</summary>
+    internal static ChatLine? StoreWorldLine(Transaction world, PlayerSummary sender, string text)
+    {
+        if (!IsAcceptable(text)) return null;
 
         var line = ChatLine.From(sender, ChatKind.Text, text, world.Now);
         world.WorldChat.Add(line);
         return line;
-    });
+    }
 
     /// <summary>
     /// Stamps a line to a friend and does what its kind means: a spin is sent, a card offer gets its id. A line for a friend who is not

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Torvane.Server;
 
 /// <summary>Sends mails and news, and writes them as the game reads them.</summary>
@@ -7,6 +9,7 @@ internal static class PostOffice
     private const int MailList = 1;
     private const int NewsList = 2;
 
+    [SuppressMessage("Design", "CA1069", Justification = "The police's news shows the same icon as a message.")]
     private enum Icon
     {
         Reward = 1,

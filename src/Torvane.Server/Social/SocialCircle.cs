@@ -21,7 +21,9 @@ internal static class SocialCircle
     public static IEnumerable<PlayerSummary> ComputerFriends(Transaction world, Player player)
     {
         var joined = world.Invites.Joined(player.Id).Select(invite => invite.Invitee).ToHashSet();
+        // By id, since their order by city changes as they move on.
         return world.Directory.Computers()
+            .OrderBy(computer => computer.Id)
             .Where((computer, index) => index < ComputerFriendsAtStart || joined.Contains(computer.SocialId!));
     }
 

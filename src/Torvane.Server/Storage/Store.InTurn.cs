@@ -19,7 +19,7 @@ internal sealed partial class Store
     public Task<T> TransactInTurn<T>(Func<Transaction, T> work)
     {
         var piece = new Piece<T>(work);
-        if (!m_Line.Writer.TryWrite(piece)) throw new ObjectDisposedException(nameof(Store));
+        ObjectDisposedException.ThrowIf(!m_Line.Writer.TryWrite(piece), this);
         return piece.Done;
     }
 
@@ -56,7 +56,7 @@ internal sealed partial class Store
             m_Database.Execute("BEGIN IMMEDIATE");
             foreach (var piece in pieces)
             {
-                var transaction = new Transaction(m_Database, m_Memory, m_Options, m_Tables, m_Random);
+                var transaction = new Transaction(m_Database, m_Memory, m_Options, m_Tables, m_Random) { Computers = Computers };
                 m_Database.Execute("SAVEPOINT piece");
                 try
                 {

@@ -15,11 +15,15 @@ internal sealed partial class Store : IDisposable
     private readonly StoreMemory m_Memory = new();
     private bool m_Disposed;
 
+    /// <summary>What the computer players keep in mind from one transaction to the next.</summary>
+    public ComputerWorld Computers { get; }
+
     public Store(GameServerOptions options, GameTables tables)
     {
         m_Options = options;
         m_Tables = tables;
         m_Random = options.Seed is { } seed ? new Random(seed) : new Random();
+        Computers = new ComputerWorld(options.Seed);
         Directory.CreateDirectory(options.DataFolder);
         var path = Path.Combine(options.DataFolder, FileName);
         m_Database = new Database(path);
@@ -46,7 +50,7 @@ internal sealed partial class Store : IDisposable
         {
             ObjectDisposedException.ThrowIf(m_Disposed, this);
             m_Database.Execute("BEGIN IMMEDIATE");
-            var transaction = new Transaction(m_Database, m_Memory, m_Options, m_Tables, m_Random);
+            var transaction = new Transaction(m_Database, m_Memory, m_Options, m_Tables, m_Random) { Computers = Computers };
             try
             {
                 var result = work(transaction);
@@ -82,7 +86,25 @@ internal sealed partial class Store : IDisposable
             if (m_Disposed) return;
             m_Disposed = true;
             m_Checkpoints.Dispose();
+            CheckpointLog();
             m_Database.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Moves every commit from the write-ahead log into the database file and empties the log, so that after a clean end the
+    /// file alone is the whole world, and a copy of it without its log loses nothing.
+    /// </summary>
+    private void CheckpointLog()
+    {
+        try
+        {
+            m_Database.Query("PRAGMA wal_checkpoint(TRUNCATE)", row => row.GetInt32(0));
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException exception)
+        {
+            // Another program reads the file just now. The log stays beside it and is as good as before.
+            m_Options.OnFault?.Invoke(exception);
         }
     }
 }

@@ -30,6 +30,7 @@ internal sealed class Transaction
     public int Today => DayOf(Now);
 
     public PlayerTable Players { get; }
+    public required ComputerWorld Computers { get; init; }
     public PlayerDirectory Directory => new(m_Database, m_Memory.Leaders);
     public MailTable Mails => new(m_Database);
     public GiftTable Gifts => new(m_Database);

@@ -73,8 +73,8 @@ public sealed class LocalFacebook(string profileFolder, IStandInPresenter presen
         else List(SocialStandIn.InvitableAction, onAnswer, people => PickRecipients(request, people, onAnswer));
     }
 
-    public void ShareLink(SharedLink shared, Action<FacebookResult> onAnswer) =>
-        Ask(Sheet("Share", presenter.Text("StandIn.Share.Message", shared.Address)), onAnswer, _ => new FacebookResult("{}"));
+    public void ShareLink(SharedLink link, Action<FacebookResult> onAnswer) =>
+        Ask(Sheet("Share", presenter.Text("StandIn.Share.Message", link.Address)), onAnswer, _ => new FacebookResult("{}"));
 
     public void GetAppLink(Action<AppLink> onAnswer) => link.Later(() => onAnswer(new AppLink()));
 

@@ -7,14 +7,24 @@ namespace Torvane.Services;
 /// Stands in for the phone. Its device id and, if wanted, its country are in <c>device.json</c> in the profile.
 /// It has no other apps, and it shows an address in place of opening it.
 /// </summary>
-public sealed partial class LocalPhone(string profileFolder, IStandInPresenter presenter) : IPhone
+/// <param name="keyFolder">Where a further copy of the device id is kept, apart from the profile's pair; null for none.</param>
+public sealed partial class LocalPhone(string profileFolder, IStandInPresenter presenter, string? keyFolder = null) : IPhone
 {
     public const string FileName = "device.json";
     public const string CopyName = "device-copy.json";
+    public const string KeyName = "device-key.json";
 
-    private readonly Device m_Device = LoadDevice(new(profileFolder, FileName), new(profileFolder, CopyName));
+    private readonly Device m_Device = LoadDevice(Copies(profileFolder, keyFolder));
 
     public string DeviceId => m_Device.Id;
+
+    /// <summary>The device id that the files hold, or null when no copy of it is sound. Nothing on the disk changes.</summary>
+    public static string? FindDeviceId(string profileFolder, string? keyFolder = null) =>
+        Copies(profileFolder, keyFolder).Select(copy => copy.Peek()?.Id).FirstOrDefault(id => !string.IsNullOrEmpty(id));
+
+    /// <summary>The files that hold the device id, whether they are there or not.</summary>
+    public static IEnumerable<string> FilesOf(string profileFolder, string? keyFolder = null) =>
+        Copies(profileFolder, keyFolder).Select(copy => copy.FilePath);
 
     public string GetSystemCountry()
     {
@@ -34,16 +44,28 @@ public sealed partial class LocalPhone(string profileFolder, IStandInPresenter p
     public void ShowAlert(string title, string message, string button, Action onButton) =>
         presenter.Show(new StandInSheet(title, message, button) { IsAlert = true }, _ => onButton());
 
-    // The id is the only key to the account, so it is kept twice and a lost or damaged file is made again from its copy.
-    private static Device LoadDevice(ProfileFile<Device> file, ProfileFile<Device> copyFile)
+    private static ProfileFile<Device>[] Copies(string profileFolder, string? keyFolder)
     {
-        var (device, copy) = (file.Load() ?? new Device(), copyFile.Load());
+        ProfileFile<Device>[] pair = [new(profileFolder, FileName), new(profileFolder, CopyName)];
+        return keyFolder == null ? pair : [.. pair, new(keyFolder, KeyName)];
+    }
+
+    // The id is the only key to the account, so it is kept in more than one place, and a lost or damaged file is made again from
+    // any sound copy.
+    private static Device LoadDevice(ProfileFile<Device>[] copies)
+    {
+        var loaded = copies.Select(copy => copy.Load()).ToList();
+        var device = loaded[0] ?? new Device();
         if (string.IsNullOrEmpty(device.Id))
         {
-            device.Id = copy is { Id.Length: > 0 } ? copy.Id : RandomNumberGenerator.GetHexString(32, lowercase: true);
-            file.Save(device);
+            device.Id = loaded.Skip(1).FirstOrDefault(copy => copy is { Id.Length: > 0 })?.Id
+                ?? RandomNumberGenerator.GetHexString(32, lowercase: true);
+            copies[0].Save(device);
         }
-        if (copy?.Id != device.Id) copyFile.Save(device);
+        for (var i = 1; i < copies.Length; i++)
+        {
+            if (loaded[i]?.Id != device.Id) copies[i].Save(device);
+        }
         return device;
     }
 

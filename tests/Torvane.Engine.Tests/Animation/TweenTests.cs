@@ -24,6 +24,26 @@ public sealed class TweenTests : StageFixture
     }
 
     [Fact]
+    public void ANestedSequenceRunsInItsPlaceOnlyAndAgainOnEveryLap()
+    {
+        var node = new Node("Coin", Stage.UiRoot);
+        var seen = new List<string>();
+        var inner = Tween.Sequence()
+            .Call(() => seen.Add("in"))
+            .Then(node.MoveLocalXTo(100, 0.5f).Eased(Ease.Linear))
+            .Call(() => seen.Add($"x{node.LocalPosition.X}"));
+        Tween.Sequence()
+            .Call(() => seen.Add("start")).Wait(0.25f).Then(inner).Call(() => seen.Add("out"))
+            .Looped(2).OnComplete(() => seen.Add("done"));
+
+        Run(0.5f);
+        Assert.Equal(["start", "in"], seen);
+        Assert.InRange(node.LocalPosition.X, 40, 60);
+        Run(1.5f);
+        Assert.Equal(["start", "in", "x100", "out", "start", "in", "x100", "out", "done"], seen);
+    }
+
+    [Fact]
     public void KillingOrDestroyingATargetSparesSequences()
     {
         var (killed, destroyed) = (new Node("Killed", Stage.UiRoot), new Node("Destroyed"));

@@ -41,9 +41,27 @@ public sealed class TemplateTests : StageFixture
         Assert.Equal((1, 0), (copy.Calls.Count, original.Calls.Count));
     }
 
+    [Fact]
+    public void ABuiltTemplateLogsEachFaultWithItsFileAndLineAndBuildsTheRest()
+    {
+        var library = Library(
+            "<Form>\n  <Label name=\"A\" fontSise=\"3\" />\n  <Use template=\"Row\" name=\"Row\" />\n  <Node name=\"B\" />\n</Form>",
+            ("Row", "<Node>\n\n  <Image name=\"Icon\" picture=\"nowhere\" />\n  <Label name=\"Text\" />\n</Node>"));
+        var form = library.Get("Sample").Instantiate(Stage.UiRoot);
+
+        Assert.Equal(2, Errors.Count);
+        Assert.StartsWith("Sample.xml:2: ", Errors[0]);
+        Assert.StartsWith("Row.xml:3: ", Errors[1]);
+        Errors.Clear();
+        Assert.Equal(["A", "Row", "B"], form.Children.Select(child => child.Name));
+        Assert.NotNull(form.At("Row/Text"));
+    }
+
     [Theory]
     [InlineData("""<Image picture="nowhere" />""", "no picture 'nowhere'")]
     [InlineData("""<Button onClick="Missing" />""", "method 'Missing'")]
+    [InlineData("""<Button onClick="Note(a) Unmarked" />""", "Probe.Unmarked is called from here: add [Bind] to it")]
+    [InlineData("""<Node><Clip><Event at="0" call="Unmarked" /></Clip></Node>""", "Probe.Unmarked is called from here")]
     [InlineData("""<Label fontSise="3" />""", "member 'fontSise'")]
     [InlineData("""<Label field="m_Missing" />""", "field 'm_Missing'")]
     [InlineData("""<InputField />""", "InputField.TextLabel is not bound")]

@@ -3,12 +3,16 @@ namespace Torvane.Engine.Tests;
 public sealed class DrawingTests : StageFixture
 {
     [Fact]
-    public void TheWorldSortsByLayerOrderAndDepthUnderTheInterface()
+    public void TheWorldSortsByLayerOrderAndDepthUnderTheInterfaceAndTheForemostCoversTheOverlay()
     {
         Stage.SortingLayers.Add("top");
         Stage.OverlayLayer = "Effect";
         Build("""
             <Form>
+              <Canvas sortingOrder="2" foremost="true">
+                <Image picture="square9" />
+                <Canvas sortingOrder="1"><Image picture="square8" /></Canvas>
+              </Canvas>
               <Sprite picture="square7" layer="Effect" />
               <Canvas sortingOrder="1"><Image picture="square6" /></Canvas>
               <Image picture="square5" />
@@ -20,7 +24,7 @@ public sealed class DrawingTests : StageFixture
             """);
         new Node("Orphan").Add<Image>().Show("square0");
 
-        Assert.Equal("1234567", string.Concat(Draw().Select(quad => quad.Picture!.Name[^1])));
+        Assert.Equal("123456789", string.Concat(Draw().Select(quad => quad.Picture!.Name[^1])));
     }
 
     [Fact]

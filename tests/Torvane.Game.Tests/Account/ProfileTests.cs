@@ -47,6 +47,50 @@ public class ProfileTests
         Assert.Equal(id, game.Player.Uid);
     }
 
+    // The first two files are the profile's pair, the third is the copy beside the world. "-" is a missing file.
+    [Theory]
+    [InlineData("garbage", "garbage", "sound")]
+    [InlineData("{\"Id\": 5}", "-", "sound")]
+    [InlineData("-", "sound", "garbage")]
+    [InlineData("sound", "-", "-")]
+    public void AnyOneSoundCopyOfTheKeyKeepsTheAccountAndDamageIsKeptAside(string first, string second, string third)
+    {
+        var profile = Directory.CreateTempSubdirectory("torvane-key").FullName;
+        var world = Path.Combine(profile, "server");
+        const string Key = "{\"Id\":\"0a1b2c3d4e5f60718293a4b5c6d7e8f9\"}";
+        string[] contents = [first, second, third];
+        var files = LocalPhone.FilesOf(profile, world).ToArray();
+        Directory.CreateDirectory(world);
+        File.WriteAllText(files[0] + ".damaged", "set aside before");
+        for (var i = 0; i < files.Length; i++)
+        {
+            if (contents[i] != "-") File.WriteAllText(files[i], contents[i] == "sound" ? Key : contents[i]);
+        }
+
+        Assert.Equal("0a1b2c3d4e5f60718293a4b5c6d7e8f9", LocalPhone.FindDeviceId(profile, world));
+        Assert.Equal("0a1b2c3d4e5f60718293a4b5c6d7e8f9", new LocalPhone(profile, null!, world).DeviceId);
+
+        Assert.All(files, file => Assert.Contains("\"0a1b2c3d4e5f60718293a4b5c6d7e8f9\"", File.ReadAllText(file)));
+        Assert.Equal("set aside before", File.ReadAllText(files[0] + ".damaged"));
+        var setAside = Directory.GetFiles(profile, "*.damaged*", SearchOption.AllDirectories).Select(File.ReadAllText);
+        Assert.Equal(contents.Where(text => text is not ("sound" or "-")).Append("set aside before").Order(), setAside.Order());
+        Directory.Delete(profile, recursive: true);
+    }
+
+    [LinuxFact]
+    public void AFullDiskLeavesNoDraftBehind()
+    {
+        var profile = Directory.CreateTempSubdirectory("torvane-full").FullName;
+        var file = new ProfileFile<Dictionary<string, string>>(profile, "store.json");
+        file.Save(new() { ["paid"] = "yes" });
+        File.CreateSymbolicLink(file.FilePath + ".tmp", "/dev/full");
+
+        Assert.Throws<IOException>(() => file.Save(new() { ["paid"] = new string('x', 1 << 16) }));
+        Assert.False(File.Exists(file.FilePath + ".tmp"));
+        Assert.Equal("yes", file.Load()!["paid"]);
+        Directory.Delete(profile, recursive: true);
+    }
+
     [Fact]
     public void TheLocalCopyOfOneWorldIsNotTakenIntoAnother()
     {

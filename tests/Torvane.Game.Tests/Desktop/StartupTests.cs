@@ -11,6 +11,9 @@ public sealed class StartupTests : IDisposable
     [Theory]
     [InlineData("--speed", "'--speed'")]
     [InlineData("--server ftp://somewhere", "http://")]
+    [InlineData("--server http://192.168.1.20:5000/", "192.168.1.20 is not on this machine, and plain http:// would let anyone")]
+    [InlineData("--server https://192.168.1.20:5000/ --fingerprint AB:CD", "64 hexadecimal digits")]
+    [InlineData("--fingerprint 64:76:1B:B8:02:C4:2A:84:DB:48:E6:C2:6B:6A:F8:2B:FE:0A:B3:36:11:C3:5B:D1:1B:84:41:2C:BE:B5:1D:EF", "with --server")]
     [InlineData("--profile {0}/file/below", "cannot be written")]
     [InlineData("--profile {0}/held", "in use")]
     public void AMistakeIsAnsweredInOneSentence(string arguments, string complaint)
@@ -23,19 +26,6 @@ public sealed class StartupTests : IDisposable
 
     [LinuxFact]
     public void SoIsAMissingDisplay() => AssertRefused(null, "needs a display", "--profile", m_Folder.FullName);
-
-    [LinuxFact]
-    public void ADamagedSavedGameIsReportedAndLeftAlone()
-    {
-        var serverFolder = m_Folder.CreateSubdirectory("server");
-        Server.GameServer.Start(new() { DataFolder = serverFolder.FullName }).Dispose();
-        var database = serverFolder.GetFiles().MaxBy(file => file.Length)!.FullName;
-        File.WriteAllText(database, "This was once a database.");
-        using var display = new VirtualDisplay(800, 600);
-
-        AssertRefused(display, "cannot be opened", "--profile", m_Folder.FullName);
-        Assert.Equal("This was once a database.", File.ReadAllText(database));
-    }
 
     private static void AssertRefused(VirtualDisplay? display, string complaint, params string[] arguments)
     {

@@ -28,6 +28,50 @@ public class IncomeTests
         Assert.False(game.IsShown("MoneyNode/Pay"));
     }
 
+    [Fact]
+    public void LapLabelsThatComeCloseTogetherNeverCoverOneAnother()
+    {
+        using var game = GameDriver.StartInGarage([9, 9, 8, 7, 7, 6], city: 8, player => player.Lot.RoadBits = 0b111111);
+        var labels = game.Find("MapItem/MoneyNode");
+        var (crowded, worst) = (0, 0f);
+        for (var frame = 0; frame < 60 * 30; frame++)
+        {
+            game.Step();
+            Rect[] shown = [.. game.FindAll("MapItem/MoneyNode/Pay/Amount").Select(amount => amount.BoundsIn(labels))];
+            if (shown.Length > 1) crowded++;
+            foreach (var (i, a) in shown.Index())
+            {
+                foreach (var b in shown.Skip(i + 1)) worst = MathF.Max(worst, MathF.Min(a.Max.Y, b.Max.Y) - MathF.Max(a.Min.Y, b.Min.Y));
+            }
+        }
+
+        Assert.True(crowded > 60, $"{crowded} frames with two labels");
+        Assert.True(worst <= 0, $"labels overlap by {worst}");
+    }
+
+    [Fact]
+    public void TheMileagePulsesWithoutTouchingItsDialOrTheGoal()
+    {
+        using var game = GameDriver.StartInGarage([12, 11, 10], city: 8, player => player.Lot.RoadBits = 0b111);
+        var goal = game.Find("TrackForm/Goal");
+        var mileage = game.Find("TrackForm/Goal/Mileage");
+        var (pulses, worst) = (0, 0f);
+        for (var frame = 0; frame < 60 * 20; frame++)
+        {
+            game.Step();
+            if (mileage.LocalScale.X > 1.1f) pulses++;
+            var pulsing = mileage.BoundsIn(goal);
+            foreach (var neighbour in (string[])["Dial", "Target"])
+            {
+                var overlap = pulsing.Intersect(game.Find($"TrackForm/Goal/{neighbour}").BoundsIn(goal));
+                if (overlap.Height > 0) worst = MathF.Max(worst, overlap.Width);
+            }
+        }
+
+        Assert.True(pulses > 10, $"{pulses} frames of pulse");
+        Assert.True(worst <= 0, $"the mileage overlaps by {worst}");
+    }
+
     [Theory]
     [InlineData(1, 60, false, false)]
     [InlineData(1, 30, false, true)]

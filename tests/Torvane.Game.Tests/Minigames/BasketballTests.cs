@@ -6,7 +6,7 @@ public sealed class BasketballTests : IDisposable
 
     private static readonly Vector2 GoodFlick = new(0, 490);
 
-    private readonly GameDriver m_Game = GameDriver.Start(new DriverOptions { IsDebug = true });
+    private readonly GameDriver m_Game = GameDriver.Start();
 
     public BasketballTests() => m_Game.EnterCity(1);
 
@@ -33,10 +33,26 @@ public sealed class BasketballTests : IDisposable
             m_Game.Until(() => ball.Body.Node.Position is { Y: < 23.7f, Z: > 20 and < 20.6f }, 1);
 
             m_Game.Tap("BasketballForm/Close");
-            m_Game.UntilClosed(BasketballForm.SpareId);
+            m_Game.UntilClosed(UIFormId.BasketballForm);
             m_Game.UntilOpen(UIFormId.LotteryForm);
             Assert.Empty(m_Game.Balls);
+            Assert.Equal(MainForm.SlotTab, Utils.GetMainToggleIndex());
+            Assert.False(m_Game.IsOpen(UIFormId.DriftRaceForm));
         }
+
+        m_Game.OpenTab(MainForm.GarageTab);
+        Assert.True(m_Game.CanTap("TrackForm/btn_buy"));
+    }
+
+    [Fact]
+    public void WithTheDebugOptionF2OpensItFromTheGarage()
+    {
+        using var game = GameDriver.Start(new DriverOptions { IsDebug = true });
+        game.EnterCity(1);
+        game.PressKey(Key.F2);
+        game.UntilOpen(UIFormId.BasketballForm);
+        game.Tap("BasketballForm/Close");
+        game.UntilOpen(UIFormId.LotteryForm);
     }
 
     [Fact]
@@ -60,15 +76,15 @@ public sealed class BasketballTests : IDisposable
     {
         var before = GameEntry.Entity.Count;
         m_Game.Stage.Input.Press(Screen.Center);
-        GameEntry.UI.OpenUIForm(BasketballForm.SpareId);
+        GameEntry.UI.OpenUIForm(UIFormId.BasketballForm);
         m_Game.Release(Screen.Center);
         Assert.Equal(before + 6, GameEntry.Entity.Count);
-        GameEntry.UI.CloseUIForm(GameEntry.UI.GetUIForm(BasketballForm.SpareId));
+        GameEntry.UI.CloseUIForm(GameEntry.UI.GetUIForm(UIFormId.BasketballForm));
         Assert.Equal(before, GameEntry.Entity.Count);
 
-        GameEntry.UI.OpenUIForm(BasketballForm.SpareId);
+        GameEntry.UI.OpenUIForm(UIFormId.BasketballForm);
         m_Game.Tap("BasketballForm/Close");
-        m_Game.UntilClosed(BasketballForm.SpareId);
+        m_Game.UntilClosed(UIFormId.BasketballForm);
     }
 
     [Theory]

@@ -22,6 +22,7 @@ public class CityTests
             Assert.True(LotteryUtils.EnergeBase + LotteryUtils.EnergeExtra >= energy + 15);
             Assert.InRange(CityGoal.Share(game.Player.Mileage, city), 0, 0.1);
             Assert.Equal(MainForm.SlotTab, Main.GetToggleIndex());
+            Assert.Equal($"slot_{city:D2}", game.SlotMachine.Node.At("Bottom/lottery").Require<Image>().Picture?.Name);
             game.OpenTab(MainForm.GarageTab);
         }
     }

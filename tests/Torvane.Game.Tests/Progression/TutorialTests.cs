@@ -6,6 +6,8 @@ namespace Torvane.Tests.Progression;
 
 public class TutorialTests
 {
+    private const string Bubble = "OfflineRewardForm/Dialog/Speech/Bubble";
+
     public static TheoryData<int> OpeningSteps => [.. Enumerable.Range(101, 12), 201, 202, 203, 219];
 
     [Fact]
@@ -49,6 +51,55 @@ public class TutorialTests
         }
 
         Assert.Equal(3, game.Player.CarMaxLv);
+    }
+
+    [Fact]
+    public void ItsDialogLeavesInSightWhatItPointsAtTheCityGoalAndTheCrates()
+    {
+        using (var game = StartNew())
+        {
+            var dialogs = 0;
+            while (game.GuideStep != 0)
+            {
+                game.UntilGuideStepIsShown();
+                if (GuideUtils.CurrentRow is { DialogPosition: not 0 } row)
+                {
+                    game.Until(() => game.IsShown(Bubble), row.PauseTime + 1);
+                    game.Wait(0.5f);
+                    var onGarage = Utils.GetMainToggleIndex() == MainForm.GarageTab && !game.IsOpen(UIFormId.NewCarForm);
+                    AssertInSight(game, [.. Hole(game), .. onGarage ? (string[])["TrackForm/Goal"] : []]);
+                    dialogs++;
+                }
+                game.PlayGuideStep();
+            }
+            Assert.True(dialogs > 10);
+        }
+
+        using (var game = StartInCity(2))
+        {
+            game.SkipLessons();
+            GameEntry.Setting.RemoveSetting("guide2");
+            game.OpenTab(MainForm.SlotTab);
+            game.Spin(Face.Thief);
+            game.Until(() => game.GuideStep == 401, 15);
+            game.Until(() => game.IsShown(Bubble), 5);
+            game.Wait(0.5f);
+            AssertInSight(game, "ThiefCarForm/Pass", "ThiefCarForm/CenterScreen");
+        }
+
+        static string[] Hole(GameDriver game) => game.IsShown("OfflineRewardForm/Guide") ? ["OfflineRewardForm/Guide/TargetArea"] : [];
+
+        static void AssertInSight(GameDriver game, params string[] paths)
+        {
+            var dialog = game.Find("OfflineRewardForm/Dialog");
+            var speech = game.Find("OfflineRewardForm/Dialog/Speech").Children.Where(GameDriver.IsShown);
+            Rect[] parts = [.. speech.Append(game.Find("OfflineRewardForm/Dialog/Next/Hint")).Select(part => part.BoundsIn(dialog))];
+            foreach (var path in paths)
+            {
+                var kept = game.Find(path).BoundsIn(dialog);
+                Assert.All(parts, part => Assert.True(part.Intersect(kept).IsEmpty, $"step {game.GuideStep}: the dialog covers {path}"));
+            }
+        }
     }
 
     [Theory]

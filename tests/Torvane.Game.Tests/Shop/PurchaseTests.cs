@@ -162,21 +162,46 @@ public sealed class PurchaseTests
         Assert.Equal(["50", "7.60M", "Nitro parking"], game.Texts("FirstPurchaseForm/Bonus"));
         game.Tap("FirstPurchaseForm/Shop");
         game.Wait(1);
+        var goldShown = game.Text("MainForm/Gold");
         game.TapProduct(2);
         game.PayInStore();
         Assert.Equal(spins + 50, game.Player.Spins());
         Assert.Equal(gold + 7.6e6, game.Player.Gold.ToDouble(), tolerance: 1);
         Assert.Equal(UserData.NitrogenParking, game.Player.ParkingList[0]);
 
-        game.OpenTab(MainForm.SlotTab);
+        // The bonus is presented as it comes, on the shop's tab, and its gold reaches the counter when it lands.
         game.UntilOpen(UIFormId.FirstPurchaseReward);
+        Assert.Equal(["50", "7.60M", "Nitro parking"], game.Texts("FirstPurchaseRewardForm/Bonus"));
+        game.Wait(AnimationTime);
+        Assert.Equal(goldShown, game.Text("MainForm/Gold"));
         game.Tap("FirstPurchaseRewardForm/Claim");
         game.UntilClosed(UIFormId.FirstPurchaseReward);
+        game.Until(() => game.Text("MainForm/Gold") == game.Player.Gold.ToString());
         Assert.True(game.Account().Shop.FirstPurchaseShown);
 
         game.OpenTab(MainForm.GarageTab);
         game.OpenTab(MainForm.SlotTab);
         Assert.False(game.TryUntil(() => game.IsOpen(UIFormId.FirstPurchaseReward), seconds: 3));
+    }
+
+    [Fact]
+    public void ABonusPresentedInALaterCityShowsTheGoldItBrought()
+    {
+        using var game = InCity(player => (player.Shop.Orders, player.Shop.FirstPurchaseShown) = (0, false));
+        var bought = FirstPurchaseBonus.Gold().To3LengthString();
+        game.OpenOffer(UIFormId.ShopActivityForm);
+        game.Tap("ShopActivityForm/DailyDeal/Buy");
+        game.PayInStore();
+        game.Wait(AnimationTime);
+        Assert.False(game.IsOpen(UIFormId.FirstPurchaseReward));
+
+        GameEntry.UI.CloseUIForm(GameEntry.UI.GetUIForm(UIFormId.ShopActivityForm));
+        game.FinishCity();
+        game.UntilOpen(UIFormId.RateGameForm);
+        game.Tap("RateGameForm/Close");
+        game.UntilOpen(UIFormId.FirstPurchaseReward);
+        Assert.NotEqual(bought, FirstPurchaseBonus.Gold().To3LengthString());
+        Assert.Equal(bought, game.Texts("FirstPurchaseRewardForm/Bonus")[1]);
     }
 
     [Fact]

@@ -88,6 +88,7 @@ public sealed class StealTests
         game.EnterSlot(city: 2);
         var thief = game.Server.Backstage.Computers().First(other => other.Id != GameEntry.Avatar.TargetInfo.Uid);
         game.Server.Backstage.Rob(thief.Id, game.PlayerId, new HeistTurn(Gold: 300));
+        game.Poll();
         game.Spin(Face.Thief);
 
         game.Tap("ThiefCarForm/revenge");

@@ -26,6 +26,23 @@ public sealed class ChatTests
         Assert.Empty(game.WorldChat);
     }
 
+    [Theory]
+    [InlineData(Language.German, "^(Willkommen|Hallo) ")]
+    [InlineData(Language.French, "^(Bienvenue|Salut) ")]
+    public void AComputerPlayerWelcomesANewcomerSFirstLineInHisLanguage(Language language, string welcome)
+    {
+        using var game = GameDriver.Start(new DriverOptions { Language = language });
+        game.EnterChat();
+        game.Say("Hi!");
+        game.JumpTime(TimeSpan.FromSeconds(31));
+        game.Poll();
+        game.Until(() => game.WorldChat.Count == 2);
+
+        Assert.Matches(welcome, game.WorldChat[1]);
+        Assert.Contains(game.Player.Username, game.WorldChat[1]);
+        Assert.DoesNotContain("Hi!", game.WorldChat[1]);
+    }
+
     [Fact]
     public void TwoPlayersChatBecomeFriendsGiveEachOtherThingsAndMeetInTheRanking()
     {
@@ -123,12 +140,32 @@ public sealed class ChatTests
         game.Until(() => !GameEntry.VlmClient.IsProxyConnected);
         game.Say("five");
         game.UntilTip("Vlm.ERROR");
+        var input = game.Find("ChatForm/Input").Require<InputField>();
+        Assert.Equal("five", input.Text);
 
-        // The new link brings the history again.
+        // The new link brings the history again, and the line that was kept goes out with the next press.
         game.RestartServer();
         game.Until(() => GameEntry.VlmClient.IsProxyConnected, 15);
         game.Wait(1);
         Assert.Equal(["one", "two", "three", "four"], game.WorldChat);
+        game.TapAndWait("ChatForm/Send");
+        game.UntilWorldChatIs("one", "two", "three", "four", "five");
+        Assert.Equal("", input.Text);
+    }
+
+    [Theory]
+    [InlineData(1, new[] { "a", "a" })]
+    [InlineData(2, new[] { "a", "b" })]
+    public void ARepeatedLineIsDroppedOnlyOnceTwoLinesAreShown(int shown, string[] seen)
+    {
+        using var game = GameDriver.Start();
+        game.EnterChat();
+        var lines = new[] { "a", "b" }.Take(shown).Select((text, index) => new ChatData { tp = ChatData.TextKind, sid = 1, ti = index + 1, t = text });
+        foreach (var line in lines) GameEntry.Avatar.world_chat_list.Add(line);
+        game.Wait(1);
+        GameEntry.Avatar.world_chat_list.Add(new ChatData { tp = ChatData.TextKind, sid = 1, ti = shown, t = seen[shown - 1] });
+        game.Wait(1);
+        Assert.Equal(seen, game.WorldChat);
     }
 
     [Fact]

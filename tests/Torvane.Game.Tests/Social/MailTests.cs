@@ -81,6 +81,31 @@ public sealed class MailTests
         Assert.True(game.Find("MailForm/News/TextDescription/Text").Require<Label>().PreferredHeight < 100);
     }
 
+    [Fact]
+    public void RowsStandARowApartAndThoseBelowADeletedOneSlideUpIntoTheGap()
+    {
+        using var game = GameDriver.StartInGarage(cars: [5], city: 5);
+        foreach (var title in new[] { "A", "B", "C" }) Send(game, new Mail(title, "", Reward.Diamonds(1)));
+        game.TapAndWait("btn_mail", "MailForm/ClaimAll");
+        var rows = game.FindAll("MailForm/Mail");
+        var (top, height, content) = (rows[0].AnchoredPosition.Y, rows[0].Height, game.Find("MailForm/Mails/Content"));
+        Assert.Equal(4, rows.Count);
+        Assert.Equal(height * 4, content.Height);
+        Assert.Equal([.. rows.Select((_, index) => top - height * index)], rows.Select(row => row.AnchoredPosition.Y));
+
+        var third = rows[2].At<Label>("text_des").Text;
+        game.Tap(rows[1].At("reward_node/btn_delete"));
+        game.Until(() => game.FindAll("MailForm/Mail").Count == 3);
+        Assert.Equal(third, rows[1].At<Label>("text_des").Text);
+        Assert.Equal(height * 3, content.Height);
+        Assert.Equal(top, rows[0].AnchoredPosition.Y);
+        Assert.True(rows[2].AnchoredPosition.Y < top - height * 2.5f);
+        game.Wait(0.15f);
+        Assert.InRange(rows[1].AnchoredPosition.Y, top - height * 1.9f, top - height * 1.1f);
+        game.Wait(0.2f);
+        Assert.Equal([top, top - height, top - height * 2], rows.Take(3).Select(row => row.AnchoredPosition.Y));
+    }
+
     private static void Send(GameDriver game, Mail mail)
     {
         game.Server.Backstage.SendMail(game.PlayerId, mail);

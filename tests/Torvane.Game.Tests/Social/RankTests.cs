@@ -25,6 +25,7 @@ public sealed class RankTests
 
         game.TapAndWait("RankForm/Friends");
         Assert.False(game.IsShown("RankForm/item"));
+        Assert.True(game.IsShown("RankForm/Podium"), "The podium keeps the world's top three on the friends tab.");
         game.TapAndWait("RankForm/Close", "btn_rank");
         Assert.Single(wire.Sent(Top));
 

@@ -13,7 +13,9 @@ public sealed class TwoWindowsTests : IDisposable
     private readonly ChatRehearsal m_Rehearsal = new();
     private readonly GameServer m_Server;
 
-    public TwoWindowsTests() => m_Server = GameServer.Start(new() { DataFolder = m_Data.FullName, Robberies = false, PollSeconds = 2 });
+    // Over TLS, as a server that friends share speaks.
+    public TwoWindowsTests() =>
+        m_Server = GameServer.Start(new() { DataFolder = m_Data.FullName, Robberies = false, PollSeconds = 2, TlsOnLoopback = true });
 
     public void Dispose()
     {

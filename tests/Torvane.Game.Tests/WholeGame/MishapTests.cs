@@ -55,17 +55,47 @@ public sealed class MishapTests
         }
     }
 
-    [Fact]
-    public void ADamagedSettingsFileIsReportedInAnAlertThatIsNoStandIn()
+    [Theory]
+    [InlineData(false, "Save.Damaged")]
+    [InlineData(true, "Save.Lost")]
+    public void ADamagedSettingsFileIsReportedTruthfullyInAnAlertThatIsNoStandIn(bool isCopyDamaged, string report)
     {
         using var game = GameDriver.StartInGarage();
         game.Quit();
         File.WriteAllText(SettingsPath(game), "{\"Ints\": {");
+        if (isCopyDamaged) File.WriteAllText(SettingsPath(game) + ".bak", "{\"Floats");
         game.Restart();
         game.UntilLoginButtons();
 
-        Assert.Contains(Texts.Get("Save.Damaged"), game.Texts("StandIn"));
+        Assert.Equal([Texts.Get(report)], game.Texts("StandIn").Where(text => text.StartsWith("The settings file")));
         Assert.False(game.IsShown("StandIn/Badge") || game.IsShown("StandIn/Footer"));
+    }
+
+    [Fact]
+    public void AnAlertAboutSavesStandsAboveTheTutorialsHandAndMask()
+    {
+        using var game = GameDriver.Start();
+        game.LogIn();
+        game.UntilGuideStepIsShown();
+        // The road's own hand is drawn above the whole interface, with the effects of the world.
+        while (!game.IsShown("guide_hand"))
+        {
+            game.PlayGuideStep();
+            game.UntilGuideStepIsShown();
+        }
+        game.ExpectError("could not be saved");
+        GameEntry.Setting.Flush();
+        Directory.CreateDirectory(SettingsPath(game) + ".tmp");
+        GameEntry.Setting.SetString("note", "worth keeping");
+        GameEntry.Setting.Flush();
+        game.Until(() => game.IsShown("StandIn/Confirm"));
+
+        var pictures = PicturesDrawn(game);
+        Assert.Contains("icon_hand", pictures);
+        foreach (var guide in new[] { "icon_hand", "guide_ring", "guide_frame" })
+            Assert.True(pictures.LastIndexOf(guide) < pictures.IndexOf("frame_grey"), $"The tutorial's {guide} is drawn over the alert.");
+        game.Tap("StandIn/Confirm");
+        Directory.Delete(SettingsPath(game) + ".tmp");
     }
 
     [Fact]
@@ -104,6 +134,14 @@ public sealed class MishapTests
         game.Tap("TrackForm/btn_buy");
 
         game.UntilTip(PendingReply.ServerFaultTip);
+    }
+
+    /// <summary>The names of the pictures on the screen, from the hindmost to the foremost.</summary>
+    private static List<string?> PicturesDrawn(GameDriver game)
+    {
+        var drawn = new DrawList();
+        drawn.Fill(game.Stage);
+        return [.. drawn.Quads.ToArray().Select(quad => quad.Picture?.Name)];
     }
 
     private static string SettingsPath(GameDriver game) => Path.Combine(game.ProfileFolder, GameHost.SettingsFileName);

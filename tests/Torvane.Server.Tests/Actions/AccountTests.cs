@@ -86,9 +86,9 @@ public sealed class AccountTests : IDisposable
         }
 
         client.Password = "guess";
-        Assert.NotEqual(0, (await client.LogIn()).Code);
+        Assert.Equal(RefusalCode.OtherSettings, (RefusalCode)(await client.LogIn()).Code);
         other.SigningKey = "0000000000000000";
-        Assert.Equal(RefusalCode.NotSignedIn, await other.Try("sync_ts"));
+        Assert.Equal(RefusalCode.OtherSettings, await other.Try("sync_ts"));
     }
 
     [Fact]
@@ -159,7 +159,7 @@ public sealed class AccountTests : IDisposable
     public async Task TheProbeAndTheHeadPicturesAreServedAndNothingElse(string method, string path, HttpStatusCode expected)
     {
         using var request = new HttpRequestMessage(new HttpMethod(method), new Uri(m_World.Server.Address, path));
-        using var response = await TestClient.Http.SendAsync(request);
+        using var response = await TestClient.Shared.SendAsync(request);
         Assert.Equal(expected, response.StatusCode);
     }
 }

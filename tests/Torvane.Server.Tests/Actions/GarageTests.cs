@@ -75,11 +75,10 @@ public sealed class GarageTests : IDisposable
         Assert.Contains(4, m_World.Stored(thief).Lot.Cars);
 
         Assert.Empty((await thief.Poll()).Items("deliveries"));
-        var purchase = thief.Form("btype=1&cl=1&carp=1&cp=1");
-        (await thief.Send("buy_car", purchase)).Ok();
+        var purchase = thief.Seal(thief.Form("btype=1&cl=1&carp=1&cp=1"));
+        (await thief.Deliver("buy_car", purchase)).Ok();
         var delivery = Assert.Single((await thief.Poll()).Items("deliveries"));
-        var signature = RequestSignature.Seal(purchase, DateTimeOffset.UnixEpoch, thief.SigningKey)[^1].Value;
-        Assert.Equal(signature, delivery.Text("request"));
+        Assert.Equal(purchase.Single(field => field.Key == RequestSignature.SignatureField).Value, delivery.Text("request"));
         Assert.Equal([1], delivery.Ints("cars"));
     }
 }

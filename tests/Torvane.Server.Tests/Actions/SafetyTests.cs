@@ -8,7 +8,7 @@ public sealed class SafetyTests
         [null, "", "-1", "99999999999999999999", "NaN", "Infinity", "1e999", "'; DROP TABLE players"];
 
     /// <summary>Requests that succeed as they stand, with the fields that must be sound.</summary>
-    private static readonly (string Action, string Query)[] SampleRequests =
+    internal static readonly (string Action, string Query)[] SampleRequests =
     [
         ("buy_car", "btype=1&cl=1&carp=3&level=4&m=5&mu=0&cp=1,2&cr=0"), ("new_mc", "ncm=5"), ("new_lv", "nl=5"), ("report_gold", "dg=1"),
         ("claim_offline", "dm=5&dmu=0&de=3&dn=1"), ("report_energy", "ee=1&et=1"), ("roll", "r=3"), ("get_turntable", "d=3"),

@@ -99,7 +99,7 @@ public class ChatServerTests
     public async Task ABackendLoginOpensTheChatOnlyWhileItIsInUse()
     {
         using var world = new ChatWorld();
-        var game = new TestClient(() => world.Server.Address, "device");
+        var game = new TestClient(() => world.Server.Address, "device", world.Server.Options.Clock);
         world.LinkClock.Advance(TimeSpan.FromHours(1));
         await game.LogIn();
         world.Join(game.Id);

@@ -16,12 +16,13 @@ internal sealed class ChatWorld : IDisposable
     public ChatWorld(bool kcp = false) => Server = GameServer.Start(new GameServerOptions
     {
         DataFolder = m_Folder.FullName,
-        Clock = new FakeTimeProvider(DateTimeOffset.FromUnixTimeSeconds(Now)),
+        Clock = Clock,
         OnFault = m_Faults.Enqueue,
         Chat = new ChatOptions { Kcp = kcp, LinkClock = LinkClock, OnLinkDropped = (_, reason) => Dropped.Enqueue(reason) },
     });
 
     public GameServer Server { get; }
+    public FakeTimeProvider Clock { get; } = new(DateTimeOffset.FromUnixTimeSeconds(Now));
     public FakeTimeProvider LinkClock { get; } = new();
     public ConcurrentQueue<string> Dropped { get; } = new();
 

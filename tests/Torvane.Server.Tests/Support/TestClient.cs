@@ -6,9 +6,13 @@ namespace Torvane.Server.Tests;
 /// <summary>
 /// Posts signed forms as the game does. Fields are written as a query, "r=3&amp;d=0", and the snapshot always goes along.
 /// </summary>
-public sealed class TestClient(Func<Uri> address, string device)
+public sealed class TestClient(Func<Uri> address, string device, TimeProvider? clock = null)
 {
-    public static HttpClient Http { get; } = new();
+    private long m_LastSent;
+
+    public static HttpClient Shared { get; } = new();
+
+    public HttpClient Http { get; init; } = Shared;
 
     public int Id { get; set; }
     public string Token { get; set; } = "";
@@ -22,18 +26,7 @@ public sealed class TestClient(Func<Uri> address, string device)
 
     public static string Profile(string socialId) => new JsonObject { ["user_id"] = socialId, ["name"] = $"Mx {socialId}" }.ToJsonString();
 
-    public async Task<Reply> LogIn(string? socialId = null)
-    {
-        var reply = await Send("login", new()
-        {
-            ["u"] = Uri.EscapeDataString(device),
-            ["p"] = Uri.EscapeDataString(Password),
-            ["cinfo"] = socialId == null ? "" : Profile(socialId),
-            ["dinfo"] = $$"""{"language":"{{Language}}"}""",
-        });
-        if (reply.Code == 0) (Id, Token) = (reply.Int("id"), reply.Text("token"));
-        return reply;
-    }
+    public Task<Reply> LogIn(string? socialId = null) => Send("login", LoginForm(socialId));
 
     /// <summary>Posts an action that has to succeed.</summary>
     public async Task<Reply> Do(string action, string query = "") => (await Post(action, query)).Ok();
@@ -55,13 +48,37 @@ public sealed class TestClient(Func<Uri> address, string device)
         return form;
     }
 
-    public async Task<Reply> Send(string action, Dictionary<string, string> form)
+    /// <summary>Signs as the game does, a millisecond apart at least, since the server takes a request only once.</summary>
+    public KeyValuePair<string, string>[] Seal(Dictionary<string, string> form)
     {
-        using var content = new FormUrlEncodedContent([.. form, .. RequestSignature.Seal(form, DateTimeOffset.UnixEpoch, SigningKey)]);
+        m_LastSent = Math.Max(m_LastSent + 1, (clock ?? TimeProvider.System).GetUtcNow().ToUnixTimeMilliseconds());
+        return SignedAt(form, DateTimeOffset.FromUnixTimeMilliseconds(m_LastSent));
+    }
+
+    public KeyValuePair<string, string>[] SignedAt(Dictionary<string, string> form, DateTimeOffset time) =>
+        [.. form, .. RequestSignature.Seal(form, time, SigningKey)];
+
+    /// <summary>The login's fields, unsigned.</summary>
+    public Dictionary<string, string> LoginForm(string? socialId = null) => new()
+    {
+        ["u"] = Uri.EscapeDataString(device),
+        ["p"] = Uri.EscapeDataString(Password),
+        ["cinfo"] = socialId == null ? "" : Profile(socialId),
+        ["dinfo"] = $$"""{"language":"{{Language}}"}""",
+    };
+
+    /// <summary>Posts fields that are signed already, and takes the token of a login that succeeds.</summary>
+    public async Task<Reply> Deliver(string action, KeyValuePair<string, string>[] signed)
+    {
+        using var content = new FormUrlEncodedContent(signed);
         using var response = await Http.PostAsync(new Uri(address(), $"api/v1/{action}"), content);
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
 
         var envelope = JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
-        return new Reply((int)envelope["code"]!, JsonNode.Parse((string)envelope["data"]!)!);
+        var reply = new Reply((int)envelope["code"]!, JsonNode.Parse((string)envelope["data"]!)!);
+        if (action == "login" && reply.Code == 0) (Id, Token) = (reply.Int("id"), reply.Text("token"));
+        return reply;
     }
+
+    public Task<Reply> Send(string action, Dictionary<string, string> form) => Deliver(action, Seal(form));
 }

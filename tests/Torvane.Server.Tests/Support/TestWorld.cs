@@ -26,7 +26,7 @@ public sealed class TestWorld : IDisposable
 
     public static double GoldBox(int city) => Money.Join(Tables.SlotCoin.Get(city).CoinBoxReward, Tables.SlotCoin.Get(city).CarUnit);
 
-    public TestClient Client(string device) => new(() => Server.Address, device);
+    public TestClient Client(string device) => new(() => Server.Address, device, Clock);
 
     /// <summary>Logs in a player who has finished the tutorial.</summary>
     public async Task<TestClient> Join(string device = "phone", Action<Player>? arrange = null, string? socialId = null)

@@ -17,13 +17,15 @@ internal sealed class ServerBenchmark : IBenchmark
     private static readonly int[] Worlds = [10, 10_000, 100_000];
 
     private static readonly int[] Rates = [1_000, 2_000, 3_000];
-    private static readonly Transport[] Transports = [Transport.Http];
+    private static readonly Transport[] Transports = [Transport.Http, Transport.Tls];
 
     /// <summary>Long enough for a busy machine to compile the server's code in full.</summary>
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(8);
     private static readonly TimeSpan Duration = TimeSpan.FromSeconds(5);
 
     private static readonly (string Action, string Query)[] Empty = [("test_req", "")];
+
+    private static long s_LastStamp;
 
     private static readonly (string Action, string Query)[] Mix =
     [
@@ -60,8 +62,8 @@ internal sealed class ServerBenchmark : IBenchmark
 
     private static async Task Measure(BenchReport report, string folder, int accounts, Transport transport)
     {
-        using var server = ServerProcess.Start(folder, transport);
-        using var http = transport.CreateClient(server.Address);
+        using var server = transport.Start(folder);
+        using var http = transport.CreateClient(server);
         var sessions = await Task.WhenAll(Enumerable.Range(0, Math.Min(Players, accounts)).Select(number => LogIn(http, number)));
         var world = $"server, {transport.Name}, {accounts} accounts";
 
@@ -177,12 +179,26 @@ internal sealed class ServerBenchmark : IBenchmark
         return (due, sent, clock.Elapsed);
     }
 
+    /// <summary>The server takes a signed request only once, and a player here may send the same twice in a millisecond.</summary>
+    private static DateTimeOffset NextStamp()
+    {
+        var now = TimeProvider.System.GetUtcNow().ToUnixTimeMilliseconds();
+        long last, next;
+        do
+        {
+            last = Interlocked.Read(ref s_LastStamp);
+            next = Math.Max(last + 1, now);
+        }
+        while (Interlocked.CompareExchange(ref s_LastStamp, next, last) != last);
+        return DateTimeOffset.FromUnixTimeMilliseconds(next);
+    }
+
     private static async Task<string> Post(HttpClient http, string action, string query)
     {
         var fields = query.Split('&', StringSplitOptions.RemoveEmptyEntries)
             .Select(pair => pair.Split('=', 2))
             .ToDictionary(pair => pair[0], pair => pair[1]);
-        var seal = RequestSignature.Seal(fields, TimeProvider.System.GetUtcNow(), SharedSettings.Default.SigningKey);
+        var seal = RequestSignature.Seal(fields, NextStamp(), SharedSettings.Default.SigningKey);
         using var form = new FormUrlEncodedContent([.. fields, .. seal]);
         using var response = await http.PostAsync(action, form);
 

@@ -20,6 +20,10 @@ internal sealed class GaragePages : GalleryPages
         game.Wait(0.2f);
         Shot();
 
+        // Pay from several laps in the air, and the mileage at the height of its pulse.
+        game.Until(() => game.FindAll("MapItem/MoneyNode/Pay").Count > 1 && game.Find("TrackForm/Goal/Mileage").LocalScale.X > 1.15f, 30);
+        Shot("Laps");
+
         var between = game.PointOf(game.Slot(6)) + new Vector2(90, -300);
         game.Press(game.PointOf(game.Slot(3)));
         game.Wait(0.3f);

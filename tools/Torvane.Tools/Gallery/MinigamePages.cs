@@ -73,5 +73,8 @@ internal sealed class MinigamePages : GalleryPages
         game.Until(() => game.Race.IsFinished, 20);
         game.Wait(1);
         Shot("Crash");
+        game.TapRoad();
+        game.Wait(1);
+        Shot("Restart");
     }
 }

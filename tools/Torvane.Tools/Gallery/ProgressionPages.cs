@@ -17,6 +17,18 @@ internal sealed class ProgressionPages : GalleryPages
         }
     }
 
+    /// <summary>The lesson of the first heist, over the crates.</summary>
+    public void HeistLesson(GameDriver game)
+    {
+        game.EnterSlot(city: 2);
+        GameEntry.Setting.RemoveSetting($"guide{GuideUtils.StealTeam}");
+        game.Spin(Face.Thief);
+        game.Until(() => GuideUtils.GetGuideStep() > 400, 15);
+        game.UntilGuideStepIsShown();
+        game.Wait(1.4f);
+        Shot();
+    }
+
     public void FullTopBar(GameDriver game)
     {
         game.EnterCity(28, player => (player.Name, player.Gold, player.Diamonds, player.Guards) = ("Maximiliane W.", 888.88e6, 12888, 2));

@@ -39,6 +39,20 @@ internal sealed class ShellPages : GalleryPages
         Shot();
     }
 
+    /// <summary>The alert about settings that had no good copy, above the tutorial's hand on the road.</summary>
+    public void SaveLost(GameDriver game)
+    {
+        game.LogIn();
+        while (!game.IsShown("guide_hand"))
+        {
+            game.UntilGuideStepIsShown();
+            if (!game.IsShown("guide_hand")) game.PlayGuideStep();
+        }
+        GameEntry.Services.Phone.ShowAlert(Texts.Get("Save.Title"), Texts.Get("Save.Lost"), Texts.Get("Notice.Ok"), () => { });
+        game.Wait(0.5f);
+        Shot();
+    }
+
     public void Rewards(GameDriver game)
     {
         game.EnterGarage(cars: [3, 2, 1]);

@@ -47,7 +47,20 @@ internal sealed class ShopPages : GalleryPages
 
     public void FirstPurchase(GameDriver game) => Show(game, UIFormId.FirstPurchase);
 
-    public void FirstPurchaseReward(GameDriver game) => Show(game, UIFormId.FirstPurchaseReward);
+    /// <summary>The bonus as the first purchase brings it, and as its gold lands.</summary>
+    public void FirstPurchaseReward(GameDriver game)
+    {
+        game.EnterCity(10, player => (player.Shop.Orders, player.Shop.FirstPurchaseShown) = (0, false));
+        game.OpenDiamondShop();
+        game.Tap("DiamondShopForm/Product2/Image");
+        game.PayInStore();
+        game.UntilOpen(UIFormId.FirstPurchaseReward);
+        game.Wait(SettleTime);
+        Shot();
+        game.Tap("FirstPurchaseRewardForm/Claim");
+        game.Until(() => game.Text("MainForm/Gold") == game.Player.Gold.ToString());
+        Shot("Landed");
+    }
 
     public void DiamondPop(GameDriver game) => Show(game, UIFormId.DiamondForm);
 

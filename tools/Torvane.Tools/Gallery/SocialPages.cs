@@ -25,10 +25,44 @@ internal sealed class SocialPages : GalleryPages
         Shot("NoFriends");
     }
 
+    /// <summary>A line written while the link is down stays in the input.</summary>
+    public void OfflineChat(GameDriver game)
+    {
+        game.EnterChat();
+        game.StopServer();
+        game.Until(() => !GameEntry.VlmClient.IsProxyConnected);
+        game.Say("See you all in Paris!");
+        Shot();
+    }
+
     public void QuietChat(GameDriver game)
     {
         game.EnterChat();
         Shot();
+    }
+
+    /// <summary>A newcomer's first half hour among the computer players, who talk and move on meanwhile.</summary>
+    public void HalfHour(GameDriver game)
+    {
+        game.EnterChat();
+        game.Say(Say(game, "Hello! I just started, any tips?", "Hallo! Ich bin neu hier, habt ihr Tipps?", "Salut ! Je débute, des conseils ?"));
+        for (var minute = 0; minute < 30; minute++)
+        {
+            game.JumpTime(TimeSpan.FromMinutes(1));
+            game.Poll();
+        }
+        game.Wait(3);
+        Shot();
+        game.OpenTab(MainForm.GarageTab);
+        game.Tap("TrackForm/btn_rank");
+        game.Wait(1);
+        Shot("Rankings");
+        game.Tap("RankForm/Close");
+        game.JumpTime(TimeSpan.FromDays(7));
+        game.Poll();
+        game.Tap("TrackForm/btn_rank");
+        game.Wait(1);
+        Shot("WeekLater");
     }
 
     public void Friends(GameDriver game)

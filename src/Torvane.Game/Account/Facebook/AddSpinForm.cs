@@ -7,14 +7,17 @@ public sealed class AddSpinForm : UGuiForm
 
     [Bind] private Label m_detail_text = null!;
 
+    [Bind]
     public void OnClickToShareF()
     {
         if (GameEntry.SdkMgr.CheckFBLogin()) GameEntry.SdkMgr.InviteFriends(this, SharePosition);
         Close();
     }
 
+    [Bind]
     public void OnClickToShareM() => Close();
 
+    [Bind]
     public void OnClickToClose() => Close();
 
     protected override void OnOpen(object? userData)

@@ -5,6 +5,7 @@ public sealed class BindFbForm : UGuiForm
 {
     private LoginForm? m_form;
 
+    [Bind]
     public void OnClickToGuest()
     {
         EffectUtils.OnButtonClick();
@@ -12,6 +13,7 @@ public sealed class BindFbForm : UGuiForm
         Close();
     }
 
+    [Bind]
     public void OnClickToBind()
     {
         EffectUtils.OnButtonClick();
@@ -28,6 +30,7 @@ public sealed class BindFbForm : UGuiForm
         Close();
     }
 
+    [Bind]
     public void OnClickToClose()
     {
         EffectUtils.OnBackwardClick();

@@ -6,8 +6,10 @@ public sealed class RewardFBForm : UGuiForm
     [Bind] public Node btn_send = null!;
     [Bind] public Node btn_ask = null!;
 
+    [Bind]
     public void OnClickToClose() => Close();
 
+    [Bind]
     public void OnClickToSend()
     {
         EffectUtils.OnButtonClick();

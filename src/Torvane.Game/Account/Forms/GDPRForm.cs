@@ -21,6 +21,7 @@ public sealed class GDPRForm : UGuiForm
         }
     }
 
+    [Bind]
     public void OnClickToClose()
     {
         EffectUtils.OnBackwardClick();
@@ -29,8 +30,10 @@ public sealed class GDPRForm : UGuiForm
         Close();
     }
 
+    [Bind]
     public void OnClickTS() => PlatformUtils.OpenUrl(Const.TERMS_URL);
 
+    [Bind]
     public void OnClickPP() => PlatformUtils.OpenUrl(Const.PRIVACY_URL);
 
     protected override void OnOpen(object? userData)

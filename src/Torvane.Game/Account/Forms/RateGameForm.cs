@@ -6,6 +6,7 @@ public sealed class RateGameForm : UGuiForm
     /// <summary>The flag that is set once the player has gone to the store.</summary>
     public const string RatedSetting = "RateGame";
 
+    [Bind]
     public void OnClickToClose()
     {
         Fire(GameEventId.OnCheckPopList);
@@ -13,6 +14,7 @@ public sealed class RateGameForm : UGuiForm
         Close();
     }
 
+    [Bind]
     public void OnClickOk()
     {
         Fire(GameEventId.OnCheckPopList);

@@ -6,6 +6,7 @@ public sealed partial class LoginForm
     private PendingReply? m_Login;
     private bool m_loginClicked;
     private bool m_IsAccepted;
+    private bool m_ToldOfOtherSettings;
 
     /// <summary>Once a login is on its way or accepted, a second one would load the main scene twice.</summary>
     private bool HasLogin => m_IsAccepted || m_Login is { IsPending: true };
@@ -20,6 +21,7 @@ public sealed partial class LoginForm
         else ShowLoginBtns();
     }
 
+    [Bind]
     public void OnClickLoginGuest()
     {
         EffectUtils.OnButtonClick();
@@ -35,6 +37,7 @@ public sealed partial class LoginForm
         SendLogin(clientInfo: "");
     }
 
+    [Bind]
     public void OnClickLoginFB()
     {
         if (!HasLogin) GameEntry.SdkMgr.FBLogin(OnFacebookLogin, (_, _) => OnClickLoginFBFailed());
@@ -71,7 +74,7 @@ public sealed partial class LoginForm
             .Silent()
             .TipOn(RefusalCode.ServerFault, PendingReply.ServerFaultTip)
             .OnSuccess(OnLoginReply)
-            .OnRefused(_ => HideLoading())
+            .OnRefused(OnLoginRefused)
             .OnFailure(OnLoginUnanswered);
     }
 
@@ -87,6 +90,18 @@ public sealed partial class LoginForm
         SetButtonsShown(false);
         Utils.AdjustTime(player.SrvCurTimestamp);
         GameEntry.AdMgr.InitAdSdk();
+    }
+
+    private void OnLoginRefused(Reply reply)
+    {
+        HideLoading();
+        if (reply.Code != RefusalCode.OtherSettings) return;
+
+        // Not the player's doing: the server and this game were set up with different secrets.
+        if (!m_ToldOfOtherSettings) Log.Warning($"The server at {AvatarComponent.BaseUrl} refuses this game's signing key or login password.");
+        m_ToldOfOtherSettings = true;
+        GameEntry.Services.Phone.ShowAlert(
+            Texts.Get("Login.OtherSettingsTitle"), Texts.Get("Login.OtherSettings"), Texts.Get("Notice.Ok"), () => { });
     }
 
     private void OnLoginUnanswered()

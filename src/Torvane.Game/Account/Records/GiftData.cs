@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Torvane;
 
 /// <summary>The gifts between two Facebook friends, in one direction. A time is in server seconds, 0 for never.</summary>
+[SuppressMessage("Design", "CA1036", Justification = "Two gifts that sort alike are still two gifts: no == or Equals by the order.")]
 public sealed class GiftData : IComparable<GiftData>
 {
     /// <summary>The kinds of gift.</summary>

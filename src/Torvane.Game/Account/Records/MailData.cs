@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Torvane;
 
 /// <summary>One mail or one item of news. Unread ones sort first, and then the newest.</summary>
+[SuppressMessage("Design", "CA1036", Justification = "Two mails that sort alike are still two mails: no == or Equals by the order.")]
 public sealed class MailData : IComparable<MailData>
 {
     /// <summary>The values of <see cref="mtype"/>.</summary>

@@ -6,6 +6,9 @@ public sealed partial class AvatarComponent
     public readonly List<PopTipData> messages = [];
     public readonly List<PopFormData> pop_list = [];
     public readonly List<ChatData> world_chat_list = [];
+
+    /// <summary>The lines of the history that the latest link brought.</summary>
+    public readonly HashSet<ChatData> world_history = new(ReferenceEqualityComparer.Instance);
     public readonly Dictionary<int, List<ChatData>> friend_chat_list = [];
 
     /// <summary>Up to which time each private chat has been read, by the friend's id as text.</summary>
@@ -40,6 +43,8 @@ public sealed partial class AvatarComponent
     }
 
     public ChatData? PopWorldChatData() => TakeOldest(world_chat_list);
+
+    public bool IsWorldHistory(ChatData line) => world_history.Contains(line);
 
     public List<ChatData>? GetPrivateChatData(int friendId) => friend_chat_list.GetValueOrDefault(friendId);
 

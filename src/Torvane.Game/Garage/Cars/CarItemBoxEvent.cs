@@ -15,22 +15,26 @@ public sealed class CarItemBoxEvent : Behaviour
             ? (type - 1) * PicturesPerType
             : null;
 
+    [Bind]
     public void OnOpen()
     {
         Node.GetAbove<CarItem>()?.OnOpenBox();
         Node.GetAbove<OtherCarItem>()?.OnOpenBox();
     }
 
+    [Bind]
     public void OnPlaySound()
     {
         if (Utils.GetMainToggleIndex() == MainForm.GarageTab) EffectUtils.PlayUISound(SoundId.DropBox);
     }
 
+    [Bind]
     public void OnSetBoxSprite()
     {
         if (FirstPicture is { } first) box.Picture = boxSprite[first];
     }
 
+    [Bind]
     public void OnSetBoxCoverSprite()
     {
         if (FirstPicture is not { } first) return;

@@ -5,11 +5,15 @@ public sealed class CarItemMergeEvent : Behaviour
 {
     private CarItem? Car => Node.GetAbove<CarItem>();
 
+    [Bind]
     public void OnDropEnd() => Car?.OnDropEnd();
 
+    [Bind]
     public void OnMergeEnd() => Car?.OnMergeEnd();
 
+    [Bind]
     public void OnMergeLightEnd() => Car?.OnMergeLightEnd();
 
+    [Bind]
     public void OnShowNewCar() => Car?.OnShowNewCar();
 }

@@ -20,7 +20,17 @@ public partial class GameMain
 
     private static bool IsGuidedInGarage => GuideUtils.IsRunning && GuideUtils.CurrentRow?.GuideForm == GuideUtils.InGarage;
 
-    private bool IsCovered => GetBackGroundIsShow() || m_ProcedureMain.m_MainForm is { lotteryId: not 0 };
+    // A pop-up or a dialog lies over the garage also when it leaves the background off, and a drag that it interrupts ends there.
+    private bool IsCovered =>
+        GetBackGroundIsShow() || m_ProcedureMain.m_MainForm is { lotteryId: not 0 } || IsUnderForm();
+
+    private static bool IsUnderForm() =>
+        GameEntry.UI.GetGroup(Constant.UIGroup.Popup)?.Forms.Any(IsStaying) == true
+        || IsStaying(GameEntry.UI.GetUIForm(UIFormId.DialogForm))
+        || IsStaying(GameEntry.UI.GetUIForm(UIFormId.ReconnectForm));
+
+    // One that is on its way out no longer keeps the finger from the cars.
+    private static bool IsStaying(FormLogic? form) => form is { IsOpen: true } and not UGuiForm { IsClosing: true };
 
     public virtual void Update()
     {

@@ -37,6 +37,7 @@ public sealed class ParkingItem : Entity
         if (m_ParkingData == null) Log.Error("Car item data is invalid.");
     }
 
+    [Bind]
     private void OnAppeared() => Node.Require<Animator>().SetBool("show", false);
 
     private void Tint(Color color)

@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Torvane;
 
 /// <summary>The phase of the main scene. It owns the garage and the three forms that are always open.</summary>
+[SuppressMessage("Reliability", "CA1001", Justification = "The campaign lives while the phase runs: it is made on entering and disposed on leaving.")]
 public sealed partial class ProcedureMain : ProcedureBase
 {
     public GameMain? m_GameMain;

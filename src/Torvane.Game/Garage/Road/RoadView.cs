@@ -8,6 +8,11 @@ internal static class RoadView
     private const int ScatterSteps = 100;
     private const float StepsPerUnit = 400;
 
+    // How a label floats (the template's clip "Float"): up by so much, ever slower, in so long; and how tall it is at most.
+    private const float FloatRise = 1.3f;
+    private const float FloatSeconds = 0.95f;
+    private const float LabelHeight = 0.62f;
+
     public static StartZone StartZoneOf(Node road) => road.At<StartZone>("Start Point");
 
     public static void ShowCity(Node road, int city) =>
@@ -21,8 +26,23 @@ internal static class RoadView
             ?? GameEntry.ResMgr.GetTemplate("AddMoneyNode")?.Instantiate(parent);
         if (label == null) return;
         label.GetBelow<Label>()?.Text = "+" + profit.Copy();
-        label.Position = GetRandomPos(road.Position.X);
+        label.Position = ClearOfOthers(parent, label, GetRandomPos(road.Position.X));
         label.Active = true;
+    }
+
+    /// <summary>
+    /// Lowers a new label below those still in the air. A label slows as it rises, so the new one gains on each of them until that one
+    /// has faded: it starts low enough to be a label's height below it even then.
+    /// </summary>
+    private static Vector3 ClearOfOthers(Node parent, Node label, Vector3 spot)
+    {
+        foreach (var other in parent.Children)
+        {
+            if (other == label || !other.Active || other.Get<Animator>() is not { } clock) continue;
+            var age = Math.Clamp(clock.ClipTime / FloatSeconds, 0, 1);
+            spot.Y = MathF.Min(spot.Y, other.Position.Y + FloatRise * age * age - LabelHeight);
+        }
+        return spot;
     }
 
     private static Vector3 GetRandomPos(float roadX) => new(

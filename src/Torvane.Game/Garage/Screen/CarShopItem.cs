@@ -67,18 +67,21 @@ public sealed class CarShopItem : Behaviour
         node_lock.Active = isLocked;
     }
 
+    [Bind]
     private void OnClickBuyCarByGold()
     {
         m_ProcedureMain.OnClickBuyCarByGold(m_Level, CalculateMoneyUtil.GetPayCostByLevel(m_Level));
         m_ShopForm.m_selectCar = m_Level;
     }
 
+    [Bind]
     private void OnClickBuyCarByDiamond()
     {
         m_ProcedureMain.OnClickBuyCarByDiamond(m_Level, carConfig.Get(m_Level).CarPriceDiamond);
         m_ShopForm.m_selectCar = m_Level;
     }
 
+    [Bind]
     private void OnClickBuyCarByAd()
     {
         EffectUtils.OnButtonClick();

@@ -45,13 +45,16 @@ public sealed class NewCarForm : UGuiForm
         bar.ValueTo(share, BarSeconds).Delayed(BarDelay);
     }
 
+    [Bind]
     private void OnClickToClose()
     {
         Close();
         m_ProcedureMain.CloseNewCarForm();
     }
 
+    [Bind]
     private void OnAnimEnd() => GuideUtils.CheckGuideStepToNext(GarageAction.MergeCar, this);
 
+    [Bind]
     private void OnPlaySound() => EffectUtils.PlayUISound(SoundId.MergeBest);
 }

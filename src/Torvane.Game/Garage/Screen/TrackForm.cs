@@ -130,6 +130,7 @@ public sealed partial class TrackForm : UGuiForm
         UpdateButtonText();
     }
 
+    [Bind]
     private void OnClickToBuyCar()
     {
         HideGuideHand();
@@ -137,22 +138,29 @@ public sealed partial class TrackForm : UGuiForm
         m_ProcedureMain.OnClickBuyCarByGold(level, price);
     }
 
+    [Bind]
     private void OnClickToAccelerate() => m_ProcedureMain.OpenPopForm(UIFormId.AccForm);
 
+    [Bind]
     private void OnClickShop() => m_ProcedureMain.OpenPopForm(UIFormId.ShopForm);
 
+    [Bind]
     private void OnClickMailbox() => m_ProcedureMain.OpenPopFormWithoutBackground(UIFormId.MailForm);
 
+    [Bind]
     private void OnRankButtonClick() => m_ProcedureMain.OpenPopFormWithoutBackground(UIFormId.RankForm);
 
+    [Bind]
     private void OnClickBtnWorld()
     {
         EffectUtils.OnButtonClick();
         m_ProcedureMain.OpenWorldMapForm();
     }
 
+    [Bind]
     private void OnClickInvalid() => Utils.ShowTip("Game.NotEnoughGold");
 
+    [Bind]
     private void OnClickMask()
     {
         Log.Debug(nameof(OnClickMask));

@@ -3,8 +3,10 @@ namespace Torvane;
 /// <summary>Takes the calls of the clips in the garage and on its screen.</summary>
 public sealed class TrackFormAnim : Behaviour
 {
+    [Bind]
     public void OnAnimationEnd() => Node.Require<Animator>().SetBool("PlayAgain", false);
 
+    [Bind]
     public void OnAnimationTrigger()
     {
         if (Node.GetAbove<TrackForm>() is not { } screen) return;
@@ -18,5 +20,6 @@ public sealed class TrackFormAnim : Behaviour
         OnAnimationEnd();
     }
 
+    [Bind]
     public void OnAnimEndAndHide() => Node.Active = false;
 }

@@ -3,9 +3,6 @@ namespace Torvane;
 /// <summary>A hoop and five balls to flick at it. It keeps no score.</summary>
 public sealed partial class BasketballForm : UGuiForm
 {
-    /// <summary>Its row in the form table, which no menu of the game uses.</summary>
-    public const UIFormId SpareId = (UIFormId)900;
-
     public const int BallCount = 5;
 
     private const float BallSpacing = 0.2f;
@@ -23,6 +20,7 @@ public sealed partial class BasketballForm : UGuiForm
     private ProcedureMain? m_ProcedureMain;
     private PerspectiveCamera? m_camera;
 
+    [Bind]
     public void OnClickToClose()
     {
         m_ProcedureMain?.ShowCloudEffect(0);

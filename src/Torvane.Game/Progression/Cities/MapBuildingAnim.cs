@@ -13,6 +13,7 @@ public sealed class MapBuildingAnim : Behaviour
 
     public void Unlock() => Node.Require<Animator>().SetInt(Parameter, Unlocking);
 
+    [Bind]
     public void OnAnimEnd()
     {
         Node.Require<Animator>().SetInt(Parameter, UnlockDone);

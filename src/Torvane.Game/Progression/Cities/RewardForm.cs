@@ -23,8 +23,10 @@ public sealed class RewardForm : UGuiForm
     /// <summary>The energy that the last finished city brought.</summary>
     public static int RewardEnergy => Stage.Local<LastReward>().Energy;
 
+    [Bind]
     public void OnClickToNext() => GotoNext();
 
+    [Bind]
     public void OnClickToShare() => GotoNext();
 
     protected override void OnOpen(object? userData)

@@ -7,6 +7,7 @@ public sealed class WorldMapAnim : Behaviour
 
     public void SetFlag(bool flag) => isMyCar = flag;
 
+    [Bind]
     public void OnAnimationEnd()
     {
         if (isMyCar) Node.GetAbove<WorldMapForm>()?.OnReachNewCity();

@@ -47,6 +47,7 @@ public partial class WorldMapForm : UGuiForm
         return (isRewardRun ? rows + 1 : rows) * RowHeight;
     }
 
+    [Bind]
     public void OnClickToClose()
     {
         if (m_IsLeaving) return;
@@ -69,6 +70,7 @@ public partial class WorldMapForm : UGuiForm
         m_ProcedureMain.OpenPopFormWithoutBackground(UIFormId.RankForm);
     }
 
+    [Bind]
     public void OnRankBtnClick()
     {
         EffectUtils.OnButtonClick();

@@ -8,6 +8,11 @@ public sealed partial class GuideMask
     private const float DialogGuardSeconds = 0.5f;
     private const float DialogPopSeconds = 0.5f;
     private const int MiddleDialog = 2;
+    private const float MiddleDialogY = 90;
+
+    // The dialog stays clear of the main form's top bar and tab bar.
+    private const float TopBarRoom = 130;
+    private const float TabBarRoom = 180;
 
     private static readonly Vector3 FarAway = new(0, 10000, 0);
 
@@ -20,11 +25,15 @@ public sealed partial class GuideMask
 
     private Subscriptions? m_Listening;
 
+    /// <summary>Where the template puts the dialog, a step's place "at the top", and how far below it the hint to tap stands.</summary>
+    private float m_TopDialogY, m_HintBelowSpeech;
+
     /// <summary>The values of a step's MaskType.</summary>
     private enum Cutout { Area = 1, Circle, FirstSpot, SecondSpot, Blank, BlankWithoutHand, ThirdSpot }
 
     protected override void OnStart()
     {
+        (m_TopDialogY, m_HintBelowSpeech) = (Speech.LocalPosition.Y, Speech.LocalPosition.Y - Hint.LocalPosition.Y);
         Init();
         m_Listening = new Subscriptions(GameEntry.Event);
         m_Listening.On(GameEventId.DoNextGuide, OnDoNextGuide);
@@ -145,14 +154,50 @@ public sealed partial class GuideMask
     private void ShowDialog(DRGuide row)
     {
         m_dialog_form.Active = true;
-        m_dialog_form.Require<Animator>().Play(row.DialogPosition == MiddleDialog ? "Middle" : "Top");
         m_guide_char[0].Active = row.DialogChar == 1;
         m_guide_char[1].Active = row.DialogChar != 1;
         m_dialog_text.Text = Texts.Get(row.DialogText);
+        PlaceDialog(row.DialogPosition == MiddleDialog ? MiddleDialogY : m_TopDialogY);
 
         Tween.Kill(m_dialog_form);
         m_dialog_form.LocalScale = new Vector3(row.SpEffect == 0 ? 1 : 0, 1, 1);
         m_dialog_form.ScaleTo(1, DialogPopSeconds).Eased(Ease.OutBack);
+    }
+
+    private Node Speech => m_dialog_form.At("Speech");
+
+    private Node Hint => m_dialog_form.At("Next/Hint");
+
+    /// <summary>Puts the dialog as near the step's place as it can be without covering the hole or what the form on top keeps clear.</summary>
+    private void PlaceDialog(float wanted)
+    {
+        var y = Speech.LocalPosition.Y;
+        Rect[] parts = [.. Speech.Children.Where(part => part.Active).Select(part => part.BoundsIn(m_dialog_form)), Hint.BoundsIn(m_dialog_form)];
+        var reach = (y - parts.Min(part => part.Min.Y), parts.Max(part => part.Max.Y) - y);
+        var screen = m_dialog_form.Parent!.BoundsIn(m_dialog_form);
+        var placed = DialogPlacement.Place(wanted, reach, (screen.Min.Y + TabBarRoom, screen.Max.Y - TopBarRoom), [.. KeptClear()]);
+        Speech.LocalPosition = Speech.LocalPosition with { Y = placed };
+        Hint.LocalPosition = Hint.LocalPosition with { Y = placed - m_HintBelowSpeech };
+    }
+
+    private IEnumerable<Rect> KeptClear()
+    {
+        if (Node.Active && _target is { Active: true } hole) yield return hole.BoundsIn(m_dialog_form);
+        if (FormOnTop() is not { } form) yield break;
+        foreach (var marked in form.Node.GetAllBelow<GuideKeepsClear>())
+        {
+            if (marked.Node.IsActiveInHierarchy) yield return marked.Node.BoundsIn(m_dialog_form);
+        }
+    }
+
+    /// <summary>The form that the player looks at: the topmost one shown below the tutorial, leaving out the main form's bars.</summary>
+    private FormLogic? FormOnTop()
+    {
+        var tutorial = Node.GetAbove<FormLogic>()?.Group.Depth ?? int.MaxValue;
+        return GameEntry.UI.OpenForms
+            .Where(form => form.Visible && form.Group.Depth < tutorial && form.Group.Name != Constant.UIGroup.Main)
+            .OrderBy(form => form.Group.Depth)
+            .LastOrDefault();
     }
 
     private static FormLogic? FindForm(string assetName) =>

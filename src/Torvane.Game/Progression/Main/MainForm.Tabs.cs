@@ -9,6 +9,7 @@ public sealed partial class MainForm
 
     private Tween? m_Slide;
 
+    [Bind]
     public void onGarageBtnClick()
     {
         if (!MaySwitchTo(GarageTab)) return;
@@ -29,11 +30,13 @@ public sealed partial class MainForm
         _TabSelectCd();
     }
 
+    [Bind]
     public void OnChatBtnClick()
     {
         if (MaySwitchTo(SocialTab)) SwitchTo(SocialTab, () => GameEntry.UI.OpenUIForm(UIFormId.ChatForm, m_ProcedureMain));
     }
 
+    [Bind]
     public void onLotteryBtnClick()
     {
         if (!MaySwitchTo(SlotTab)) return;
@@ -43,12 +46,14 @@ public sealed partial class MainForm
         SwitchTo(SlotTab, () => EffectUtils.OnOpenSlotForm(this));
     }
 
+    [Bind]
     public void OnRaceBtnClick()
     {
         if (MaySwitchTo(RaceTab)) SwitchTo(RaceTab, () => GameEntry.UI.OpenUIForm(UIFormId.DriftRaceForm, this));
     }
 
     /// <param name="page">See <see cref="tab"/>.</param>
+    [Bind]
     public void OnShopBtnClick(int page)
     {
         if (!MaySwitchTo(ShopTab)) return;

@@ -32,6 +32,7 @@ public sealed partial class MainForm
         UpdateVipStatus();
     }
 
+    [Bind]
     public void OnClickToAddDiamond()
     {
         if (CheckAutoRoll()) return;
@@ -39,13 +40,16 @@ public sealed partial class MainForm
         else OnShopBtnClick(DiamondPage);
     }
 
+    [Bind]
     public void OnClickToAddGold()
     {
         if (!CheckAutoRoll() && m_toggle != ShopTab) OnShopBtnClick(GoldPage);
     }
 
+    [Bind]
     public void OnClickAddGuard() => m_ProcedureMain.OpenPopFormWithoutBackground(UIFormId.AddGuardForm);
 
+    [Bind]
     public void OnClickPlayerInfo()
     {
         if (CheckAutoRoll()) return;

@@ -22,12 +22,14 @@ public sealed class MainFormAnim : Behaviour
     public void OnAnimationTrigger() => Form.m_ProcedureMain.Garage.PlayMapEnterAnim();
 
     /// <summary>Goes to the slot tab and holds the machine until the city's energy has arrived.</summary>
+    [Bind]
     public void OnAnimationGotoLottery()
     {
         Form.onLotteryBtnClick();
         GameEntry.UI.Find<SlotUIForm>()?.LotteryForm.Hold();
     }
 
+    [Bind]
     public void OnAnimEnergyIncrease()
     {
         var player = GameEntry.Avatar.UserInfo;
@@ -48,6 +50,7 @@ public sealed class MainFormAnim : Behaviour
         screen.ShowEnergyText(RewardForm.RewardEnergy, EnergyTextDelay);
     }
 
+    [Bind]
     public void OnAnimRewardEnd()
     {
         if (!m_Hide) return;

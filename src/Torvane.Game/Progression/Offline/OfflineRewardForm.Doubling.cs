@@ -20,6 +20,7 @@ public sealed partial class OfflineRewardForm
     /// <summary>The doubled amount, from the server's consent until it is credited.</summary>
     private BigNumber? m_tmp_addCoin;
 
+    [Bind]
     public void OnClickAd()
     {
         EffectUtils.OnButtonClick();

@@ -44,6 +44,7 @@ public sealed partial class OfflineRewardForm
         && !m_ProcedureMain.reward_anim_flag
         && m_ProcedureMain.m_MainForm is not { m_image_mask.Active: true };
 
+    [Bind]
     public void OnClickToClose()
     {
         EffectUtils.OnButtonClick();

@@ -18,6 +18,7 @@ public sealed partial class OfflineRewardForm : UGuiForm
     private ProcedureMain m_ProcedureMain = null!;
 
     /// <summary>Ends a tutorial step that only has something to say.</summary>
+    [Bind]
     public void OnClickToCloseDialog()
     {
         m_dialog.Active = false;

@@ -28,8 +28,10 @@ public sealed class AccForm : UGuiForm
         GameEntry.Setting.SetInt(CalculateMoneyUtil.BoostEndSetting, end);
     }
 
+    [Bind]
     public void OnClickToAd() => VideoOffer.SpeedUp.Play(this);
 
+    [Bind]
     public void OnClickToBuy()
     {
         if (Player.Diamond < Price)
@@ -44,12 +46,14 @@ public sealed class AccForm : UGuiForm
             .TipOn(RefusalCode.TooFewDiamonds, "DiamondShop.DiamondNotEnough");
     }
 
+    [Bind]
     public void OnClickToClose()
     {
         Close();
         m_ProcedureMain.ClosePop();
     }
 
+    [Bind]
     public void DoAccelerate()
     {
         if (IsClosing) return;

@@ -11,10 +11,13 @@ public sealed class NoticeForm : UGuiForm
 
     private NoticeFormData m_data = new();
 
+    [Bind]
     public void OnClickOk() => Answer(EffectUtils.OnButtonClick, m_data.positiveDelegate, closes: true);
 
+    [Bind]
     public void OnClickUpdate() => Answer(EffectUtils.OnButtonClick, m_data.positiveDelegate, m_data.auto_close);
 
+    [Bind]
     public void OnClickToClose() => Answer(EffectUtils.OnBackwardClick, m_data.negativeDelegate, closes: true);
 
     protected override void OnOpen(object? userData)

@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Torvane;
 
 /// <summary>A daily quest as the quest form shows it.</summary>
+[SuppressMessage("Design", "CA1036", Justification = "Two quests that sort alike are still two quests: no == or Equals by the order.")]
 public class TaskData : IComparable<TaskData>
 {
     /// <summary>The quest's id; for an achievement, its present row.</summary>

@@ -26,6 +26,7 @@ public sealed partial class TaskForm : UGuiForm
 
     private Slider PointsBar => m_content.At<Slider>("task/Slider");
 
+    [Bind]
     public void OnCloseBtnClose()
     {
         EffectUtils.OnBackwardClick();

@@ -10,12 +10,14 @@ public sealed class AnimEndAndHide : Behaviour
 
     public BigNumber m_double = new();
 
+    [Bind]
     public void OnAnimationEnd()
     {
         Node.Active = false;
         GameEntry.Event.Fire(this, GameEventId.AnimEndAndDouble);
     }
 
+    [Bind]
     public void OnTriggerEvent() => m_text?.Require<BigNumberUpdate>().UpdateNumber(m_double, false, PulseScale, 1);
 
     public void ArrowAnimEndAndHide()

@@ -12,16 +12,20 @@ public sealed partial class GMForm : UGuiForm
 
     private ProcedureMain? m_ProcedureMain;
 
+    [Bind]
     public void OnClickToClose() => Close();
 
+    [Bind]
     public void OnClickToInput() => Run(input.Text);
 
+    [Bind]
     public void OnClickReset()
     {
         GameEntry.Setting.RemoveAllSettings();
         GameEntry.Avatar.ResetData();
     }
 
+    [Bind]
     public void OnClickResetGuide()
     {
         GuideUtils.StartOver();

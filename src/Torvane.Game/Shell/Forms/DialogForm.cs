@@ -20,10 +20,13 @@ public sealed class DialogForm : UGuiForm
 
     public object? UserData => m_Params.UserData;
 
+    [Bind]
     public void OnConfirmButtonClick() => Answer(m_Params.OnClickConfirm);
 
+    [Bind]
     public void OnCancelButtonClick() => Answer(m_Params.OnClickCancel);
 
+    [Bind]
     public void OnOtherButtonClick() => Answer(m_Params.OnClickOther);
 
     protected override void OnOpen(object? userData)

@@ -7,6 +7,7 @@ public sealed class TipForm : UGuiForm
 
     public string Text => tip.Text;
 
+    [Bind]
     public void OnAnimEnd() => Close();
 
     protected override void OnOpen(object? userData)

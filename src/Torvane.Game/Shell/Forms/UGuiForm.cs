@@ -48,8 +48,10 @@ public abstract partial class UGuiForm : FormLogic
     }
 
     /// <summary>Fades the form out and closes it.</summary>
+    [Bind]
     public void Close() => Close(ignoreFade: false);
 
+    [Bind]
     public void Close(bool ignoreFade)
     {
         if (!IsOpen) return;

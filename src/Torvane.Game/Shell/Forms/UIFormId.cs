@@ -89,4 +89,5 @@ public enum UIFormId
     RateGameForm = 189,
     WeekendPackForm = 190,
     CityPackForm = 191,
+    BasketballForm = 900,
 }

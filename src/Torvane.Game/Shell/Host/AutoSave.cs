@@ -24,7 +24,7 @@ internal sealed class AutoSave : Behaviour
 
         // The texts are not loaded before the login phase.
         if (GameEntry.Procedure.Current is not (ProcedureLogin or ProcedureMain)) return;
-        if (settings.WasDamaged) TellOnce(ref m_ToldOfDamage, "Save.Damaged");
+        if (settings.WasDamaged) TellOnce(ref m_ToldOfDamage, settings.UsedLastGood ? "Save.Damaged" : "Save.Lost");
         if (settings.CannotSave) TellOnce(ref m_ToldOfFailure, "Save.Failed");
     }
 

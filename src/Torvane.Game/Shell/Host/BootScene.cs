@@ -18,12 +18,12 @@ internal static class BootScene
         (Constant.UIGroup.Top, 5),
     ];
 
-    public static void Build(FrameworkServices framework, GameOptions options, OutsideServices services)
+    public static void Build(FrameworkServices framework, GameOptions options, OutsideServices services, ServerTrust trust)
     {
         var boot = new Node("GameEntry", active: false);
         boot.Add(framework);
         AddComponents(boot);
-        GameEntry.Register(boot, options, services);
+        GameEntry.Register(boot, options, services, trust);
 
         PrepareStage(Stage.Current);
         AddGroups(framework);

@@ -40,12 +40,13 @@ public static class GameEntry
 
     public static GameOptions Options => Get<GameOptions>();
     public static OutsideServices Services => Get<OutsideServices>();
+    public static ServerTrust Trust => Get<ServerTrust>();
     public static BackgroundWork Background => Get<FrameworkServices>().Background;
 
-    internal static void Register(Node boot, GameOptions options, OutsideServices services)
+    internal static void Register(Node boot, GameOptions options, OutsideServices services, ServerTrust trust)
     {
         var registry = Stage.Local<Registry>();
-        foreach (var entry in boot.GetAllBelow<object>().Append(options).Append(services)) registry.Add(entry.GetType(), entry);
+        foreach (var entry in boot.GetAllBelow<object>().Append(options).Append(services).Append(trust)) registry.Add(entry.GetType(), entry);
     }
 
     private static T Get<T>() => (T)Stage.Local<Registry>().GetValueOrDefault(typeof(T))!;

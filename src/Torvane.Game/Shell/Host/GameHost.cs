@@ -19,9 +19,10 @@ public sealed class GameHost : IDisposable
         Options = options;
         Stage = new Stage(options.Clock, options.Assets.Pictures, options.Assets.Fonts, options.Log, options.Seed);
         Directory.CreateDirectory(options.ProfileFolder);
-        m_Http = CreateHttpClient(options);
+        var trust = new ServerTrust(options.ProfileFolder, options.ServerAddress, options.Fingerprint);
+        m_Http = CreateHttpClient(options, trust);
         m_Framework = new FrameworkServices(new FrameworkSetup(
-            new SettingsStore(Path.Combine(options.ProfileFolder, SettingsFileOf(options))),
+            new SettingsStore(SettingsPathOf(options.ProfileFolder, options.IsVisiting ? options.ServerAddress : null)),
             m_Http,
             options.Shared.SigningKey,
             options.Audio ?? new SilentAudioOutput(options.Clock),
@@ -31,8 +32,8 @@ public sealed class GameHost : IDisposable
         if (options.Audio != null) _ = options.Assets.Scores.WarmUp();
 
         var standIns = OutsideServices.Local(
-            options.ProfileFolder, new StandInPresenter(), new StandInLink(), options.Clock, options.Shared);
-        BootScene.Build(m_Framework, options, options.ChooseServices(standIns));
+            options.ProfileFolder, new StandInPresenter(), new StandInLink(), options.Clock, options.Shared, options.WorldFolder);
+        BootScene.Build(m_Framework, options, options.ChooseServices(standIns), trust);
         if (PlatformUtils.FindCountry() is { } country) m_Http.DefaultRequestHeaders.Add(CountryHeader.Name, country);
     }
 
@@ -75,13 +76,17 @@ public sealed class GameHost : IDisposable
         m_Http.Dispose();
     }
 
-    // The settings hold a copy of the lot and the mileage under the player's id, and every world hands out the same ids.
-    private static string SettingsFileOf(GameOptions options) =>
-        options.IsVisiting ? $"settings-{Uri.EscapeDataString(options.ServerAddress.Authority)}.json" : SettingsFileName;
+    /// <summary>
+    /// The settings hold a copy of the lot and the mileage under the player's id, and every world hands out the same ids, so
+    /// each world has a file of its own.
+    /// </summary>
+    /// <param name="visited">The server of somebody else's world, or null for the profile's own.</param>
+    public static string SettingsPathOf(string profileFolder, Uri? visited) => Path.Combine(profileFolder,
+        visited != null ? $"settings-{Uri.EscapeDataString(visited.Authority)}.json" : SettingsFileName);
 
-    private static HttpClient CreateHttpClient(GameOptions options)
+    private static HttpClient CreateHttpClient(GameOptions options, ServerTrust trust)
     {
-        var handler = options.HttpHandler ?? new SocketsHttpHandler { UseProxy = !options.ServerAddress.IsLoopback };
+        var handler = options.HttpHandler ?? trust.CreateHandler();
         return new HttpClient(handler, disposeHandler: options.HttpHandler == null) { Timeout = Timeout.InfiniteTimeSpan };
     }
 }

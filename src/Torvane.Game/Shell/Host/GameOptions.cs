@@ -11,6 +11,12 @@ public sealed record GameOptions
     /// <summary>The backend's base address. It always ends in "/".</summary>
     public required Uri ServerAddress { get; init => field = new Uri(value.AbsoluteUri.TrimEnd('/') + "/"); }
 
+    /// <summary>The fingerprint of the certificate to believe for that backend, as its owner gave it; by default the first one seen.</summary>
+    public string? Fingerprint { get; init; }
+
+    /// <summary>The folder of the world that is kept in the profile, which keeps a copy of the key to its accounts; null for none.</summary>
+    public string? WorldFolder { get; init; }
+
     /// <summary>Whether that backend is somebody else's world, not the one that is kept in the profile.</summary>
     public bool IsVisiting { get; init; }
 

@@ -23,12 +23,14 @@ public sealed class PlayerInfoForm : UGuiForm
 
     private ProcedureMain? m_ProcedureMenu;
 
+    [Bind]
     public void OnSoundClick(bool isOn)
     {
         GameEntry.Sound.Mute(Constant.SoundGroup.UISound, !isOn);
         UpdateUi();
     }
 
+    [Bind]
     public void OnMusicClick(bool isOn)
     {
         GameEntry.Sound.Mute(Constant.SoundGroup.Music, !isOn);
@@ -37,8 +39,10 @@ public sealed class PlayerInfoForm : UGuiForm
         UpdateUi();
     }
 
+    [Bind]
     public void OnRaidNtfClick(bool isOn) => OnCheckNtfOn(MessageType.Attack, isOn);
 
+    [Bind]
     public void OnGeneralNtfClick(bool isOn) => OnCheckNtfOn(MessageType.General, isOn);
 
     /// <summary>The switch keeps what the player chose, whatever becomes of the request.</summary>
@@ -50,12 +54,16 @@ public sealed class PlayerInfoForm : UGuiForm
         UpdateUi();
     }
 
+    [Bind]
     public void OnLanguageEnglishSelect() => OnLanguageToggleSwitch(Language.English);
 
+    [Bind]
     public void OnLanguageGermanSelect() => OnLanguageToggleSwitch(Language.German);
 
+    [Bind]
     public void OnLanguageFrenchSelect() => OnLanguageToggleSwitch(Language.French);
 
+    [Bind]
     public void OnClickToClose()
     {
         if (IsClosing) return;
@@ -63,6 +71,7 @@ public sealed class PlayerInfoForm : UGuiForm
         Close();
     }
 
+    [Bind]
     public void OnClickToFB()
     {
         if (IsClosing) return;

@@ -5,5 +5,6 @@ public sealed class PlaySoundComponent : Behaviour
 {
     public SoundId m_sound_id = SoundId.ButtonPressed;
 
+    [Bind]
     public void OnPlaySound() => EffectUtils.PlayUISound(m_sound_id);
 }

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+
 namespace Torvane;
 
 /// <summary>Plays music and sounds by their table id, and keeps each group's mute and volume in the settings.</summary>
@@ -7,6 +10,9 @@ public static class SoundExtension
 
     private const int MusicPriority = 64;
     private const float DefaultMusicVolume = 0.3f;
+
+    private static readonly CompositeFormat MutedFormat = CompositeFormat.Parse(Constant.Setting.SoundGroupMuted);
+    private static readonly CompositeFormat VolumeFormat = CompositeFormat.Parse(Constant.Setting.SoundGroupVolume);
 
     private static State Now => Stage.Local<State>();
 
@@ -106,9 +112,9 @@ public static class SoundExtension
         }
     }
 
-    private static string MutedSetting(string group) => string.Format(Constant.Setting.SoundGroupMuted, group);
+    private static string MutedSetting(string group) => string.Format(CultureInfo.InvariantCulture, MutedFormat, group);
 
-    private static string VolumeSetting(string group) => string.Format(Constant.Setting.SoundGroupVolume, group);
+    private static string VolumeSetting(string group) => string.Format(CultureInfo.InvariantCulture, VolumeFormat, group);
 
     private static T? FindRow<T>(int id, string kind) where T : DataRow
     {

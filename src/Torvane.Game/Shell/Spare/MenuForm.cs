@@ -7,15 +7,19 @@ public sealed class MenuForm : UGuiForm
 
     private ProcedureMenu? m_ProcedureMenu;
 
+    [Bind]
     public void OnStartButtonClick() => m_ProcedureMenu?.StartGame();
 
     /// <summary><see cref="SettingForm"/> has no form id, so there is nothing to open.</summary>
+    [Bind]
     public void OnSettingButtonClick()
     {
     }
 
+    [Bind]
     public void OnAboutButtonClick() => GameEntry.UI.OpenUIForm(UIFormId.AboutForm);
 
+    [Bind]
     public void OnQuitButtonClick() =>
         GameEntry.UI.OpenDialog(new DialogParams
         {

@@ -34,6 +34,7 @@ public sealed class SettingForm : UGuiForm
         (Language.Korean, m_KoreanToggle),
     ];
 
+    [Bind]
     public void OnSubmitButtonClick()
     {
         if (!NeedsRestart)

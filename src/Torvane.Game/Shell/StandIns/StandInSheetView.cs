@@ -66,11 +66,13 @@ public sealed class StandInSheetView : Behaviour
 
     private void RefreshConfirm() => m_Confirm.Interactable = CanConfirm;
 
+    [Bind]
     private void OnClickConfirm()
     {
         if (CanConfirm) Answer(new SheetAnswer(Confirmed: true, m_Input.Text) { Chosen = m_Chosen });
     }
 
+    [Bind]
     private void OnClickCancel()
     {
         EffectUtils.OnBackwardClick();

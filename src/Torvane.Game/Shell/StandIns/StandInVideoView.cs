@@ -30,6 +30,7 @@ public sealed class StandInVideoView : Behaviour
         m_SecondsLeft.Text = $"{MathF.Ceiling(Length - m_Played)}";
     }
 
+    [Bind]
     private void OnClickSkip()
     {
         EffectUtils.OnBackwardClick();

@@ -18,6 +18,7 @@ public sealed class DiamondBuyForm : UGuiForm
 
     private bool IsSpinPack => pid > Extras.Count;
 
+    [Bind]
     public void OnClickToBuy()
     {
         EffectUtils.OnButtonClick();
@@ -26,6 +27,7 @@ public sealed class DiamondBuyForm : UGuiForm
         else BuyExtra();
     }
 
+    [Bind]
     public void OnClickToClose()
     {
         EffectUtils.OnBackwardClick();

@@ -19,6 +19,7 @@ public sealed partial class DiamondShopForm
     private float time_interval = Const.SCROLL_ACTIVITY_CD;
 
     /// <param name="direction">1 for the next banner, 0 for the one before.</param>
+    [Bind]
     public void ShowNextActivity(int direction)
     {
         time = 0;

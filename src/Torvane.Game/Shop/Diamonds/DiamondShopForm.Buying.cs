@@ -5,6 +5,7 @@ public sealed partial class DiamondShopForm
 {
     private int m_sel_pid = -1;
 
+    [Bind]
     public void OnClickToBuy(int pid)
     {
         EffectUtils.OnButtonClick();

@@ -19,6 +19,7 @@ public sealed partial class DiamondShopForm : UGuiForm
 
     private enum Tab { Money, Spins, Extras }
 
+    [Bind]
     public void OnClickVip()
     {
         EffectUtils.OnButtonClick();

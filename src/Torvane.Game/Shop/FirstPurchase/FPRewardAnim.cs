@@ -8,8 +8,10 @@ public sealed class FPRewardAnim : Behaviour
 
     public void OnBtnClick() => m_anim.SetBool("isget", true);
 
+    [Bind]
     public void OnRefreshEnergy() => GameEntry.Event.Fire(this, new EnergyEventArgs(GameEventId.OnRefreshEnergy, 0));
 
+    [Bind]
     public void OnCloseForm() => m_script.Close();
 
     /// <summary>For a reward that is shown over the prize wheel, which frees the slot machine again when it closes.</summary>

@@ -5,6 +5,7 @@ public sealed class FirstPurchaseForm : UGuiForm
 {
     private ProcedureMain m_ProcedureMain = null!;
 
+    [Bind]
     public void OnClickToSend()
     {
         EffectUtils.OnButtonClick();
@@ -12,6 +13,7 @@ public sealed class FirstPurchaseForm : UGuiForm
         Close();
     }
 
+    [Bind]
     public void OnClickToClose()
     {
         EffectUtils.OnBackwardClick();

@@ -7,6 +7,13 @@ public sealed class FirstPurchaseRewardForm : UGuiForm
 
     [Bind] private Animator m_anim = null!;
 
+    /// <summary>A purchase has been made, and the bonus that came with the first has not been presented yet.</summary>
+    public static bool IsDue =>
+        Player.GetBuyTimes() > 0
+        && Player.IapInfo.GetValueOrDefault("first_showed") == 0
+        && !GameEntry.Setting.GetBool(ShopSettings.FirstPurchaseShown);
+
+    [Bind]
     public void OnBtnClick()
     {
         After(LandingTime, () => EffectUtils.PlayUISound(SoundId.RewardGold));
@@ -15,6 +22,7 @@ public sealed class FirstPurchaseRewardForm : UGuiForm
 
     public void OnClickToClose() => Close();
 
+    [Bind]
     public void OnGoldUpdate() => Fire(GameEventId.OnGoldUpdate);
 
     public void OnAnimEnd() => Close(ignoreFade: true);

@@ -29,6 +29,7 @@ public sealed class GiftBoxForm : UGuiForm
 
     private enum Gift { RewardCars, MergeBonus, DropBox }
 
+    [Bind]
     public void OnClickToBuy()
     {
         EffectUtils.OnButtonClick();
@@ -45,12 +46,14 @@ public sealed class GiftBoxForm : UGuiForm
             .TipOn(RefusalCode.TooFewDiamonds, "DiamondShop.DiamondNotEnough");
     }
 
+    [Bind]
     public void OnClickToAd()
     {
         EffectUtils.OnButtonClick();
         VideoOffer.GiftBox.Play(this);
     }
 
+    [Bind]
     public void DoSendGift()
     {
         var (garage, gift) = (m_ProcedureMain.Garage, show_index);
@@ -62,6 +65,7 @@ public sealed class GiftBoxForm : UGuiForm
         Close();
     }
 
+    [Bind]
     public void OnClickToClose()
     {
         EffectUtils.OnBackwardClick();

@@ -28,14 +28,17 @@ public sealed class ShopForm : UGuiForm
     public static void ClearAllChild(Node holder) => holder.DestroyChildren();
 
     // All cars are on one page, so the arrows have nowhere to turn to and are drawn grey.
+    [Bind]
     public void OnClickToLeft()
     {
     }
 
+    [Bind]
     public void OnClickToRight()
     {
     }
 
+    [Bind]
     public void OnClickToClose()
     {
         Close();

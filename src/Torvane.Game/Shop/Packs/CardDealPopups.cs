@@ -3,6 +3,7 @@ namespace Torvane;
 /// <summary>Shows the card parts that were bought from a tile.</summary>
 public abstract class CardDealPopup : CollectPopup
 {
+    [Bind]
     public void OnAnimEnd() => Node.Destroy();
 }
 
@@ -42,6 +43,7 @@ public sealed class BestDailyDeal : CardDealPopup
         m_gold_num.Text = Products.GoldOf(deal.GoldNum).To3LengthString();
     }
 
+    [Bind]
     public override void OnBtnClick()
     {
         base.OnBtnClick();

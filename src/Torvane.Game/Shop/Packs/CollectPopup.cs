@@ -5,6 +5,7 @@ public abstract class CollectPopup : Behaviour
 {
     [Bind] protected Animator m_anim = null!;
 
+    [Bind]
     public virtual void OnBtnClick() => m_anim.SetBool("isget", true);
 
     protected override void OnStart() => EffectUtils.PlayUISound(SoundId.TurntableReward);

@@ -12,6 +12,7 @@ public abstract class OfferPackForm : UGuiForm
 
     protected PurchaseView View { get; private set; } = null!;
 
+    [Bind]
     public void OnClickToClose()
     {
         if (IsClosing) return;

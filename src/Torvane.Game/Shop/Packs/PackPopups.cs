@@ -3,6 +3,7 @@ namespace Torvane;
 /// <summary>Shows the goods of a pack inside its form. When they have been collected, the offer is over and the form closes.</summary>
 public abstract class PackPopup : CollectPopup
 {
+    [Bind]
     public void OnAnimationEnd()
     {
         EndOffer();

@@ -7,8 +7,10 @@ public sealed class ShopActivityForm : UGuiForm
 
     private ProcedureMain m_ProcedureMain = null!;
 
+    [Bind]
     public void OnClickToClose() => Close();
 
+    [Bind]
     public void OnClickToShop()
     {
         // The diamond shop brings a purchase view of its own.

@@ -20,11 +20,13 @@ public sealed class VipForm : UGuiForm
 
     private static bool IsVip => Player.IsVip();
 
+    [Bind]
     public void OnClickToBuy()
     {
         if (!IsVip) m_View.OnClickBuyVip();
     }
 
+    [Bind]
     public void OnClickToRestore()
     {
         Fire(GameEventId.ShowMainLoading);
@@ -37,6 +39,7 @@ public sealed class VipForm : UGuiForm
         });
     }
 
+    [Bind]
     public void OnClickToClose()
     {
         Fire(GameEventId.OnCheckPopList);
@@ -45,8 +48,10 @@ public sealed class VipForm : UGuiForm
         Close();
     }
 
+    [Bind]
     public void OnClickUse() => GameEntry.Services.Phone.OpenUrl(Const.TERMS_URL);
 
+    [Bind]
     public void OnClickPrivacy() => GameEntry.Services.Phone.OpenUrl(Const.PRIVACY_URL);
 
     protected override void OnOpen(object? userData)

@@ -9,7 +9,7 @@ public sealed partial class PurchaseView
 
     // The time line of a purchase's animations, in seconds: diamonds, gold and energy take turns.
     private const float FirstTurn = 0.6f, DiamondsFlight = 1.6f, DiamondsTurn = 2.1f;
-    private const float GoldTurn = 2.9f, EnergyPause = 0.5f, EnergyFlight = 1.5f;
+    private const float GoldTurn = 2.9f, EnergyPause = 0.5f, EnergyFlight = 1.5f, BonusPause = 0.5f;
 
     private readonly List<Node> m_Animations = [];
 
@@ -37,22 +37,12 @@ public sealed partial class PurchaseView
             .Logged()
             .OnSuccess(reply => CreditFreeDiamonds(reply.ReadUser()));
 
-    /// <summary>Opens the first purchase's reward form later, if exactly one purchase has been made.</summary>
-    public void CheckFirstPurchaseReward(float delay)
-    {
-        if (Player.GetBuyTimes() == 1) Tween.After(delay, () => GameEntry.UI.OpenUIForm(UIFormId.FirstPurchaseReward, this));
-    }
-
-    /// <summary>The same, going by the boosted first parking slot that the bonus brings.</summary>
-    public void CheckFirstPurchaseReward(UserData fresh, float delay)
-    {
-        if (Player.GetBuyTimes() <= 0 || fresh.ParkingList is [] or [UserData.NormalParking, ..]) return;
+    /// <summary>Opens the first purchase's reward form later, if it is still due.</summary>
+    private void CheckFirstPurchaseReward(float delay) =>
         Tween.After(delay, () =>
         {
-            GameEntry.UI.OpenUIForm(UIFormId.FirstPurchaseReward, this);
-            Player.ParkingList = fresh.ParkingList;
+            if (FirstPurchaseRewardForm.IsDue) GameEntry.UI.OpenUIForm(UIFormId.FirstPurchaseReward, this);
         });
-    }
 
     private static bool HasOwnAnimation(string productId) =>
         productId is ProductIds.SpecialCard or ProductIds.SpecialPack or ProductIds.BestDailyDeal or ProductIds.MegaPack;
@@ -60,6 +50,10 @@ public sealed partial class PurchaseView
     private void Credit(VerifyOrderData order, UserData fresh)
     {
         if (fresh.IapInfo.Count > 0) Player.IapInfo = fresh.IapInfo;
+
+        // The first purchase brings a bonus, which its own form presents as soon as the purchase's goods have landed.
+        var bringsBonus = Player.GetBuyTimes() == 1 && FirstPurchaseRewardForm.IsDue;
+        if (bringsBonus) FirstPurchaseBonus.NoteGranted(FirstPurchaseBonus.Gold());
         if (fresh.IapInfo.Count > 0 || order.dcs > 0) UserData.RefreshNitrogenParking(Player.ParkingList, fresh.NitrogenList);
         if (order.dcs > 0) Fire(GameEventId.OnUpdateParkingItem);
         if (!string.IsNullOrEmpty(order.dc)) GameEntry.Avatar.ApplyCards(fresh);
@@ -76,7 +70,9 @@ public sealed partial class PurchaseView
             LotteryUtils.ApplyEnergy(fresh.EnergyBase, fresh.EnergyExtra);
         }
 
-        if (!HasOwnAnimation(order.pid)) ShowGoldAndEnergy(order);
+        if (HasOwnAnimation(order.pid)) return;
+        var landed = ShowGoldAndEnergy(order, bringsBonus);
+        if (bringsBonus) CheckFirstPurchaseReward(landed + BonusPause);
     }
 
     private void CreditDiamonds(int amount, UserData fresh)
@@ -87,20 +83,31 @@ public sealed partial class PurchaseView
         FireAfter(DiamondsFlight, GameEventId.OnDiamondUpdate);
     }
 
-    private void ShowGoldAndEnergy(VerifyOrderData order)
+    /// <summary>Flies the gold and the energy to their counters, leaving out the bonus; returns when the last has landed.</summary>
+    private float ShowGoldAndEnergy(VerifyOrderData order, bool leaveOutBonus)
     {
         var time = order.dd > 0 ? DiamondsTurn : FirstTurn;
-        if (order.dg > 0)
+        var gold = new BigNumber(order.dg, order.dgu);
+        var energy = order.de;
+        if (leaveOutBonus)
         {
-            Tween.After(time, () => ShowReward(RewardType.Gold, (int)order.dg, order.dgu));
+            gold.Minus(FirstPurchaseBonus.Gold());
+            energy -= Bonuses.FirstPurchaseSpins;
+        }
+
+        if (gold.number >= 1)
+        {
+            Tween.After(time, () => ShowReward(RewardType.Gold, (int)gold.number, gold.units));
             time += GoldTurn;
             FireAfter(time, GameEventId.OnGoldUpdate);
         }
 
-        if (order.de <= 0) return;
+        if (energy <= 0) return time;
         time += EnergyPause;
-        Tween.After(time, () => ShowReward(RewardType.Energy, order.de));
-        FireAfter(time + EnergyFlight, GameEventId.OnEnergyUpdate);
+        Tween.After(time, () => ShowReward(RewardType.Energy, energy));
+        time += EnergyFlight;
+        FireAfter(time, GameEventId.OnEnergyUpdate);
+        return time;
     }
 
     private void CreditFreeDiamonds(UserData fresh)

@@ -10,18 +10,21 @@ public sealed partial class PurchaseView
     public Template? m_g_special_pack_anim;
     public Template? m_buy_card_anim;
 
+    [Bind]
     public void OnClickTopBtnToBuyCard()
     {
         Log.Debug("OnClickTopBtnToBuyCard");
         BuyFromTile(ProductIds.SpecialCard);
     }
 
+    [Bind]
     public void OnClickTopBtnToSpecialPack()
     {
         Log.Debug("OnClickTopBtnToSpecialPack");
         BuyFromTile(ProductIds.SpecialPack);
     }
 
+    [Bind]
     public void OnClickTopBtnToBestDailyDeal() => BuyFromTile(ProductIds.BestDailyDeal);
 
     private void BuyFromTile(string productId)

@@ -67,12 +67,16 @@ public sealed partial class PurchaseView : Behaviour
 
     public void OnClickBuyActivityBonus() => DoClickToBuy(ProductIds.ExtraBonus);
 
+    [Bind]
     public void OnClickBuyMegaPack() => DoClickToBuy(ProductIds.MegaPack);
 
+    [Bind]
     public void OnClickBuySpinPack(int number) => DoClickToBuy(Products.SpinPack(number));
 
+    [Bind]
     public void OnClickBuyWeekendPack(int number) => DoClickToBuy(Products.WeekendPack(number));
 
+    [Bind]
     public void OnClickBuyCityPack() => DoClickToBuy(Products.CityPack(Player.Level));
 
     public void DoBuyAdvancedTurntable() => StartPurchase(ProductIds.LuckyWheel);

@@ -11,6 +11,7 @@ public sealed class ActivityCardForm : ActivityRewardForm
     protected override SlotResult Kind => SlotResult.Card;
 
     /// <summary>The opening clip has ended, and the cards' own movements take over.</summary>
+    [Bind]
     public void OnTransitionFinished() => Node.Require<Animator>().Stop();
 
     protected override void OnOpen(object? userData)

@@ -11,8 +11,10 @@ public sealed class ActivityExchangeForm : UGuiForm
 
     private GameActivity m_GameAcitivity = null!;
 
+    [Bind]
     public void OnAminationToBack() => EffectUtils.PlayUISound(SoundId.CardFlying);
 
+    [Bind]
     public void OnAnimationFinished()
     {
         m_GameAcitivity.SetRewardVisible(true);

@@ -12,6 +12,7 @@ public sealed class ActivityForm : UGuiForm
     [Bind] private ActivityProgress m_Bar = null!;
     [Bind] private Image m_Car = null!;
 
+    [Bind]
     public void OnGotClick()
     {
         Fire(GameEventId.OnCheckPopList);

@@ -11,14 +11,17 @@ public sealed class ActivityGoldForm : ActivityRewardForm
 
     protected override SlotResult Kind => SlotResult.GoldPackage;
 
+    [Bind]
     public override void OnCollectClick()
     {
         base.OnCollectClick();
         m_GameActivity.CollectGold();
     }
 
+    [Bind]
     public void OnAppearGold() => EffectUtils.PlayUISound(SoundId.SlotGold);
 
+    [Bind]
     public void OnStartMove()
     {
         var gold = Node.At("gold");
@@ -26,6 +29,7 @@ public sealed class ActivityGoldForm : ActivityRewardForm
         gold.MoveAnchoredTo(gold.AnchoredPosition with { Y = counterY }, FlightSeconds);
     }
 
+    [Bind]
     public void OnDisappearFinished()
     {
         Fire(GameEventId.OnGoldUpdate);

@@ -5,7 +5,9 @@ public sealed class ActivityIncreaseAnim : Behaviour
 {
     private ActivityIncreaseForm Form => Node.Parent!.Require<ActivityIncreaseForm>();
 
+    [Bind]
     public void OnAppearFinished() => Form.OnAppearFinished();
 
+    [Bind]
     public void OnDisappearFinished() => Form.OnDisappearFinished();
 }

@@ -39,6 +39,7 @@ public abstract class ActivityRewardForm : UGuiForm
 
     protected abstract SlotResult Kind { get; }
 
+    [Bind]
     public virtual void OnCollectClick()
     {
         EffectUtils.OnButtonClick();
@@ -49,6 +50,7 @@ public abstract class ActivityRewardForm : UGuiForm
         OnEventButtonHide();
     }
 
+    [Bind]
     public void OnDoubleClick()
     {
         EffectUtils.OnButtonClick();

@@ -17,6 +17,7 @@ public sealed class CardBalloon : Behaviour
         SetWhole(true);
     }
 
+    [Bind]
     public void OnClickBalloon()
     {
         if (Node.LocalScale.X < m_Limit) Node.ScaleTo(Node.LocalScale.X + Puff, PuffSeconds);

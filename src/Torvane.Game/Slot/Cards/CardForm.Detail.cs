@@ -36,10 +36,13 @@ public sealed partial class CardForm
         else SetShowcase(card.type == CardStatus.Claimed ? Showcase.Claimed : Showcase.Collecting);
     }
 
+    [Bind]
     public void OnClickNext() => TurnTo(Math.Min(m_index + 1, max_lv - 1));
 
+    [Bind]
     public void OnClickPrevious() => TurnTo(Math.Max(m_index - 1, 0));
 
+    [Bind]
     public void OnClickHideDetail()
     {
         EffectUtils.OnBackwardClick();

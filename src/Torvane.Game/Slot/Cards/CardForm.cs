@@ -30,6 +30,7 @@ public sealed partial class CardForm : UGuiForm
 
     private static Vector2 OffScreen => new(-Utils.GetUICameraWidth(), 0);
 
+    [Bind]
     public void OnClickToClose()
     {
         EffectUtils.OnBackwardClick();
@@ -41,12 +42,14 @@ public sealed partial class CardForm : UGuiForm
         });
     }
 
+    [Bind]
     public void OnClickHelp()
     {
         EffectUtils.OnButtonClick();
         GameEntry.UI.OpenUIForm(UIFormId.CardHelpForm);
     }
 
+    [Bind]
     public void OnClickJoinGroup()
     {
         EffectUtils.OnButtonClick();

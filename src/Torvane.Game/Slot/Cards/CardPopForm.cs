@@ -18,8 +18,10 @@ public sealed class CardPopForm : UGuiForm
 
     private int pid;
 
+    [Bind]
     public void OnClickToClose() => Close();
 
+    [Bind]
     public void OnClickAsk()
     {
         var link = AvatarComponent.SHARE_URL + pid;
@@ -28,6 +30,7 @@ public sealed class CardPopForm : UGuiForm
         Close();
     }
 
+    [Bind]
     public void OnClickSend()
     {
         GameEntry.DataNode.SetInt(Constant.DataNode.SendPartId, pid);

@@ -11,8 +11,10 @@ public sealed class CardRewardForm : UGuiForm
     /// <summary>The pictures of the gold and the mileage bonus.</summary>
     [Bind] private Picture[] m_buff_sp = [];
 
+    [Bind]
     public void OnBtnClick() => m_anim.SetBool("isget", true);
 
+    [Bind]
     public void OnCloseForm() => Close();
 
     protected override void OnOpen(object? userData)

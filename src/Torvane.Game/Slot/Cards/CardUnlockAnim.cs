@@ -8,10 +8,12 @@ public sealed class CardUnlockAnim : Behaviour
 
     [Bind] private AtlasAnimation anim = null!;
 
+    [Bind]
     public void OnLoadImg()
     {
         foreach (var icon in carIcons) anim.GetInitSprite(icon);
     }
 
+    [Bind]
     public void OnAnimEnd() => Node.GetAbove<CardForm>()?.OpenCardRewardForm();
 }

@@ -12,14 +12,17 @@ public sealed class AddGuardForm : UGuiForm
     [Bind] private Label text_buy = null!;
     private ProcedureMain m_ProcedureMain = null!;
 
+    [Bind]
     public void OnClickToBuy()
     {
         if (Player.Diamond < Price) Utils.ShowTip("DiamondShop.DiamondNotEnough");
         else Buy(Price);
     }
 
+    [Bind]
     public void OnClickToAd() => VideoOffer.Guard.Play(this);
 
+    [Bind]
     public void OnClickToClose()
     {
         EffectUtils.OnBackwardClick();

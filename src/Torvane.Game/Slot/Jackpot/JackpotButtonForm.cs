@@ -15,6 +15,7 @@ public sealed class JackpotButtonForm : UGuiForm
     [Bind] private Picture m_gold = null!;
     [Bind] private Animator m_Animator = null!;
 
+    [Bind]
     public void OnClickGet()
     {
         m_Animator.SetBool("finished", true);

@@ -5,6 +5,7 @@ public sealed class JackpotCarForm : UGuiForm
 {
     [Bind] private AtlasAnimation m_Car = null!;
 
+    [Bind]
     public void OnClickToClose() => Close();
 
     protected override void OnOpen(object? userData)

@@ -22,6 +22,7 @@ public abstract class JackpotShowForm : UGuiForm
     /// <summary>The seconds from the claim to <see cref="Credit"/>.</summary>
     protected abstract float FinaleSeconds { get; }
 
+    [Bind]
     public void OnClickBackground() => Fire(GameEventId.OnJackpotUpdate);
 
     /// <summary>Works out and reports what has been won.</summary>

@@ -7,11 +7,13 @@ public sealed class EnergyAnim : Behaviour
 
     private EnergyItem Pickup => m_anim.Require<EnergyItem>();
 
+    [Bind]
     public void OnRefreshEnergy()
     {
         var extraId = Pickup.EntityData is EnergyItemData { ExtraId: EnergyEventArgs.ResumesPopUps } ? EnergyEventArgs.ResumesPopUps : 0;
         GameEntry.Event.Fire(this, new EnergyEventArgs(GameEventId.OnRefreshEnergy, extraId));
     }
 
+    [Bind]
     public void OnAnimEnd() => GameEntry.Entity.HideEntity(Pickup);
 }

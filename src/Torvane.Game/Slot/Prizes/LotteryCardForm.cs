@@ -10,6 +10,7 @@ public sealed class LotteryCardForm : UGuiForm
 
     private int[] m_list = [];
 
+    [Bind]
     public void OnTransitionFinished()
     {
         back.Active = false;

@@ -13,10 +13,7 @@ public sealed partial class SlotUIForm
     /// <summary>The seconds that the pop-ups wait for a level-up and for unlock animations.</summary>
     private float m_delay_pop_time;
 
-    private static bool IsFirstPurchaseRewardDue =>
-        Player.GetBuyTimes() > 0
-        && Player.IapInfo.GetValueOrDefault("first_showed") == 0
-        && !GameEntry.Setting.GetBool(ShopSettings.FirstPurchaseShown);
+    private static bool IsFirstPurchaseRewardDue => FirstPurchaseRewardForm.IsDue;
 
     /// <summary>Queues a form that takes the main phase, unless the start-up or an earlier visit has left it waiting already.</summary>
     public void QueuePopUp(UIFormId form)

@@ -21,6 +21,7 @@ public sealed class UnlockAnim : Behaviour
         foreach (var (index, icon) in m_unlock_icon.Index()) icon.Active = index + 1 == (int)feature;
     }
 
+    [Bind]
     public void OnUnlockAnimEnd()
     {
         m_sel_obj.ScaleTo(m_sel_obj.LocalScale.X / 2, FlightSeconds);

@@ -38,12 +38,14 @@ public sealed class RevengeForm : UGuiForm
         m_NoFriends.Active = friends.Count == 0;
     }
 
+    [Bind]
     public void OnTabChanged(bool isRevenge)
     {
         if (isRevenge) OnRevengeSelected();
         else OnFriendSelected();
     }
 
+    [Bind]
     public void OnCloseClick() => Close();
 
     protected override void OnOpen(object? userData)

@@ -10,10 +10,13 @@ public sealed class ThiefBoxAnim : Behaviour
 
     public void OpenBox() => Animate(open: true);
 
+    [Bind]
     public void OnStillFinished() => Animate(open: false);
 
+    [Bind]
     public void OnOpenFinished() => Animate(open: false);
 
+    [Bind]
     public void OnClicBox() => GameEntry.Event.Fire(this, new ThiefCarClickEventArgs(GameEventId.OnThiefCarClick, m_index));
 
     private void Animate(bool open)

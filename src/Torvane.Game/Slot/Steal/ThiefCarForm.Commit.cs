@@ -28,6 +28,7 @@ public sealed partial class ThiefCarForm
         car.AnchoredPosition = car.AnchoredPosition with { X = result.Width };
     }
 
+    [Bind]
     public void OnOkClick()
     {
         m_Summary.At<Button>("Image/get").Interactable = false;
@@ -38,6 +39,7 @@ public sealed partial class ThiefCarForm
     }
 
     /// <summary>There is nowhere to brag yet.</summary>
+    [Bind]
     public void OnShareClick()
     {
     }

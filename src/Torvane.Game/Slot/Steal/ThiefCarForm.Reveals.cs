@@ -31,6 +31,7 @@ public sealed partial class ThiefCarForm
     private bool HasGold => m_goldCount.number > 0;
 
     /// <param name="number">The crate, from 1 to 4.</param>
+    [Bind]
     public void OnBoxClick(int number)
     {
         m_HasPickedCrate = true;

@@ -48,8 +48,10 @@ public sealed partial class ThiefCarForm : UGuiForm
         m_Header.At("revenge").Active = false;
     }
 
+    [Bind]
     public void OnRevengeClick() => GameEntry.UI.OpenUIForm(UIFormId.RevengeForm, true);
 
+    [Bind]
     public void OnFriendClick() => GameEntry.UI.OpenUIForm(UIFormId.RevengeForm, false);
 
     protected override void OnOpen(object? userData)

@@ -46,6 +46,7 @@ public sealed class TurntableAnimForm : UGuiForm
         After(ButtonDelay, () => m_btn.Active = true);
     }
 
+    [Bind]
     public void OnBtnClick()
     {
         GameEntry.Sound.StopUiSound(m_sound_id);
@@ -58,6 +59,7 @@ public sealed class TurntableAnimForm : UGuiForm
         }
     }
 
+    [Bind]
     public void OnClickToClose()
     {
         Fire(GameEventId.OnCheckPopList);

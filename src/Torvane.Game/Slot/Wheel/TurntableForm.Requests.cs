@@ -10,6 +10,7 @@ public sealed partial class TurntableForm
     /// <summary>A spin or a purchase has been asked for, and further presses are ignored.</summary>
     private bool m_doubleClicked;
 
+    [Bind]
     public void OnClickToSend()
     {
         EffectUtils.OnButtonClick();
@@ -17,6 +18,7 @@ public sealed partial class TurntableForm
         else OnClickAdOrBuy();
     }
 
+    [Bind]
     public void OnClickPay()
     {
         EffectUtils.OnButtonClick();
@@ -28,6 +30,7 @@ public sealed partial class TurntableForm
 
     /// <summary>Starts a normal spin that costs no diamonds.</summary>
     /// <param name="type">0 for the free spin, 1 after a video.</param>
+    [Bind]
     public void StartTurn(int type)
     {
         if (type == VideoTurn) Utils.IncDailySetting(VideoSpinsSetting);

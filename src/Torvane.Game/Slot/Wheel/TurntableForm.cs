@@ -57,6 +57,7 @@ public sealed partial class TurntableForm : UGuiForm
 
     public static bool IsAdvancedAllFinished() => Player.TurntableInfo.Count >= WheelPrize.SegmentCount;
 
+    [Bind]
     public void OnClickToClose()
     {
         EffectUtils.OnBackwardClick();

@@ -3,15 +3,20 @@ namespace Torvane;
 /// <summary>Takes the button and the clip events of a prize that is being revealed. It sits on the node that has the clips.</summary>
 public abstract class TurntableReceiver : Behaviour
 {
+    [Bind]
     public void OnRefreshEnergy() => GameEntry.Event.Fire(this, new EnergyEventArgs(GameEventId.OnRefreshEnergy, 0));
 
+    [Bind]
     public void OnCloseForm() => Node.GetAbove<UGuiForm>()?.Close();
 
     /// <summary>Hands control back to the wheel.</summary>
+    [Bind]
     public void OnRefreshTable() => GameEntry.Event.Fire(this, GameEventId.OnQuitTurntable);
 
+    [Bind]
     public virtual void OnQuitForm() => OnRefreshTable();
 
+    [Bind]
     public virtual void OnBtnClick() => Node.Require<Animator>().SetBool("isget", true);
 
     protected void StopPopUpSound() => Node.GetAbove<AnimPopForm>()?.OnStopSound();
@@ -21,6 +26,7 @@ public abstract class TurntableReceiver : Behaviour
 public class TurntableSpin : TurntableReceiver
 {
     /// <summary>Holds the slot machine. Only the end of the bar animation that follows <c>OnRefreshEnergy</c> releases it.</summary>
+    [Bind]
     public override void OnQuitForm()
     {
         LotteryForm.Current?.Hold();
@@ -31,6 +37,7 @@ public class TurntableSpin : TurntableReceiver
 /// <summary>The receiver in the pop-ups for card parts, nitro and extra slots. Their clips quit with <c>OnRefreshTable</c>.</summary>
 public sealed class TurntableCommon : TurntableSpin
 {
+    [Bind]
     public override void OnBtnClick()
     {
         StopPopUpSound();
@@ -45,6 +52,7 @@ public sealed class TurntableGold : TurntableReceiver
 
     [Bind] private Label m_gold_num = null!;
 
+    [Bind]
     public override void OnBtnClick()
     {
         StopPopUpSound();
@@ -52,8 +60,10 @@ public sealed class TurntableGold : TurntableReceiver
         Tween.After(ArrivalSeconds, () => EffectUtils.PlayUISound(SoundId.RewardGold));
     }
 
+    [Bind]
     public void OnGoldUpdate() => GameEntry.Event.Fire(this, GameEventId.OnGoldUpdate);
 
+    [Bind]
     public void OnAnimEnd() => OnCloseForm();
 
     public void SetGoldNum(string text) => m_gold_num.Text = text;
@@ -62,11 +72,13 @@ public sealed class TurntableGold : TurntableReceiver
 /// <summary>The receiver in <see cref="TurntableAnimForm"/>.</summary>
 public sealed class TurntableAnim : TurntableReceiver
 {
+    [Bind]
     public override void OnBtnClick() => Node.GetAbove<TurntableAnimForm>()?.OnBtnClick();
 }
 
 /// <summary>Brings on the prize of a <see cref="TurntableAnimForm"/> once its title has arrived.</summary>
 public sealed class TurntableTitleAnim : Behaviour
 {
+    [Bind]
     public void OnAnimEnd() => Node.GetAbove<TurntableAnimForm>()?.DoCenterAnim();
 }

@@ -10,6 +10,7 @@ public sealed partial class ChatForm
 
     private static SocialInfo Spins => GameEntry.Avatar.SocialInfo;
 
+    [Bind]
     public void OnClickCollectAndSend() => ClaimSpins(AllFriends, FriendOperation.CollectAndSendAll);
 
     private static bool HasSentSpin(FriendInfo friend) => Spins.sent_spins.GetValueOrDefault($"{friend.id}") != 0;

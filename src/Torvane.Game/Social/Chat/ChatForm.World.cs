@@ -51,9 +51,10 @@ public sealed partial class ChatForm
         m_ReaderId = GameEntry.Avatar.UserInfo.Uid;
     }
 
-    // The server sends its recent history again with every new link.
-    private bool IsRepeat(ChatData chat) => m_world_chat_data is [.., var last]
-        && last.ti >= chat.ti
+    // A line is tested for a repeat once two or more are shown. The server sends its recent history again with every new link,
+    // and a line of that history which is already shown is dropped however few are.
+    private bool IsRepeat(ChatData chat) =>
+        (m_world_chat_data is [_, .., var last] && last.ti >= chat.ti || GameEntry.Avatar.IsWorldHistory(chat))
         && m_world_chat_data.Exists(shown => shown.ti == chat.ti && shown.t == chat.t);
 
     private void InitSenderPanel(Node panel, int sender)

@@ -19,6 +19,7 @@ public sealed partial class ChatForm : ConversationForm
     private ProcedureMain? m_ProcedureMain;
     private Tween? m_PanelSwitch;
 
+    [Bind]
     public void OnToggleWorldClick(bool isOn)
     {
         if (!isOn) return;
@@ -32,6 +33,7 @@ public sealed partial class ChatForm : ConversationForm
         m_PanelSwitch = After(PanelCloseSeconds, () => ShowPanel(world: true));
     }
 
+    [Bind]
     public void OnToggleFriendsClick(bool isOn)
     {
         if (!isOn) return;
@@ -41,12 +43,14 @@ public sealed partial class ChatForm : ConversationForm
         UpdateFriendList();
     }
 
+    [Bind]
     public void OnClickInvite()
     {
         EffectUtils.OnButtonClick();
         if (GameEntry.SdkMgr.CheckFBLogin()) GameEntry.UI.OpenUIForm(UIFormId.InviteFriendForm, m_ProcedureMain);
     }
 
+    [Bind]
     public void OnClickToChange() => GameEntry.UI.OpenUIForm(UIFormId.ChatExchangeForm, this);
 
     protected override void OnEnable()

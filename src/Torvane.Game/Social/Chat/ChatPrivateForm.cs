@@ -15,11 +15,13 @@ public sealed class ChatPrivateForm : ConversationForm
     private FriendInfo t_param = new();
     private int m_count_chat_item;
 
+    [Bind]
     public void OnClickToChange()
     {
         if (ChatSendForm.CheckSparePart()) GameEntry.UI.OpenUIForm(UIFormId.ChatSendForm, t_param);
     }
 
+    [Bind]
     public void OnClickToClose() => Close();
 
     protected override void OnOpen(object? userData)

@@ -23,6 +23,7 @@ public abstract class ConversationForm : UGuiForm
     private bool m_front_flag = true;
     private Tween? m_Resuming;
 
+    [Bind]
     public void OnClickToSend(string text)
     {
         if (string.IsNullOrWhiteSpace(text)) return;
@@ -31,8 +32,11 @@ public abstract class ConversationForm : UGuiForm
             Utils.ShowTip(tip);
             return;
         }
+
+        // While the link is down the line stays in the input, to be sent again.
+        if (ChatLines.RequireLink() is not { } link) return;
         ClearInput();
-        if (ChatLines.RequireLink() is { } link) Send(link, Filter(Shorten(text)));
+        Send(link, Filter(Shorten(text)));
     }
 
     /// <summary>The message to draw in this frame, if there is one.</summary>
@@ -110,5 +114,6 @@ public abstract class ConversationForm : UGuiForm
         return text[..length] + "...";
     }
 
+    [Bind]
     private void OnClickSendButton() => OnClickToSend(m_input_field.Text);
 }

@@ -13,6 +13,7 @@ public sealed class SendToForm : UGuiForm
     private List<FriendData> fcard = [];
     private List<FriendData> tmpData = [];
 
+    [Bind]
     public void OnEditEnd()
     {
         if (text_hold.Text.Length == 0) return;
@@ -21,6 +22,7 @@ public sealed class SendToForm : UGuiForm
         if (!found.SequenceEqual(tmpData)) UpdateScrollView(found);
     }
 
+    [Bind]
     public void OnClickToSend()
     {
         if (tmpData.Count == 0) return;
@@ -30,6 +32,7 @@ public sealed class SendToForm : UGuiForm
         Close();
     }
 
+    [Bind]
     public void OnClickToClose() => Close();
 
     protected override void OnOpen(object? userData)

@@ -7,6 +7,7 @@ public sealed partial class SocialForm
 {
     private const int InviteSharePos = 1;
 
+    [Bind]
     public void OnClickCollectAndSend()
     {
         EffectUtils.OnButtonClick();

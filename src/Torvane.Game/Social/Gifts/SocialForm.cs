@@ -27,6 +27,7 @@ public sealed partial class SocialForm : UGuiForm
 
     private GiftKind Kind => GiftKind.All[m_toggle];
 
+    [Bind]
     public void OnClickToClose() => Close();
 
     protected override void OnInit(object? userData)

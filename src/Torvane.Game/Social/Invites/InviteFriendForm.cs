@@ -14,15 +14,19 @@ public sealed class InviteFriendForm : UGuiForm
 
     private static InviteRewardData Ladder => GameEntry.Avatar.InviteInfos;
 
+    [Bind]
     public void OnClickToInvite()
     {
         if (GameEntry.SdkMgr.CheckFBLogin()) GameEntry.SdkMgr.InviteFriends(this, InviteSharePos);
     }
 
+    [Bind]
     public void OnShowDetail() => m_detail_node.Active = true;
 
+    [Bind]
     public void OnHidewDetail() => m_detail_node.Active = false;
 
+    [Bind]
     public void OnClickToClose()
     {
         Fire(GameEventId.OnCheckPopList);

@@ -10,6 +10,7 @@ public sealed class InviteRewardForm : UGuiForm
     [Bind] private ImageLoader img_head = null!;
     private InviteReward tip;
 
+    [Bind]
     public void OnClickCollect() =>
         Await(GameEntry.Avatar.DoCollectInviteReward(this, tip.dst ?? "")).WithOverlay().Logged().OnSuccess(OnCollected);
 

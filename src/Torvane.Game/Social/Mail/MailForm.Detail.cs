@@ -13,11 +13,13 @@ public sealed partial class MailForm
     [Bind] private Node node_reward2 = null!;
     private MailData? m_selectMail;
 
+    [Bind]
     public void OnClickReceiveOne()
     {
         if (m_selectMail is { } mail) OnClickReceiveMail(mail);
     }
 
+    [Bind]
     public void DeleteAndHideNodeDetail()
     {
         if (m_selectMail is not { } mail) return;
@@ -25,6 +27,7 @@ public sealed partial class MailForm
         Clean($"{mail.id}");
     }
 
+    [Bind]
     public void HideNodeDetail()
     {
         CloseDetail();

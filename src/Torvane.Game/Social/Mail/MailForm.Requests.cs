@@ -3,6 +3,7 @@ namespace Torvane;
 // Reading, claiming and deleting, and what a claim brings.
 public sealed partial class MailForm
 {
+    [Bind]
     public void OnClickBtnReceiveAll()
     {
         EffectUtils.PlayUISound(SoundId.ButtonPressed);
@@ -10,8 +11,10 @@ public sealed partial class MailForm
     }
 
     /// <summary>A reward that has come since the list was drawn is spared.</summary>
+    [Bind]
     public void OnClickBtnClean() => CleanAll(Mails.Where(mail => !HoldsReward(mail)));
 
+    [Bind]
     public void OnClickBtnCleanNews() => CleanAll(News);
 
     private static string IdsOf(IEnumerable<MailData> mails) => string.Concat(mails.Select(mail => $"{mail.id},"));
@@ -22,6 +25,7 @@ public sealed partial class MailForm
         Claim($"{mail.id}");
     }
 
+    [Bind]
     private void OnClickBtnClean(MailData mail)
     {
         EffectUtils.PlayUISound(SoundId.MailClean);
@@ -66,8 +70,21 @@ public sealed partial class MailForm
     {
         var result = reply.Read<MailOperateData>();
         if (result.ope == MailOperateData.Claimed) OnClaimed(result, reply.ReadUser());
-        if (result.ope == MailOperateData.Deleted) GameEntry.Avatar.MailBoxInfo.DeleteMails(result.mids ?? "");
+        if (result.ope == MailOperateData.Deleted) Delete(result.mids ?? "");
         OnRefreshAll();
+        m_deleteIndex = NoDelete;
+    }
+
+    // When one mail goes, the rows below it slide up into the gap.
+    private void Delete(string mailIds)
+    {
+        if (mailIds.Split(',', StringSplitOptions.RemoveEmptyEntries) is [var only] && int.TryParse(only, out var id))
+        {
+            var index = Mails.FindIndex(mail => mail.id == id);
+            if (index >= 0) m_deleteIndex = index;
+        }
+
+        GameEntry.Avatar.MailBoxInfo.DeleteMails(mailIds);
     }
 
     private void OnClaimed(MailOperateData claim, UserData fresh)

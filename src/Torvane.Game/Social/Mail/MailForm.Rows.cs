@@ -9,11 +9,22 @@ public sealed partial class MailForm
     private const int TipTypeOffset = 10;
     private const float ItemScale = 0.5f, CarScale = 0.45f;
 
+    /// <summary>The delete marker when no row is to slide.</summary>
+    private const int NoDelete = 999;
+    private const float SlideSeconds = 0.3f;
+
     private static readonly Color ClaimedGrey = new(0.5f, 0.5f, 0.5f);
     private static readonly Color AmountYellow = new(1, 0.98f, 0.38f);
 
     private readonly List<Node> m_items = [];
     private readonly List<Node> m_news_items = [];
+
+    /// <summary>The place of the first row in both lists; the others follow a row's height apart.</summary>
+    private Vector2 itemLocalPos;
+    private float mailItemHeight, newsItemHeight;
+
+    /// <summary>The rows from this index on slide up into their places at the next drawing.</summary>
+    private int m_deleteIndex = NoDelete;
 
     [Bind] private Node parent = null!;
     [Bind] private Node parent_news = null!;
@@ -72,7 +83,13 @@ public sealed partial class MailForm
         var unclaimedFirst = Mails.OrderBy(mail => mail.isclaimed).ToList();
         Mails.Clear();
         Mails.AddRange(unclaimedFirst);
-        foreach (var (index, mail) in Mails.Index()) UpdateMailItem(m_items.RowAt(index, item_mail, parent), mail);
+        parent.Height = mailItemHeight * Mails.Count;
+        foreach (var (index, mail) in Mails.Index())
+        {
+            var row = m_items.RowAt(index, item_mail, parent);
+            UpdateMailItem(row, mail);
+            PlaceMailRow(row, index);
+        }
         m_items.HideFrom(Mails.Count);
         node_mail.At("Viewport/nomail").Active = Mails.Count == 0;
         RefreshMailBtns();
@@ -100,9 +117,32 @@ public sealed partial class MailForm
         UpdateRewards(mail, row.At("reward_node/Image1/item1"), row.At("reward_node/Image1/item2"));
     }
 
+    private Vector2 RowPlace(int index, float height) => itemLocalPos with { Y = itemLocalPos.Y - height * index };
+
+    private void PlaceMailRow(Node row, int index)
+    {
+        Tween.Kill(row);
+        var place = RowPlace(index, mailItemHeight);
+        if (index < m_deleteIndex)
+        {
+            row.AnchoredPosition = place;
+            return;
+        }
+
+        row.AnchoredPosition = RowPlace(index + 1, mailItemHeight);
+        WhileOpen(row.MoveAnchoredTo(place, SlideSeconds));
+    }
+
     private void UpdateAllNews()
     {
-        foreach (var (index, news) in News.Index()) UpdateNewsItem(m_news_items.RowAt(index, item_news, parent_news), news);
+        parent_news.Height = newsItemHeight * News.Count;
+        foreach (var (index, news) in News.Index())
+        {
+            var row = m_news_items.RowAt(index, item_news, parent_news);
+            row.AnchoredPosition = RowPlace(index, newsItemHeight);
+            UpdateNewsItem(row, news);
+        }
+
         m_news_items.HideFrom(News.Count);
         node_news.At("Viewport/nomail").Active = News.Count == 0;
         RefreshNewsBtns();

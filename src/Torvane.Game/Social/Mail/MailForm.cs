@@ -24,6 +24,7 @@ public sealed partial class MailForm : UGuiForm
 
     private static List<MailData> News => GameEntry.Avatar.MailBoxInfo.news;
 
+    [Bind]
     public void OnClickToClose()
     {
         Close();
@@ -41,6 +42,8 @@ public sealed partial class MailForm : UGuiForm
         base.OnOpen(userData);
         m_ProcedureMain = userData as ProcedureMain;
         Locked = true;
+        m_deleteIndex = NoDelete;
+        (itemLocalPos, mailItemHeight, newsItemHeight) = (item_mail.AnchoredPosition, item_mail.Height, item_news.Height);
         CloseDetail();
         ShowTab();
         OnRefreshAll();

@@ -16,6 +16,7 @@ public sealed class ChatSendForm : SparePartsForm
         return false;
     }
 
+    [Bind]
     public void OnClickToSend()
     {
         if (f_id_select == None)

@@ -8,6 +8,7 @@ public sealed class SendCardForm : SparePartsForm
     private readonly List<int> send_cards = [];
     private string send_id = "";
 
+    [Bind]
     public void OnClickToSend()
     {
         Log.Debug($"send to :{send_id}|card ={string.Concat(send_cards.Select(part => $"{part};"))}");

@@ -13,6 +13,7 @@ public abstract class SparePartsForm : UGuiForm
     /// <summary>The parts of all cards, in the order of the collection.</summary>
     protected IEnumerable<int> AllParts => m_data.all_cards.SelectMany(card => card.Parts);
 
+    [Bind]
     public void OnClickToClose() => Close();
 
     protected static bool IsHeld(int part) => CardParts.Copies(part) > 0;

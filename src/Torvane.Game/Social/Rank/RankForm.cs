@@ -30,6 +30,7 @@ public sealed partial class RankForm : UGuiForm
         Kept.SelfWorldRankData = Kept.SelfFriendRankData = null;
     }
 
+    [Bind]
     public void OnCloseBtnClose()
     {
         EffectUtils.OnBackwardClick();
@@ -39,6 +40,7 @@ public sealed partial class RankForm : UGuiForm
         Close();
     }
 
+    [Bind]
     public void OnFbClick() => EffectUtils.OnButtonClick();
 
     protected override void OnInit(object? userData)

@@ -119,5 +119,5 @@ public sealed partial class DriftCar : Behaviour
     protected override void OnDisable() => DriveRearWheels(motor: 0, brake: 0);
 
     private IEnumerable<Puffs> Smoke() =>
-        wheelMesh.Skip(FrontWheelCount).Select(wheel => wheel?.Children.FirstOrDefault()?.Get<Puffs>()).OfType<Puffs>();
+        wheelMesh.Skip(FrontWheelCount).Select(wheel => wheel?.Children is [var smoke, ..] ? smoke.Get<Puffs>() : null).OfType<Puffs>();
 }

@@ -12,6 +12,7 @@ public sealed class DriftInput : Behaviour
 
     [Bind] private Button m_Back = null!;
 
+    [Bind]
     public void OnTouch()
     {
         if (DriftUtils.Controller is not { } race) return;
@@ -20,15 +21,19 @@ public sealed class DriftInput : Behaviour
         else Start(race);
     }
 
+    [Bind]
     public void OnClickBack()
     {
         if (GameEntry.Procedure.Current is ProcedureDrift phase) phase.isMain = true;
     }
 
+    [Bind]
     public void OnInputFieldFinishedSteer() => DriftUtils.MaxSteer = Read(steer, DriftUtils.MaxSteer);
 
+    [Bind]
     public void OnInputFieldFinishedMinSpeed() => DriftUtils.MinSpeed = Read(minSpeed, DriftUtils.MinSpeed);
 
+    [Bind]
     public void OnInputFieldFinishedMaxSpeed() => DriftUtils.MaxSpeed = Read(maxSpeed, DriftUtils.MaxSpeed);
 
     protected override void OnStart()

@@ -15,17 +15,29 @@ public sealed class DriftRaceForm : UGuiForm
 
     private MainForm? m_MainForm;
 
+    [Bind]
     public void OnChangeCity() => DriftUtils.ScenId = city.Value + FirstCityScene;
 
+    [Bind]
     public void OnChangeCar() => DriftUtils.CarId = car.Value;
 
     // Closing it alone would leave an empty tab; the switch to the garage closes it too.
+    [Bind]
     public void OnClickButtonReturn()
     {
         if (m_MainForm != null) m_MainForm.onGarageBtnClick();
         else Close();
     }
 
+    /// <summary>The basketball game takes the place of the tabs, and its close button leads to the slot machine.</summary>
+    [Bind]
+    public void OnClickButtonBasketball()
+    {
+        EffectUtils.OnButtonClick();
+        if (GameEntry.Procedure.Current is ProcedureMain main) GameEntry.UI.OpenUIForm(UIFormId.BasketballForm, main);
+    }
+
+    [Bind]
     public void OnClickButtonPlay()
     {
         EffectUtils.OnButtonClick();

@@ -74,17 +74,23 @@ internal static class TrackFurniture
         }
     }
 
+    /// <summary>The strip to tap on: the only gold across the road, framed in white, with red arrows that point into the corner.</summary>
     private static void TapZone(MeshBuilder b, int side)
     {
         const int arrows = 5;
+        const float width = 2 * Edge - 1.3f, length = 4.2f, rim = 0.35f;
         b.Glows = true;
-        b.Patch(new(0, 0.015f, 0), 2 * Edge - 1.3f, 4.2f, Gold);
+        b.Patch(new(0, 0.014f, 0), width + 2 * rim, length + 2 * rim, White);
+        b.Patch(new(0, 0.015f, 0), width, length, Gold);
 
-        // Thinner lines count down to it.
-        for (var i = 1; i <= 3; i++) b.Patch(new(0, 0.016f, -2.1f - i * 2.6f), 2 * Edge - 1.3f - i * 2.4f, 0.2f, Gold);
+        // White ticks at the road's edges count down to it; nothing before the strip spans the lane.
+        for (var i = 1; i <= 3; i++)
+        {
+            foreach (var x in new[] { -1, 1 }) b.Patch(new(x * (width / 2 - 0.9f), 0.016f, -length / 2 - i * 2.6f), 1.8f, 0.5f, White);
+        }
         for (var i = 0; i < arrows; i++)
         {
-            using (b.At(new((i - 2) * 2.4f, 0.018f, 0), yaw: 90 - side * 90, pitch: 90)) Chevron(b, length: 1.5f, span: 3, Orange);
+            using (b.At(new((i - 2) * 2.4f, 0.018f, 0), yaw: 90 - side * 90, pitch: 90)) Chevron(b, length: 1.5f, span: 3, Red);
         }
     }
 

@@ -13,6 +13,7 @@ public sealed class DriftStartPoint : Behaviour, ITriggerExitHandler
     }
 
     /// <summary>The intro has ended: the follow camera takes over from where it stands.</summary>
+    [Bind]
     public void OnAnimationFinished()
     {
         if (DriftUtils.Camera?.Node is not { } follower) return;

@@ -1,0 +1,105 @@
+using System.Collections.Concurrent;
+
+namespace Torvane.Server;
+
+/// <summary>
+/// Refuses a request that the server has taken before, and one too old to be told apart from such a one. Safe for any thread.
+/// </summary>
+/// <remarks>
+/// Every signed request carries its device's time. A device's clock may be off by hours, so each session is measured against its
+/// own clock: the first request under a token fixes how far that device runs ahead of the server, and from then on a request may
+/// lag at most <see cref="Lag"/> behind the newest that the session has sent. Its signature is remembered for as long as that
+/// leaves it admissible. A login has no session yet, so it is measured against the server's clock, with room for a device that is
+/// a day or two off, and remembered for as long.
+/// </remarks>
+internal sealed class ReplayGuard(TimeProvider clock)
+{
+    /// <summary>How far a request may lag behind the newest of its session, for a clock that is set back or a slow queue.</summary>
+    public static readonly TimeSpan Lag = TimeSpan.FromMinutes(10);
+
+    /// <summary>How far off the server's clock a device's clock may be when it logs in or starts a session.</summary>
+    public static readonly TimeSpan Skew = TimeSpan.FromHours(48);
+
+    private const int MaxSessions = 20_000;
+    private const int MaxSignaturesPerSession = 256;
+    private const int MaxLogins = 100_000;
+
+    private readonly ConcurrentDictionary<string, Window> m_Sessions = new();
+    private readonly Window m_Logins = new(lead: 0, ahead: (long)Skew.TotalMilliseconds, MaxLogins);
+
+    private long m_NextSweep = MaxSessions;
+
+    /// <summary>How many signatures are remembered.</summary>
+    internal int Remembered => m_Logins.Count + m_Sessions.Values.Sum(session => session.Count);
+
+    /// <summary>Whether to take the request. The fields must be signed; a login is told apart by its lack of a token.</summary>
+    /// <param name="action">Signatures cover the fields alone, and two actions may carry the same ones in one millisecond.</param>
+    public bool Admit(string action, IReadOnlyDictionary<string, string> fields)
+    {
+        if (!fields.TryGetValue(RequestSignature.TimestampField, out var text) || !long.TryParse(text, out var sent)) return false;
+        var signature = $"{action}:{fields[RequestSignature.SignatureField]}";
+        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        if (!fields.TryGetValue("t", out var token)) return m_Logins.Admit(signature, sent, now, behind: (long)Skew.TotalMilliseconds);
+
+        if (!m_Sessions.TryGetValue(token, out var session))
+        {
+            if (Math.Abs(sent - now) > Skew.TotalMilliseconds) return false;
+            session = m_Sessions.GetOrAdd(token, _ => new Window(sent - now, ahead: long.MaxValue / 4, MaxSignaturesPerSession));
+            if (m_Sessions.Count > Interlocked.Read(ref m_NextSweep)) ForgetIdleSessions(now);
+        }
+        return session.Admit(signature, sent, now, behind: (long)Lag.TotalMilliseconds);
+    }
+
+    // A forgotten session starts afresh at its next request, which is then measured against the server's clock.
+    private void ForgetIdleSessions(long now)
+    {
+        var idle = m_Sessions.OrderBy(session => session.Value.LastUse).Take(m_Sessions.Count - MaxSessions / 2).ToList();
+        foreach (var (token, _) in idle) m_Sessions.TryRemove(token, out _);
+        Interlocked.Exchange(ref m_NextSweep, m_Sessions.Count + MaxSessions / 2);
+    }
+
+    /// <summary>The signatures that one sender's clock still admits, with that clock's lead over the server's.</summary>
+    private sealed class Window(long lead, long ahead, int capacity)
+    {
+        private readonly Dictionary<string, long> m_Seen = [];
+        private readonly Queue<(string Signature, long Sent)> m_Order = [];
+        private long m_Lead = lead;
+        private long m_Floor = long.MinValue;
+
+        public long LastUse { get; private set; }
+
+        public int Count
+        {
+            get
+            {
+                lock (m_Seen) return m_Seen.Count;
+            }
+        }
+
+        public bool Admit(string signature, long sent, long now, long behind)
+        {
+            lock (m_Seen)
+            {
+                LastUse = now;
+                var oldest = Math.Max(m_Floor, now + m_Lead - behind);
+                if (sent < oldest || sent > now + m_Lead + ahead || !m_Seen.TryAdd(signature, sent)) return false;
+
+                if (ahead > behind) m_Lead = Math.Max(m_Lead, sent - now);
+                m_Order.Enqueue((signature, sent));
+                Forget(now + m_Lead - behind);
+                return true;
+            }
+        }
+
+        // What the clock no longer admits need not be remembered, and what is dropped for room raises the floor.
+        private void Forget(long horizon)
+        {
+            while (m_Order.TryPeek(out var entry) && (entry.Sent < horizon || m_Order.Count > capacity))
+            {
+                m_Order.Dequeue();
+                m_Seen.Remove(entry.Signature);
+                if (entry.Sent >= horizon) m_Floor = Math.Max(m_Floor, entry.Sent + 1);
+            }
+        }
+    }
+}

@@ -1,0 +1,74 @@
+namespace Torvane.Tests.Account;
+
+/// <summary>A world that friends reach over the network, with the certificate that its server made for itself.</summary>
+public class ServerTrustTests
+{
+    private const string SheetMessage = "StandInSheet/Message";
+
+    [Fact]
+    public void TheFirstCertificateIsPinnedKeptAcrossRestartsAndAChangedOneIsRefusedByName()
+    {
+        string? given = null;
+        using var game = GameDriver.Start(new DriverOptions { Tls = true, Adjust = options => options with { Fingerprint = given } });
+        var first = game.Server.Fingerprint!;
+        Assert.Equal("https", game.Server.Address.Scheme);
+        game.LogIn();
+        Assert.Equal(first, GameEntry.Trust.Pinned);
+        Assert.Contains(game.LogLines, line => line.Contains($"trusted from now on with the certificate {first}"));
+
+        game.Restart();
+        game.LogIn();
+        var second = game.ReplaceServerCertificate();
+        game.ExpectError("Web request failure");
+        game.Restart();
+        game.UntilLoginButtons();
+        game.ChooseGuest();
+        game.Until(() => game.IsShown(SheetMessage));
+
+        Assert.Contains("Not the same server", game.Texts("StandInSheet"));
+        Assert.Contains($"Before:\n{InLines(first)}\nNow:\n{InLines(second)}\n", game.Text(SheetMessage));
+        Assert.IsType<ProcedureLogin>(GameEntry.Procedure.Current);
+        Assert.Single(game.LogLines, line => line.Contains($"shows the certificate {second}, not {first}; refused"));
+
+        given = second;
+        game.Restart();
+        game.LogIn();
+        Assert.Equal(second, GameEntry.Trust.Pinned);
+    }
+
+    [Fact]
+    public void AFingerprintGivenUpFrontRefusesEvenTheFirstOtherCertificate()
+    {
+        var wrong = string.Join(':', Enumerable.Repeat("AB", 32));
+        using var game = GameDriver.Start(new DriverOptions { Tls = true, Adjust = options => options with { Fingerprint = wrong } });
+        game.ExpectError("Web request failure");
+        game.UntilLoginButtons();
+        game.ChooseGuest();
+        game.Until(() => game.IsShown(SheetMessage));
+
+        Assert.Contains($"Before:\n{InLines(wrong)}\nNow:\n{InLines(game.Server.Fingerprint!)}\n", game.Text(SheetMessage));
+        Assert.Null(GameEntry.Trust.Pinned);
+    }
+
+    [Fact]
+    public void AGameWithOtherSecretsIsToldSoInTheWindowAndTheLogOnce()
+    {
+        var wrongKey = new SharedSettings("0000000000000000", SharedSettings.Default.LoginPassword);
+        using var game = GameDriver.Start(new DriverOptions { Adjust = options => options with { Shared = wrongKey } });
+        game.UntilLoginButtons();
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            game.ChooseGuest();
+            game.Until(() => game.IsShown(SheetMessage));
+            Assert.Contains("Settings do not match", game.Texts("StandInSheet"));
+            Assert.StartsWith("This server does not accept this game's settings", game.Text(SheetMessage));
+            game.Tap("StandInSheet/Confirm");
+            game.Until(() => !game.IsShown(SheetMessage));
+        }
+
+        Assert.Single(game.LogLines, line => line.Contains("refuses this game's signing key or login password"));
+        Assert.IsType<ProcedureLogin>(GameEntry.Procedure.Current);
+    }
+
+    private static string InLines(string fingerprint) => $"{fingerprint[..32]}\n{fingerprint[33..65]}\n{fingerprint[66..]}";
+}

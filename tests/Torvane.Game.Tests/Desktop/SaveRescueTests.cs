@@ -1,0 +1,219 @@
+using Microsoft.Data.Sqlite;
+using Torvane.Server;
+using Torvane.Services;
+
+namespace Torvane.Tests.Desktop;
+
+/// <summary>What the real program does with a profile whose files are damaged, locked or lost: it says so in its window.</summary>
+public sealed class SaveRescueTests : IDisposable
+{
+    private const string Garbage = "These bytes were once a file of the game.";
+
+    private readonly DirectoryInfo m_Folder = Directory.CreateTempSubdirectory("torvane-rescue");
+
+    private string Profile => m_Folder.FullName;
+    private string World => Path.Combine(Profile, "server");
+    private string WorldFile => Path.Combine(World, "world.db");
+    private string LogFile => Path.Combine(Profile, "logs", "game.log");
+    private string[] KeyFiles => [.. LocalPhone.FilesOf(Profile, World)];
+
+    public void Dispose()
+    {
+        SqliteConnection.ClearAllPools();
+        m_Folder.Delete(recursive: true);
+    }
+
+    [LinuxTheory]
+    [InlineData("damaged", "cannot be opened")]
+    [InlineData("truncated", "cannot be opened")]
+    [InlineData("locked", "Another program holds")]
+    public void AWorldThatCannotBeOpenedIsShownInTheWindowAndLeftAsItWas(string mishap, string words)
+    {
+        Played();
+        if (mishap == "damaged") File.WriteAllText(WorldFile, Garbage);
+        if (mishap == "truncated") File.WriteAllBytes(WorldFile, File.ReadAllBytes(WorldFile)[..(int)(new FileInfo(WorldFile).Length / 2)]);
+        var before = Snapshot();
+
+        // The lock must be taken after the snapshot: closing any handle on the file would end this process's locks.
+        using var holder = mishap == "locked" ? Lock(WorldFile) : null;
+
+        using var window = new WindowDriver(Profile);
+        UntilShown(window, words);
+        Assert.Equal(before, Snapshot());
+
+        window.Click(PointOf(StartupAnswer.Quit, offersFreshStart: false));
+        Assert.Equal(1, window.Game.WaitForEnd().ExitCode);
+        Assert.Equal(before, Snapshot());
+    }
+
+    [LinuxFact]
+    public void AProfileInUseIsShownInAWindowOfItsOwn()
+    {
+        using var held = Torvane.Desktop.Profile.Open(Profile);
+        using var window = new WindowDriver(Profile);
+        var quit = PointOf(StartupAnswer.Quit, offersFreshStart: false);
+        var lip = quit - new Vector2(120, 58);
+        window.Until("the notice shows its red button", () => window.ColorAt(lip) is { R: > 0.6f, G: < 0.3f, B: < 0.3f });
+
+        window.Click(quit);
+        var (exitCode, _, errors) = window.Game.WaitForEnd();
+        Assert.Equal(1, exitCode);
+        Assert.Contains("in use", errors);
+    }
+
+    [LinuxFact]
+    public void OneSoundCopyOfTheKeyIsEnoughAndACleanEndLeavesTheWholeWorldInItsFile()
+    {
+        var deviceId = Played();
+        foreach (var file in KeyFiles[..2]) File.WriteAllText(file, Garbage);
+
+        using var window = new WindowDriver(Profile);
+        window.Until("the login screen loads", () => ReadLog().Contains("Login.scene' OK"));
+        Assert.DoesNotContain("Shown:", ReadLog());
+        Assert.All(KeyFiles, file => Assert.Contains(deviceId, File.ReadAllText(file)));
+
+        window.Game.AskToEnd();
+        Assert.Equal(0, window.Game.WaitForEnd().ExitCode);
+        Assert.False(new FileInfo(WorldFile + "-wal") is { Exists: true, Length: > 0 });
+        using var alone = CopyAlone(WorldFile);
+        Assert.True(alone.KnowsDevice(deviceId));
+    }
+
+    [LinuxTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithEveryCopyOfTheKeyLostThePlayerChoosesAndStartingAnewKeepsTheDamage(bool startsAnew)
+    {
+        var deviceId = Played();
+        File.WriteAllText(KeyFiles[0], Garbage);
+        File.WriteAllText(KeyFiles[1], "{\"Id\": 5}");
+        File.Delete(KeyFiles[2]);
+        var before = Snapshot();
+
+        using var window = new WindowDriver(Profile);
+        UntilShown(window, "Every copy of the key");
+        Assert.Equal(before, Snapshot());
+        window.Click(PointOf(startsAnew ? StartupAnswer.StartAnew : StartupAnswer.Quit, offersFreshStart: true));
+
+        if (!startsAnew)
+        {
+            Assert.Equal(0, window.Game.WaitForEnd().ExitCode);
+            Assert.Equal(before, Snapshot());
+            return;
+        }
+        window.Until("the login screen loads", () => ReadLog().Contains("Login.scene' OK"));
+        var newId = LocalPhone.FindDeviceId(Profile, World);
+        Assert.NotNull(newId);
+        Assert.NotEqual(deviceId, newId);
+        Assert.Equal(Garbage, File.ReadAllText(KeyFiles[0] + ".damaged"));
+        Assert.Equal("{\"Id\": 5}", File.ReadAllText(KeyFiles[1] + ".damaged"));
+    }
+
+    [LinuxTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWorldCopiedWithoutItsLogIsReportedAsForgettingThePlayer(bool startsAnew)
+    {
+        // While the game runs, the world's latest commits are in its log: a copy of the file alone goes back to before them.
+        Directory.CreateDirectory(World);
+        var early = Path.Combine(Profile, "early.db");
+        using (var server = GameServer.Start(new() { DataFolder = World }))
+        {
+            PlayOn(server);
+            File.Copy(WorldFile, early);
+        }
+        File.Move(early, WorldFile, overwrite: true);
+        var before = Snapshot(exceptWorld: true);
+
+        using var window = new WindowDriver(Profile);
+        UntilShown(window, "has no account for this device");
+        window.Click(PointOf(startsAnew ? StartupAnswer.StartAnew : StartupAnswer.Quit, offersFreshStart: true));
+        if (startsAnew)
+        {
+            window.Until("the login screen loads", () => ReadLog().Contains("Login.scene' OK"));
+            Assert.Single(ReadLog().Split('\n'), line => line.Contains("Shown:"));
+            return;
+        }
+        Assert.Equal(0, window.Game.WaitForEnd().ExitCode);
+        Assert.Equal(before, Snapshot(exceptWorld: true));
+    }
+
+    /// <summary>Where the notice has a button, learnt from the same notice on a stage without a window.</summary>
+    private static Vector2 PointOf(StartupAnswer answer, bool offersFreshStart)
+    {
+        using var stage = new Stage(TimeProvider.System, GameAssets.Shipped.Pictures, GameAssets.Shipped.Fonts);
+        var notice = new StartupNotice("Failed", "", "") { OffersFreshStart = offersFreshStart };
+        var screen = StartupNoticeScreen.Show(notice, Language.English, GameAssets.Shipped);
+        stage.Step();
+        return screen.PointOf(answer);
+    }
+
+    /// <summary>A server on a copy of the world's file without anything beside it.</summary>
+    private GameServer CopyAlone(string file)
+    {
+        var folder = m_Folder.CreateSubdirectory("alone").FullName;
+        File.Copy(file, Path.Combine(folder, "world.db"));
+        return GameServer.Start(new() { DataFolder = folder });
+    }
+
+    /// <summary>A profile as a player leaves it: an account in its own world, and the settings that it has logged in with.</summary>
+    private string Played()
+    {
+        using var server = GameServer.Start(new() { DataFolder = World });
+        return PlayOn(server);
+    }
+
+    private string PlayOn(GameServer server)
+    {
+        var deviceId = new LocalPhone(Profile, null!, World).DeviceId;
+        var id = server.Backstage.AccountOf(deviceId);
+        var settings = new SettingComponent(new SettingsStore(Path.Combine(Profile, GameHost.SettingsFileName)));
+        settings.SetPlayerId(id);
+        settings.ClaimScope($"{server.Backstage.Read(id).CreatedAt}");
+        settings.Flush();
+        return deviceId;
+    }
+
+    /// <summary>Holds the file as a backup tool might, so that no other program can use it.</summary>
+    private static SqliteConnection Lock(string file)
+    {
+        var connection = new SqliteConnection($"Data Source={file};Pooling=False");
+        connection.Open();
+        foreach (var sql in new[] { "PRAGMA locking_mode = EXCLUSIVE", "BEGIN EXCLUSIVE", "SELECT COUNT(*) FROM players" })
+        {
+            using var command = new SqliteCommand(sql, connection);
+            command.ExecuteScalar();
+        }
+        return connection;
+    }
+
+    private void UntilShown(WindowDriver window, string words)
+    {
+        try
+        {
+            window.Until($"the window says '{words}'", () => ReadLog().Split('\n').Any(line => line.Contains("Shown:") && line.Contains(words)));
+        }
+        catch (DriverException failure)
+        {
+            throw new DriverException($"{failure.Message} The game's log ends:\n{string.Join('\n', ReadLog().Split('\n').TakeLast(8))}");
+        }
+    }
+
+    private string ReadLog()
+    {
+        if (!File.Exists(LogFile)) return "";
+        using var reader = new StreamReader(new FileStream(LogFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>Every file of the profile but its log and its claim, with its contents. An empty database log holds nothing.</summary>
+    private string[] Snapshot(bool exceptWorld = false) =>
+    [
+        .. m_Folder.GetFiles("*", SearchOption.AllDirectories)
+            .Where(file => file.Directory?.Name != "logs" && file.Name != "profile.lock")
+            .Where(file => !(file.Name.EndsWith("-wal", StringComparison.Ordinal) && file.Length == 0))
+            .Where(file => !exceptWorld || !file.Name.StartsWith("world.db", StringComparison.Ordinal))
+            .OrderBy(file => file.FullName, StringComparer.Ordinal)
+            .Select(file => $"{Path.GetRelativePath(Profile, file.FullName)}: {Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(file.FullName)))}"),
+    ];
+}
