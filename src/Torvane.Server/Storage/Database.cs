@@ -19,7 +19,16 @@ internal sealed class Database : IDisposable
         var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = LockPatienceSeconds };
         m_Connection = new SqliteConnection(settings.ToString());
         m_Connection.Open();
-        Execute($"PRAGMA cache_size = -{CacheKibibytes}");
+        try
+        {
+            // This reads the file's first page already, and a damaged file must be left as it was found.
+            Execute($"PRAGMA cache_size = -{CacheKibibytes}");
+        }
+        catch
+        {
+            m_Connection.Dispose();
+            throw;
+        }
     }
 
     public bool InTransaction => SQLitePCL.raw.sqlite3_get_autocommit(m_Connection.Handle) == 0;
