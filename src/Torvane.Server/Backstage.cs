@@ -15,7 +15,7 @@ public sealed class Backstage
     });
 
     /// <summary>A copy of a player's stored state.</summary>
-    public Player Read(int playerId) => m_Store.Transact(world => world.Players.Get(playerId));
+    public Player Read(int playerId) => m_Store.Transact(world => world.Players.Copy(playerId));
 
     /// <summary>Changes a player's stored state. A running game learns of it only from its next replies.</summary>
     public void Edit(int playerId, Action<Player> change) => m_Store.Transact(world => change(world.Players.Get(playerId)));

@@ -66,6 +66,42 @@ public sealed class ProgramTests : IDisposable
         Assert.InRange((await client.Do("sync_ts")).Int("ee"), acknowledged, acknowledged + 1);
     }
 
+    [Fact]
+    public async Task AKilledServerHasKeptEveryActionThatItAcknowledgedWhileManyCameAtOnce()
+    {
+        const int Players = 12;
+        var server = Start();
+        var address = await ReadAddress(server);
+        var clients = Enumerable.Range(0, Players).Select(number => new TestClient(() => address, $"phone {number}") { Password = "our own" });
+        var players = await Task.WhenAll(clients.Select(async client =>
+        {
+            (await client.LogIn()).Ok();
+            return client;
+        }));
+
+        // Several actions wait for one commit at a time, and the server dies with some of them under way.
+        var acknowledged = new int[Players];
+        await Task.WhenAll(players.Select(async (client, number) =>
+        {
+            await Assert.ThrowsAsync<HttpRequestException>(async () =>
+            {
+                while (true)
+                {
+                    if (number == 0 && acknowledged[0] == 40) server.Kill();
+                    await client.Do("report_energy", "ee=1&et=1");
+                    acknowledged[number]++;
+                }
+            });
+        }));
+
+        server = Start();
+        address = await ReadAddress(server);
+        foreach (var (number, client) in players.Index())
+        {
+            Assert.InRange((await client.Do("sync_ts")).Int("ee"), acknowledged[number], acknowledged[number] + 1);
+        }
+    }
+
     [Theory]
     [InlineData("SQLite format")]
     [InlineData("\"Name\":")]

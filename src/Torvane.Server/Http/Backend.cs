@@ -1,12 +1,10 @@
 namespace Torvane.Server;
 
 /// <summary>Turns a posted form into a reply: checks the signature and the sender, and runs the action as one transaction.</summary>
-internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions options) : IDisposable
+internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions options)
 {
     private const string LoginAction = "login";
 
-    // The store's lock serves its waiters in no order and holds a thread for each; here requests wait in line and hold none.
-    private readonly SemaphoreSlim m_Line = new(1);
     private readonly ReplayGuard m_Replays = new(options.Clock);
 
     /// <summary>The port of the chat server, which the login reply announces.</summary>
@@ -14,9 +12,6 @@ internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions 
 
     /// <summary>Runs after each action, once it has been committed.</summary>
     public Action? AfterTurn { get; set; }
-
-    /// <summary>Once no request is under way any more.</summary>
-    public void Dispose() => m_Line.Dispose();
 
     public static string Envelope(RefusalCode code, JsonObject? reply = null) => Envelope((int)code, reply ?? []);
 
@@ -48,20 +43,11 @@ internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions 
 
     private async Task<JsonObject> InTurn(Func<Transaction, JsonObject> work)
     {
-        await m_Line.WaitAsync();
-        JsonObject reply;
-        try
+        var reply = await store.TransactInTurn(world =>
         {
-            reply = store.Transact(world =>
-            {
-                ComputerPlayers.Advance(world);
-                return work(world);
-            });
-        }
-        finally
-        {
-            m_Line.Release();
-        }
+            ComputerPlayers.Advance(world);
+            return work(world);
+        });
 
         // The action stands whatever happens here.
         try

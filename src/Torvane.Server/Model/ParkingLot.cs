@@ -77,6 +77,9 @@ public sealed class ParkingLot
         Deliveries = [.. Deliveries.TakeLast(DeliveriesKept - 1), new Delivery(signature, [.. m_JustDelivered])];
         m_JustDelivered.Clear();
     }
+
+    /// <summary>Once an action is over, the cars that it delivered to this lot are no news to any later one.</summary>
+    internal void ForgetDeliveries() => m_JustDelivered.Clear();
 }
 
 /// <summary>A car that a thief has taken, and who that was.</summary>

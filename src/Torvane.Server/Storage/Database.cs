@@ -8,6 +8,9 @@ internal sealed class Database : IDisposable
     /// <summary>How long to wait while another program holds the file. The game must hear of it before it gives a request up.</summary>
     private const int LockPatienceSeconds = 2;
 
+    /// <summary>Pages kept in memory, in KiB: the indexes of a world of a hundred thousand players, and the players who play.</summary>
+    private const int CacheKibibytes = 64 * 1024;
+
     private readonly SqliteConnection m_Connection;
     private readonly Dictionary<string, SqliteCommand> m_Commands = [];
 
@@ -16,6 +19,16 @@ internal sealed class Database : IDisposable
         var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = LockPatienceSeconds };
         m_Connection = new SqliteConnection(settings.ToString());
         m_Connection.Open();
+        try
+        {
+            // This reads the file's first page already, and a damaged file must be left as it was found.
+            Execute($"PRAGMA cache_size = -{CacheKibibytes}");
+        }
+        catch
+        {
+            m_Connection.Dispose();
+            throw;
+        }
     }
 
     public bool InTransaction => SQLitePCL.raw.sqlite3_get_autocommit(m_Connection.Handle) == 0;
@@ -45,8 +58,11 @@ internal sealed class Database : IDisposable
     {
         if (!m_Commands.TryGetValue(sql, out var command)) m_Commands[sql] = command = new SqliteCommand(sql, m_Connection);
 
-        command.Parameters.Clear();
-        for (var i = 0; i < values.Length; i++) command.Parameters.AddWithValue($"${i + 1}", values[i] ?? DBNull.Value);
+        // A statement takes the same values every time, so its parameters are made once and only what they hold changes.
+        var parameters = command.Parameters;
+        while (parameters.Count > values.Length) parameters.RemoveAt(parameters.Count - 1);
+        for (var i = parameters.Count; i < values.Length; i++) parameters.Add(new SqliteParameter { ParameterName = $"${i + 1}" });
+        for (var i = 0; i < values.Length; i++) parameters[i].Value = values[i] ?? DBNull.Value;
         return command;
     }
 }

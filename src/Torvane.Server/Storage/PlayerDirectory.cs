@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 namespace Torvane.Server;
 
 /// <summary>Lists and rankings of players, read without loading their documents.</summary>
-internal readonly struct PlayerDirectory(Database database)
+internal readonly struct PlayerDirectory(Database database, Leaderboards leaders)
 {
     private const string Select = "SELECT id, name, head, country, level, mileage, best_car, vip, social_id, computer FROM players";
     private const string ByRank = "ORDER BY level DESC, mileage DESC, id";
@@ -13,10 +13,19 @@ internal readonly struct PlayerDirectory(Database database)
     public PlayerSummary? FindBySocialId(string socialId) =>
         database.Query($"{Select} WHERE social_id = $1", Read, socialId).FirstOrDefault();
 
-    public List<PlayerSummary> Top(int count) => database.Query($"{Select} {ByRank} LIMIT $1", Read, count);
+    /// <summary>At most <see cref="Leaderboards.KeptOfWorld"/>.</summary>
+    public IEnumerable<PlayerSummary> Top(int count)
+    {
+        var select = database;
+        return leaders.OfWorld(kept => select.Query($"{Select} {ByRank} LIMIT $1", Read, kept)).Take(count);
+    }
 
-    public List<PlayerSummary> TopOfCity(int level, int count) =>
-        database.Query($"{Select} WHERE level = $1 {ByRank} LIMIT $2", Read, level, count);
+    /// <summary>At most <see cref="Leaderboards.KeptOfCity"/>.</summary>
+    public IEnumerable<PlayerSummary> TopOfCity(int level, int count)
+    {
+        var select = database;
+        return leaders.OfCity(level, kept => select.Query($"{Select} WHERE level = $1 {ByRank} LIMIT $2", Read, level, kept)).Take(count);
+    }
 
     /// <summary>The people in a city who are closest behind a mileage.</summary>
     public List<PlayerSummary> PeopleBehind(int level, double mileage, int count) =>

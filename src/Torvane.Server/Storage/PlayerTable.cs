@@ -2,28 +2,33 @@ using System.Text.Json;
 
 namespace Torvane.Server;
 
-/// <summary>Loads each player at most once in a transaction, and writes back the ones that have changed.</summary>
-internal sealed class PlayerTable(Database database, int today)
+/// <summary>
+/// Loads each player at most once in a transaction, from the recent players if it is there, and writes back the ones that have changed.
+/// </summary>
+internal sealed class PlayerTable(Database database, int today, StoreMemory memory)
 {
     private const int FirstId = 1001;
 
-    private readonly Dictionary<int, Entry> m_Loaded = [];
+    private readonly Dictionary<int, StoredPlayer> m_Loaded = [];
 
     public Player? Find(int id)
     {
         if (m_Loaded.TryGetValue(id, out var entry)) return entry.Player;
 
-        var state = database.Query("SELECT state FROM players WHERE id = $1", row => row.GetString(0), id).FirstOrDefault();
-        if (state == null) return null;
+        entry = memory.Players.Find(id) ?? Load(id);
+        if (entry == null) return null;
 
-        var player = JsonSerializer.Deserialize(state, StoredJson.Default.Player)!;
+        var player = entry.Player;
         if (player.Today.Day != today) player.Today = new DayState { Day = today };
-        m_Loaded[id] = new Entry(player, state, player.Summarise());
+        m_Loaded[id] = entry;
         return player;
     }
 
     /// <summary>Refuses the action when there is no such player.</summary>
     public Player Get(int id) => Find(id) ?? throw new Refusal(RefusalCode.NotAllowed);
+
+    /// <summary>A player's document as it now stands, apart from the one that the transaction works on.</summary>
+    public Player Copy(int id) => JsonSerializer.Deserialize(Serialise(Get(id)), StoredJson.Default.Player)!;
 
     /// <summary>The first account that was made on a device.</summary>
     public Player? FindByDevice(string deviceHash) =>
@@ -36,7 +41,7 @@ internal sealed class PlayerTable(Database database, int today)
     {
         player.Id = Math.Max(FirstId, database.Number("SELECT MAX(id) FROM players") + 1);
         player.Today.Day = today;
-        Write(player, Serialise(player));
+        Write(player, Serialise(player), before: null);
     }
 
     /// <summary>Puts another document in the place of a loaded player's.</summary>
@@ -52,7 +57,7 @@ internal sealed class PlayerTable(Database database, int today)
 
             if (entry.Player.Summarise() != entry.StoredSummary)
             {
-                Write(entry.Player, state);
+                Write(entry.Player, state, entry.StoredSummary);
                 continue;
             }
             database.Execute("UPDATE players SET state = $2 WHERE id = $1", entry.Player.Id, state);
@@ -60,9 +65,34 @@ internal sealed class PlayerTable(Database database, int today)
         }
     }
 
+    /// <summary>Once the transaction has committed: its players are remembered as they now stand.</summary>
+    public void Keep()
+    {
+        foreach (var entry in m_Loaded.Values)
+        {
+            entry.Player.Lot.ForgetDeliveries();
+            memory.Players.Keep(entry);
+        }
+    }
+
+    /// <summary>When the transaction has not committed: its players are read again next time.</summary>
+    public void Forget()
+    {
+        foreach (var id in m_Loaded.Keys) memory.Players.Forget(id);
+    }
+
+    private StoredPlayer? Load(int id)
+    {
+        var state = database.Query("SELECT state FROM players WHERE id = $1", row => row.GetString(0), id).FirstOrDefault();
+        if (state == null) return null;
+
+        var player = JsonSerializer.Deserialize(state, StoredJson.Default.Player)!;
+        return new StoredPlayer(player, state, player.Summarise());
+    }
+
     private static string Serialise(Player player) => JsonSerializer.Serialize(player, StoredJson.Default.Player);
 
-    private void Write(Player player, string state)
+    private void Write(Player player, string state, PlayerSummary? before)
     {
         database.Execute(
             """
@@ -71,8 +101,8 @@ internal sealed class PlayerTable(Database database, int today)
             """,
             player.Id, player.Name, player.Head, player.Country, player.Level, player.Mileage, player.Lot.BestCar, player.Shop.IsVip,
             player.SocialId, player.IsComputer, player.DeviceHash, state);
-        m_Loaded[player.Id] = new Entry(player, state, player.Summarise());
+        var summary = player.Summarise();
+        memory.Leaders.Note(before, summary);
+        m_Loaded[player.Id] = new StoredPlayer(player, state, summary);
     }
-
-    private sealed record Entry(Player Player, string StoredState, PlayerSummary StoredSummary);
 }

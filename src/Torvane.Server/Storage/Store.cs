@@ -1,15 +1,18 @@
 namespace Torvane.Server;
 
 /// <summary>The world's state. All work on it is done in transactions, one at a time, so that no two can pay the same claim.</summary>
-internal sealed class Store : IDisposable
+internal sealed partial class Store : IDisposable
 {
     internal const string FileName = "world.db";
+    private const int LogPagesAtMost = 16 * 1024;
 
     private readonly Lock m_Gate = new();
     private readonly GameServerOptions m_Options;
     private readonly GameTables m_Tables;
     private readonly Database m_Database;
+    private readonly Checkpoints m_Checkpoints;
     private readonly Random m_Random;
+    private readonly StoreMemory m_Memory = new();
     private bool m_Disposed;
 
     /// <summary>What the computer players keep in mind from one transaction to the next.</summary>
@@ -22,16 +25,22 @@ internal sealed class Store : IDisposable
         m_Random = options.Seed is { } seed ? new Random(seed) : new Random();
         Computers = new ComputerWorld(options.Seed);
         Directory.CreateDirectory(options.DataFolder);
-        m_Database = new Database(Path.Combine(options.DataFolder, FileName));
+        var path = Path.Combine(options.DataFolder, FileName);
+        m_Database = new Database(path);
         try
         {
             Schema.Prepare(m_Database);
+
+            // Commits copy the log only if the checkpoints have fallen far behind.
+            m_Database.Execute($"PRAGMA wal_autocheckpoint = {LogPagesAtMost}");
+            m_Checkpoints = new Checkpoints(path);
         }
         catch
         {
             m_Database.Dispose();
             throw;
         }
+        OpenLine();
     }
 
     /// <summary>Runs the work and commits it; when it throws, nothing has changed.</summary>
@@ -41,13 +50,20 @@ internal sealed class Store : IDisposable
         {
             ObjectDisposedException.ThrowIf(m_Disposed, this);
             m_Database.Execute("BEGIN IMMEDIATE");
+            var transaction = new Transaction(m_Database, m_Memory, m_Options, m_Tables, m_Random) { Computers = Computers };
             try
             {
-                var transaction = new Transaction(m_Database, m_Options, m_Tables, m_Random) { Computers = Computers };
                 var result = work(transaction);
                 transaction.Players.Flush();
                 m_Database.Execute("COMMIT");
+                transaction.Players.Keep();
                 return result;
+            }
+            catch
+            {
+                transaction.Players.Forget();
+                m_Memory.Leaders.Clear();
+                throw;
             }
             finally
             {
@@ -64,10 +80,12 @@ internal sealed class Store : IDisposable
 
     public void Dispose()
     {
+        CloseLine();
         lock (m_Gate)
         {
             if (m_Disposed) return;
             m_Disposed = true;
+            m_Checkpoints.Dispose();
             CheckpointLog();
             m_Database.Dispose();
         }

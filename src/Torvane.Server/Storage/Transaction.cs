@@ -6,15 +6,17 @@ internal sealed class Transaction
     public const int SecondsPerDay = 86400;
 
     private readonly Database m_Database;
+    private readonly StoreMemory m_Memory;
 
-    public Transaction(Database database, GameServerOptions options, GameTables tables, Random random)
+    public Transaction(Database database, StoreMemory memory, GameServerOptions options, GameTables tables, Random random)
     {
         m_Database = database;
+        m_Memory = memory;
         Options = options;
         Tables = tables;
         Random = random;
         NowInMilliseconds = options.Clock.GetUtcNow().ToUnixTimeMilliseconds();
-        Players = new PlayerTable(database, Today);
+        Players = new PlayerTable(database, Today, memory);
     }
 
     public GameServerOptions Options { get; }
@@ -29,7 +31,7 @@ internal sealed class Transaction
 
     public PlayerTable Players { get; }
     public required ComputerWorld Computers { get; init; }
-    public PlayerDirectory Directory => new(m_Database);
+    public PlayerDirectory Directory => new(m_Database, m_Memory.Leaders);
     public MailTable Mails => new(m_Database);
     public GiftTable Gifts => new(m_Database);
     public InviteTable Invites => new(m_Database);

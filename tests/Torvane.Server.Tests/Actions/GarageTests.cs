@@ -64,4 +64,21 @@ public sealed class GarageTests : IDisposable
         Assert.Equal([5, 4, 0, 3], givenUp.Ints("cp")[..4]);
         Assert.Equal("{}", givenUp.Text("stole_car"));
     }
+
+    [Fact]
+    public async Task ACarParkedOutsideAPlayersRequestsIsNoDeliveryOfTheirNextOne()
+    {
+        var thief = await m_World.Join("thief", player => player.Lot.Arrange([1]));
+        var victim = await m_World.Join("victim", player => player.Lot.Arrange([5, 4]));
+        (await thief.Poll()).Ok();
+        m_World.Backstage.Rob(thief.Id, victim.Id, new HeistTurn(CarLevel: 4));
+        Assert.Contains(4, m_World.Stored(thief).Lot.Cars);
+
+        Assert.Empty((await thief.Poll()).Items("deliveries"));
+        var purchase = thief.Seal(thief.Form("btype=1&cl=1&carp=1&cp=1"));
+        (await thief.Deliver("buy_car", purchase)).Ok();
+        var delivery = Assert.Single((await thief.Poll()).Items("deliveries"));
+        Assert.Equal(purchase.Single(field => field.Key == RequestSignature.SignatureField).Value, delivery.Text("request"));
+        Assert.Equal([1], delivery.Ints("cars"));
+    }
 }

@@ -4,14 +4,23 @@ using Torvane.Server;
 
 namespace Torvane.Tools;
 
-/// <summary>Fifty players at once on a server that holds ten thousand accounts: first empty requests, then a mix of real actions.</summary>
+/// <summary>
+/// The server program on worlds of growing size, driven from this process: fifty players as fast as they are answered (the closed
+/// loop), then requests sent at fixed rates whether or not the last ones have been answered (the open loop), as a crowd of games does.
+/// </summary>
 internal sealed class ServerBenchmark : IBenchmark
 {
-    private const int Accounts = 10_000;
     private const int Players = 50;
     private const string Snapshot = "level=6&m=5&mu=1&cp=10,9,8,0,0,0,0,0,0,0,0,0,0,0,0&cr=7";
 
-    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
+    /// <summary>Each world is the last one with more accounts, so that it is made only once.</summary>
+    private static readonly int[] Worlds = [10, 10_000, 100_000];
+
+    private static readonly int[] Rates = [1_000, 2_000, 3_000];
+    private static readonly Transport[] Transports = [Transport.Http, Transport.Tls];
+
+    /// <summary>Long enough for a busy machine to compile the server's code in full.</summary>
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(8);
     private static readonly TimeSpan Duration = TimeSpan.FromSeconds(5);
 
     private static readonly (string Action, string Query)[] Empty = [("test_req", "")];
@@ -37,10 +46,12 @@ internal sealed class ServerBenchmark : IBenchmark
         var folder = Directory.CreateTempSubdirectory("torvane-bench-");
         try
         {
-            // The same world both ways: plain HTTP, as the built-in server speaks, and TLS, as a shared world does.
-            foreach (var (transport, tls) in new[] { ("server", false), ("server over TLS", true) })
+            var made = 0;
+            foreach (var accounts in Worlds)
             {
-                await Measure(report, transport, new GameServerOptions { DataFolder = folder.FullName, Seed = 1, TlsOnLoopback = tls });
+                Populate(folder.FullName, made, accounts);
+                made = accounts;
+                foreach (var transport in Transports) await Measure(report, folder.FullName, accounts, transport);
             }
         }
         finally
@@ -49,31 +60,46 @@ internal sealed class ServerBenchmark : IBenchmark
         }
     }
 
-    private static async Task Measure(BenchReport report, string transport, GameServerOptions options)
+    private static async Task Measure(BenchReport report, string folder, int accounts, Transport transport)
     {
-        using var server = GameServer.Start(options);
-        var handler = new SocketsHttpHandler
-        {
-            SslOptions = { RemoteCertificateValidationCallback = (_, shown, _, _) => CertificateFingerprint.Of(shown!) == server.Fingerprint },
-        };
-        using var http = new HttpClient(handler) { BaseAddress = new Uri(server.Address, "api/v1/") };
-        if (!options.UsesTls) Populate(server.Backstage);
-        var sessions = await Task.WhenAll(Enumerable.Range(0, Players).Select(number => LogIn(http, number)));
+        using var server = transport.Start(folder);
+        using var http = transport.CreateClient(server);
+        var sessions = await Task.WhenAll(Enumerable.Range(0, Math.Min(Players, accounts)).Select(number => LogIn(http, number)));
+        var world = $"server, {transport.Name}, {accounts} accounts";
 
         await Drive(http, sessions, Mix, WarmUp);
-        foreach (var (name, requests) in new[] { ("test_req", Empty), ("mixed actions", Mix) })
+        if (accounts == Worlds[1])
         {
-            var times = await Drive(http, sessions, requests, Duration);
-            report.Add($"{transport}, {name}", Math.Round(times.Count / Duration.TotalSeconds), "per second");
-            report.AddTimes($"{transport}, {name}", times);
+            var empty = await Drive(http, sessions, Empty, Duration);
+            report.Add($"{world}, test_req, closed loop", Math.Round(empty.Count / Duration.TotalSeconds), "per second");
+            report.AddTimes($"{world}, test_req, closed loop", empty);
+
+            // What the machine, the network stack and the clients add to every time, whatever the action.
+            var (_, floor, _) = await Offer(http, sessions, Empty, Rates[0], Duration);
+            report.AddTimes($"{world}, test_req at {Rates[0]} a second", floor);
+        }
+
+        var closed = await Drive(http, sessions, Mix, Duration);
+        report.Add($"{world}, mixed actions, closed loop", Math.Round(closed.Count / Duration.TotalSeconds), "per second");
+        report.AddTimes($"{world}, mixed actions, closed loop", closed);
+
+        foreach (var rate in Rates)
+        {
+            var (answered, times, lateness) = await Offer(http, sessions, Mix, rate, Duration);
+            var name = $"{world}, mixed actions at {rate} a second";
+            report.Add($"{name}, answered", Math.Round(answered), "per second");
+            report.AddTimes(name, times);
+            report.Add($"{name}, sent late by, p99", BenchReport.Percentile(lateness, 0.99), "ms");
         }
     }
 
-    /// <summary>Most players are in the early cities, as in a real world.</summary>
-    private static void Populate(Backstage backstage)
+    /// <summary>Most players are in the early cities, as in a real world. The first fifty play.</summary>
+    private static void Populate(string folder, int from, int to)
     {
-        var random = new Random(1);
-        for (var number = 0; number < Accounts; number++)
+        using var server = GameServer.Start(new GameServerOptions { DataFolder = folder, Seed = 1 });
+        var backstage = server.Backstage;
+        var random = new Random(from + 1);
+        for (var number = from; number < to; number++)
         {
             backstage.Edit(backstage.AccountOf($"device-{number}"), player =>
             {
@@ -93,7 +119,7 @@ internal sealed class ServerBenchmark : IBenchmark
         return $"id={record["id"]}&t={record["token"]}";
     }
 
-    /// <summary>Every player sends one request after the other; returns the duration of each in milliseconds.</summary>
+    /// <summary>The closed loop: every player sends one request after the other. Returns the duration of each in milliseconds.</summary>
     private static async Task<List<double>> Drive(
         HttpClient http, string[] sessions, (string Action, string Query)[] requests, TimeSpan duration)
     {
@@ -111,6 +137,46 @@ internal sealed class ServerBenchmark : IBenchmark
             return own;
         }));
         return [.. times.SelectMany(own => own)];
+    }
+
+    /// <summary>
+    /// The open loop: the requests at a fixed rate, the players taking turns, none waiting for an answer. Each time runs from the moment
+    /// its request was handed to the client, whose wait for a free connection it includes; how late the timer let it go is counted
+    /// apart, since that is this process's own. Returns the answers per second, counted until the last answer, and both times.
+    /// </summary>
+    private static async Task<(double Answered, List<double> Times, List<double> Lateness)> Offer(
+        HttpClient http, string[] sessions, (string Action, string Query)[] requests, int rate, TimeSpan duration)
+    {
+        var total = (int)(rate * duration.TotalSeconds);
+        var sent = new List<Task<(TimeSpan Due, TimeSpan Sent, TimeSpan Done)>>(total);
+        var clock = Stopwatch.StartNew();
+        while (sent.Count < total)
+        {
+            var due = Math.Min(total, (int)(clock.Elapsed.TotalSeconds * rate) + 1);
+            while (sent.Count < due)
+            {
+                var number = sent.Count;
+                var (action, query) = requests[number / sessions.Length % requests.Length];
+                var session = sessions[number % sessions.Length];
+                sent.Add(Timed(http, action, $"{session}&{query}", clock, TimeSpan.FromSeconds((double)number / rate)));
+            }
+            await Task.Delay(1);
+        }
+
+        var answers = await Task.WhenAll(sent);
+        var last = answers.Max(answer => answer.Done);
+        return (
+            total / Math.Max(last.TotalSeconds, duration.TotalSeconds),
+            [.. answers.Select(answer => (answer.Done - answer.Sent).TotalMilliseconds)],
+            [.. answers.Select(answer => (answer.Sent - answer.Due).TotalMilliseconds)]);
+    }
+
+    private static async Task<(TimeSpan Due, TimeSpan Sent, TimeSpan Done)> Timed(
+        HttpClient http, string action, string query, Stopwatch clock, TimeSpan due)
+    {
+        var sent = clock.Elapsed;
+        await Post(http, action, query);
+        return (due, sent, clock.Elapsed);
     }
 
     /// <summary>The server takes a signed request only once, and a player here may send the same twice in a millisecond.</summary>
