@@ -30,19 +30,22 @@ public sealed class ProgramTests : IDisposable
         (await client.LogIn()).Ok();
 
         var acknowledged = 0;
+        KeyValuePair<string, string>[]? taken = null;
         await Assert.ThrowsAsync<HttpRequestException>(async () =>
         {
             while (true)
             {
-                var action = client.Do("report_energy", "ee=1&et=1");
+                var signed = client.Seal(client.Form("ee=1&et=1"));
+                var action = client.Deliver("report_energy", signed);
                 if (acknowledged == 100) server.Kill();
-                await action;
-                acknowledged++;
+                (await action).Ok();
+                (taken, acknowledged) = (signed, acknowledged + 1);
             }
         });
 
         server = Start();
         address = await ReadAddress(server);
+        Assert.Equal((int)RefusalCode.Stale, (await client.Deliver("report_energy", taken!)).Code);
         Assert.InRange((await client.Do("sync_ts")).Int("ee"), acknowledged, acknowledged + 1);
         if (OperatingSystem.IsWindows()) return;
 

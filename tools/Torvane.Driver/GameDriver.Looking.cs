@@ -27,7 +27,7 @@ public sealed partial class GameDriver
     /// <summary>The node at a loose path such as "MailForm/Row[2]/Claim"; an active one if there is one.</summary>
     public Node Find(string path) => TryFind(path) ?? throw Failure($"There is no '{path}'.");
 
-    public Node? TryFind(string path) => NodeQuery.Match(Stage, path).FirstOrDefault();
+    public Node? TryFind(string path) => NodeQuery.Match(Stage, path) is [var first, ..] ? first : null;
 
     /// <summary>Every match that is shown.</summary>
     public IReadOnlyList<Node> FindAll(string path) => [.. NodeQuery.Match(Stage, path).Where(IsShown)];
@@ -35,7 +35,7 @@ public sealed partial class GameDriver
     /// <summary>Whether the node exists, is active and is not faded out. It may still be covered.</summary>
     public bool IsShown(string path) => FindAll(path).Count > 0;
 
-    public static bool IsShown(Node node) => node.IsActiveInHierarchy && NodeQuery.Lineage(node).All(above => above.Alpha > 0);
+    public static bool IsShown(Node node) => node.IsActiveInHierarchy && NodeQuery.Hidden(node, above => above.Alpha <= 0) == null;
 
     /// <summary>The text of the node's label, or of the first one shown below it.</summary>
     public string Text(string path) => Texts(path) is [var first, ..] ? first : throw Failure($"'{path}' shows no text.");

@@ -12,6 +12,9 @@ public sealed partial class GameDriver
 
     private static readonly float[] Shares = [0.5f, 0.3f, 0.7f, 0.1f, 0.9f];
 
+    private readonly Vector2[] m_Points = new Vector2[Shares.Length * Shares.Length];
+    private readonly Widget?[] m_Hits = new Widget?[Shares.Length * Shares.Length];
+
     /// <summary>Taps through real hit-testing. Fails if the node stays missing, hidden, covered or not interactable.</summary>
     public void Tap(string path) => TapAt(Reach(() => TryFind(path), path));
 
@@ -19,7 +22,7 @@ public sealed partial class GameDriver
     public void Tap(Node node) => TapAt(Reach(() => node, node.Path));
 
     /// <summary>Whether a tap would reach the node right now.</summary>
-    public bool CanTap(string path) => Obstacle(TryFind(path)) == null;
+    public bool CanTap(string path) => Obstacle(TryFind(path), explains: false) == null;
 
     /// <summary>Keeps the finger on a node for a while.</summary>
     public void Hold(string path, float seconds)
@@ -124,19 +127,21 @@ public sealed partial class GameDriver
 
         bool IsReady()
         {
-            if (find() is not { } node || Obstacle(node) != null) return false;
+            if (find() is not { } node || Obstacle(node, explains: false) != null) return false;
             var moved = Vector2.Distance(last, last = PointOf(node));
             return moved < RestingDistance || Clock.GetUtcNow() > restBy;
         }
     }
 
     /// <summary>What keeps a tap from the node, or null.</summary>
-    private string? Obstacle(Node? node)
+    /// <param name="explains">Whether to say what covers it, which takes another look at the screen.</param>
+    private string? Obstacle(Node? node, bool explains = true)
     {
         if (node == null || node.IsDestroyed) return "there is no such node";
-        if (NodeQuery.Lineage(node).FirstOrDefault(above => !above.Active || above.Alpha <= 0) is { } hidden) return $"{hidden} is hidden";
+        if (NodeQuery.Hidden(node, above => !above.Active || above.Alpha <= 0) is { } hidden) return $"{hidden} is hidden";
         if (OpenPoint(node) is not { } point)
         {
+            if (!explains) return "it is covered";
             if (!Screen.Area.Contains(PointOf(node))) return "it is off the screen";
             return Stage.Pointer.HitTest(PointOf(node)) is { } hit ? $"the tap would go to {hit.Node}" : "nothing there takes touches";
         }
@@ -146,20 +151,35 @@ public sealed partial class GameDriver
         return isOff ? $"{control!.Node} is not interactable" : null;
     }
 
-    /// <summary>Where a touch reaches the node, its middle if possible. The world reads raw touches, so nothing covers it.</summary>
+    /// <summary>
+    /// Where a touch reaches the node, its middle if possible. The world reads raw touches, so nothing covers it. All the points are
+    /// hit-tested in one walk.
+    /// </summary>
     private Vector2? OpenPoint(Node node)
     {
-        foreach (var point in Shares.SelectMany(y => Shares.Select(x => PointOf(node, new Vector2(x, y)))).Where(Screen.Area.Contains))
+        var count = 0;
+        foreach (var y in Shares)
         {
-            if (IsInWorld(node) || Reaches(node, point)) return point;
+            foreach (var x in Shares)
+            {
+                var point = PointOf(node, new Vector2(x, y));
+                if (Screen.Area.Contains(point)) m_Points[count++] = point;
+            }
+        }
+        if (count == 0) return null;
+        if (IsInWorld(node)) return m_Points[0];
+        Stage.Pointer.HitTest(m_Points.AsSpan(0, count), m_Hits);
+        for (var i = 0; i < count; i++)
+        {
+            if (Reaches(node, m_Hits[i])) return m_Points[i];
         }
         return null;
     }
 
-    private bool Reaches(Node node, Vector2 point)
+    private static bool Reaches(Node node, Widget? hit)
     {
-        var target = Stage.Pointer.ClickTargetAt(point);
+        var target = PointerRouter.ClickTargetOf(hit);
         if (node.Get<Control>() is IClickHandler and Control { Enabled: true }) return target == node;
-        return Stage.Pointer.HitTest(point)?.Node.IsWithin(node) == true || (target != null && node.IsWithin(target));
+        return hit?.Node.IsWithin(node) == true || (target != null && node.IsWithin(target));
     }
 }

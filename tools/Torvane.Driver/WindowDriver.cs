@@ -15,11 +15,20 @@ public sealed class WindowDriver : IDisposable
     private static readonly TimeSpan Glance = TimeSpan.FromMilliseconds(100);
     private static readonly TimeSpan BetweenTries = TimeSpan.FromMilliseconds(700);
 
-    private readonly VirtualDisplay m_Display = new(1280, 1200);
+    private static readonly Vector2 Monitor = new(1280, 1200);
+
+    private readonly VirtualDisplay m_Display;
     private string m_Window = "";
 
     public WindowDriver(string profileFolder, params string[] arguments)
+        : this(profileFolder, Monitor, arguments)
     {
+    }
+
+    /// <param name="monitor">The size of the display, by which the game chooses its window's.</param>
+    public WindowDriver(string profileFolder, Vector2 monitor, params string[] arguments)
+    {
+        m_Display = new((int)monitor.X, (int)monitor.Y);
         Game = new GameProcess(m_Display, ["--profile", profileFolder, .. arguments]);
         try
         {
@@ -33,6 +42,9 @@ public sealed class WindowDriver : IDisposable
     }
 
     public GameProcess Game { get; }
+
+    /// <summary>The window's size on the display, in pixels.</summary>
+    public Vector2 Size => Geometry().Size;
 
     /// <summary>The press and the release arrive together, as from a touchpad.</summary>
     public void Click(Vector2 point) => Run([.. MoveTo(point), "sleep", "0.1", "click", "1"]);

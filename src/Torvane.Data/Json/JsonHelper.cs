@@ -26,6 +26,13 @@ public static class JsonHelper
 
     public static string ToJson(object? value) => JsonSerializer.Serialize(value, Writing);
 
+    /// <summary>Works out ahead how a type is read and written, which its first use would otherwise do. Any thread may call it.</summary>
+    public static void Prepare(Type type)
+    {
+        Reading.GetTypeInfo(type);
+        Writing.GetTypeInfo(type);
+    }
+
     /// <summary>Reads a record; the text <c>null</c> gives null.</summary>
     public static T? ToObject<T>(string? json) => JsonSerializer.Deserialize<T>(json ?? "", Reading);
 

@@ -7,11 +7,14 @@ internal sealed class QuadBatch
 {
     private Letterbox m_Box;
     private Rect m_Clip;
+    private Rect m_Limit;
     private uint m_Texture;
 
-    public void Begin(Letterbox letterbox)
+    /// <param name="limit">Nothing is drawn outside this part of the screen.</param>
+    public void Begin(Letterbox letterbox, Rect limit)
     {
         m_Box = letterbox;
+        m_Limit = limit;
         m_Box.SetViewport();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
@@ -65,6 +68,7 @@ internal sealed class QuadBatch
     {
         Flush();
         m_Clip = area;
+        area = area.Intersect(m_Limit);
         var bottomLeft = Vector2.Round(m_Box.Corner + new Vector2(area.X, Screen.Height - area.Max.Y) * m_Box.Scale);
         var topRight = Vector2.Round(m_Box.Corner + new Vector2(area.Max.X, Screen.Height - area.Y) * m_Box.Scale);
         var size = Vector2.Max(Vector2.Zero, topRight - bottomLeft);

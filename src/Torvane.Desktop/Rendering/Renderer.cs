@@ -14,12 +14,16 @@ public sealed class Renderer : IDisposable
 
     private static readonly Raylib_cs.Color Bars = new(18, 23, 48, 255);
 
+    /// <summary>Expected pictures are made only while the pages take less than the budget over this, so they crowd out nothing.</summary>
+    private const int ShareForForesight = 2;
+
     /// <summary>A frame that comes late is noticed less than one with holes in it, up to a point.</summary>
     private static readonly TimeSpan PatienceForPictures = TimeSpan.FromMilliseconds(500);
 
     private readonly long m_MinTextureBudget;
     private readonly DrawList m_DrawList = new();
     private readonly QuadBatch m_Batch = new();
+    private readonly KeptFrame m_Kept = new();
     private readonly SpaceRenderer m_Space;
     private readonly TextureStore m_Store = new();
     private readonly PictureCache m_Pictures;
@@ -42,6 +46,9 @@ public sealed class Renderer : IDisposable
     /// <summary>Whether the prepared frame lacks a picture that did not come in time.</summary>
     public bool LacksPictures { get; private set; }
 
+    /// <summary>How much of the screen the last <see cref="Redraw"/> drew again, from 0 to 1.</summary>
+    public float ShareRedrawn => m_Kept.ShareRedrawn;
+
     /// <summary>Whether no picture is being made in the background.</summary>
     public bool IsIdle => m_Pictures.IsIdle;
 
@@ -54,24 +61,51 @@ public sealed class Renderer : IDisposable
     /// <summary>The first half of a frame: finds what the stage shows, and brings its pictures and glyphs to the graphics card.</summary>
     public void Prepare(Stage stage, Letterbox box)
     {
-        m_Store.NextFrame(Math.Max(m_MinTextureBudget, (long)(box.Size.X * box.Size.Y) * PixelImage.BytesPerPixel * ScreensInBudget));
+        var budget = Math.Max(m_MinTextureBudget, (long)(box.Size.X * box.Size.Y) * PixelImage.BytesPerPixel * ScreensInBudget);
+        m_Store.NextFrame(budget);
         if (m_Store.Frame == LaunchFrames && !m_Pictures.IsExact) WorkAhead();
         m_DrawList.Fill(stage);
         var hidden = PreparePictures(m_DrawList.Quads, box.Scale);
         FindTextures(m_DrawList.Quads, hidden, box.Scale);
+        if (!m_Pictures.IsExact && m_Store.Frame > LaunchFrames) MakeExpected(Stage.Local<Foresight>(), box.Scale, budget);
+    }
+
+    /// <summary>Draws a stage into the window, by way of the frame drawn there last: only what changed is drawn again.</summary>
+    public void Redraw(Stage stage, Letterbox box)
+    {
+        Prepare(stage, box);
+        RedrawPrepared(box);
     }
 
     public void DrawPrepared(Letterbox box)
     {
+        m_Kept.NoteDrawingOver();
         Raylib_cs.Raylib.ClearBackground(Bars);
         m_Space.Draw(m_DrawList.Space, box);
-        m_Batch.Begin(box);
+        m_Batch.Begin(box, Screen.Area);
         foreach (ref readonly var item in CollectionsMarshal.AsSpan(m_Textured)) m_Batch.Add(in item.Quad, item.Region);
         m_Batch.End();
     }
 
+    /// <summary>The next <see cref="Redraw"/> draws everything, not only what changed.</summary>
+    public void DrawWholeNext() => m_Kept.Forget();
+
+    /// <summary>The second half of <see cref="Redraw"/>. A view of space is drawn whole, every frame.</summary>
+    public void RedrawPrepared(Letterbox box)
+    {
+        if (m_DrawList.Space.Camera != null)
+        {
+            m_Kept.Forget();
+            DrawPrepared(box);
+            return;
+        }
+        m_Space.Draw(m_DrawList.Space, box);
+        m_Kept.Draw(CollectionsMarshal.AsSpan(m_Textured), box, m_Batch, Bars);
+    }
+
     public void Dispose()
     {
+        m_Kept.Dispose();
         m_Pictures.Dispose();
         m_Space.Dispose();
         m_Store.Dispose();
@@ -81,6 +115,16 @@ public sealed class Renderer : IDisposable
     {
         m_Pictures.StartReadingAhead();
         Precompiler.Start();
+    }
+
+    /// <summary>
+    /// Starts one expected picture a frame while a worker is spare, at the scale that it has when shown at its natural size. Shown
+    /// otherwise, it stands in until its own scale is made, as when a picture grows.
+    /// </summary>
+    private void MakeExpected(Foresight foresight, float screenScale, long budget)
+    {
+        if (!m_Pictures.HasSpareWorker || m_Store.Bytes > budget / ShareForForesight || !foresight.TryTake(out var picture)) return;
+        m_Pictures.MakeAhead(picture, RasterScale.ForPicture(picture, 1, screenScale));
     }
 
     private static PictureLook LookOf(Material material) => material switch

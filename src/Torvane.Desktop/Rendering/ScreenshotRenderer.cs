@@ -8,21 +8,34 @@ public sealed class ScreenshotRenderer : IDisposable
     private readonly NativeWindow m_Window;
     private readonly Renderer m_Renderer;
     private readonly RenderTexture2D m_Target;
+    private readonly RenderTexture2D m_Redrawn;
 
     public ScreenshotRenderer(int width)
     {
         m_Window = new NativeWindow(width, 2 * width, waitsForMonitor: false);
         m_Renderer = new Renderer(GameAssets.Shipped.Pictures, waitsForPictures: true);
         m_Target = Raylib.LoadRenderTexture(width, 2 * width);
+        m_Redrawn = Raylib.LoadRenderTexture(width, 2 * width);
     }
 
-    public unsafe PixelImage Capture(Stage stage)
+    /// <inheritdoc cref="Renderer.ShareRedrawn"/>
+    public float ShareRedrawn => m_Renderer.ShareRedrawn;
+
+    public PixelImage Capture(Stage stage) => Capture(stage, m_Target, m_Renderer.Draw);
+
+    /// <summary>
+    /// Draws as the window does, by way of the last frame: only what changed since is drawn again, into a target of its own that
+    /// keeps the frames drawn so.
+    /// </summary>
+    public PixelImage CaptureRedrawn(Stage stage) => Capture(stage, m_Redrawn, m_Renderer.Redraw);
+
+    private static unsafe PixelImage Capture(Stage stage, RenderTexture2D target, Action<Stage, Letterbox> draw)
     {
-        Raylib.BeginTextureMode(m_Target);
-        m_Renderer.Draw(stage, new Letterbox(new Vector2(m_Target.Texture.Width, m_Target.Texture.Height)));
+        Raylib.BeginTextureMode(target);
+        draw(stage, new Letterbox(new Vector2(target.Texture.Width, target.Texture.Height)));
         Raylib.EndTextureMode();
 
-        var image = Raylib.LoadImageFromTexture(m_Target.Texture);
+        var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
         var pixels = new Span<byte>(image.Data, image.Width * image.Height * PixelImage.BytesPerPixel).ToArray();
         Raylib.UnloadImage(image);
@@ -32,6 +45,7 @@ public sealed class ScreenshotRenderer : IDisposable
     public void Dispose()
     {
         Raylib.UnloadRenderTexture(m_Target);
+        Raylib.UnloadRenderTexture(m_Redrawn);
         m_Renderer.Dispose();
         m_Window.Dispose();
     }

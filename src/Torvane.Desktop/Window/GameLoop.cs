@@ -30,6 +30,9 @@ internal sealed class GameLoop(NativeWindow window, Renderer renderer, GameHost 
         if (isShown == game.Stage.HasFocus) return;
         game.SetFocus(isShown);
         m_Pacer = new FramePacer(TimeProvider.System);
+
+        // The driver need not have kept the window's pixels while it was away.
+        if (isShown) renderer.DrawWholeNext();
     }
 
     private void PlayFrame()
@@ -38,7 +41,7 @@ internal sealed class GameLoop(NativeWindow window, Renderer renderer, GameHost 
         for (var i = 0; i < updates; i++) game.Step();
         if (updates > 0)
         {
-            renderer.Draw(game.Stage, new Letterbox(window.SizeInPixels));
+            renderer.Redraw(game.Stage, new Letterbox(window.SizeInPixels));
             window.Present();
         }
         Thread.Sleep(m_Pacer.UntilNextUpdate);

@@ -20,7 +20,14 @@ public sealed class NativeWindow : IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
+        KeepsBackBuffer = FindWhetherBackBufferIsKept();
     }
+
+    /// <summary>
+    /// Whether what was drawn is still in the back buffer after it was shown, so that the next frame can be drawn over it. Drivers
+    /// need not keep it; those that draw in software copy it to the screen and keep it.
+    /// </summary>
+    public static bool KeepsBackBuffer { get; private set; }
 
     /// <summary>The size in the units of mouse positions.</summary>
     public Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -30,6 +37,16 @@ public sealed class NativeWindow : IDisposable
     public bool IsMinimized => Raylib.IsWindowMinimized();
 
     public bool WantsToClose => Raylib.WindowShouldClose();
+
+    /// <summary>The size <see cref="Show"/> gives the window on the monitor it is on.</summary>
+    public static Vector2 ShownSize
+    {
+        get
+        {
+            var width = (int)MathF.Max(MinHeight, Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor()) * ShareOfMonitor) / 2;
+            return new Vector2(width, 2 * width);
+        }
+    }
 
     /// <summary>Any thread may call this.</summary>
     public static byte[] PrepareIcon(Picture icon) => icon.Rasterize(IconSize, IconSize).EncodePng();
@@ -41,10 +58,10 @@ public sealed class NativeWindow : IDisposable
         if (icon != null && !OperatingSystem.IsMacOS()) SetIcon(icon);
         var monitor = Raylib.GetCurrentMonitor();
         var room = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        var width = (int)MathF.Max(MinHeight, room.Y * ShareOfMonitor) / 2;
-        var corner = Raylib.GetMonitorPosition(monitor) + Vector2.Max(Vector2.Zero, room - new Vector2(width, 2 * width)) / 2;
+        var size = ShownSize;
+        var corner = Raylib.GetMonitorPosition(monitor) + Vector2.Max(Vector2.Zero, room - size) / 2;
         Raylib.SetWindowMinSize(MinHeight / 2, MinHeight);
-        Raylib.SetWindowSize(width, 2 * width);
+        Raylib.SetWindowSize((int)size.X, (int)size.Y);
         Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
@@ -53,6 +70,21 @@ public sealed class NativeWindow : IDisposable
     public void Present() => Raylib.SwapScreenBuffer();
 
     public void Dispose() => Raylib.CloseWindow();
+
+    /// <summary>Three frames of different colours, while the window is hidden, tell it apart from swapping two buffers or three.</summary>
+    private static bool FindWhetherBackBufferIsKept()
+    {
+        const int Frames = 3;
+        for (var frame = 1; frame <= Frames; frame++)
+        {
+            Raylib.ClearBackground(new Raylib_cs.Color(frame, 0, 0, 255));
+            Raylib.SwapScreenBuffer();
+        }
+        var image = Raylib.LoadImageFromScreen();
+        var isKept = Raylib.GetImageColor(image, 0, 0).R == Frames;
+        Raylib.UnloadImage(image);
+        return isKept;
+    }
 
     private static void SetIcon(byte[] png)
     {

@@ -27,8 +27,14 @@ public sealed class PointerRouter
     /// <summary>The topmost touchable widget at a screen point.</summary>
     public Widget? HitTest(Vector2 point) => m_HitTester.Find(m_Stage, point);
 
+    /// <summary>The topmost touchable widget at each of several screen points, found in one walk.</summary>
+    public void HitTest(ReadOnlySpan<Vector2> points, Span<Widget?> found) => m_HitTester.Find(m_Stage, points, found);
+
     /// <summary>The node that a click at a screen point would go to.</summary>
-    public Node? ClickTargetAt(Vector2 point) => Nearest<IClickHandler>(HitTest(point)?.Node);
+    public Node? ClickTargetAt(Vector2 point) => ClickTargetOf(HitTest(point));
+
+    /// <summary>The node that a click on a widget that <see cref="HitTest(Vector2)"/> found would go to.</summary>
+    public static Node? ClickTargetOf(Widget? hit) => Nearest<IClickHandler>(hit?.Node);
 
     internal void Dispatch() => Log.Guard(m_Route, "A pointer handler");
 

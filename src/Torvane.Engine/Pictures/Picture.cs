@@ -51,14 +51,16 @@ public sealed class Picture
     }
 
     /// <summary>The picture at <paramref name="scale"/> pixels for each design pixel, filling a whole number of pixels.</summary>
-    public PixelImage Rasterize(float scale) => Rasterize((int)MathF.Round(Size.X * scale), (int)MathF.Round(Size.Y * scale));
+    /// <param name="buffers">Where its array comes from, if not a new one.</param>
+    public PixelImage Rasterize(float scale, PixelBuffers? buffers = null) =>
+        Rasterize((int)MathF.Round(Size.X * scale), (int)MathF.Round(Size.Y * scale), buffers);
 
-    public PixelImage Rasterize(int width, int height)
+    public PixelImage Rasterize(int width, int height, PixelBuffers? buffers = null)
     {
         width = Math.Clamp(width, 1, MaxPixels);
         height = Math.Clamp(height, 1, MaxPixels);
         var bands = IsPaintedInBands ? Math.Clamp(width * height / PixelsPerBand, 1, MaxBands) : 1;
-        return PixelImage.Paint(width, height, canvas => m_Draw(canvas, SKRect.Create(width, height)), bands);
+        return PixelImage.Paint(width, height, canvas => m_Draw(canvas, SKRect.Create(width, height)), bands, buffers);
     }
 
     public byte[] EncodePng() => Rasterize(1).EncodePng();

@@ -13,9 +13,10 @@ public sealed record PixelImage(int Width, int Height, byte[] Pixels)
     private SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
     /// <summary>Paints a new image, which starts out transparent. Each band of rows may get a thread of its own.</summary>
-    public static PixelImage Paint(int width, int height, Action<SKCanvas> paint, int bands = 1)
+    /// <param name="buffers">Where its array comes from, if not a new one.</param>
+    public static PixelImage Paint(int width, int height, Action<SKCanvas> paint, int bands = 1, PixelBuffers? buffers = null)
     {
-        var image = new PixelImage(width, height, new byte[width * height * BytesPerPixel]);
+        var image = new PixelImage(width, height, Blank(width * height * BytesPerPixel, buffers));
         var pinned = GCHandle.Alloc(image.Pixels, GCHandleType.Pinned);
         try
         {
@@ -34,6 +35,14 @@ public sealed record PixelImage(int Width, int Height, byte[] Pixels)
             surface.Canvas.ClipRect(new SKRect(0, height * band / bands, width, height * (band + 1) / bands));
             paint(surface.Canvas);
         }
+    }
+
+    private static byte[] Blank(int length, PixelBuffers? buffers)
+    {
+        if (buffers == null) return new byte[length];
+        var pixels = buffers.Rent(length);
+        Array.Clear(pixels);
+        return pixels;
     }
 
     public void Draw(SKCanvas canvas, SKRect area)

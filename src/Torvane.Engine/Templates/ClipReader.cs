@@ -1,9 +1,38 @@
+using System.Runtime.CompilerServices;
+
 namespace Torvane.Engine;
 
-/// <summary>Reads the Clip and Transition elements of a template.</summary>
+/// <summary>
+/// Reads the Clip and Transition elements of a template. Both are immutable, so each element is read once and every tree built from
+/// the template shares the result; one that cannot be read is tried again, and so reported, by every build.
+/// </summary>
 internal static class ClipReader
 {
-    public static Clip ReadClip(Element clip)
+    private static readonly ConditionalWeakTable<Element, Clip> Clips = new();
+    private static readonly ConditionalWeakTable<Element, Transition> Transitions = new();
+
+    public static Clip ClipOf(Element clip) => Clips.GetValue(clip, ReadClip);
+
+    public static Transition TransitionOf(Element transition) => Transitions.GetValue(transition, ReadTransition);
+
+    /// <summary>Reads whatever the subtree holds ahead of its first build. Faults are left for the build to report.</summary>
+    public static void ReadAhead(Element root)
+    {
+        foreach (var element in root.Subtree())
+        {
+            try
+            {
+                if (element.Name == "Clip") ClipOf(element);
+                else if (element.Name == "Transition") TransitionOf(element);
+            }
+            catch (Exception exception) when (exception is not OutOfMemoryException)
+            {
+                // Not remembered, so the build meets it again.
+            }
+        }
+    }
+
+    private static Clip ReadClip(Element clip)
     {
         AllowOnly(clip, "name", "length", "loop");
         if (clip.Children.Find(child => child.Name is not ("Track" or "Event")) is { } stray)
@@ -20,7 +49,7 @@ internal static class ClipReader
         return new Clip(clip["name"] ?? "Default", length, bool.Parse(clip["loop"] ?? "false"), tracks, events);
     }
 
-    public static Transition ReadTransition(Element transition)
+    private static Transition ReadTransition(Element transition)
     {
         AllowOnly(transition, "from", "to", "when", "atEnd");
         Condition[] conditions = [.. Values.Items(transition["when"] ?? "").Select(Condition.Parse)];

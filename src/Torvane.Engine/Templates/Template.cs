@@ -21,6 +21,10 @@ public sealed class Template
 
     internal Element Root => m_Root.Value;
 
+    /// <summary>Reads the file and its clips ahead of the first build; any thread may. Faults are reported by the build.</summary>
+    /// <exception cref="TemplateException">The file cannot be read.</exception>
+    public void ReadAhead() => ClipReader.ReadAhead(Root);
+
     /// <summary>Builds the tree in the running game. Faults in single elements are logged as errors.</summary>
     /// <exception cref="TemplateException">The file cannot be read.</exception>
     public Node Instantiate(Node? parent = null, bool active = true)

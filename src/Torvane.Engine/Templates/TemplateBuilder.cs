@@ -76,10 +76,10 @@ internal sealed class TemplateBuilder(TemplateLibrary library, Action<string> re
         else BuildNode(child, node, child.Name);
     }
 
-    private static void AddClip(Animator animator, Element clip) => animator.Clips = [.. animator.Clips, ClipReader.ReadClip(clip)];
+    private static void AddClip(Animator animator, Element clip) => animator.Clips = [.. animator.Clips, ClipReader.ClipOf(clip)];
 
     private static void AddTransition(Animator animator, Element transition) =>
-        animator.Transitions = [.. animator.Transitions, ClipReader.ReadTransition(transition)];
+        animator.Transitions = [.. animator.Transitions, ClipReader.TransitionOf(transition)];
 
     private void AddWith(Node node, Element with)
     {

@@ -26,6 +26,7 @@ internal static class CheatActions
             CreatedAt = old.CreatedAt,
             DeviceHash = old.DeviceHash,
             TokenHash = old.TokenHash,
+            TokenClock = old.TokenClock,
             LastLogin = old.LastLogin,
             SocialId = old.SocialId,
             Friends = old.Friends,

@@ -75,8 +75,13 @@ internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions 
         return reply;
     }
 
-    private Func<Transaction, JsonObject> LogIn(Fields fields, LoginOrigin origin) =>
-        world => Login.Answer(world, fields, origin, logins).With("vlm_ip", origin.Host).With("vlm_port", ChatPort);
+    private Func<Transaction, JsonObject> LogIn(Fields fields, LoginOrigin origin) => world =>
+    {
+        var reply = Login.Answer(world, fields, origin, logins);
+        // The reply names the player whose token the login issued.
+        m_Replays.KeepLogin(world.Players.Get((int)reply["id"]!), fields.All, world.NowInMilliseconds);
+        return reply.With("vlm_ip", origin.Host).With("vlm_port", ChatPort);
+    };
 
     private Func<Transaction, JsonObject> Run(string name, Fields fields)
     {
@@ -86,6 +91,7 @@ internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions 
         return world =>
         {
             var player = Credentials.SignIn(world, fields.Int("id"), fields.Text("t")) ?? throw new Refusal(RefusalCode.NotSignedIn);
+            Refusal.Unless(m_Replays.IsAfterForgotten(fields.All, player.TokenClock), RefusalCode.Stale);
             logins.Renew(player.Id);
             var call = new Call(world, player, fields);
             if (action.Traits == ActionTraits.Snapshot) Snapshot.Adopt(call);

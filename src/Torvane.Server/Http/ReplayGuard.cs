@@ -11,6 +11,11 @@ namespace Torvane.Server;
 /// lag at most <see cref="Lag"/> behind the newest that the session has sent. Its signature is remembered for as long as that
 /// leaves it admissible. A login has no session yet, so it is measured against the server's clock, with room for a device that is
 /// a day or two off, and remembered for as long.
+/// <para>
+/// What the memory has lost, at a restart or when it makes room, it makes up for with the <see cref="DeviceClock"/> that the login kept
+/// with the player: a request of a session logged in before the memory knew it is refused if its device's time, less the lead that its
+/// login measured, is before that moment; and a login is held against the player's latest, as <see cref="KeepLogin"/> tells.
+/// </para>
 /// </remarks>
 internal sealed class ReplayGuard(TimeProvider clock)
 {
@@ -27,7 +32,12 @@ internal sealed class ReplayGuard(TimeProvider clock)
     private readonly ConcurrentDictionary<string, Window> m_Sessions = new();
     private readonly Window m_Logins = new(lead: 0, ahead: (long)Skew.TotalMilliseconds, MaxLogins);
 
+    private readonly long m_StartedAt = clock.GetUtcNow().ToUnixTimeMilliseconds();
+
     private long m_NextSweep = MaxSessions;
+
+    /// <summary>The server's time after which a session that the memory does not hold has sent nothing that it took.</summary>
+    private long m_ForgottenUntil = clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     /// <summary>How many signatures are remembered.</summary>
     internal int Remembered => m_Logins.Count + m_Sessions.Values.Sum(session => session.Count);
@@ -44,18 +54,64 @@ internal sealed class ReplayGuard(TimeProvider clock)
         if (!m_Sessions.TryGetValue(token, out var session))
         {
             if (Math.Abs(sent - now) > Skew.TotalMilliseconds) return false;
-            session = m_Sessions.GetOrAdd(token, _ => new Window(sent - now, ahead: long.MaxValue / 4, MaxSignaturesPerSession));
+            var since = Interlocked.Read(ref m_ForgottenUntil);
+            session = m_Sessions.GetOrAdd(token, _ => new Window(sent - now, ahead: long.MaxValue / 4, MaxSignaturesPerSession)
+            {
+                Since = since,
+            });
             if (m_Sessions.Count > Interlocked.Read(ref m_NextSweep)) ForgetIdleSessions(now);
         }
         return session.Admit(signature, sent, now, behind: (long)Lag.TotalMilliseconds);
     }
 
-    // A forgotten session starts afresh at its next request, which is then measured against the server's clock.
+    /// <summary>
+    /// Whether a signed-in session's request is newer than all that the memory may have forgotten of the session, by the device's
+    /// clock as its login measured it. A session that the memory has known since its login needs no such measure, and a token from
+    /// before the server kept its login's clock has none.
+    /// </summary>
+    public bool IsAfterForgotten(IReadOnlyDictionary<string, string> fields, DeviceClock? device)
+    {
+        var since = m_Sessions.TryGetValue(fields["t"], out var session) ? session.Since : Interlocked.Read(ref m_ForgottenUntil);
+        return device == null || device.IssuedAt >= since || SentAt(fields) >= since + device.Lead;
+    }
+
+    /// <summary>
+    /// Refuses a login that the server may have taken before, and keeps its device's clock with the player. That is one with the stamp
+    /// of one of the player's latest logins, or one from before those, sent before the server's start by its last login's lead; so a
+    /// clock set back while the game was closed is no bar unless it went back past all of the latest logins.
+    /// </summary>
+    public void KeepLogin(Player player, IReadOnlyDictionary<string, string> fields, long now)
+    {
+        var sent = SentAt(fields);
+        var last = player.TokenClock;
+        if (last != null)
+        {
+            Refusal.Unless(!last.Logins.Contains(sent) && (sent > last.Forgotten || sent >= m_StartedAt + last.Lead), RefusalCode.Stale);
+        }
+
+        long[] logins = [.. last?.Logins ?? [], sent];
+        var dropped = logins[..Math.Max(0, logins.Length - DeviceClock.LoginsKept)];
+        var forgotten = dropped.Append(last?.Forgotten ?? long.MinValue).Max();
+        player.TokenClock = new DeviceClock(sent - now, now, logins[dropped.Length..], forgotten);
+    }
+
+    private static long SentAt(IReadOnlyDictionary<string, string> fields) => long.Parse(fields[RequestSignature.TimestampField]);
+
+    // A forgotten session starts afresh at its next request, with nothing from before the newest of those forgotten.
     private void ForgetIdleSessions(long now)
     {
         var idle = m_Sessions.OrderBy(session => session.Value.LastUse).Take(m_Sessions.Count - MaxSessions / 2).ToList();
+        if (idle.Count > 0) InterlockedMax(ref m_ForgottenUntil, idle[^1].Value.LastUse + 1);
         foreach (var (token, _) in idle) m_Sessions.TryRemove(token, out _);
         Interlocked.Exchange(ref m_NextSweep, m_Sessions.Count + MaxSessions / 2);
+    }
+
+    private static void InterlockedMax(ref long target, long value)
+    {
+        for (var seen = Interlocked.Read(ref target); seen < value; seen = Interlocked.Read(ref target))
+        {
+            if (Interlocked.CompareExchange(ref target, value, seen) == seen) return;
+        }
     }
 
     /// <summary>The signatures that one sender's clock still admits, with that clock's lead over the server's.</summary>
@@ -67,6 +123,9 @@ internal sealed class ReplayGuard(TimeProvider clock)
         private long m_Floor = long.MinValue;
 
         public long LastUse { get; private set; }
+
+        /// <summary>The server's time from which on the memory holds all that the session sent.</summary>
+        public long Since { get; init; }
 
         public int Count
         {

@@ -21,6 +21,10 @@ public sealed class Player
 
     public string? DeviceHash { get; set; }
     public string? TokenHash { get; set; }
+
+    /// <summary>How the clock of the device that holds the token ran; null for a token older than this record.</summary>
+    public DeviceClock? TokenClock { get; set; }
+
     public LoginOrigin? LastLogin { get; set; }
     public string? SocialId { get; set; }
     public Dictionary<string, string> Messaging { get; set; } = [];

@@ -89,6 +89,37 @@ public sealed class PictureTests : IDisposable
         Assert.Null(Picture.Decode(Picture.White.Rasterize(3000, 1).EncodePng()));
     }
 
+    [Fact]
+    public void ARecycledArrayIsPaintedFromClear()
+    {
+        Write("dot", Svg("""<rect x="100" y="100" width="40" height="40" fill="#f00"/>""", """viewBox="0 0 200 200" """));
+        var dot = new PictureLibrary(m_Folder.FullName, _ => null).Find("dot")!;
+        var buffers = new PixelBuffers(budget: 1 << 20);
+        var first = Picture.White.Rasterize(200, 200, buffers);
+        buffers.Return(first.Pixels);
+
+        var second = dot.Rasterize(200, 200, buffers);
+
+        Assert.Same(first.Pixels, second.Pixels);
+        Assert.Equal([Nothing, Red], [Pixel(second, 10, 10), Pixel(second, 120, 120)]);
+    }
+
+    [Fact]
+    public void BuffersKeepLargeArraysOfOneLengthWithinTheirBudget()
+    {
+        const int Large = PixelBuffers.SmallestKept;
+        var buffers = new PixelBuffers(budget: 2 * Large + 1);
+        byte[] small = new byte[Large - 1], oldest = new byte[Large], newer = new byte[Large], newest = new byte[Large + 1];
+        foreach (var array in (byte[][])[small, oldest, newer, newest]) buffers.Return(array);
+
+        Assert.Equal(2 * Large + 1, buffers.Bytes);
+        Assert.Same(newer, buffers.Rent(Large));
+        Assert.NotSame(oldest, buffers.Rent(Large));
+        Assert.Same(newest, buffers.Rent(Large + 1));
+        Assert.NotSame(small, buffers.Rent(Large - 1));
+        Assert.Equal(0, buffers.Bytes);
+    }
+
     private static string Svg(string body, string attributes = "") =>
         $"""<svg xmlns="http://www.w3.org/2000/svg" width="40" height="40" {attributes}>{body}</svg>""";
 

@@ -42,6 +42,25 @@ public sealed class TemplateTests : StageFixture
     }
 
     [Fact]
+    public void ClipsAreReadOnceAndABrokenOneIsReportedByEveryBuild()
+    {
+        var template = Library("""
+            <Form>
+              <Node name="Good"><Clip name="Spin"><Track property="angle" keys="0: 0; 1: 90" /></Clip><Transition to="Spin" /></Node>
+              <Node name="Bad"><Clip><Track property="angle" keys="" /></Clip></Node>
+            </Form>
+            """).Get("Sample");
+        template.ReadAhead();
+
+        var (first, second) = (template.Instantiate(Stage.UiRoot), template.Instantiate(Stage.UiRoot));
+
+        Assert.Same(first.At<Animator>("Good").Clips[0], second.At<Animator>("Good").Clips[0]);
+        Assert.Same(first.At<Animator>("Good").Transitions[0], second.At<Animator>("Good").Transitions[0]);
+        Assert.Equal(2, Errors.Count(error => error.Contains("needs a key")));
+        Errors.Clear();
+    }
+
+    [Fact]
     public void ABuiltTemplateLogsEachFaultWithItsFileAndLineAndBuildsTheRest()
     {
         var library = Library(

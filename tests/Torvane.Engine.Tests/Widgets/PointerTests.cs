@@ -31,6 +31,25 @@ public sealed class PointerTests : StageFixture
     }
 
     [Fact]
+    public void HitTestingManyPointsInOneWalkFindsWhatEachPointFindsAlone()
+    {
+        Build("""
+            <Form logic="Canvas" sortingOrder="5">
+              <Button name="Low" size="300" />
+              <Button name="High" size="100" at="100,0" />
+              <Mask size="100" at="-100,0"><Blocker name="Clipped" size="900" /></Mask>
+              <Blocker name="Turned" size="200,50" at="0,250" angle="30" />
+            </Form>
+            """);
+        Stage.Step();
+        Vector2[] points = [.. Enumerable.Range(0, 400).Select(i => Screen.Size / 2 + new Vector2(i % 20 * 30 - 300, i / 20 * 30 - 300))];
+        var together = new Widget?[points.Length];
+        Stage.Pointer.HitTest(points, together);
+        Assert.Equal(points.Select(Stage.Pointer.HitTest), together);
+        Assert.Equal(["Clipped", "High", "Low", "Turned"], together.OfType<Widget>().Select(hit => hit.Node.Name).Distinct().Order());
+    }
+
+    [Fact]
     public void TabsReportRealChangesAndKeepOneOn()
     {
         var group = Build("""

@@ -50,11 +50,14 @@ public class ServerTrustTests
         Assert.Null(GameEntry.Trust.Pinned);
     }
 
-    [Fact]
-    public void AGameWithOtherSecretsIsToldSoInTheWindowAndTheLogOnce()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AGameWithOtherSecretsIsToldSoInTheWindowAndTheLogOnce(bool wrongKey)
     {
-        var wrongKey = new SharedSettings("0000000000000000", SharedSettings.Default.LoginPassword);
-        using var game = GameDriver.Start(new DriverOptions { Adjust = options => options with { Shared = wrongKey } });
+        var (key, password) = (SharedSettings.Default.SigningKey, SharedSettings.Default.LoginPassword);
+        var wrong = wrongKey ? new SharedSettings("0000000000000000", password) : new SharedSettings(key, "not the server's");
+        using var game = GameDriver.Start(new DriverOptions { Adjust = options => options with { Shared = wrong } });
         game.UntilLoginButtons();
         for (var attempt = 0; attempt < 2; attempt++)
         {

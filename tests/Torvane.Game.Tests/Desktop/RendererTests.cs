@@ -3,10 +3,13 @@ using Torvane.Desktop;
 
 namespace Torvane.Tests.Desktop;
 
-/// <summary>One test, because a process has only one window.</summary>
+/// <summary>The tests of one class run one after the other, and a process has only one window at a time.</summary>
 public sealed class RendererTests
 {
     private const int Width = Screen.Width / 2;
+
+    /// <summary>A width at which design pixels do not fall on whole window pixels.</summary>
+    private const int OddWidth = 990;
 
     [LinuxFact]
     public void DrawsMaterialsClipsAndTextWithinItsTextureBudget()
@@ -66,6 +69,73 @@ public sealed class RendererTests
             Assert.True(shot.Pixels.SequenceEqual(renderer.Capture(stage).Pixels));
         }
         Assert.Equal((2, 1), (timesMade[0], timesMade[^2]));
+        ForeseesWhatTheGameExpects(stage);
+    }
+
+    /// <summary>A picture that the game expects is made while the window has time, at the scale of its natural size.</summary>
+    private static void ForeseesWhatTheGameExpects(Stage stage)
+    {
+        using var live = new Renderer(GameAssets.Shipped.Pictures, waitsForPictures: false);
+        var box = new Letterbox(new Vector2(Width, 2 * Width));
+        var painted = 0;
+        var expected = new Picture("expected", new Vector2(100), Vector4.Zero, (canvas, _) =>
+        {
+            Interlocked.Increment(ref painted);
+            canvas.Clear(SKColors.Red);
+        });
+        Stage.Local<Foresight>().Expect(expected);
+        for (var frame = 0; frame < 600 && (Volatile.Read(ref painted) == 0 || !live.IsIdle); frame++)
+        {
+            live.Prepare(stage, box);
+            Thread.Sleep(5);
+        }
+        Assert.Equal(1, painted);
+
+        Place(new Image { Picture = expected }, Vector2.Zero, new Vector2(100));
+        live.Prepare(stage, box);
+        Assert.Equal((1, false), (painted, live.LacksPictures));
+    }
+
+    /// <summary>The window keeps its last frame and draws again only what changed: the pixels must match a whole drawing.</summary>
+    [LinuxFact]
+    public void DrawingAgainOnlyWhatChangedGivesTheSamePixelsAsDrawingAll()
+    {
+        using var game = GameDriver.StartInGarage([.. Enumerable.Range(20, UserData.SlotCount)], Const.CITY_MAX_LEVEL, player =>
+        {
+            player.Lot.ExtraRoad = 4;
+            player.Lot.RoadBits = (1 << 9) - 1;
+        });
+        using var display = VirtualDisplay.StartIfMissing(OddWidth, 2 * OddWidth);
+        using var renderer = new ScreenshotRenderer(OddWidth);
+        var (frames, partly) = (0, 0);
+        Compare(40);
+        game.Press(game.PointOf(game.Slot(0)));
+        for (var step = 1; step <= 10; step++)
+        {
+            game.MoveTo(Vector2.Lerp(game.PointOf(game.Slot(0)), game.PointOf(game.Slot(7)), step / 10f));
+            Compare(1);
+        }
+        game.Release(game.PointOf(game.Slot(7)));
+        Compare(10);
+        game.Tap("TrackForm/btn_world");
+        Compare(40);
+        Assert.True(game.IsOpen(UIFormId.WorldMapForm));
+        game.Tap("WorldMapForm/Close");
+        Compare(40);
+        Assert.False(game.IsOpen(UIFormId.WorldMapForm));
+        Assert.True(partly > frames / 2, $"Only {partly} of {frames} frames were drawn in part.");
+
+        void Compare(int count)
+        {
+            for (var i = 0; i < count; i++, frames++)
+            {
+                game.Step();
+                var redrawn = renderer.CaptureRedrawn(game.Stage);
+                if (renderer.ShareRedrawn < 1) partly++;
+                var whole = renderer.Capture(game.Stage);
+                Assert.True(redrawn.Pixels.AsSpan().SequenceEqual(whole.Pixels), $"Frame {frames} differs, with {string.Join(", ", game.OpenForms)} open.");
+            }
+        }
     }
 
     private static Vector2 Column(int index) => new(-450 + 150 * index, 0);

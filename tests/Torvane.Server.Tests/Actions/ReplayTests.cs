@@ -83,6 +83,85 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(admitted ? 0 : (int)RefusalCode.Stale, reply.Code);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-5 * 60)]
+    [InlineData(3 * 60)]
+    public async Task WhatWasReadBeforeARestartIsRefusedAfterItAndPaysOnce(int offsetMinutes)
+    {
+        var client = await m_World.Join();
+        DateTimeOffset Device() => Now.AddMinutes(offsetMinutes).AddSeconds(1);
+        var login = client.SignedAt(client.LoginForm(), Device());
+        (await client.Deliver("login", login)).Ok();
+        var token = client.Token;
+        var report = client.SignedAt(client.Form("dg=1"), Device().AddSeconds(1));
+        (await client.Deliver("report_gold", report)).Ok();
+        var gold = m_World.Stored(client).Gold;
+        m_World.Wait(20);
+
+        m_World.Restart();
+        m_World.Wait(1);
+
+        Assert.Equal((int)RefusalCode.Stale, (await client.Deliver("report_gold", report)).Code);
+        Assert.Equal((int)RefusalCode.Stale, (await client.Deliver("login", login)).Code);
+        Assert.Equal(gold, m_World.Stored(client).Gold);
+        Assert.Equal(token, client.Token);
+        (await client.Deliver("report_gold", client.SignedAt(client.Form("dg=1"), Device()))).Ok();
+        Assert.Equal(gold + 200, m_World.Stored(client).Gold);
+    }
+
+    // A device's time before the restart, by the lead that its login measured, may be a request read off the wire.
+    [Theory]
+    [InlineData(0, 1, true)]
+    [InlineData(-1, 30, false)] // set back a minute, half a minute after the restart
+    [InlineData(-1, 61, true)]  // and once the server has run for that minute
+    public async Task ASessionWhoseClockWentBackAcrossARestartWaitsAsLongAsItWentBack(int minutesBack, int secondsAfter, bool admitted)
+    {
+        var client = await m_World.Join();
+        m_World.Wait(10 * 60);
+        m_World.Restart();
+        m_World.Wait(secondsAfter);
+
+        var reply = await client.Deliver("test_req", client.SignedAt(client.Form(""), Now.AddMinutes(minutesBack)));
+
+        Assert.Equal(admitted ? 0 : (int)RefusalCode.Stale, reply.Code);
+    }
+
+    [Theory]
+    [InlineData(-1, 10 * 60)] // a clock set back a minute while the game was closed for ten
+    [InlineData(-5, 60)]      // or five, with the last login a minute and a half ago
+    [InlineData(-60 * 5, 60)] // or five hours
+    public async Task ALoginAfterARestartWithAClockSetBackIsTaken(int minutesBack, int secondsBeforeRestart)
+    {
+        var client = await m_World.Join();
+        m_World.Wait(secondsBeforeRestart);
+        m_World.Restart();
+        m_World.Wait(30);
+
+        (await client.Deliver("login", client.SignedAt(client.LoginForm(), Now.AddMinutes(minutesBack)))).Ok();
+        await client.Do("sync_ts");
+    }
+
+    [Fact]
+    public async Task EveryLoginReadBeforeARestartIsRefusedAfterIt()
+    {
+        var client = m_World.Client("phone");
+        var caught = new List<KeyValuePair<string, string>[]>();
+        for (var login = 0; login < DeviceClock.LoginsKept + 4; login++)
+        {
+            caught.Add(client.Seal(client.LoginForm()));
+            (await client.Deliver("login", caught[^1])).Ok();
+            m_World.Wait(10);
+        }
+        var token = client.Token;
+        m_World.Restart();
+        m_World.Wait(1);
+
+        foreach (var login in caught) Assert.Equal((int)RefusalCode.Stale, (await client.Deliver("login", login)).Code);
+        Assert.Equal(token, client.Token);
+        await client.Do("sync_ts");
+    }
+
     [Fact]
     public void TheMemoryStaysBoundedWhateverIsSent()
     {
@@ -95,6 +174,15 @@ public sealed class ReplayTests : IDisposable
         Assert.False(guard.Admit("test_req", Signed("busy", now + 4_999, "4999")));
         Assert.False(guard.Admit("test_req", Signed("busy", now, "first, long forgotten")));
         Assert.True(guard.Admit("test_req", Signed("busy", now + 5_000, "next")));
+
+        // A session that was forgotten to make room takes nothing sent before it was forgotten.
+        var forgetful = new ReplayGuard(m_World.Clock);
+        var device = new DeviceClock(Lead: 0, IssuedAt: now - 1, Logins: [now - 1]);
+        Assert.True(forgetful.Admit("test_req", Signed("idle", now, "idle")));
+        m_World.Wait(1);
+        for (var sender = 0; sender <= 20_000; sender++) Assert.True(forgetful.Admit("test_req", Signed($"{sender}", now, "")));
+        Assert.False(forgetful.IsAfterForgotten(Signed("idle", now + 1_000, "caught"), device));
+        Assert.True(forgetful.IsAfterForgotten(Signed("idle", now + 1_001, "new"), device));
     }
 
     private static Dictionary<string, string> Signed(string token, long sent, string signature) => new()

@@ -38,6 +38,12 @@ internal sealed class EnduranceBenchmark : IBenchmark
     {
         FullGarage.Boost();
         game.Wait(IdleSeconds);
+        PlayActively(game);
+    }
+
+    /// <summary>A round without its idle time: a merge, a few forms and the world map, three spins and some chat.</summary>
+    public static void PlayActively(GameDriver game)
+    {
         Merge(game);
         VisitForms(game);
         Spin(game);

@@ -3,7 +3,8 @@ using System.Diagnostics;
 namespace Torvane.Tools;
 
 /// <summary>
-/// Runs a driven game's frames as the window does, and notes the worst one in the half second after each form first opens. To save
+/// Runs a driven game's frames as the window does, and notes the worst one in the half second after each form first opens: the game's
+/// own work (its step and the preparing of the draw list), apart from the drawing, and the collections that paused a frame. To save
 /// time, the other frames are prepared but not drawn, and they are only spaced out while pictures are being made in the background.
 /// </summary>
 internal sealed class FirstSightWatch(FrameMeter meter)
@@ -17,11 +18,20 @@ internal sealed class FirstSightWatch(FrameMeter meter)
     private GameDriver? m_Game;
     private List<double>? m_Watched;
     private bool m_IsLaunching;
+    private TimeSpan m_ProcessorSinceLastFrame;
 
-    /// <summary>In milliseconds, by form.</summary>
+    /// <summary>The game's work in milliseconds, by form.</summary>
     public Dictionary<string, double> WorstFrames { get; } = [];
 
+    /// <summary>The same in milliseconds of the main thread's processor time.</summary>
+    public Dictionary<string, double> WorstProcessorTimes { get; } = [];
+
     public int IncompleteFrames { get; private set; }
+
+    /// <summary>In milliseconds: the longest that collections held up one shown frame, and all their pauses in shown frames.</summary>
+    public double WorstPauseInFrame { get; private set; }
+
+    public double PausesInFrames { get; private set; }
 
     /// <summary>Puts a game into the window. Its fellow players stay unseen.</summary>
     public void Follow(GameDriver game) => m_Game = game;
@@ -34,7 +44,7 @@ internal sealed class FirstSightWatch(FrameMeter meter)
         m_IsLaunching = false;
     }
 
-    /// <summary>Draws every frame of some play, and returns how many milliseconds each took.</summary>
+    /// <summary>Draws every frame of some play, and returns how many milliseconds of the game's work each took.</summary>
     public List<double> Watch(Action play)
     {
         var times = m_Watched = [];
@@ -53,20 +63,27 @@ internal sealed class FirstSightWatch(FrameMeter meter)
     {
         // A page may open a form by hand between two frames; in the game, that work would be part of a frame.
         var between = m_SinceLastFrame.Elapsed;
-        var openedByHand = NoteNewForms(game) ? between : TimeSpan.Zero;
+        var isByHand = NoteNewForms(game);
+        var openedByHand = isByHand ? between : TimeSpan.Zero;
+        var processorByHand = isByHand ? ThreadClock.Now - m_ProcessorSinceLastFrame : TimeSpan.Zero;
 
+        var pausedBefore = GC.GetTotalPauseDuration();
+        var processorTime = ThreadClock.Now;
         var frame = Stopwatch.StartNew();
         host.Step();
         meter.Prepare(host.Stage);
+        var work = frame.Elapsed + openedByHand;
+        var processorWork = (ThreadClock.Now - processorTime + processorByHand).TotalMilliseconds;
         NoteNewForms(game);
         var isWatched = m_Watched != null || m_FramesLeft.Count > 0;
         if (isWatched) meter.Present();
-        if (isWatched) Record((frame.Elapsed + openedByHand).TotalMilliseconds);
+        if (isWatched) Record(work.TotalMilliseconds, processorWork, (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds);
         if (meter.Renderer.LacksPictures) IncompleteFrames++;
 
         if ((isWatched || !meter.Renderer.IsIdle) && FrameLength - frame.Elapsed is { Ticks: > 0 } rest) Thread.Sleep(rest);
         host.WaitUntilIdle(Timeout.InfiniteTimeSpan);
         m_SinceLastFrame.Restart();
+        m_ProcessorSinceLastFrame = ThreadClock.Now;
     }
 
     private bool NoteNewForms(GameDriver game)
@@ -74,18 +91,23 @@ internal sealed class FirstSightWatch(FrameMeter meter)
         var known = WorstFrames.Count;
         foreach (var form in game.OpenForms)
         {
-            if (WorstFrames.TryAdd(form, 0)) m_FramesLeft[form] = FramesOfOpening;
+            if (!WorstFrames.TryAdd(form, 0)) continue;
+            WorstProcessorTimes[form] = 0;
+            m_FramesLeft[form] = FramesOfOpening;
         }
         return WorstFrames.Count > known;
     }
 
-    private void Record(double milliseconds)
+    private void Record(double milliseconds, double processorTime, double paused)
     {
         m_Watched?.Add(milliseconds);
+        WorstPauseInFrame = Math.Max(WorstPauseInFrame, paused);
+        PausesInFrames += paused;
         if (m_IsLaunching) return;
         foreach (var form in m_FramesLeft.Keys.ToList())
         {
             WorstFrames[form] = Math.Max(WorstFrames[form], milliseconds);
+            WorstProcessorTimes[form] = Math.Max(WorstProcessorTimes[form], processorTime);
             if (--m_FramesLeft[form] == 0) m_FramesLeft.Remove(form);
         }
     }

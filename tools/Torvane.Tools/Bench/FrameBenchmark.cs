@@ -1,3 +1,5 @@
+using Torvane.Desktop;
+
 namespace Torvane.Tools;
 
 /// <summary>What a frame of the dearest screens costs once they are running, beside a frame of bare sprites.</summary>
@@ -8,24 +10,38 @@ internal sealed class FrameBenchmark : IBenchmark
     private const int HeadlessFrames = 6000;
     private const int FramesAfterTap = 45;
 
+    private static readonly TimeSpan ShownSpan = TimeSpan.FromSeconds(10);
+
     private static readonly string[] RaceCities = ["Beijing", "New York", "Paris", "Sydney"];
 
     public Task Run(BenchReport report)
     {
         using var meter = new FrameMeter();
-        var bareFrame = Median(meter.TimeBareFrames(DrawnFrames));
-        report.Add("bare frame of 400 sprites, median", bareFrame, "ms");
-
         using var game = GameDriver.Start();
         FullGarage.Enter(game);
         MeasureHeadless(game, report);
-        var garage = TimeFrames(game, meter);
-        report.AddTimes("full garage, whole frame", garage);
-        report.Add("full garage, whole frame against the bare one", Median(garage) / bareFrame, "x");
 
-        game.OpenWorldMap();
-        report.AddTimes("world map, whole frame", TimeFrames(game, meter));
-        game.CloseWorldMap();
+        // The size the window opens at first, then the smaller one, at which the other screens are measured.
+        var garage = Array.Empty<double>();
+        foreach (var size in (Vector2[])[NativeWindow.ShownSize, meter.Size])
+        {
+            meter.Resize(size);
+            var at = $"{size.X} x {size.Y}";
+            var bareFrame = Median(meter.TimeBareFrames(DrawnFrames));
+            report.Add($"{at}, bare frame of 400 sprites, median", bareFrame, "ms");
+            if (size == NativeWindow.ShownSize) MeasureDrawnWhole(game, meter, report, at, bareFrame);
+
+            var redrawn = new List<double>();
+            garage = TimeFrames(game, meter, () => redrawn.Add(meter.Renderer.ShareRedrawn));
+            report.AddTimes($"{at}, full garage, whole frame", garage);
+            report.Add($"{at}, full garage, whole frame against the bare one", Median(garage) / bareFrame, "x");
+            report.Add($"{at}, full garage, share of the screen drawn again, median", Median(redrawn));
+            if (size == NativeWindow.ShownSize) MeasureShown(game, meter, report, $"{at}, full garage");
+
+            game.OpenWorldMap();
+            report.AddTimes($"{at}, world map, whole frame", TimeFrames(game, meter));
+            game.CloseWorldMap();
+        }
 
         game.OpenTab(MainForm.SlotTab);
         report.AddTimes("slot machine spinning, whole frame", TimeSpins(game, meter));
@@ -43,6 +59,25 @@ internal sealed class FrameBenchmark : IBenchmark
     }
 
     private static double Median(IReadOnlyCollection<double> times) => BenchReport.Percentile(times, 0.5);
+
+    /// <summary>The garage drawn whole every frame, as the window did before it kept its last frame: the yardstick of the change.</summary>
+    private static void MeasureDrawnWhole(GameDriver game, FrameMeter meter, BenchReport report, string at, double bareFrame)
+    {
+        meter.DrawsWhole = true;
+        var whole = TimeFrames(game, meter);
+        report.AddTimes($"{at}, full garage drawn whole, whole frame", whole);
+        report.Add($"{at}, full garage drawn whole, whole frame against the bare one", Median(whole) / bareFrame, "x");
+        MeasureShown(game, meter, report, $"{at}, full garage drawn whole");
+        meter.DrawsWhole = false;
+    }
+
+    /// <summary>What the window costs while the garage is shown and the player does nothing.</summary>
+    private static void MeasureShown(GameDriver game, FrameMeter meter, BenchReport report, string what)
+    {
+        var (processor, framesPerSecond) = meter.PlayInRealTime(game, ShownSpan);
+        report.Add($"{what}, shown and idle, processor", processor, "% of a core");
+        report.Add($"{what}, shown and idle, frames drawn", framesPerSecond, "a second");
+    }
 
     private static void MeasureHeadless(GameDriver game, BenchReport report)
     {
@@ -63,10 +98,16 @@ internal sealed class FrameBenchmark : IBenchmark
         }
     }
 
-    private static double[] TimeFrames(GameDriver game, FrameMeter meter)
+    private static double[] TimeFrames(GameDriver game, FrameMeter meter, Action? afterEach = null)
     {
         FrameMeter.Time(WarmUpFrames, () => meter.PlayFrame(game));
-        return FrameMeter.Time(DrawnFrames, () => meter.PlayFrame(game));
+        var times = new double[DrawnFrames];
+        for (var i = 0; i < DrawnFrames; i++)
+        {
+            times[i] = FrameMeter.Time(() => meter.PlayFrame(game));
+            afterEach?.Invoke();
+        }
+        return times;
     }
 
     /// <summary>Times the turning reels and the shower of gold that follows.</summary>

@@ -1,8 +1,13 @@
 namespace Torvane.Tools;
 
-/// <summary>The built program from outside: its launch on a new profile and on a used one, and what it costs while minimised.</summary>
+/// <summary>
+/// The built program from outside: its launch on a new profile and on a used one, and what it costs while shown and idle, at the size
+/// its window opens at on a tall monitor, and while minimised.
+/// </summary>
 internal sealed class LaunchBenchmark : IBenchmark
 {
+    private static readonly Vector2 Monitor = new(1100, 2200);
+
     private static readonly TimeSpan Settling = TimeSpan.FromSeconds(8);
     private static readonly TimeSpan Resting = TimeSpan.FromSeconds(5);
 
@@ -20,14 +25,17 @@ internal sealed class LaunchBenchmark : IBenchmark
             Thread.Sleep(Settling);
             window.Until("the login screen is gone", () => !window.ShowsBlueAt(blueButton));
             report.AddMemory("resident memory of the program after the login", window.Game.ResidentBytes);
-            report.Add("minimised", MeasureRest(window), "% of a core");
+            report.Add($"shown and idle at {window.Size.X} x {window.Size.Y}", MeasureProcessor(window), "% of a core");
+            window.Minimize();
+            Thread.Sleep(TimeSpan.FromSeconds(1));
+            report.Add("minimised", MeasureProcessor(window), "% of a core");
         }
         profile.Delete(recursive: true);
         return Task.CompletedTask;
 
         WindowDriver Launch(string figure)
         {
-            var window = new WindowDriver(profile.FullName);
+            var window = new WindowDriver(profile.FullName, Monitor);
             window.Until("the login buttons show", () => window.ShowsBlueAt(blueButton));
             report.Add(figure, window.Game.Age.TotalSeconds, "s");
             return window;
@@ -45,10 +53,8 @@ internal sealed class LaunchBenchmark : IBenchmark
         return (blueButton, guest, game.PointOf(game.Find("BindFbForm/Guest")));
     }
 
-    private static double MeasureRest(WindowDriver window)
+    private static double MeasureProcessor(WindowDriver window)
     {
-        window.Minimize();
-        Thread.Sleep(TimeSpan.FromSeconds(1));
         var before = window.Game.ProcessorTime;
         Thread.Sleep(Resting);
         return 100 * ((window.Game.ProcessorTime - before) / Resting);

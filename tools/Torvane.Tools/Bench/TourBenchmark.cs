@@ -6,10 +6,13 @@ namespace Torvane.Tools;
 /// </summary>
 internal sealed class TourBenchmark : IBenchmark
 {
+    private const double SmoothFrame = 1000 / 60.0;
+
     public Task Run(BenchReport report)
     {
         using var meter = new FrameMeter();
         _ = GameAssets.Shipped.Scores.WarmUp();
+        var (fullBefore, pausedBefore) = (GC.CollectionCount(2), GC.GetTotalPauseDuration());
         var watch = new FirstSightWatch(meter);
         PlayLogin(watch, report);
 
@@ -28,6 +31,19 @@ internal sealed class TourBenchmark : IBenchmark
         report.Add("worst frame on first opening a form, median", BenchReport.Percentile(watch.WorstFrames.Values, 0.5), "ms");
         report.Add("worst frame on first opening any form", worstFrame, "ms");
         report.Add("form with that frame", worstForm);
+        report.Add("forms whose first opening had a frame over 16.7 ms", watch.WorstFrames.Values.Count(time => time > SmoothFrame));
+        foreach (var (form, time) in watch.WorstFrames.Where(form => form.Value > SmoothFrame).OrderByDescending(form => form.Value))
+        {
+            report.Add($"  {form}", $"{time:0.#} ms, {watch.WorstProcessorTimes[form]:0.#} ms of processor time");
+        }
+        var (worstInProcessorTime, processorTime) = watch.WorstProcessorTimes.MaxBy(form => form.Value);
+        report.Add("the same in processor time of the main thread: worst", processorTime, "ms");
+        report.Add("form with that frame", worstInProcessorTime);
+        report.Add("forms over 16.7 ms in processor time", watch.WorstProcessorTimes.Values.Count(time => time > SmoothFrame));
+        report.Add("full collections", GC.CollectionCount(2) - fullBefore);
+        report.Add("collection pauses in all", (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds, "ms");
+        report.Add("collection pauses inside shown frames", watch.PausesInFrames, "ms");
+        report.Add("longest collection pause inside one frame", watch.WorstPauseInFrame, "ms");
         report.Add("frames that lacked a picture", watch.IncompleteFrames);
         report.AddMemory("resident memory after every screen", Environment.WorkingSet);
         return Task.CompletedTask;

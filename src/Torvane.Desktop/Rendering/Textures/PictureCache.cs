@@ -17,8 +17,12 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
     /// <summary>A stand-in that is stretched further looks blurred, so it is replaced before the scale has settled.</summary>
     private const float MaxStretch = 1.5f;
 
+    /// <summary>Enough for the rasters of a screen or two, and little beside the textures themselves.</summary>
+    private const long BufferBudget = 16 << 20;
+
     private static readonly int Workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
 
+    private readonly PixelBuffers m_Buffers = new(BufferBudget);
     private readonly TaskFactory m_Workers = new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Workers).ConcurrentScheduler);
     private readonly Dictionary<(Picture Picture, PictureLook Look), List<PictureRaster>> m_Rasters = [];
     private readonly List<PictureRaster> m_Running = [];
@@ -30,6 +34,9 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
     public bool IsExact { get; init; }
 
     public bool IsIdle => m_Running.Count == 0 && !library.HasUnread;
+
+    /// <summary>Whether a worker would still be free for what a frame comes to want.</summary>
+    public bool HasSpareWorker => m_Running.Count < Math.Max(1, Workers - 1);
 
     /// <summary>The raster to show this frame. It may only become ready in <see cref="Collect"/>, or in a later frame.</summary>
     public PictureRaster Want(Picture picture, PictureLook look, float scale)
@@ -48,6 +55,17 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
         Start(wanted);
         if (!IsExact) LookAhead(picture, look, scale);
         return wanted;
+    }
+
+    /// <summary>Has a picture made in the background before it is first wanted, unless it is known at some scale already.</summary>
+    public void MakeAhead(Picture picture, float scale)
+    {
+        var known = RastersOf(picture, PictureLook.Plain);
+        foreach (var raster in known)
+        {
+            if (raster.IsReady || raster.Job != null) return;
+        }
+        Start(Note(known, picture, PictureLook.Plain, scale));
     }
 
     /// <summary>Has the frame wait for a raster, but only once, or a slow picture would hold up every frame until it is done.</summary>
@@ -76,8 +94,10 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
         {
             var raster = m_Running[i];
             if (!raster.Job!.IsCompleted || (!raster.WasAwaited && bytes > UploadAllowance)) continue;
-            bytes += raster.Job.Result.Pixels.Length;
-            raster.Region = store.Add(raster.Job.Result, standsAlone: raster.Repeats);
+            var image = raster.Job.Result;
+            bytes += image.Pixels.Length;
+            raster.Region = store.Add(image, standsAlone: raster.Repeats);
+            m_Buffers.Return(image.Pixels);
             raster.Job = null;
             m_Running.RemoveAt(i);
         }
@@ -137,7 +157,7 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
     private void Start(PictureRaster raster)
     {
         if (raster.IsReady || raster.Job != null) return;
-        raster.Job = m_Workers.StartNew(raster.Rasterize);
+        raster.Job = m_Workers.StartNew(() => raster.Rasterize(m_Buffers));
         raster.WasAwaited = false;
         m_Running.Add(raster);
     }

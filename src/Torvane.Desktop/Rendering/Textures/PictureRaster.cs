@@ -26,16 +26,17 @@ internal sealed class PictureRaster(Picture picture, PictureLook look, float sca
     public bool IsReady => Region.Page is { IsEvicted: false };
 
     /// <summary>Runs on a worker. A broken picture is reported and stays blank.</summary>
-    public PixelImage Rasterize()
+    /// <param name="buffers">Gives the array, which goes back to it once the raster is on the graphics card.</param>
+    public PixelImage Rasterize(PixelBuffers buffers)
     {
         try
         {
-            var image = picture.Rasterize(scale);
+            var image = picture.Rasterize(scale, buffers);
             IsOpaque = look != PictureLook.Blurred && PixelEffects.IsOpaque(image);
             return look switch
             {
-                PictureLook.Grey => PixelEffects.Grey(image),
-                PictureLook.Blurred => PixelEffects.BlurVertically(image),
+                PictureLook.Grey => PixelEffects.Grey(image, buffers),
+                PictureLook.Blurred => PixelEffects.BlurVertically(image, buffers),
                 _ => image,
             };
         }

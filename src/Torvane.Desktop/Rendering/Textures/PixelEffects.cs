@@ -17,9 +17,12 @@ internal static class PixelEffects
         return true;
     }
 
-    public static PixelImage Grey(PixelImage image)
+    /// <summary>The image in shades of grey. Its own array goes back to <paramref name="buffers"/>, which gives the new one.</summary>
+    public static PixelImage Grey(PixelImage image, PixelBuffers buffers)
     {
-        var pixels = (byte[])image.Pixels.Clone();
+        var pixels = buffers.Rent(image.Pixels.Length);
+        image.Pixels.CopyTo(pixels);
+        buffers.Return(image.Pixels);
         for (var i = 0; i < pixels.Length; i += PixelImage.BytesPerPixel)
         {
             pixels.AsSpan(i, 3).Fill((byte)Brightness(pixels[i], pixels[i + 1], pixels[i + 2]));
@@ -27,11 +30,14 @@ internal static class PixelEffects
         return image with { Pixels = pixels };
     }
 
-    public static PixelImage BlurVertically(PixelImage image)
+    /// <summary>The image smeared up and down. Its own array goes back to <paramref name="buffers"/>, which gives the new one.</summary>
+    public static PixelImage BlurVertically(PixelImage image, PixelBuffers buffers)
     {
         var reach = Math.Max(1, (int)(image.Height * BlurReach));
         var stride = image.Width * PixelImage.BytesPerPixel;
-        var blurred = new byte[image.Pixels.Length];
+
+        // Every byte of it is written below.
+        var blurred = buffers.Rent(image.Pixels.Length);
         var sums = new int[stride];
         for (var y = -reach; y < image.Height; y++)
         {
@@ -43,6 +49,7 @@ internal static class PixelEffects
                 if (y >= 0) blurred[y * stride + i] = (byte)(sums[i] / (2 * reach + 1));
             }
         }
+        buffers.Return(image.Pixels);
         return image with { Pixels = blurred };
     }
 }

@@ -22,6 +22,9 @@ internal sealed class TextureStore : IDisposable
 
     public long Frame { get; private set; }
 
+    /// <summary>What the pages on the graphics card take.</summary>
+    public long Bytes => m_Bytes;
+
     public static bool IsSmall(Vector2 pixels) => MathF.Max(pixels.X, pixels.Y) <= MaxSharedSide && pixels.X * pixels.Y <= MaxSharedArea;
 
     public TextureRegion Add(PixelImage image, bool standsAlone)

@@ -18,6 +18,7 @@ public sealed class ProcedureLogin : ProcedureBase
         GameEntry.Event.Subscribe(FormOpenedEvent.EventId, OnOpenUIFormSuccess);
         GameEntry.Event.Subscribe(GameEventId.OnCanEnterGame, OnEnterGame);
         GameEntry.UI.OpenUIForm(UIFormId.LoginForm, this);
+        LoginReplies.PrepareAhead();
     }
 
     protected override void OnUpdate(float elapsed, float realElapsed)

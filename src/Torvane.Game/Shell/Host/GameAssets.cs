@@ -47,14 +47,16 @@ public sealed class GameAssets
         resources.AddSource(new NamedSource(Scores.Has, name => audible ? Scores.Render(name) : ScoreLibrary.Silence), ".mp3", ".wav");
     }
 
-    // Read ahead, so that no form's first opening has to parse its file or look for its pictures.
+    // Read ahead, so that no form's first opening has to parse its file and clips or look for its pictures.
     private void PrepareTemplates()
     {
         foreach (var name in Templates.Names)
         {
             try
             {
-                foreach (var picture in Templates.Get(name).PictureNames) Pictures.FindAhead(picture);
+                var template = Templates.Get(name);
+                template.ReadAhead();
+                foreach (var picture in template.PictureNames) Pictures.FindAhead(picture);
             }
             catch (TemplateException)
             {
@@ -62,6 +64,9 @@ public sealed class GameAssets
             }
         }
     }
+
+    /// <summary>The template behind an asset path such as a form's, or null.</summary>
+    public Template? TemplateAt(string path) => AssetPath.Parse(path) is { } parsed ? FindTemplate(parsed) : null;
 
     // Templates are known by file name alone, so the layout that overrides a form's is named after it with "_2".
     private Template? FindTemplate(AssetPath path) =>

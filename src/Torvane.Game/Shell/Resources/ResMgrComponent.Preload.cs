@@ -16,6 +16,10 @@ public sealed partial class ResMgrComponent
         UIFormId.InviteRewardForm, UIFormId.ChatForm, UIFormId.DriftRaceForm, UIFormId.VipForm,
     ];
 
+    /// <summary>The forms that the garage opens as soon as it is entered, whose pictures are expected first.</summary>
+    private static readonly UIFormId[] FormsOfTheGarage =
+        [UIFormId.MainForm, UIFormId.TrackForm, UIFormId.LotteryForm, UIFormId.SlotUIForm, UIFormId.OfflineRewardForm];
+
     private static readonly string[] PreloadedTemplates =
     [
         "Entities/AddMoneyNode",
@@ -34,6 +38,7 @@ public sealed partial class ResMgrComponent
     private int m_LoadingTick;
     private int m_FakeLoadingAdded;
     private int m_FakeLoadingCur;
+    private bool m_FormsForeseen;
 
     /// <summary>Starts loading all that the main scene needs. A second time, only what is not cached is waited for.</summary>
     public void PreloadResources()
@@ -44,6 +49,7 @@ public sealed partial class ResMgrComponent
         LoadMainScene();
         LoadEntities();
         LoadUIForms();
+        ForeseeForms();
         foreach (var template in PreloadedTemplates) Queue($"{AssetPath.Root}{template}{AssetUtility.TemplateExtension}");
         LoadLotteries(GameEntry.Avatar.UserInfo.Level, checkLoad: true);
     }
@@ -138,6 +144,39 @@ public sealed partial class ResMgrComponent
         foreach (var form in PreloadedForms)
         {
             if (UIExtension.AssetOf(form) is { } assetName && m_LoadedFlag.TryAdd(FormKey(assetName), false)) m_LoadingForms.Enqueue(form);
+        }
+    }
+
+    /// <summary>
+    /// Has the pictures of the forms made ready in the background, the likeliest first: those of the garage, the preloaded ones, then
+    /// all others. Their templates are read on a thread of their own.
+    /// </summary>
+    private void ForeseeForms()
+    {
+        if (m_FormsForeseen) return;
+        m_FormsForeseen = true;
+        var (foresight, assets) = (Stage.Local<Foresight>(), GameEntry.Options.Assets);
+        string[] paths = [.. FormsOfTheGarage.Concat(PreloadedForms).Concat(Enum.GetValues<UIFormId>()).Distinct()
+            .Select(UIExtension.AssetOf).OfType<string>()];
+        Task.Run(() => Expect(foresight, assets, paths));
+    }
+
+    private static void Expect(Foresight foresight, GameAssets assets, string[] paths)
+    {
+        var expected = new HashSet<string>();
+        foreach (var path in paths)
+        {
+            try
+            {
+                foreach (var name in assets.TemplateAt(path)?.PictureNames ?? [])
+                {
+                    if (expected.Add(name) && assets.Pictures.Find(name) is { } picture) foresight.Expect(picture);
+                }
+            }
+            catch (Exception exception) when (exception is TemplateException or InvalidDataException or IOException)
+            {
+                // The form reports it when it is opened.
+            }
         }
     }
 

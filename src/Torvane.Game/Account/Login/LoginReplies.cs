@@ -1,0 +1,22 @@
+namespace Torvane;
+
+/// <summary>
+/// What the login sends and what its replies carry. How they are read and written is worked out on another thread while the login
+/// form is up, so that neither the tap that logs in nor the frame that handles the reply has to.
+/// </summary>
+internal static class LoginReplies
+{
+    private static readonly Type[] Records =
+    [
+        typeof(object), typeof(Dictionary<string, string>), typeof(ResponseData), typeof(UserData.SimpleUserData), typeof(SimpleMailBoxData),
+        typeof(SimpleGiftBoxData), typeof(SocialInfo), typeof(ActivenessData),
+    ];
+
+    // The serialiser keeps what it has worked out for the whole process, so once is enough.
+    private static readonly Lazy<Task> Prepared = new(() => Task.Run(() =>
+    {
+        foreach (var record in Records) JsonHelper.Prepare(record);
+    }));
+
+    public static void PrepareAhead() => _ = Prepared.Value;
+}
