@@ -38,7 +38,11 @@ internal static partial class Program
         var icon = Task.Run(() => NativeWindow.PrepareIcon(GameAssets.Shipped.Pictures.Find(IconName) ?? Picture.White));
         using var audio = AudioDevice.Open();
         var opening = Task.Run(() => GameSession.Open(profile, options, audio?.Mixer));
+
+        // Without a display the process ends in the window library; what kept the game from starting is said there too.
+        LibraryMessages.Unshown = () => Opened(opening) is { } opened ? Closed(opened) : Told(opening.Exception!, log);
         using var window = new NativeWindow(Screen.Width / 2, Screen.Height / 2, waitsForMonitor: true);
+        LibraryMessages.Unshown = null;
         Renderer? renderer = null;
         GameSession? session = null;
         var language = GameSession.LanguageIn(profile.Folder);
@@ -62,9 +66,7 @@ internal static partial class Program
             // The game and its world are closed first, so that everything is saved while the player reads.
             (session ?? Opened(opening))?.Dispose();
             session = null;
-            Log.Error("The game has to stop", exception);
-            var notice = NoticeOf(exception, log);
-            Console.Error.WriteLine(notice.English);
+            var notice = Told(exception, log);
             if (renderer == null || !Show(window, icon, () => NoticeLoop.Ask(window, renderer, notice, language, stop.Token)))
                 NativeDialog.Show("Torvane", notice.English);
             return 1;
@@ -74,6 +76,23 @@ internal static partial class Program
             session?.Dispose();
             renderer?.Dispose();
         }
+    }
+
+    /// <summary>Writes why the game has to stop to the log and the console, and gives the notice that says it to the player.</summary>
+    private static StartupNotice Told(Exception exception, ProfileLog log)
+    {
+        Log.Error("The game has to stop", exception);
+        var notice = NoticeOf(exception, log);
+        Console.Error.WriteLine(notice.English);
+        return notice;
+    }
+
+    /// <summary>Closes a session that there is no window for, so that its world is saved whole. Gives its question, if it had one.</summary>
+    private static StartupNotice? Closed(GameSession session)
+    {
+        session.Dispose();
+        if (session.Question is { } question) Console.Error.WriteLine(question.English);
+        return session.Question;
     }
 
     /// <summary>The session, if it could be opened at all.</summary>
@@ -87,7 +106,7 @@ internal static partial class Program
     private static int Tell(StartupNotice notice, Language language)
     {
         Console.Error.WriteLine(notice.English);
-        LibraryMessages.Unshown = notice;
+        LibraryMessages.Unshown = () => notice;
         try
         {
             using var stop = new StopSignals();
@@ -123,7 +142,9 @@ internal static partial class Program
     private static StartupNotice NoticeOf(Exception exception, ProfileLog log)
     {
         if (Causes(exception).OfType<StartupException>().FirstOrDefault() is { } startup) return startup.Notice;
-        if (Causes(exception).OfType<IOException>().Select(AssetOf).FirstOrDefault(path => path != null) is { } asset)
+        var files = Causes(exception).OfType<DataTableException>().Select(table => table.FilePath)
+            .Concat(Causes(exception).OfType<IOException>().Select(FileOf));
+        if (files.FirstOrDefault(path => path != null && path.StartsWith(AssetRoot.Folder, StringComparison.Ordinal)) is { } asset)
             return new StartupNotice("AssetsDamaged", asset, $"A file of the game is missing or damaged: {asset}.");
         return new StartupNotice("Failed", log.FilePath, $"Torvane had to stop; {log.FilePath} says why.");
     }
@@ -133,12 +154,9 @@ internal static partial class Program
         for (Exception? cause = exception; cause != null; cause = cause.InnerException) yield return cause;
     }
 
-    /// <summary>The file of the game's own that could not be read, if it was one.</summary>
-    private static string? AssetOf(IOException failure)
-    {
-        var path = failure is FileNotFoundException { FileName: { } file } ? file : QuotedPath().Match(failure.Message).Groups[1].Value;
-        return path.StartsWith(AssetRoot.Folder, StringComparison.Ordinal) ? path : null;
-    }
+    /// <summary>The file that could not be read, as the failure names it.</summary>
+    private static string FileOf(IOException failure) =>
+        failure is FileNotFoundException { FileName: { } file } ? file : QuotedPath().Match(failure.Message).Groups[1].Value;
 
     [System.Text.RegularExpressions.GeneratedRegex("'([^']+)'")]
     private static partial System.Text.RegularExpressions.Regex QuotedPath();

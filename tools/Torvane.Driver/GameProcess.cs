@@ -12,11 +12,19 @@ public sealed class GameProcess : IDisposable
     private readonly Process m_Process;
     private readonly Task<string> m_Output;
     private readonly Task<string> m_Errors;
+    private bool m_Disposed;
 
     /// <param name="display">Where its window opens; null for no display at all.</param>
-    public GameProcess(VirtualDisplay? display, params string[] arguments)
+    public GameProcess(VirtualDisplay? display, params string[] arguments) : this(display, null, arguments)
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(Profile).Assembly.Location, .. arguments])
+    }
+
+    /// <param name="display">Where its window opens; null for no display at all.</param>
+    /// <param name="program">A copy of the program to run, or null for the one built beside the driver.</param>
+    /// <param name="arguments">Its command line.</param>
+    public GameProcess(VirtualDisplay? display, string? program, string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet", [program ?? typeof(Profile).Assembly.Location, .. arguments])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -43,6 +51,8 @@ public sealed class GameProcess : IDisposable
 
     public void Dispose()
     {
+        if (m_Disposed) return;
+        m_Disposed = true;
         m_Process.Kill();
         m_Process.WaitForExit();
         m_Process.Dispose();

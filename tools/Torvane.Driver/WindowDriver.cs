@@ -26,10 +26,14 @@ public sealed class WindowDriver : IDisposable
     }
 
     /// <param name="monitor">The size of the display, by which the game chooses its window's.</param>
-    public WindowDriver(string profileFolder, Vector2 monitor, params string[] arguments)
+    public WindowDriver(string profileFolder, Vector2 monitor, params string[] arguments) : this(null, profileFolder, monitor, arguments)
+    {
+    }
+
+    private WindowDriver(string? program, string profileFolder, Vector2 monitor, string[] arguments)
     {
         m_Display = new((int)monitor.X, (int)monitor.Y);
-        Game = new GameProcess(m_Display, ["--profile", profileFolder, .. arguments]);
+        Game = new GameProcess(m_Display, program, ["--profile", profileFolder, .. arguments]);
         try
         {
             Until("the window opens", () => (m_Window = Run("search", "--onlyvisible", "--name", "^Torvane$").Trim()) != "");
@@ -42,6 +46,9 @@ public sealed class WindowDriver : IDisposable
     }
 
     public GameProcess Game { get; }
+
+    /// <summary>Plays a copy of the program, such as one whose own files are damaged.</summary>
+    public static WindowDriver Of(string program, string profileFolder) => new(program, profileFolder, Monitor, []);
 
     /// <summary>The window's size on the display, in pixels.</summary>
     public Vector2 Size => Geometry().Size;

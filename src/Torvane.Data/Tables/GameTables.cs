@@ -52,13 +52,14 @@ public sealed class GameTables
 
     private static IDataTable Load(string folder, TableKind kind)
     {
+        var file = Path.Combine(folder, kind.Name + ".bytes");
         try
         {
-            return kind.FromBytes(File.ReadAllBytes(Path.Combine(folder, kind.Name + ".bytes")));
+            return kind.FromBytes(File.ReadAllBytes(file));
         }
         catch (Exception error) when (error is DataTableException or IOException or UnauthorizedAccessException)
         {
-            throw new DataTableException($"Can not load data table '{kind.Name}'. {error.Message}", error);
+            throw new DataTableException($"Can not load data table '{kind.Name}'. {error.Message}", error, file);
         }
     }
 }

@@ -22,6 +22,11 @@ internal sealed class GameSession : IDisposable
     private const int SqliteNoPermission = 3;
     private const int SqliteReadOnly = 8;
     private const int SqliteCannotOpen = 14;
+    private const int SqliteIoError = 10;
+    private const int SqliteFull = 13;
+
+    /// <summary>Less room than this on the world's disk, and a failure to read or write it is taken for a full disk.</summary>
+    private const long LeastRoom = 1 << 20;
 
     private readonly Profile m_Profile;
     private readonly LaunchOptions m_Launch;
@@ -73,11 +78,17 @@ internal sealed class GameSession : IDisposable
     public static Language LanguageIn(string profileFolder) =>
         LanguageOf(GameHost.SettingsPathOf(profileFolder, visited: null), SystemLanguage.Detect());
 
-    /// <summary>The player chose to start anew. The game sets aside what is damaged as it begins.</summary>
+    /// <summary>
+    /// The player chose to start anew: what is damaged is set aside, and the world makes the new account at once, so that the choice
+    /// holds even if the game ends before its first login.
+    /// </summary>
     public void StartAnew()
     {
         Question = null;
         if (m_Options == null) OpenWorld(asks: false);
+        var deviceId = LocalPhone.KeepDeviceId(m_Profile.Folder, WorldFolder);
+        m_Server?.Backstage.AccountOf(deviceId, Language.ToString());
+        Log.Info("The player starts anew with a new account.");
     }
 
     /// <summary>Starts the game itself.</summary>
@@ -149,6 +160,18 @@ internal sealed class GameSession : IDisposable
         }
     }
 
+    private static bool IsFull(string folder)
+    {
+        try
+        {
+            return new DriveInfo(Path.GetFullPath(folder)).AvailableFreeSpace < LeastRoom;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
     private static GameServer StartServer(string folder, bool isDebug)
     {
         var log = Log.Sink;
@@ -170,6 +193,12 @@ internal sealed class GameSession : IDisposable
         }
         catch (SqliteException exception) when (exception.SqliteErrorCode is SqliteNoPermission or SqliteReadOnly or SqliteCannotOpen)
         {
+            throw Profile.Unwritable(folder, exception);
+        }
+        catch (SqliteException exception) when (exception.SqliteErrorCode == SqliteFull
+            || (exception.SqliteErrorCode == SqliteIoError && IsFull(folder)))
+        {
+            // A full disk is no damage: the world is as good as it was, and wants room, not a backup.
             throw Profile.Unwritable(folder, exception);
         }
         catch (UnauthorizedAccessException exception)

@@ -19,8 +19,11 @@ internal static unsafe class LibraryMessages
         ("GLXFBConfig", NoGraphics),
     ];
 
-    /// <summary>A notice that has been written to the console already, and that the window was opened to show.</summary>
-    public static StartupNotice? Unshown { get; set; }
+    /// <summary>
+    /// Finds what the window was to show, if anything, once it is clear that there will be no window. The notice has been written
+    /// to the console when it comes back.
+    /// </summary>
+    public static Func<StartupNotice?>? Unshown { get; set; }
 
     public static void Listen()
     {
@@ -47,9 +50,9 @@ internal static unsafe class LibraryMessages
         Log.Info($"Window library: {message}");
         if (Fatal.FirstOrDefault(fatal => message.Contains(fatal.Sign)).Complaint is not { } complaint) return;
 
-        // What the window was to show is more to the point than that there is no window, and it is on the console already.
-        var notice = Unshown;
-        if (notice == null) Console.Error.WriteLine(complaint);
+        // What the window was to show is more to the point than that there is no window, so it comes first.
+        var notice = Unshown?.Invoke();
+        Console.Error.WriteLine(complaint);
         NativeDialog.Show("Torvane", notice == null ? complaint : $"{notice.English}\n\n{complaint}");
         Environment.Exit(1);
     }

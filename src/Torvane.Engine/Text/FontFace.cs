@@ -24,7 +24,7 @@ public sealed partial class FontFace
     public FontFace(string path, FontFace? fallback = null)
     {
         m_Fallback = fallback;
-        m_Typeface = SKTypeface.FromFile(path) ?? throw new FileNotFoundException($"The font {path} is missing or damaged.");
+        m_Typeface = SKTypeface.FromFile(path) ?? throw new FileNotFoundException($"The font {path} is missing or damaged.", path);
         m_Shaper = new(() => OpenShaper(path));
         using var font = Sized(m_Typeface, Em);
         Ascent = -font.Metrics.Ascent / Em;

@@ -22,6 +22,9 @@ public sealed partial class LocalPhone(string profileFolder, IStandInPresenter p
     public static string? FindDeviceId(string profileFolder, string? keyFolder = null) =>
         Copies(profileFolder, keyFolder).Select(copy => copy.Peek()?.Id).FirstOrDefault(id => !string.IsNullOrEmpty(id));
 
+    /// <summary>The device id, made and saved in every copy if no copy of it is sound; damaged copies are set aside.</summary>
+    public static string KeepDeviceId(string profileFolder, string? keyFolder = null) => LoadDevice(Copies(profileFolder, keyFolder)).Id;
+
     /// <summary>The files that hold the device id, whether they are there or not.</summary>
     public static IEnumerable<string> FilesOf(string profileFolder, string? keyFolder = null) =>
         Copies(profileFolder, keyFolder).Select(copy => copy.FilePath);

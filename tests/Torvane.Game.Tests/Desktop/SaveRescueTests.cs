@@ -10,6 +10,7 @@ public sealed class SaveRescueTests : IDisposable
     private const string Garbage = "These bytes were once a file of the game.";
 
     private readonly DirectoryInfo m_Folder = Directory.CreateTempSubdirectory("torvane-rescue");
+    private readonly List<DirectoryInfo> m_Copies = [];
 
     private string Profile => m_Folder.FullName;
     private string World => Path.Combine(Profile, "server");
@@ -21,6 +22,7 @@ public sealed class SaveRescueTests : IDisposable
     {
         SqliteConnection.ClearAllPools();
         m_Folder.Delete(recursive: true);
+        foreach (var copy in m_Copies) copy.Delete(recursive: true);
     }
 
     [LinuxTheory]
@@ -101,12 +103,15 @@ public sealed class SaveRescueTests : IDisposable
             Assert.Equal(before, Snapshot());
             return;
         }
-        window.Until("the login screen loads", () => ReadLog().Contains("Login.scene' OK"));
+        // The choice holds even if the game is killed before its first login, as a kill -9 does.
+        window.Until("the new account is made", () => ReadLog().Contains("starts anew"));
+        window.Game.Dispose();
         var newId = LocalPhone.FindDeviceId(Profile, World);
         Assert.NotNull(newId);
         Assert.NotEqual(deviceId, newId);
         Assert.Equal(Garbage, File.ReadAllText(KeyFiles[0] + ".damaged"));
         Assert.Equal("{\"Id\": 5}", File.ReadAllText(KeyFiles[1] + ".damaged"));
+        AssertStartsUnasked(newId);
     }
 
     [LinuxTheory]
@@ -130,12 +135,89 @@ public sealed class SaveRescueTests : IDisposable
         window.Click(PointOf(startsAnew ? StartupAnswer.StartAnew : StartupAnswer.Quit, offersFreshStart: true));
         if (startsAnew)
         {
-            window.Until("the login screen loads", () => ReadLog().Contains("Login.scene' OK"));
-            Assert.Single(ReadLog().Split('\n'), line => line.Contains("Shown:"));
+            window.Until("the new account is made", () => ReadLog().Contains("starts anew"));
+            window.Game.Dispose();
+            AssertStartsUnasked(LocalPhone.FindDeviceId(Profile, World)!);
             return;
         }
         Assert.Equal(0, window.Game.WaitForEnd().ExitCode);
         Assert.Equal(before, Snapshot(exceptWorld: true));
+    }
+
+    [LinuxTheory]
+    [InlineData("DataTables/Campaign.bytes", Garbage)]
+    [InlineData("DataTables/Map.bytes", null)]
+    public void AGameFileThatIsMissingOrDamagedIsNamedInTheWindow(string file, string? damage)
+    {
+        var program = CopyOfProgram(file, damage);
+        var asset = Path.Combine(Path.GetDirectoryName(program)!, "Assets", "GameMain", file);
+
+        using var window = WindowDriver.Of(program, Profile);
+        UntilShown(window, asset);
+        window.Click(PointOf(StartupAnswer.Quit, offersFreshStart: false));
+        var (exitCode, _, errors) = window.Game.WaitForEnd();
+        Assert.Equal(1, exitCode);
+        Assert.Contains($"A file of the game is missing or damaged: {asset}", errors);
+    }
+
+    [LinuxFact]
+    public void WithNoFontToWriteWithOrNoDisplayTheConsoleSaysWhatIsWrongAndWhy()
+    {
+        var program = CopyOfProgram("Fonts/Nunito-ExtraBold.ttf", damage: null);
+        using (var display = new VirtualDisplay(1280, 1200))
+        using (var window = new GameProcess(display, program, ["--profile", Profile]))
+        {
+            var (exitCode, _, errors) = window.WaitForEnd();
+            Assert.Equal(1, exitCode);
+            Assert.Contains("A file of the game is missing or damaged: ", errors);
+            Assert.Contains("Nunito-ExtraBold.ttf", errors);
+        }
+
+        Played();
+        File.WriteAllText(WorldFile, Garbage);
+        var before = Snapshot();
+        using var game = new GameProcess(display: null, "--profile", Profile);
+        var (code, _, complaint) = game.WaitForEnd();
+        Assert.Equal(1, code);
+        Assert.Contains("cannot be opened", complaint);
+        Assert.Contains("needs a display", complaint);
+        Assert.Equal(before, Snapshot());
+    }
+
+    /// <summary>
+    /// A copy of the built program with its own copy of the game's files, one of them missing or damaged. The native libraries are
+    /// large and stay where they are.
+    /// </summary>
+    private string CopyOfProgram(string file, string? damage)
+    {
+        var built = new DirectoryInfo(Path.GetDirectoryName(typeof(Torvane.Desktop.Profile).Assembly.Location)!);
+        var copy = Directory.CreateTempSubdirectory("torvane-program");
+        m_Copies.Add(copy);
+        foreach (var part in built.GetFiles()) part.CopyTo(Path.Combine(copy.FullName, part.Name));
+        foreach (var folder in built.GetDirectories()) Directory.CreateSymbolicLink(Path.Combine(copy.FullName, folder.Name), folder.FullName);
+        var assets = Path.Combine(copy.FullName, "Assets", "GameMain");
+        foreach (var part in Directory.GetFiles(AssetRoot.Folder, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(assets, Path.GetRelativePath(AssetRoot.Folder, part));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(part, target);
+        }
+        var broken = Path.Combine(assets, file);
+        if (damage == null) File.Delete(broken);
+        else File.WriteAllText(broken, damage);
+        return Path.Combine(copy.FullName, Path.GetFileName(typeof(Torvane.Desktop.Profile).Assembly.Location));
+    }
+
+    /// <summary>The game starts on the login screen without a question, and its world knows the device.</summary>
+    private void AssertStartsUnasked(string deviceId)
+    {
+        using (var window = new WindowDriver(Profile))
+        {
+            window.Until("the login screen loads", () => ReadLog().Contains("Login.scene' OK"));
+            Assert.DoesNotContain("Shown:", ReadLog());
+        }
+        using var server = GameServer.Start(new() { DataFolder = World });
+        Assert.True(server.KnowsDevice(deviceId));
     }
 
     /// <summary>Where the notice has a button, learnt from the same notice on a stage without a window.</summary>

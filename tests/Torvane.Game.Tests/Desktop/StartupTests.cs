@@ -32,7 +32,11 @@ public sealed class StartupTests : IDisposable
         using var game = new GameProcess(display, arguments);
         var (exitCode, _, errors) = game.WaitForEnd();
 
-        Assert.Contains(complaint, Assert.Single(errors.Trim().Split('\n')));
+        // Run without a display, a profile that cannot be used is told first and the missing display after it.
+        var lines = errors.Trim().Split('\n');
+        Assert.Contains(complaint, lines[0]);
+        Assert.All(lines.Skip(1), line => Assert.Contains("needs a display", line));
+        Assert.InRange(lines.Length, 1, 2);
         Assert.InRange(exitCode, 1, 2);
     }
 }

@@ -55,6 +55,51 @@ public class CoveredDragTests
         }
     }
 
+    [Theory]
+    [InlineData(Moment.AfterPress)]
+    [InlineData(Moment.AfterMove)]
+    [InlineData(Moment.WithRelease)]
+    [InlineData(Moment.AfterRelease)]
+    public void ACityCompletedWhileACarIsDraggedFromTheRoadLeavesEveryCarWholeAfterThePayOut(Moment moment)
+    {
+        using var game = GameDriver.StartInGarage([2, 2, 3, 1], city: 5, arrange: player => player.Lot.RoadBits = 0b101);
+        var (first, second) = (game.PointOf(game.Slot(0)), game.PointOf(game.Slot(1)));
+        var worth = Worth(game);
+
+        game.Press(first);
+        At(Moment.AfterPress);
+        game.MoveTo(Vector2.Lerp(first, second, 0.5f));
+        game.MoveTo(second);
+        At(Moment.AfterMove);
+        game.Stage.Input.Release(second);
+        At(Moment.WithRelease);
+        game.Step(2);
+        At(Moment.AfterRelease);
+        game.Until(() => game.CanTap("RewardForm/Next"), what: "the city's reward");
+        game.Tap("RewardForm/Next");
+        var main = GameEntry.UI.Find<MainForm>()!;
+        game.Until(() => main.levelUpStatus, what: "the city's pay-out");
+        game.Until(() => !main.levelUpStatus && main.can_switch, what: "the end of the pay-out");
+        game.Wait(1);
+
+        // No car is left dimmed and untouchable as if the finger still held it.
+        Assert.Equal(worth, Worth(game));
+        foreach (var car in Enumerable.Range(0, game.Garage.parkingItemsCount).Select(game.Garage.CarAt).OfType<CarItem>())
+        {
+            Assert.True(car.CanTouch());
+            Assert.Equal(car.GetCarOnRoad() ? 0.5f : 1, car.Node.At<Sprite>("ani_Merge/NewCar").Color.A, 3);
+        }
+
+        game.AssertInOrder();
+
+        void At(Moment now)
+        {
+            if (now != moment) return;
+            Open(game, Opener.CityGoal);
+            if (now != Moment.WithRelease) game.Step(2);
+        }
+    }
+
     // Two cars of a level are worth one of the next. Deliveries that came in the meantime are still in their boxes.
     private static long Worth(GameDriver game) => Unboxed(game).Where(level => level > 0).Sum(level => 1L << level);
 

@@ -184,6 +184,27 @@ public sealed class PurchaseTests
         Assert.False(game.TryUntil(() => game.IsOpen(UIFormId.FirstPurchaseReward), seconds: 3));
     }
 
+    [Theory]
+    [InlineData(UIFormId.ShopActivityForm, "ShopActivityForm/DailyDeal/Buy", "BestDailyDeal/Claim")]
+    [InlineData(UIFormId.MegaPackForm, "MegaPackForm/btn_buy", "MegaPackAnim/Claim")]
+    public void APackBoughtFirstPresentsTheBonusOnceItsOwnGoodsAreCollected(UIFormId offer, string buy, string claim)
+    {
+        using var game = InCity(player => (player.Shop.Orders, player.Shop.FirstPurchaseShown) = (0, false));
+        game.OpenOffer(offer, offer == UIFormId.MegaPackForm ? ShopSettings.MegaPackEnd : null);
+        game.Wait(1);
+        game.Tap(buy);
+        game.PayInStore();
+        game.Wait(AnimationTime);
+        Assert.False(game.IsOpen(UIFormId.FirstPurchaseReward));
+
+        game.Tap(claim);
+        game.UntilOpen(UIFormId.FirstPurchaseReward);
+        Assert.Equal(["50", FirstPurchaseBonus.Gold().To3LengthString(), "Nitro parking"], game.Texts("FirstPurchaseRewardForm/Bonus"));
+        game.Tap("FirstPurchaseRewardForm/Claim");
+        game.UntilClosed(UIFormId.FirstPurchaseReward);
+        Assert.True(game.Account().Shop.FirstPurchaseShown);
+    }
+
     [Fact]
     public void ABonusPresentedInALaterCityShowsTheGoldItBrought()
     {

@@ -13,6 +13,12 @@ public sealed class FirstPurchaseRewardForm : UGuiForm
         && Player.IapInfo.GetValueOrDefault("first_showed") == 0
         && !GameEntry.Setting.GetBool(ShopSettings.FirstPurchaseShown);
 
+    /// <summary>Presents the bonus now, if it is still due.</summary>
+    public static void OpenIfDue(object? userData)
+    {
+        if (IsDue) GameEntry.UI.OpenUIForm(UIFormId.FirstPurchaseReward, userData);
+    }
+
     [Bind]
     public void OnBtnClick()
     {

@@ -4,7 +4,11 @@ namespace Torvane;
 public abstract class CardDealPopup : CollectPopup
 {
     [Bind]
-    public void OnAnimEnd() => Node.Destroy();
+    public void OnAnimEnd()
+    {
+        Node.Destroy();
+        Collected();
+    }
 }
 
 /// <summary>The pop-up of the special card offer.</summary>

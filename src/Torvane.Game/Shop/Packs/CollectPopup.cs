@@ -11,4 +11,7 @@ public abstract class CollectPopup : Behaviour
     protected override void OnStart() => EffectUtils.PlayUISound(SoundId.TurntableReward);
 
     protected void Fire(GameEventId id) => GameEntry.Event.Fire(this, id);
+
+    /// <summary>The goods have been collected. When they were the first purchase, its bonus is presented next.</summary>
+    protected static void Collected() => FirstPurchaseRewardForm.OpenIfDue(null);
 }

@@ -11,6 +11,7 @@ public abstract class PackPopup : CollectPopup
         Fire(GameEventId.OnGoldUpdate);
         Fire(GameEventId.OnEnergyUpdate);
         Node.Destroy();
+        Collected();
     }
 
     protected abstract void EndOffer();

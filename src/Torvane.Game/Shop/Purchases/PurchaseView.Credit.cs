@@ -38,11 +38,7 @@ public sealed partial class PurchaseView
             .OnSuccess(reply => CreditFreeDiamonds(reply.ReadUser()));
 
     /// <summary>Opens the first purchase's reward form later, if it is still due.</summary>
-    private void CheckFirstPurchaseReward(float delay) =>
-        Tween.After(delay, () =>
-        {
-            if (FirstPurchaseRewardForm.IsDue) GameEntry.UI.OpenUIForm(UIFormId.FirstPurchaseReward, this);
-        });
+    private void CheckFirstPurchaseReward(float delay) => Tween.After(delay, () => FirstPurchaseRewardForm.OpenIfDue(this));
 
     private static bool HasOwnAnimation(string productId) =>
         productId is ProductIds.SpecialCard or ProductIds.SpecialPack or ProductIds.BestDailyDeal or ProductIds.MegaPack;
@@ -51,7 +47,8 @@ public sealed partial class PurchaseView
     {
         if (fresh.IapInfo.Count > 0) Player.IapInfo = fresh.IapInfo;
 
-        // The first purchase brings a bonus, which its own form presents as soon as the purchase's goods have landed.
+        // The first purchase brings a bonus, which its own form presents as soon as the purchase's goods have landed;
+        // a pack that shows its goods in its own pop-up does so when they have been collected.
         var bringsBonus = Player.GetBuyTimes() == 1 && FirstPurchaseRewardForm.IsDue;
         if (bringsBonus) FirstPurchaseBonus.NoteGranted(FirstPurchaseBonus.Gold());
         if (fresh.IapInfo.Count > 0 || order.dcs > 0) UserData.RefreshNitrogenParking(Player.ParkingList, fresh.NitrogenList);
