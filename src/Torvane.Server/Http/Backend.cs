@@ -91,7 +91,7 @@ internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions 
         return world =>
         {
             var player = Credentials.SignIn(world, fields.Int("id"), fields.Text("t")) ?? throw new Refusal(RefusalCode.NotSignedIn);
-            Refusal.Unless(m_Replays.IsAfterForgotten(fields.All, player.TokenClock), RefusalCode.Stale);
+            Refusal.Unless(m_Replays.IsAfterForgotten(player, fields.All, world.NowInMilliseconds), RefusalCode.Stale);
             logins.Renew(player.Id);
             var call = new Call(world, player, fields);
             if (action.Traits == ActionTraits.Snapshot) Snapshot.Adopt(call);

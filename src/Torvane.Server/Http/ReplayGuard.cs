@@ -66,13 +66,22 @@ internal sealed class ReplayGuard(TimeProvider clock)
 
     /// <summary>
     /// Whether a signed-in session's request is newer than all that the memory may have forgotten of the session, by the device's
-    /// clock as its login measured it. A session that the memory has known since its login needs no such measure, and a token from
-    /// before the server kept its login's clock has none.
+    /// clock as its requests have measured it. A session that the memory has known since its login needs no such measure, and a token
+    /// from before the server kept its login's clock has none.
     /// </summary>
-    public bool IsAfterForgotten(IReadOnlyDictionary<string, string> fields, DeviceClock? device)
+    /// <remarks>
+    /// A request's way to the server only ever makes its device look further behind than it is, and a slow first request after a start
+    /// can hide a second or more. So the largest lead that any request has shown is the closest measure, and it is kept with the player.
+    /// </remarks>
+    public bool IsAfterForgotten(Player player, IReadOnlyDictionary<string, string> fields, long now)
     {
+        var device = player.TokenClock;
+        if (device == null) return true;
         var since = m_Sessions.TryGetValue(fields["t"], out var session) ? session.Since : Interlocked.Read(ref m_ForgottenUntil);
-        return device == null || device.IssuedAt >= since || SentAt(fields) >= since + device.Lead;
+        var sent = SentAt(fields);
+        if (device.IssuedAt < since && sent < since + device.Lead) return false;
+        if (sent - now > device.Lead) player.TokenClock = device with { Lead = sent - now };
+        return true;
     }
 
     /// <summary>

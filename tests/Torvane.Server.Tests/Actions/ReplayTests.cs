@@ -110,6 +110,26 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(gold + 200, m_World.Stored(client).Gold);
     }
 
+    // The first request after a start can take a second or more to be answered, and would have the device look that far behind.
+    [Fact]
+    public async Task ALoginThatWasSlowToArriveDoesNotLetWhatFollowedItBeSentAgainAfterARestart()
+    {
+        var client = await m_World.Join();
+        var slow = client.SignedAt(client.LoginForm(), Now.AddSeconds(-3));
+        (await client.Deliver("login", slow)).Ok();
+        var report = client.SignedAt(client.Form("dg=1"), Now);
+        (await client.Deliver("report_gold", report)).Ok();
+        var gold = m_World.Stored(client).Gold;
+        m_World.Wait(1);
+
+        m_World.Restart();
+        m_World.Wait(1);
+
+        Assert.Equal((int)RefusalCode.Stale, (await client.Deliver("report_gold", report)).Code);
+        Assert.Equal(gold, m_World.Stored(client).Gold);
+        (await client.Deliver("report_gold", client.SignedAt(client.Form("dg=1"), Now))).Ok();
+    }
+
     // A device's time before the restart, by the lead that its login measured, may be a request read off the wire.
     [Theory]
     [InlineData(0, 1, true)]
@@ -181,8 +201,9 @@ public sealed class ReplayTests : IDisposable
         Assert.True(forgetful.Admit("test_req", Signed("idle", now, "idle")));
         m_World.Wait(1);
         for (var sender = 0; sender <= 20_000; sender++) Assert.True(forgetful.Admit("test_req", Signed($"{sender}", now, "")));
-        Assert.False(forgetful.IsAfterForgotten(Signed("idle", now + 1_000, "caught"), device));
-        Assert.True(forgetful.IsAfterForgotten(Signed("idle", now + 1_001, "new"), device));
+        var player = new Player { TokenClock = device };
+        Assert.False(forgetful.IsAfterForgotten(player, Signed("idle", now + 1_000, "caught"), now + 1_000));
+        Assert.True(forgetful.IsAfterForgotten(player, Signed("idle", now + 1_001, "new"), now + 1_001));
     }
 
     private static Dictionary<string, string> Signed(string token, long sent, string signature) => new()
