@@ -3,9 +3,6 @@ namespace Torvane;
 // Cars whose reply never reached the garage. The server has charged for them, and the game's next snapshot would be the end of them.
 public sealed partial class AvatarComponent
 {
-    /// <summary>The signatures of the requests since the last poll that failed, or whose reply nobody was waiting for.</summary>
-    private readonly HashSet<string> m_MissedReplies = [];
-
     // Requests run in order, so a poll knows the outcome of every request that ended before it.
     private void CollectMissedCars(SimpleMailBoxData poll)
     {

@@ -3,14 +3,6 @@ namespace Torvane;
 // The friend list, the invite list, and the replies that change them.
 public sealed partial class AvatarComponent
 {
-    /// <summary>Open requests first, then the confirmed friends.</summary>
-    public readonly List<FriendInfo> FriendInfos = [];
-
-    /// <summary>The last friends record, of which the spin maps are kept up to date.</summary>
-    public SocialInfo SocialInfo = new();
-
-    public InviteRewardData InviteInfos = new();
-
     public bool IsMyFriend(int playerId) => FriendInfos.Any(friend => friend.id == playerId && friend.requestd == 0);
 
     public int GetInviteRewardNum() => InviteInfos.invites.Count(invite => invite.claimed == 0);

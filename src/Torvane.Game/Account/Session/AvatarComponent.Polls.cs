@@ -3,23 +3,6 @@ namespace Torvane;
 // The periodic work while a player is logged in. All times are seconds of frame time.
 public sealed partial class AvatarComponent
 {
-    private const int DefaultMailInterval = 60;
-    private const float FirstMailDelay = 5;
-    private const float SamplesInterval = 120;
-    private const float MaintainCheckInterval = 60;
-    private const int MaintainWarningTime = 900;
-
-    public int m_CheckMailInterval = DefaultMailInterval;
-
-    private float m_LastSaveTime = DefaultMailInterval - FirstMailDelay;
-    private double m_LastGetMailsTime;
-    private float m_LastGetSamplesTime = SamplesInterval;
-    private float m_LastCheckServerMaintainTime;
-    private string m_NextMaintainTimeStart = "";
-    private string m_NextMaintainTimeEnd = "";
-    private string m_NextMaintainNotes = "";
-    private bool m_MaintainNoticePopped;
-
     /// <summary>One frame of the mail poll, whose request also saves the lot and the mileage on the server.</summary>
     public void SaveData(bool force)
     {

@@ -3,17 +3,6 @@ namespace Torvane;
 // The queues that the screens drain: ticker tips, pop-up forms and chat messages.
 public sealed partial class AvatarComponent
 {
-    public readonly List<PopTipData> messages = [];
-    public readonly List<PopFormData> pop_list = [];
-    public readonly List<ChatData> world_chat_list = [];
-
-    /// <summary>The lines of the history that the latest link brought.</summary>
-    public readonly HashSet<ChatData> world_history = new(ReferenceEqualityComparer.Instance);
-    public readonly Dictionary<int, List<ChatData>> friend_chat_list = [];
-
-    /// <summary>Up to which time each private chat has been read, by the friend's id as text.</summary>
-    public readonly Dictionary<string, int> ChatRecord = [];
-
     public PopTipData? GetPopMessage() => TakeOldest(messages);
 
     public void AddToPopFormList(PopFormData request) => pop_list.Add(request);

@@ -9,6 +9,35 @@ public sealed partial class AvatarComponent : FrameworkComponent
     /// <summary>A shared card part's link is this followed by the part's id.</summary>
     public const string SHARE_URL = "https://torvane.example/share_card/";
 
+    public const string API_VER = "api/v1/";
+
+    // The periodic work while a player is logged in, in seconds of frame time.
+    private const int DefaultMailInterval = 60;
+    private const float FirstMailDelay = 5;
+    private const float SamplesInterval = 120;
+    private const float MaintainCheckInterval = 60;
+    private const int MaintainWarningTime = 900;
+
+    // The queues that the screens drain: ticker tips, pop-up forms and chat messages.
+    public readonly List<PopTipData> messages = [];
+    public readonly List<PopFormData> pop_list = [];
+    public readonly List<ChatData> world_chat_list = [];
+
+    /// <summary>The lines of the history that the latest link brought.</summary>
+    public readonly HashSet<ChatData> world_history = new(ReferenceEqualityComparer.Instance);
+    public readonly Dictionary<int, List<ChatData>> friend_chat_list = [];
+
+    /// <summary>Up to which time each private chat has been read, by the friend's id as text.</summary>
+    public readonly Dictionary<string, int> ChatRecord = [];
+
+    /// <summary>Open requests first, then the confirmed friends.</summary>
+    public readonly List<FriendInfo> FriendInfos = [];
+
+    /// <summary>The last friends record, of which the spin maps are kept up to date.</summary>
+    public SocialInfo SocialInfo = new();
+
+    public InviteRewardData InviteInfos = new();
+
     /// <summary>The sample players of each city on the world map; index 0 is the first city.</summary>
     public List<SampleData> m_MapSamples = [];
 
@@ -17,6 +46,23 @@ public sealed partial class AvatarComponent : FrameworkComponent
 
     /// <summary>The chat's word filter, which the chat builds.</summary>
     public WordsLibrary? library;
+
+    public int m_CheckMailInterval = DefaultMailInterval;
+
+    /// <summary>The requests on their way, by serial id.</summary>
+    private readonly Dictionary<int, PendingReply> m_InFlight = [];
+
+    /// <summary>The signatures of the requests since the last poll that failed, or whose reply nobody was waiting for.</summary>
+    private readonly HashSet<string> m_MissedReplies = [];
+
+    private float m_LastSaveTime = DefaultMailInterval - FirstMailDelay;
+    private double m_LastGetMailsTime;
+    private float m_LastGetSamplesTime = SamplesInterval;
+    private float m_LastCheckServerMaintainTime;
+    private string m_NextMaintainTimeStart = "";
+    private string m_NextMaintainTimeEnd = "";
+    private string m_NextMaintainNotes = "";
+    private bool m_MaintainNoticePopped;
 
     public UserData UserInfo { get; set; } = new();
 

@@ -3,9 +3,6 @@ namespace Torvane;
 // Opening, merging, swapping, parking and deleting. While a tutorial runs, the player may only do what its step asks for.
 public partial class GameMain
 {
-    private const float SwapSeconds = 0.5f;
-    private const float GoldBonusDelay = 0.5f;
-
     /// <summary>How many more merges pay a bonus.</summary>
     private static int MergeBuff
     {
@@ -21,8 +18,8 @@ public partial class GameMain
         foreach (var car in TouchableCars())
         {
             if (firstOfLevel.TryAdd(car.GetCarLevel(), car)) continue;
-            ShowMergeTip(firstOfLevel[car.GetCarLevel()]);
-            ShowMergeTip(car);
+            m_Touch.ShowMergeTip(firstOfLevel[car.GetCarLevel()]);
+            m_Touch.ShowMergeTip(car);
             return;
         }
     }

@@ -3,23 +3,8 @@ namespace Torvane;
 // How cars arrive: free ones on a timer, reward cars and bought cars.
 public partial class GameMain
 {
-    /// <summary>The setting that counts the reward cars still to be delivered.</summary>
-    public const string RewardCarSetting = "rewardCar";
-
-    private const int RewardCarExtraLevels = 2;
-    private const int DropBuffSeconds = 30;
-
-    /// <summary>Cars that are paid for but found the garage full when the reply came.</summary>
-    private Queue<int> m_BoughtCars = new();
-
-    private int SEND_CAR_TIME = 60;
-    private float m_time;
-    private float m_per_sec_count;
-    private bool m_drop_buff;
-    private float m_drop_duration;
-
     /// <summary>Moves the delivery timer on; the cars that fall due arrive one a frame.</summary>
-    public void AddSendCarTimeCount(float seconds) => m_time += seconds;
+    public void AddSendCarTimeCount(float seconds) => m_Deliveries.Add(seconds);
 
     /// <summary>The number of free slots.</summary>
     public int GetParkingValidCount() => m_CarEntities.AsSpan().Count(FreeSlot);
@@ -81,10 +66,10 @@ public partial class GameMain
     private void UpdateSendCar()
     {
         if (m_BoughtCars.Count > 0) ParkBoughtCar(GetRandomCarPos());
-        m_time += Time.Delta;
+        m_Deliveries.Add(Time.Delta);
         if (CarLevels[m_best_car_level] is { } best)
         {
-            if (m_time > SEND_CAR_TIME && !GuideUtils.IsRunning) SendFreeCar(best);
+            if (m_Deliveries.IsFreeCarDue && !GuideUtils.IsRunning) SendFreeCar(best);
             SendRewardCar(best);
         }
 
@@ -95,14 +80,11 @@ public partial class GameMain
     {
         if (!TriggerSendCar(RollDeliveryLevel(best), CarItemData.DeliveryBox))
         {
-            // Tries again in a second; time that was banked is lost.
-            m_time = SEND_CAR_TIME - 1;
+            m_Deliveries.Retry();
             return;
         }
 
-        m_time -= SEND_CAR_TIME;
-        var interval = GameEntry.DataTable.Get<DRMap>().Nearest(Player.Level).RandomTime;
-        SEND_CAR_TIME = m_drop_buff ? 1 : Chance.Range((int)interval.X, (int)interval.Y);
+        m_Deliveries.Delivered(GameEntry.DataTable.Get<DRMap>().Nearest(Player.Level).RandomTime);
     }
 
     private void SendRewardCar(DRCarLevel best)
@@ -116,18 +98,14 @@ public partial class GameMain
     /// <summary>Starts the drop buff: a free car every second.</summary>
     private void StartDropBox()
     {
-        SEND_CAR_TIME = 1;
-        m_drop_buff = true;
-        m_drop_duration = DropBuffSeconds;
+        m_Deliveries.StartBoost();
         EffectUtils.PlayMusic(MusicId.Boost);
     }
 
     private void UpdatePerSec()
     {
-        m_per_sec_count += Time.Delta;
-        if (m_per_sec_count <= 1) return;
-        m_per_sec_count -= 1;
-        if (m_drop_buff) UpdateBuffTime();
+        if (!m_Deliveries.TickSecond()) return;
+        if (m_Deliveries.IsBoosted) UpdateBuffTime();
         if (m_ProcedureMain.OpenTrackForm == null) RefreshRoadSpeeds();
         ShowMergeTargets();
     }
@@ -135,10 +113,9 @@ public partial class GameMain
     private void UpdateBuffTime()
     {
         var screen = m_ProcedureMain.OpenTrackForm;
-        screen?.m_clock_time.Text = $"{MathF.Ceiling(m_drop_duration)}";
-        m_drop_duration -= 1;
-        m_drop_buff = m_drop_duration >= 0;
-        screen?.m_clock.Active = m_drop_buff;
-        if (!m_drop_buff) EffectUtils.PlayMusic(MusicId.Main);
+        screen?.m_clock_time.Text = $"{MathF.Ceiling(m_Deliveries.BoostLeft)}";
+        m_Deliveries.CountDownBoost();
+        screen?.m_clock.Active = m_Deliveries.IsBoosted;
+        if (!m_Deliveries.IsBoosted) EffectUtils.PlayMusic(MusicId.Main);
     }
 }

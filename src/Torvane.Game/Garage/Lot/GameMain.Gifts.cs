@@ -3,20 +3,6 @@ namespace Torvane;
 // The gift box that lands on a free slot every few minutes.
 public partial class GameMain
 {
-    public const int GIFT_UNLOCK_LEVEL = 3;
-    public const float GIFT_DROP_TIME_IDLE = 120;
-    public const float GIFT_DROP_TIME_ACTIVE = 180;
-
-    private const int GiftSlotPercent = 40;
-
-    /// <summary>Seconds since the last gift box.</summary>
-    public float m_gift_time;
-
-    /// <summary>Whether the last gift was taken; the next one then takes longer.</summary>
-    public bool m_gift_get;
-
-    private int m_gift_id;
-
     private bool CanReceiveGift => m_gift_id == 0 && Player.Level >= GIFT_UNLOCK_LEVEL;
 
     public void DeleteGiftBox()

@@ -3,13 +3,6 @@ namespace Torvane;
 // How many slots there are and where they lie.
 public partial class GameMain
 {
-    private const float VipButtonZ = 1;
-
-    public int parkingItemsCount;
-
-    private IReadOnlyList<Vector2> m_Places = [];
-    private bool m_parking_anim_flag;
-
     /// <summary>Whether the garage offers the VIP's extra place.</summary>
     public bool IsAddParkingValid() => !Player.IsVip();
 

@@ -3,11 +3,6 @@ namespace Torvane;
 // Sending cars onto the road and taking them back. A driving car keeps its slot; a second entity does the laps.
 public partial class GameMain
 {
-    protected const float RoadEntryX = -4.45f;
-
-    /// <summary>How many of the garage's cars have a road car.</summary>
-    public int m_RuningCount;
-
     public bool IsRoadFull => m_RuningCount >= MapItem.Capacity;
 
     public void PlayMapEnterAnim() => Road?.PlayMainFormAnim();

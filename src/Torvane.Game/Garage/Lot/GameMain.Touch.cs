@@ -3,21 +3,6 @@ namespace Torvane;
 // The finger: what a press grabs, and what its release does.
 public partial class GameMain
 {
-    private const float TapRadius = 1;
-    private const float RubbishCanDelay = 0.2f;
-    private const float GiftFormDelay = 0.1f;
-
-    private CarItem? m_selectCar;
-    private bool m_tryToOpenBox;
-    private bool m_tryToPutBack;
-    private Vector2 m_startPos;
-
-    /// <summary>When the press began; 0 once the rubbish can is shown.</summary>
-    private double m_begin_time;
-
-    /// <summary>The press began on the VIP button or on the gift box.</summary>
-    private bool touch_flag;
-
     private static bool IsGuidedInGarage => GuideUtils.IsRunning && GuideUtils.CurrentRow?.GuideForm == GuideUtils.InGarage;
 
     // A pop-up or a dialog lies over the garage also when it leaves the background off, and a drag that it interrupts ends there.
@@ -45,24 +30,24 @@ public partial class GameMain
     /// <summary>Ends the gesture without any action.</summary>
     public void ResetTouchStatus()
     {
-        CancelTap();
-        touch_flag = false;
-        if (!m_using_copy) return;
-        EndDrag();
-        ResetMergeTargets();
+        m_Touch.CancelTap();
+        m_Touch.OnButton = false;
+        if (!m_Touch.IsDragging) return;
+        m_Touch.EndDrag();
+        m_Touch.ResetMergeTargets();
         HideRubbishCan();
     }
 
     protected virtual void TouchBegan(Vector2 screenPoint)
     {
         ResetTouchStatus();
-        m_action_time = m_begin_time = Time.Elapsed;
+        m_action_time = m_Touch.BeginTime = Time.Elapsed;
 
         // A press on a button, a panel or a dialog is not meant for what lies beneath, unless the tutorial asks for just that.
         if (!IsGuidedInGarage && Stage.Current.Pointer.HitTest(screenPoint) != null) return;
-        m_startPos = ToWorld(screenPoint);
-        TouchBeganToFindCar(CarsAt(m_startPos));
-        touch_flag = IsOver(m_startPos, GarageLayers.VipButton) || IsOver(m_startPos, GarageLayers.GiftBox);
+        m_Touch.Start = ToWorld(screenPoint);
+        TouchBeganToFindCar(CarsAt(m_Touch.Start));
+        m_Touch.OnButton = IsOver(m_Touch.Start, GarageLayers.VipButton) || IsOver(m_Touch.Start, GarageLayers.GiftBox);
     }
 
     protected virtual void TouchBeganToFindCar(List<CarItem> cars)
@@ -71,8 +56,8 @@ public partial class GameMain
         {
             if (car.IsInBox())
             {
-                m_tryToOpenBox = true;
-                m_selectCar = car;
+                m_Touch.OpensBox = true;
+                m_Touch.Selected = car;
             }
             else if (car.CanTouch())
             {
@@ -89,28 +74,28 @@ public partial class GameMain
     protected virtual void TouchMove(Vector2 screenPoint)
     {
         var point = ToWorld(screenPoint);
-        var hasLeft = Vector2.Distance(point, m_startPos) > TapRadius;
-        if (hasLeft) CancelTap();
+        var hasLeft = Vector2.Distance(point, m_Touch.Start) > TapRadius;
+        if (hasLeft) m_Touch.CancelTap();
         m_action_time = Time.Elapsed;
-        if (!m_using_copy || m_copyCar is not { } copy) return;
+        if (!m_Touch.IsDragging || m_Touch.Copy is not { } copy) return;
 
         if (hasLeft) copy.Visible = true;
         TouchMoveToFindCar(copy, point);
-        if (m_begin_time == 0 || Time.Elapsed - m_begin_time <= RubbishCanDelay) return;
-        m_begin_time = 0;
+        if (m_Touch.BeginTime == 0 || Time.Elapsed - m_Touch.BeginTime <= RubbishCanDelay) return;
+        m_Touch.BeginTime = 0;
         Road?.ShowRubbishCan();
     }
 
     protected virtual void TouchEnd(Vector2 screenPoint)
     {
         var point = ToWorld(screenPoint);
-        ResetMergeTargets();
+        m_Touch.ResetMergeTargets();
         FinishTap();
-        if (m_using_copy) Drop(point);
+        if (m_Touch.IsDragging) Drop(point);
         HideRubbishCan();
         m_action_time = Time.Elapsed;
-        if (touch_flag && !GuideUtils.IsRunning) PressButtonsAt(point);
-        touch_flag = false;
+        if (m_Touch.OnButton && !GuideUtils.IsRunning) PressButtonsAt(point);
+        m_Touch.OnButton = false;
     }
 
     private static Vector2 ToWorld(Vector2 screenPoint) => Stage.Current.MainCamera.ScreenToWorld(screenPoint).XY();
@@ -145,25 +130,18 @@ public partial class GameMain
 
     private void FinishTap()
     {
-        if (m_tryToOpenBox && m_selectCar != null)
+        if (m_Touch.OpensBox && m_Touch.Selected != null)
         {
-            TriggerOpenBox(m_selectCar);
+            TriggerOpenBox(m_Touch.Selected);
         }
-        else if (m_tryToPutBack && m_selectCar != null)
+        else if (m_Touch.PutsBack && m_Touch.Selected != null)
         {
-            TriggerPutBack(m_selectCar);
+            TriggerPutBack(m_Touch.Selected);
             SaveToLocal();
             EffectUtils.PlayUISound(SoundId.ExchangeCar);
         }
 
-        CancelTap();
-    }
-
-    private void CancelTap()
-    {
-        m_tryToOpenBox = false;
-        m_tryToPutBack = false;
-        m_selectCar = null;
+        m_Touch.CancelTap();
     }
 
     private void PressButtonsAt(Vector2 point)
@@ -183,13 +161,13 @@ public partial class GameMain
 
     private void HideRubbishCan()
     {
-        m_begin_time = 0;
+        m_Touch.BeginTime = 0;
         Road?.HideRubbishCan();
     }
 
     /// <summary>Something else than the finger is about to change or remove a car, so the finger loses it.</summary>
     private void LetGoOf(CarItem car)
     {
-        if (car == m_selectCar || m_copyCar?.GetCopyId() == car.GetCarId()) ResetTouchStatus();
+        if (car == m_Touch.Selected || m_Touch.Copy?.GetCopyId() == car.GetCarId()) ResetTouchStatus();
     }
 }

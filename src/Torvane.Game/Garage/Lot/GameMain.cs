@@ -12,6 +12,14 @@ public partial class GameMain(ProcedureMain procedureMain)
     /// <summary>The answer of a search that found no slot.</summary>
     public const int NoSlot = -1;
 
+    /// <summary>The setting that counts the reward cars still to be delivered.</summary>
+    public const string RewardCarSetting = "rewardCar";
+
+    /// <summary>The level from which gift boxes come, and the seconds until the next one after a gift was left or taken.</summary>
+    public const int GIFT_UNLOCK_LEVEL = 3;
+    public const float GIFT_DROP_TIME_IDLE = 120;
+    public const float GIFT_DROP_TIME_ACTIVE = 180;
+
     protected const float PRESENT_CAR_Z = -0.02f;
     protected const float CAR_ON_ROAD_Z = -0.03f;
     protected const float PARKING_Z = -0.05f;
@@ -19,6 +27,33 @@ public partial class GameMain(ProcedureMain procedureMain)
     protected const float COPY_CAR_Z = -0.08f;
     protected const float EXCHANGE_CAR_Z = -0.1f;
     protected const float BACKGROUND_Z = -0.5f;
+    protected const float RoadEntryX = -4.45f;
+
+    private const float VipButtonZ = 1;
+
+    // The finger.
+    private const float TapRadius = 1;
+    private const float RubbishCanDelay = 0.2f;
+    private const float GiftFormDelay = 0.1f;
+
+    // Swaps and merges.
+    private const float SwapSeconds = 0.5f;
+    private const float GoldBonusDelay = 0.5f;
+
+    // Deliveries and gifts.
+    private const int RewardCarExtraLevels = 2;
+    private const int GiftSlotPercent = 40;
+
+    // Hints for an idle player, and the tutorial's hand.
+    private const float HintPatience = 10;
+    private const float ShortHintPatience = 2.5f;
+    private const int HintHandMoves = 2;
+    private const int EnergyWorthAHint = 3;
+    private const float RubbishCanY = -7.35f;
+    private const int StepHandMoves = 100;
+    private const float PairSearchSeconds = 0.2f;
+
+    private static readonly Vector3 RoadEntry = new(-4.47f, -0.21f, 0);
 
     public readonly ProcedureMain m_ProcedureMain = procedureMain;
 
@@ -31,16 +66,47 @@ public partial class GameMain(ProcedureMain procedureMain)
     /// <summary>When the player last did something, and when he was last given a hint, in game time.</summary>
     public double m_action_time, m_guide_time;
 
+    /// <summary>How many slots the garage has now.</summary>
+    public int parkingItemsCount;
+
+    /// <summary>How many of the garage's cars have a road car.</summary>
+    public int m_RuningCount;
+
+    /// <summary>Seconds since the last gift box.</summary>
+    public float m_gift_time;
+
+    /// <summary>Whether the last gift was taken; the next one then takes longer.</summary>
+    public bool m_gift_get;
+
     protected int m_backgroudId;
 
     private readonly int[] m_ParkEntities = new int[UserData.SlotCount];
     private readonly Subscriptions m_Events = new(GameEntry.Event);
-    private int m_copyCarId;
+
+    /// <summary>What the finger holds, from a press to its release.</summary>
+    private readonly GarageTouch m_Touch = new();
+
+    /// <summary>The clocks of the free cars and of the drop buff, and the once-a-second tick.</summary>
+    private readonly DeliveryTimers m_Deliveries = new();
+
+    /// <summary>Cars that are paid for but found the garage full when the reply came.</summary>
+    private Queue<int> m_BoughtCars = new();
+
+    /// <summary>Where each slot lies in the world, and the VIP's extra place after them if it is offered.</summary>
+    private IReadOnlyList<Vector2> m_Places = [];
+
+    /// <summary>The garage has grown with a new car's level, and the new slot's animation waits until that car's form closes.</summary>
+    private bool m_parking_anim_flag;
+
+    private int m_gift_id;
 
     /// <summary>False once the garage has been taken down.</summary>
     public bool IsBuilt { get; private set; }
 
     public MapItem? Road => GameEntry.Entity.Find<MapItem>(m_mapId);
+
+    /// <summary>The car that follows the finger, while it can be seen.</summary>
+    public CarItem? DraggedCopy => m_Touch.DraggedCopy;
 
     private static UserData Player => GameEntry.Avatar.UserInfo;
 
@@ -103,107 +169,6 @@ public partial class GameMain(ProcedureMain procedureMain)
     }
 
     public void SaveToLocal() => LocalCopy.SaveLot(Player, m_BoughtCars);
-
-    protected virtual void InitMapItem()
-    {
-        Log.Debug($"The garage is built at {Utils.GetNow()}.");
-        m_best_car_level = Player.CarMaxLv;
-        PublishRoadLimit();
-        m_mapId = GameEntry.DataNode.GetInt(Constant.DataNode.MapId);
-        if (Road == null)
-        {
-            // A drift race has hidden the road that the login showed.
-            GameEntry.ResMgr.LoadEntities();
-            m_mapId = GameEntry.DataNode.GetInt(Constant.DataNode.MapId);
-            Road?.CanEnterMap();
-        }
-
-        Road?.DoOnShow();
-    }
-
-    protected virtual void InitBackground() => ShowBackgroundEntity(0);
-
-    protected virtual void InitCarItems()
-    {
-        if (Player.CarsLevel.Count != Player.CarsOnRoad.Count) return;
-        for (var slot = 0; slot < Math.Min(Player.CarsLevel.Count, UserData.SlotCount); slot++)
-        {
-            var level = Player.CarsLevel[slot];
-            if (level == UserData.GiftBoxLevel) SendGiftBox(slot);
-            else if (level != 0) InitOneCar(slot, level, Player.CarsOnRoad[slot]);
-        }
-    }
-
-    /// <summary>Starts the road car of every car that is recorded as driving and has none.</summary>
-    protected virtual void InitCarsOnRoad()
-    {
-        for (var slot = 0; slot < parkingItemsCount; slot++)
-        {
-            if (Player.CarsOnRoad[slot] && CarAt(slot) is { } car) RestoreToRoad(car);
-        }
-    }
-
-    protected void ShowBackgroundEntity(float x)
-    {
-        m_backgroudId = GameEntry.Entity.GenerateSerialId();
-        GameEntry.Entity.ShowBackgroundItem(new BackgroundItemData(m_backgroudId, EntityTypeId.BackgroundItem)
-        {
-            Position = new Vector3(x, 0, BACKGROUND_Z),
-        });
-    }
-
-    /// <summary>A car that was shown as being on the road starts to drive.</summary>
-    protected virtual void OnShowEntitySuccess(EntityShownEvent shown)
-    {
-        if (shown.Entity is CarItem car && IsInGarage(car) && car.GetCarOnRoad()) RestoreToRoad(car);
-    }
-
-    private void InitData()
-    {
-        m_gift_id = 0;
-        m_BoughtCars = new Queue<int>(LocalCopy.WaitingCars());
-        Array.Fill(m_CarEntities, UnusedSlot);
-        Array.Fill(m_ParkEntities, UnusedSlot);
-
-        // Marking a theft uses its record up, and the marks do not survive a drift race.
-        Player.StoleCars = UserData.GetStoleCars(Player.StoleCarsStr);
-    }
-
-    private void InitOneCar(int idx, int level, bool onRoad)
-    {
-        if (level == UserData.GiftBoxLevel || m_CarEntities[idx] == UnusedSlot) return;
-        InitCarEntitiesAtIdx(idx, GameEntry.Entity.GenerateSerialId());
-        GameEntry.Entity.ShowCarItem(new CarItemData(m_CarEntities[idx], EntityTypeId.CarItem, level, onRoad: onRoad)
-        {
-            Position = PositionOf(idx).WithZ(CAR_Z),
-        });
-    }
-
-    private void InitCopyCars()
-    {
-        const int FirstLevel = 1, LevelsBelow = 10;
-        m_copyCarId = GameEntry.Entity.GenerateSerialId();
-        GameEntry.Entity.ShowCarItem(new CarItemData(m_copyCarId, EntityTypeId.CarItem, Chance.Range(FirstLevel, LevelsBelow), copyId: 1)
-        {
-            Position = ParkingLayout.OffGarage.WithZ(CAR_Z),
-        });
-    }
-
-    private void InitEventListner()
-    {
-        m_Events.On<EntityShownEvent>(OnShowEntitySuccess);
-        m_Events.On(GameEventId.OnCarsUpdate, OnCarsUpdate);
-        m_Events.On(GameEventId.DoNextGuide, CheckGuideEntity);
-        m_Events.On(GameEventId.OnParkingUpdate, UpdateExtraParking);
-        m_Events.On(GameEventId.OnCarageUpdate, UpdateCars);
-        m_Events.On(GameEventId.OnStoleCarsUpdate, OnStoleCarsUpdate);
-        m_Events.On(GameEventId.DeleteOneCarOnRoad, DeleteOneCarOnRoad);
-        m_Events.On(GameEventId.OnCanEnterGame, () => Road?.CanEnterMap());
-        m_Events.On(GameEventId.StartDropBox, StartDropBox);
-        m_Events.On(GameEventId.SendGiftBox, () => SendGiftBox(NoSlot));
-        m_Events.On(GameEventId.OnUpdateParkingItem, UpdateCars);
-        m_Events.On(GameEventId.OnBoughtVip, UpdateCars);
-    }
 
     private int SlotOf(CarItem car) => GetIdxByCarId(car.GetCarId());
 

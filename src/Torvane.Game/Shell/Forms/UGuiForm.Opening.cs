@@ -3,8 +3,6 @@ namespace Torvane;
 // What lasts for one opening of a form, and ends by itself when the form closes.
 public abstract partial class UGuiForm
 {
-    private readonly List<Action> m_OnClosed = [];
-
     /// <summary>The subscriptions of this opening.</summary>
     protected Subscriptions Listening => field ??= new Subscriptions(GameEntry.Event);
 

@@ -15,6 +15,9 @@ public abstract partial class UGuiForm : FormLogic
     /// <summary>The number of updates since the form's object was made, over all its openings.</summary>
     protected int m_FrameCount;
 
+    /// <summary>What runs when this opening ends.</summary>
+    private readonly List<Action> m_OnClosed = [];
+
     private Canvas m_CachedCanvas = null!;
 
     /// <summary>The font that the preload has made ready for the forms.</summary>

@@ -3,10 +3,6 @@ namespace Torvane;
 // Sending a form to the backend, and routing its outcome to whoever awaits it.
 public sealed partial class AvatarComponent
 {
-    public const string API_VER = "api/v1/";
-
-    private readonly Dictionary<int, PendingReply> m_InFlight = [];
-
     /// <summary>The backend's address; it ends with a slash.</summary>
     public static string BaseUrl => GameEntry.Options.ServerAddress.AbsoluteUri;
 

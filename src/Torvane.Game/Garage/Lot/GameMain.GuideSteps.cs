@@ -3,11 +3,6 @@ namespace Torvane;
 // The garage's side of the tutorial: the hand that shows a drag, and the end of the step that asked for it.
 public partial class GameMain
 {
-    private const int StepHandMoves = 100;
-    private const float PairSearchSeconds = 0.2f;
-
-    private static readonly Vector3 RoadEntry = new(-4.47f, -0.21f, 0);
-
     /// <summary>Completes the current step if it waits for this action of the garage.</summary>
     public void DoGuideStep(string funcName)
     {

@@ -3,12 +3,6 @@ namespace Torvane;
 // Hints for an idle player: the hand points at the next useful thing to do.
 public partial class GameMain
 {
-    private const float HintPatience = 10;
-    private const float ShortHintPatience = 2.5f;
-    private const int HintHandMoves = 2;
-    private const int EnergyWorthAHint = 3;
-    private const float RubbishCanY = -7.35f;
-
     private double IdleSeconds => Time.Elapsed - m_action_time;
 
     private bool MayHint =>

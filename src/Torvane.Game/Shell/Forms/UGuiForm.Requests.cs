@@ -1,5 +1,6 @@
 namespace Torvane;
 
+// How a form takes the replies to its requests; they are forgotten when it closes.
 public abstract partial class UGuiForm
 {
     /// <inheritdoc cref="AvatarComponent.Await"/>
