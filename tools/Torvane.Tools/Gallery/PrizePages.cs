@@ -7,7 +7,7 @@ internal sealed class PrizePages : GalleryPages
 {
     public void Jackpot(GameDriver game)
     {
-        game.EnterSlot(GameDriver.PrizeCity);
+        game.EnterSlot(GameDriver.PrizeCity, player => player.Slot.Jackpot = new JackpotPrize(Face.Energy, 50, 0));
         game.SetBet(3);
         game.Spin(Face.Jackpot);
         ShotAfter(game, 1.8f, "Vault");

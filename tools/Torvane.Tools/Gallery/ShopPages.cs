@@ -10,7 +10,8 @@ internal sealed class ShopPages : GalleryPages
 
     public void Diamonds(GameDriver game)
     {
-        game.EnterCity(5, player => player.Diamonds = 300);
+        // A player who has bought before, so that no first purchase's bonus comes up over the shop.
+        game.EnterCity(5, player => (player.Diamonds, player.Shop.Orders, player.Shop.FirstPurchaseShown) = (300, 1, true));
         game.OpenDiamondShop();
         Shot();
         game.Tap("DiamondShopForm/Product1/FreeNode");
@@ -66,7 +67,8 @@ internal sealed class ShopPages : GalleryPages
 
     public void Offers(GameDriver game)
     {
-        Show(game, UIFormId.ShopActivityForm);
+        // Bought by a player who has bought before, so that no first purchase's bonus comes up over them.
+        Show(game, UIFormId.ShopActivityForm, arrange: player => (player.Shop.Orders, player.Shop.FirstPurchaseShown) = (1, true));
         foreach (var tile in new[] { "DailyDeal", "SpecialPack", "SpecialCard" })
         {
             game.Tap($"ShopActivityForm/{tile}/Buy");
@@ -98,9 +100,9 @@ internal sealed class ShopPages : GalleryPages
         }
     }
 
-    private void Show(GameDriver game, UIFormId form, string? endSetting = null)
+    private void Show(GameDriver game, UIFormId form, string? endSetting = null, Action<Server.Player>? arrange = null)
     {
-        game.EnterCity(10);
+        game.EnterCity(10, arrange);
         game.OpenOffer(form, endSetting);
         game.Wait(SettleTime);
         Shot();
