@@ -6,6 +6,8 @@ namespace Torvane.Driver;
 /// <summary>What the players of one run share: the clock, the real server, and a folder that is thrown away afterwards.</summary>
 internal sealed class DrivenWorld : IDisposable
 {
+    private const int PortAttempts = 50;
+    private static readonly TimeSpan PortPause = TimeSpan.FromMilliseconds(100);
     private static readonly TimeSpan FrameLength = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / Time.FramesPerSecond + 1);
 
     private readonly DirectoryInfo m_Folder = Directory.CreateTempSubdirectory("torvane-run");
@@ -40,10 +42,36 @@ internal sealed class DrivenWorld : IDisposable
         Errors.ThrowIfAny();
     }
 
+    /// <summary>
+    /// Starts the server again on the ports that the game knows. Until then another test's socket may have been given one of them,
+    /// so a port in use is tried again for a while.
+    /// </summary>
     public void RestartServer()
     {
         Server.Dispose();
-        Server = StartServer(Address.Port, Server.Chat.Ports);
+        var chatPorts = Server.Chat.Ports;
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                Server = StartServer(Address.Port, chatPorts);
+                return;
+            }
+            catch (Exception failure) when (attempt < PortAttempts && IsPortInUse(failure))
+            {
+                Thread.Sleep(PortPause);
+            }
+        }
+    }
+
+    private static bool IsPortInUse(Exception failure)
+    {
+        for (var cause = failure; cause != null; cause = cause.InnerException)
+        {
+            if (cause is System.Net.Sockets.SocketException { SocketErrorCode: System.Net.Sockets.SocketError.AddressAlreadyInUse }) return true;
+            if (cause is IOException && cause.Message.Contains("address already in use", StringComparison.OrdinalIgnoreCase)) return true;
+        }
+        return false;
     }
 
     public void Dispose()
