@@ -25,19 +25,9 @@ public class CoveredDragTests
     {
         // The third car drives, so that there are earnings while away.
         using var game = GameDriver.StartInGarage([2, 2, 3, 1], city: 5, arrange: player => player.Lot.RoadBits = 0b100);
-        var (first, second) = (game.PointOf(game.Slot(0)), game.PointOf(game.Slot(1)));
         var worth = Worth(game);
 
-        At(Moment.BeforePress);
-        game.Press(first);
-        At(Moment.AfterPress);
-        game.MoveTo(Vector2.Lerp(first, second, 0.5f));
-        game.MoveTo(second);
-        At(Moment.AfterMove);
-        game.Stage.Input.Release(second);
-        At(Moment.WithRelease);
-        game.Step(2);
-        At(Moment.AfterRelease);
+        DragTheFirstCarOntoItsTwin(game, At);
         game.Wait(1);
 
         int[] merged = [0, 3, 3, 1], untouched = [2, 2, 3, 1];
@@ -63,18 +53,9 @@ public class CoveredDragTests
     public void ACityCompletedWhileACarIsDraggedFromTheRoadLeavesEveryCarWholeAfterThePayOut(Moment moment)
     {
         using var game = GameDriver.StartInGarage([2, 2, 3, 1], city: 5, arrange: player => player.Lot.RoadBits = 0b101);
-        var (first, second) = (game.PointOf(game.Slot(0)), game.PointOf(game.Slot(1)));
         var worth = Worth(game);
 
-        game.Press(first);
-        At(Moment.AfterPress);
-        game.MoveTo(Vector2.Lerp(first, second, 0.5f));
-        game.MoveTo(second);
-        At(Moment.AfterMove);
-        game.Stage.Input.Release(second);
-        At(Moment.WithRelease);
-        game.Step(2);
-        At(Moment.AfterRelease);
+        DragTheFirstCarOntoItsTwin(game, At);
         game.Until(() => game.CanTap("RewardForm/Next"), what: "the city's reward");
         game.Tap("RewardForm/Next");
         var main = GameEntry.UI.Find<MainForm>()!;
@@ -98,6 +79,22 @@ public class CoveredDragTests
             Open(game, Opener.CityGoal);
             if (now != Moment.WithRelease) game.Step(2);
         }
+    }
+
+    /// <summary>Drags the car of the first slot onto the second's, and tells each moment of the drag as it comes.</summary>
+    private static void DragTheFirstCarOntoItsTwin(GameDriver game, Action<Moment> at)
+    {
+        var (first, second) = (game.PointOf(game.Slot(0)), game.PointOf(game.Slot(1)));
+        at(Moment.BeforePress);
+        game.Press(first);
+        at(Moment.AfterPress);
+        game.MoveTo(Vector2.Lerp(first, second, 0.5f));
+        game.MoveTo(second);
+        at(Moment.AfterMove);
+        game.Stage.Input.Release(second);
+        at(Moment.WithRelease);
+        game.Step(2);
+        at(Moment.AfterRelease);
     }
 
     // Two cars of a level are worth one of the next. Deliveries that came in the meantime are still in their boxes.
