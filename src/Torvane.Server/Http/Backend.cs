@@ -25,8 +25,8 @@ internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions 
         {
             var fields = new Fields(body);
             Refusal.Unless(RequestSignature.IsValid(fields.All, options.Shared.SigningKey), RefusalCode.OtherSettings);
-            Refusal.Unless(m_Replays.Admit(action, fields.All), RefusalCode.Stale);
-            return Envelope(0, await InTurn(action == LoginAction ? LogIn(fields, origin) : Run(action, fields)));
+            Refusal.Unless(m_Replays.Admit(action, fields.All, out var sent), RefusalCode.Stale);
+            return Envelope(0, await InTurn(action == LoginAction ? LogIn(fields, sent, origin) : Run(action, fields, sent)));
         }
         catch (Refusal refusal)
         {
@@ -61,23 +61,24 @@ internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions 
         return reply;
     }
 
-    private Func<Transaction, JsonObject> LogIn(Fields fields, LoginOrigin origin) => world =>
+    private Func<Transaction, JsonObject> LogIn(Fields fields, long sent, LoginOrigin origin) => world =>
     {
         var reply = Login.Answer(world, fields, origin, logins);
         // The reply names the player whose token the login issued.
-        m_Replays.KeepLogin(world.Players.Get((int)reply["id"]!), fields.All, world.NowInMilliseconds);
+        m_Replays.KeepLogin(world.Players.Get((int)reply["id"]!), sent, world.NowInMilliseconds);
         return reply.With("vlm_ip", origin.Host).With("vlm_port", ChatPort);
     };
 
-    private Func<Transaction, JsonObject> Run(string name, Fields fields)
+    private Func<Transaction, JsonObject> Run(string name, Fields fields, long sent)
     {
         Refusal.Unless(ActionCatalogue.Actions.TryGetValue(name, out var action), RefusalCode.Malformed);
         Refusal.Unless(action.Traits != ActionTraits.Cheat || options.Debug);
 
         return world =>
         {
-            var player = Credentials.SignIn(world, fields.Int("id"), fields.Text("t")) ?? throw new Refusal(RefusalCode.NotSignedIn);
-            Refusal.Unless(m_Replays.IsAfterForgotten(player, fields.All, world.NowInMilliseconds), RefusalCode.Stale);
+            var token = fields.Text("t");
+            var player = Credentials.SignIn(world, fields.Int("id"), token) ?? throw new Refusal(RefusalCode.NotSignedIn);
+            Refusal.Unless(m_Replays.IsAfterForgotten(player, token, sent, world.NowInMilliseconds), RefusalCode.Stale);
             logins.Renew(player.Id);
             var call = new Call(world, player, fields);
             if (action.Traits == ActionTraits.Snapshot) Snapshot.Adopt(call);

@@ -44,9 +44,11 @@ internal sealed class ReplayGuard(TimeProvider clock)
 
     /// <summary>Whether to take the request. The fields must be signed; a login is told apart by its lack of a token.</summary>
     /// <param name="action">Signatures cover the fields alone, and two actions may carry the same ones in one millisecond.</param>
-    public bool Admit(string action, IReadOnlyDictionary<string, string> fields)
+    /// <param name="sent">The device's time that the request carries.</param>
+    public bool Admit(string action, IReadOnlyDictionary<string, string> fields, out long sent)
     {
-        if (!fields.TryGetValue(RequestSignature.TimestampField, out var text) || !long.TryParse(text, out var sent)) return false;
+        sent = 0;
+        if (!fields.TryGetValue(RequestSignature.TimestampField, out var text) || !long.TryParse(text, out sent)) return false;
         var signature = $"{action}:{fields[RequestSignature.SignatureField]}";
         var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
         if (!fields.TryGetValue("t", out var token)) return m_Logins.Admit(signature, sent, now, behind: (long)Skew.TotalMilliseconds);
@@ -54,8 +56,8 @@ internal sealed class ReplayGuard(TimeProvider clock)
         if (!m_Sessions.TryGetValue(token, out var session))
         {
             if (Math.Abs(sent - now) > Skew.TotalMilliseconds) return false;
-            var since = Interlocked.Read(ref m_ForgottenUntil);
-            session = m_Sessions.GetOrAdd(token, _ => new Window(sent - now, ahead: long.MaxValue / 4, MaxSignaturesPerSession)
+            var (since, lead) = (Interlocked.Read(ref m_ForgottenUntil), sent - now);
+            session = m_Sessions.GetOrAdd(token, _ => new Window(lead, ahead: long.MaxValue / 4, MaxSignaturesPerSession)
             {
                 Since = since,
             });
@@ -73,12 +75,11 @@ internal sealed class ReplayGuard(TimeProvider clock)
     /// A request's way to the server only ever makes its device look further behind than it is, and a slow first request after a start
     /// can hide a second or more. So the largest lead that any request has shown is the closest measure, and it is kept with the player.
     /// </remarks>
-    public bool IsAfterForgotten(Player player, IReadOnlyDictionary<string, string> fields, long now)
+    public bool IsAfterForgotten(Player player, string token, long sent, long now)
     {
         var device = player.TokenClock;
         if (device == null) return true;
-        var since = m_Sessions.TryGetValue(fields["t"], out var session) ? session.Since : Interlocked.Read(ref m_ForgottenUntil);
-        var sent = SentAt(fields);
+        var since = m_Sessions.TryGetValue(token, out var session) ? session.Since : Interlocked.Read(ref m_ForgottenUntil);
         if (device.IssuedAt < since && sent < since + device.Lead) return false;
         if (sent - now > device.Lead) player.TokenClock = device with { Lead = sent - now };
         return true;
@@ -89,9 +90,8 @@ internal sealed class ReplayGuard(TimeProvider clock)
     /// of one of the player's latest logins, or one from before those, sent before the server's start by its last login's lead; so a
     /// clock set back while the game was closed is no bar unless it went back past all of the latest logins.
     /// </summary>
-    public void KeepLogin(Player player, IReadOnlyDictionary<string, string> fields, long now)
+    public void KeepLogin(Player player, long sent, long now)
     {
-        var sent = SentAt(fields);
         var last = player.TokenClock;
         if (last != null)
         {
@@ -103,8 +103,6 @@ internal sealed class ReplayGuard(TimeProvider clock)
         var forgotten = dropped.Append(last?.Forgotten ?? long.MinValue).Max();
         player.TokenClock = new DeviceClock(sent - now, now, logins[dropped.Length..], forgotten);
     }
-
-    private static long SentAt(IReadOnlyDictionary<string, string> fields) => long.Parse(fields[RequestSignature.TimestampField]);
 
     // A forgotten session starts afresh at its next request, with nothing from before the newest of those forgotten.
     private void ForgetIdleSessions(long now)

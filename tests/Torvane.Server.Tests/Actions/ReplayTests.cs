@@ -187,23 +187,23 @@ public sealed class ReplayTests : IDisposable
     {
         var guard = new ReplayGuard(m_World.Clock);
         var now = Now.ToUnixTimeMilliseconds();
-        for (var sender = 0; sender < 60_000; sender++) Assert.True(guard.Admit("test_req", Signed($"token{sender}", now, $"{sender}")));
-        for (var request = 0; request < 5_000; request++) Assert.True(guard.Admit("test_req", Signed("busy", now + request, $"{request}")));
+        for (var sender = 0; sender < 60_000; sender++) Assert.True(guard.Admit("test_req", Signed($"token{sender}", now, $"{sender}"), out _));
+        for (var request = 0; request < 5_000; request++) Assert.True(guard.Admit("test_req", Signed("busy", now + request, $"{request}"), out _));
 
         Assert.InRange(guard.Remembered, 1, 20_001 + 256);
-        Assert.False(guard.Admit("test_req", Signed("busy", now + 4_999, "4999")));
-        Assert.False(guard.Admit("test_req", Signed("busy", now, "first, long forgotten")));
-        Assert.True(guard.Admit("test_req", Signed("busy", now + 5_000, "next")));
+        Assert.False(guard.Admit("test_req", Signed("busy", now + 4_999, "4999"), out _));
+        Assert.False(guard.Admit("test_req", Signed("busy", now, "first, long forgotten"), out _));
+        Assert.True(guard.Admit("test_req", Signed("busy", now + 5_000, "next"), out _));
 
         // A session that was forgotten to make room takes nothing sent before it was forgotten.
         var forgetful = new ReplayGuard(m_World.Clock);
         var device = new DeviceClock(Lead: 0, IssuedAt: now - 1, Logins: [now - 1]);
-        Assert.True(forgetful.Admit("test_req", Signed("idle", now, "idle")));
+        Assert.True(forgetful.Admit("test_req", Signed("idle", now, "idle"), out _));
         m_World.Wait(1);
-        for (var sender = 0; sender <= 20_000; sender++) Assert.True(forgetful.Admit("test_req", Signed($"{sender}", now, "")));
+        for (var sender = 0; sender <= 20_000; sender++) Assert.True(forgetful.Admit("test_req", Signed($"{sender}", now, ""), out _));
         var player = new Player { TokenClock = device };
-        Assert.False(forgetful.IsAfterForgotten(player, Signed("idle", now + 1_000, "caught"), now + 1_000));
-        Assert.True(forgetful.IsAfterForgotten(player, Signed("idle", now + 1_001, "new"), now + 1_001));
+        Assert.False(forgetful.IsAfterForgotten(player, "idle", now + 1_000, now + 1_000));
+        Assert.True(forgetful.IsAfterForgotten(player, "idle", now + 1_001, now + 1_001));
     }
 
     private static Dictionary<string, string> Signed(string token, long sent, string signature) => new()
