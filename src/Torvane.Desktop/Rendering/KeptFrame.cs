@@ -211,7 +211,7 @@ internal sealed class KeptFrame : IDisposable
                 while (end < Columns && tiles[end]) end++;
                 count += end - column;
                 var run = new Rect(column * Tile, row * Tile, (end - column) * Tile, Tile);
-                var above = m_Reaching.FindIndex(area => area.X == run.X && area.Width == run.Width);
+                var above = RunAbove(run);
                 if (above < 0) m_Continued.Add(run);
                 else
                 {
@@ -226,6 +226,16 @@ internal sealed class KeptFrame : IDisposable
         }
         m_Changed.AddRange(m_Reaching);
         return count;
+    }
+
+    /// <summary>The index of the area from the row above that spans the same columns as the run, or -1.</summary>
+    private int RunAbove(Rect run)
+    {
+        for (var i = 0; i < m_Reaching.Count; i++)
+        {
+            if (m_Reaching[i].X == run.X && m_Reaching[i].Width == run.Width) return i;
+        }
+        return -1;
     }
 
     private Rect Grown(Rect area) =>
