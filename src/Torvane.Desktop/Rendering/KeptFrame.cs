@@ -30,7 +30,8 @@ internal sealed class KeptFrame : IDisposable
     private const int ColorBuffer = 0x4000;
 
     private readonly List<(Quad Quad, TextureRegion Region)> m_Last = [];
-    private readonly List<Rect> m_Footprints = [];
+    private List<Rect> m_Footprints = [];
+    private List<Rect> m_LastFootprints = [];
     private readonly List<Rect> m_Changed = [];
     private readonly bool[] m_IsTileChanged = new bool[Columns * Rows];
     private List<Rect> m_Reaching = [];
@@ -101,6 +102,7 @@ internal sealed class KeptFrame : IDisposable
         }
         m_Last.Clear();
         m_Last.AddRange(items);
+        (m_Footprints, m_LastFootprints) = (m_LastFootprints, m_Footprints);
     }
 
     private static bool IsSame(in (Quad Quad, TextureRegion Region) last, in (Quad Quad, TextureRegion Region) next)
@@ -151,11 +153,11 @@ internal sealed class KeptFrame : IDisposable
                 continue;
             }
             var (gone, came) = FindNextSame(last[old..], items[now..]);
-            foreach (ref readonly var item in last.Slice(old, gone)) AddChange(Grown(FootprintOf(in item.Quad)));
+            for (var i = old; i < old + gone; i++) AddChange(m_LastFootprints[i]);
             for (var i = now; i < now + came; i++) AddChange(m_Footprints[i]);
             (old, now) = (old + gone, now + came);
         }
-        foreach (ref readonly var item in last[old..]) AddChange(Grown(FootprintOf(in item.Quad)));
+        for (var i = old; i < last.Length; i++) AddChange(m_LastFootprints[i]);
         for (var i = now; i < items.Length; i++) AddChange(m_Footprints[i]);
         var changedTiles = CollectChangedTiles();
         ShareRedrawn = (float)changedTiles / (Columns * Rows);
