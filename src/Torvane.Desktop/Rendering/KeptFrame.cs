@@ -30,7 +30,8 @@ internal sealed class KeptFrame : IDisposable
     private const int ColorBuffer = 0x4000;
 
     private readonly List<(Quad Quad, TextureRegion Region)> m_Last = [];
-    private readonly List<Rect> m_Footprints = [];
+    private List<Rect> m_Footprints = [];
+    private List<Rect> m_LastFootprints = [];
     private readonly List<Rect> m_Changed = [];
     private readonly bool[] m_IsTileChanged = new bool[Columns * Rows];
     private List<Rect> m_Reaching = [];
@@ -101,6 +102,7 @@ internal sealed class KeptFrame : IDisposable
         }
         m_Last.Clear();
         m_Last.AddRange(items);
+        (m_Footprints, m_LastFootprints) = (m_LastFootprints, m_Footprints);
     }
 
     private static bool IsSame(in (Quad Quad, TextureRegion Region) last, in (Quad Quad, TextureRegion Region) next)
@@ -151,11 +153,11 @@ internal sealed class KeptFrame : IDisposable
                 continue;
             }
             var (gone, came) = FindNextSame(last[old..], items[now..]);
-            foreach (ref readonly var item in last.Slice(old, gone)) AddChange(Grown(FootprintOf(in item.Quad)));
+            for (var i = old; i < old + gone; i++) AddChange(m_LastFootprints[i]);
             for (var i = now; i < now + came; i++) AddChange(m_Footprints[i]);
             (old, now) = (old + gone, now + came);
         }
-        foreach (ref readonly var item in last[old..]) AddChange(Grown(FootprintOf(in item.Quad)));
+        for (var i = old; i < last.Length; i++) AddChange(m_LastFootprints[i]);
         for (var i = now; i < items.Length; i++) AddChange(m_Footprints[i]);
         var changedTiles = CollectChangedTiles();
         ShareRedrawn = (float)changedTiles / (Columns * Rows);
@@ -211,7 +213,7 @@ internal sealed class KeptFrame : IDisposable
                 while (end < Columns && tiles[end]) end++;
                 count += end - column;
                 var run = new Rect(column * Tile, row * Tile, (end - column) * Tile, Tile);
-                var above = m_Reaching.FindIndex(area => area.X == run.X && area.Width == run.Width);
+                var above = RunAbove(run);
                 if (above < 0) m_Continued.Add(run);
                 else
                 {
@@ -226,6 +228,16 @@ internal sealed class KeptFrame : IDisposable
         }
         m_Changed.AddRange(m_Reaching);
         return count;
+    }
+
+    /// <summary>The index of the area from the row above that spans the same columns as the run, or -1.</summary>
+    private int RunAbove(Rect run)
+    {
+        for (var i = 0; i < m_Reaching.Count; i++)
+        {
+            if (m_Reaching[i].X == run.X && m_Reaching[i].Width == run.Width) return i;
+        }
+        return -1;
     }
 
     private Rect Grown(Rect area) =>
