@@ -9,10 +9,16 @@ public partial class GameMain
     private bool IsCovered =>
         GetBackGroundIsShow() || m_ProcedureMain.m_MainForm is { lotteryId: not 0 } || IsUnderForm();
 
-    private static bool IsUnderForm() =>
-        GameEntry.UI.GetGroup(Constant.UIGroup.Popup)?.Forms.Any(IsStaying) == true
-        || IsStaying(GameEntry.UI.GetUIForm(UIFormId.DialogForm))
-        || IsStaying(GameEntry.UI.GetUIForm(UIFormId.ReconnectForm));
+    // Runs every frame of a touch: one pass over the open forms, without building their asset names.
+    private static bool IsUnderForm()
+    {
+        foreach (var form in GameEntry.UI.OpenForms)
+        {
+            if ((form.Group.Name == Constant.UIGroup.Popup || form is DialogForm or ReconnectForm) && IsStaying(form)) return true;
+        }
+
+        return false;
+    }
 
     // One that is on its way out no longer keeps the finger from the cars.
     private static bool IsStaying(FormLogic? form) => form is { IsOpen: true } and not UGuiForm { IsClosing: true };
