@@ -1,5 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
 namespace Torvane;
@@ -24,13 +25,22 @@ public static class JsonHelper
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    // What an empty record is written as to be read back: its nulls left out, which a record declared without them refuses.
+    private static readonly JsonSerializerOptions Rehearsing = new(Writing) { DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull };
+
     public static string ToJson(object? value) => JsonSerializer.Serialize(value, Writing);
 
-    /// <summary>Works out ahead how a type is read and written, which its first use would otherwise do. Any thread may call it.</summary>
+    /// <summary>
+    /// Works out ahead how a type is read and written, and reads and writes an empty one, which has the code for each member made:
+    /// its first use would otherwise do both. Any thread may call it.
+    /// </summary>
     public static void Prepare(Type type)
     {
-        Reading.GetTypeInfo(type);
+        var reading = Reading.GetTypeInfo(type);
         Writing.GetTypeInfo(type);
+        if (reading.CreateObject?.Invoke() is not { } empty) return;
+        JsonSerializer.Serialize(empty, type, Writing);
+        JsonSerializer.Deserialize(JsonSerializer.Serialize(empty, type, Rehearsing), type, Reading);
     }
 
     /// <summary>Reads a record; the text <c>null</c> gives null.</summary>

@@ -35,6 +35,7 @@ public sealed partial class ResMgrComponent
     private readonly Dictionary<string, bool> m_LoadedFlag = [];
     private readonly Queue<string> m_LoadingQueue = new();
     private readonly Queue<UIFormId> m_LoadingForms = new();
+    private readonly Queue<Action> m_Builds = new();
     private int m_LoadingTick;
     private int m_FakeLoadingAdded;
     private int m_FakeLoadingCur;
@@ -47,11 +48,15 @@ public sealed partial class ResMgrComponent
         QueueCarPictures();
         QueueIcons();
         LoadMainScene();
-        LoadEntities();
+
+        // The road is shown in a frame of its own: the bar waits for it all the same.
+        var road = ReserveRoad();
+        m_Builds.Enqueue(() => ShowRoad(road));
         LoadUIForms();
         ForeseeForms();
         foreach (var template in PreloadedTemplates) Queue($"{AssetPath.Root}{template}{AssetUtility.TemplateExtension}");
         LoadLotteries(GameEntry.Avatar.UserInfo.Level, checkLoad: true);
+        foreach (var build in GarageAhead.Builds(GameEntry.Avatar.UserInfo)) m_Builds.Enqueue(build);
     }
 
     /// <summary>From 0 to 1. It is exactly 1 once everything is there, and takes at least 200 frames the first time.</summary>
@@ -62,13 +67,7 @@ public sealed partial class ResMgrComponent
     }
 
     /// <summary>Shows the road and leaves its entity id in the data node "Game.mapId".</summary>
-    public void LoadEntities()
-    {
-        var id = GameEntry.Entity.GenerateSerialId();
-        m_LoadedFlag[EntityKey(id)] = false;
-        GameEntry.DataNode.SetInt(Constant.DataNode.MapId, id);
-        GameEntry.Entity.ShowMapItem(new MapItemData(id, EntityTypeId.MapItem) { Position = MapPosition });
-    }
+    public void LoadEntities() => ShowRoad(ReserveRoad());
 
     /// <summary>The subscriptions serve later loads of the road and later logins too, so there is nothing to end.</summary>
     public void UnsubscribeEvents()
@@ -94,12 +93,17 @@ public sealed partial class ResMgrComponent
     protected override void OnFrame()
     {
         if (m_FakeLoadingCur < m_FakeLoadingAdded) m_FakeLoadingCur++;
-        if (m_LoadingQueue.Count == 0 && m_LoadingForms.Count == 0) return;
+        if (m_LoadingQueue.Count == 0 && m_LoadingForms.Count == 0 && m_Builds.Count == 0) return;
 
+        // A frame that builds a form builds nothing else.
         m_LoadingTick++;
         if (m_LoadingQueue.TryDequeue(out var path)) LoadQueued(path);
         if (m_LoadingTick % BusyFramesPerForm == 0 && m_LoadingForms.TryDequeue(out var form)) LoadQueued(form);
+        else if (m_Builds.TryDequeue(out var build)) build();
     }
+
+    private static void ShowRoad(int id) =>
+        GameEntry.Entity.ShowMapItem(new MapItemData(id, EntityTypeId.MapItem) { Position = MapPosition });
 
     private static string EntityKey(int id) => $"Entity_{id}";
 
@@ -156,12 +160,19 @@ public sealed partial class ResMgrComponent
         if (m_FormsForeseen) return;
         m_FormsForeseen = true;
         var (foresight, assets) = (Stage.Local<Foresight>(), GameEntry.Options.Assets);
-        string[] paths = [.. FormsOfTheGarage.Concat(PreloadedForms).Concat(Enum.GetValues<UIFormId>()).Distinct()
-            .Select(UIExtension.AssetOf).OfType<string>()];
+        var paths = new List<string>();
+        foreach (var form in FormsOfTheGarage) Add(form);
+        foreach (var form in PreloadedForms) Add(form);
+        foreach (var form in Enum.GetValues<UIFormId>()) Add(form);
         Task.Run(() => Expect(foresight, assets, paths));
+
+        void Add(UIFormId form)
+        {
+            if (UIExtension.AssetOf(form) is { } path && !paths.Contains(path)) paths.Add(path);
+        }
     }
 
-    private static void Expect(Foresight foresight, GameAssets assets, string[] paths)
+    private static void Expect(Foresight foresight, GameAssets assets, List<string> paths)
     {
         var expected = new HashSet<string>();
         foreach (var path in paths)
@@ -178,6 +189,15 @@ public sealed partial class ResMgrComponent
                 // The form reports it when it is opened.
             }
         }
+    }
+
+    /// <summary>The road's entity id, in the data node and among what the bar waits for.</summary>
+    private int ReserveRoad()
+    {
+        var id = GameEntry.Entity.GenerateSerialId();
+        m_LoadedFlag[EntityKey(id)] = false;
+        GameEntry.DataNode.SetInt(Constant.DataNode.MapId, id);
+        return id;
     }
 
     private void Queue(string path)
