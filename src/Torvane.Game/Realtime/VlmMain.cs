@@ -42,6 +42,16 @@ public sealed class VlmMain : Behaviour
         if (gameapp?.getInitArgs() is { } args) (args.ip, args.port) = (host, loginPort);
     }
 
+    /// <summary>
+    /// Has the client's tables of messages and errors made once on another thread while the login is up, so that the frame that
+    /// starts the main scene does not make them cold. They keep nothing of a game.
+    /// </summary>
+    public static void PrepareAhead() => Task.Run(() =>
+    {
+        _ = new Messages();
+        _ = new ServerErrorDescrs();
+    });
+
     protected override void OnStart()
     {
         Log.Info("clientapp::start()");

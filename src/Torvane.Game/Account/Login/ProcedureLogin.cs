@@ -19,6 +19,8 @@ public sealed class ProcedureLogin : ProcedureBase
         GameEntry.Event.Subscribe(GameEventId.OnCanEnterGame, OnEnterGame);
         GameEntry.UI.OpenUIForm(UIFormId.LoginForm, this);
         LoginReplies.PrepareAhead();
+        VlmMain.PrepareAhead();
+        GarageAhead.PrepareAhead();
     }
 
     protected override void OnUpdate(float elapsed, float realElapsed)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Torvane;
 
 /// <summary>
@@ -6,6 +8,9 @@ namespace Torvane;
 /// </summary>
 internal static class GarageAhead
 {
+    /// <summary>Works out the places of every size of garage on another thread, which the garage's first frame would do cold.</summary>
+    public static void PrepareAhead() => Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(ParkingLayout).TypeHandle));
+
     /// <summary>One step for each object that the player's lot will want; a step finds the pool full once it is there already.</summary>
     public static IEnumerable<Action> Builds(UserData player)
     {

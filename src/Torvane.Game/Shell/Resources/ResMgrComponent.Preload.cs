@@ -6,6 +6,9 @@ public sealed partial class ResMgrComponent
     private const int FakeLoadingSteps = 200;
     private const int BusyFramesPerForm = 10;
 
+    /// <summary>The frame of the login's reply is busy enough: what is built one a frame begins a few frames later.</summary>
+    private const int QuietFramesBeforeBuilds = 3;
+
     private static readonly Vector3 MapPosition = new(0, 0.3f, 0);
 
     private static readonly UIFormId[] PreloadedForms =
@@ -36,6 +39,7 @@ public sealed partial class ResMgrComponent
     private readonly Queue<string> m_LoadingQueue = new();
     private readonly Queue<UIFormId> m_LoadingForms = new();
     private readonly Queue<Action> m_Builds = new();
+    private int m_FramesBeforeBuilds;
     private int m_LoadingTick;
     private int m_FakeLoadingAdded;
     private int m_FakeLoadingCur;
@@ -50,6 +54,7 @@ public sealed partial class ResMgrComponent
         LoadMainScene();
 
         // The road is shown in a frame of its own: the bar waits for it all the same.
+        m_FramesBeforeBuilds = QuietFramesBeforeBuilds;
         var road = ReserveRoad();
         m_Builds.Enqueue(() => ShowRoad(road));
         LoadUIForms();
@@ -99,6 +104,7 @@ public sealed partial class ResMgrComponent
         m_LoadingTick++;
         if (m_LoadingQueue.TryDequeue(out var path)) LoadQueued(path);
         if (m_LoadingTick % BusyFramesPerForm == 0 && m_LoadingForms.TryDequeue(out var form)) LoadQueued(form);
+        else if (m_FramesBeforeBuilds > 0) m_FramesBeforeBuilds--;
         else if (m_Builds.TryDequeue(out var build)) build();
     }
 
