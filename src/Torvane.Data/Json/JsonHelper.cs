@@ -23,6 +23,7 @@ public static class JsonHelper
     {
         IncludeFields = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
     };
 
     // What an empty record is written as to be read back: its nulls left out, which a record declared without them refuses.
