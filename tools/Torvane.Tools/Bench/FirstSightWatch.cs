@@ -77,7 +77,10 @@ internal sealed class FirstSightWatch(FrameMeter meter)
         NoteNewForms(game);
         var isWatched = m_Watched != null || m_FramesLeft.Count > 0;
         if (isWatched) meter.Present();
-        if (isWatched) Record(work.TotalMilliseconds, processorWork, (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds);
+
+        // A collection that ends in this frame may have begun before it, while the loop slept; only the part inside the frame counts.
+        var paused = Math.Min((GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds, frame.Elapsed.TotalMilliseconds);
+        if (isWatched) Record(work.TotalMilliseconds, processorWork, paused);
         if (meter.Renderer.LacksPictures) IncompleteFrames++;
 
         if ((isWatched || !meter.Renderer.IsIdle) && FrameLength - frame.Elapsed is { Ticks: > 0 } rest) Thread.Sleep(rest);
