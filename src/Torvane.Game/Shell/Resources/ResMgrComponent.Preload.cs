@@ -53,10 +53,10 @@ public sealed partial class ResMgrComponent
         QueueIcons();
         LoadMainScene();
 
-        // The road is shown in a frame of its own: the bar waits for it all the same.
+        // Behind the first bar, which takes its 200 frames anyway, the road is shown in a frame of its own; a later bar has no such wait.
         m_FramesBeforeBuilds = QuietFramesBeforeBuilds;
-        var road = ReserveRoad();
-        m_Builds.Enqueue(() => ShowRoad(road));
+        if (m_FakeLoadingCur < FakeLoadingSteps) m_Builds.Enqueue(ShowRoad(ReserveRoad()));
+        else LoadEntities();
         LoadUIForms();
         ForeseeForms();
         foreach (var template in PreloadedTemplates) Queue($"{AssetPath.Root}{template}{AssetUtility.TemplateExtension}");
@@ -72,7 +72,7 @@ public sealed partial class ResMgrComponent
     }
 
     /// <summary>Shows the road and leaves its entity id in the data node "Game.mapId".</summary>
-    public void LoadEntities() => ShowRoad(ReserveRoad());
+    public void LoadEntities() => ShowRoad(ReserveRoad())();
 
     /// <summary>The subscriptions serve later loads of the road and later logins too, so there is nothing to end.</summary>
     public void UnsubscribeEvents()
@@ -108,8 +108,8 @@ public sealed partial class ResMgrComponent
         else if (m_Builds.TryDequeue(out var build)) build();
     }
 
-    private static void ShowRoad(int id) =>
-        GameEntry.Entity.ShowMapItem(new MapItemData(id, EntityTypeId.MapItem) { Position = MapPosition });
+    private static Action ShowRoad(int id) =>
+        () => GameEntry.Entity.ShowMapItem(new MapItemData(id, EntityTypeId.MapItem) { Position = MapPosition });
 
     private static string EntityKey(int id) => $"Entity_{id}";
 
