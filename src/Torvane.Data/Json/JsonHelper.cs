@@ -32,17 +32,10 @@ public static class JsonHelper
     public static string ToJson(object? value) => JsonSerializer.Serialize(value, Writing);
 
     /// <summary>
-    /// Works out ahead how a type is read and written, and reads and writes an empty one, which has the code for each member made:
-    /// its first use would otherwise do both. Any thread may call it.
+    /// Works out ahead how a type and the records inside it are read and written, and reads and writes an empty one of each, which has
+    /// the code for each member made: their first use would otherwise do both. Any thread may call it.
     /// </summary>
-    public static void Prepare(Type type)
-    {
-        var reading = Reading.GetTypeInfo(type);
-        Writing.GetTypeInfo(type);
-        if (reading.CreateObject?.Invoke() is not { } empty) return;
-        JsonSerializer.Serialize(empty, type, Writing);
-        JsonSerializer.Deserialize(JsonSerializer.Serialize(empty, type, Rehearsing), type, Reading);
-    }
+    public static void Prepare(Type type) => Prepare(type, []);
 
     /// <summary>Reads a record; the text <c>null</c> gives null.</summary>
     public static T? ToObject<T>(string? json) => JsonSerializer.Deserialize<T>(json ?? "", Reading);
@@ -63,6 +56,24 @@ public static class JsonHelper
         catch (JsonException)
         {
             return null;
+        }
+    }
+
+    private static void Prepare(Type type, HashSet<Type> prepared)
+    {
+        if (!prepared.Add(type)) return;
+        var reading = Reading.GetTypeInfo(type);
+        Writing.GetTypeInfo(type);
+        if (reading.CreateObject?.Invoke() is { } empty && reading.Kind == JsonTypeInfoKind.Object)
+        {
+            JsonSerializer.Serialize(empty, type, Writing);
+            JsonSerializer.Deserialize(JsonSerializer.Serialize(empty, type, Rehearsing), type, Reading);
+        }
+
+        // What lies inside is only worked out when a text first holds it.
+        foreach (var inner in reading.Properties.Select(member => member.PropertyType).Append(reading.ElementType).Append(reading.KeyType))
+        {
+            if (inner is not null && inner != typeof(object) && !inner.IsPrimitive && inner != typeof(string)) Prepare(inner, prepared);
         }
     }
 
