@@ -66,6 +66,15 @@ public static class JsonHelper
         Writing.GetTypeInfo(type);
         if (reading.CreateObject?.Invoke() is { } empty && reading.Kind == JsonTypeInfoKind.Object)
         {
+            // A member left null would be left out, and the code that sets it never made.
+            foreach (var member in reading.Properties)
+            {
+                if (member.Get?.Invoke(empty) is not null || member.Set is not { } set) continue;
+                if ((member.PropertyType == typeof(string) ? "" : Reading.GetTypeInfo(member.PropertyType).CreateObject?.Invoke()) is { } filler)
+                {
+                    set(empty, filler);
+                }
+            }
             JsonSerializer.Serialize(empty, type, Writing);
             JsonSerializer.Deserialize(JsonSerializer.Serialize(empty, type, Rehearsing), type, Reading);
         }

@@ -18,6 +18,9 @@ internal static class LoginReplies
     {
         foreach (var record in Records) JsonHelper.Prepare(record);
 
+        // The login is the first request that is signed.
+        _ = RequestSignature.Seal([new("", "")], DateTimeOffset.UnixEpoch, "");
+
         // What the login's reports to the analytics hold: texts, numbers and times.
         _ = JsonHelper.ToJson(new Dictionary<string, object> { ["text"] = "", ["int"] = 0, ["double"] = 0.0, ["time"] = DateTime.UnixEpoch });
     }));
