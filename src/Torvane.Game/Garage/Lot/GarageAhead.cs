@@ -8,8 +8,16 @@ namespace Torvane;
 /// </summary>
 internal static class GarageAhead
 {
-    /// <summary>Works out the places of every size of garage on another thread, which the garage's first frame would do cold.</summary>
-    public static void PrepareAhead() => Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(ParkingLayout).TypeHandle));
+    /// <summary>
+    /// Works out on another thread, once, what the garage's first frames would otherwise work out cold: the places of every size of
+    /// garage, the tutorial's lessons and a lap of the road. None of it keeps anything of a game.
+    /// </summary>
+    public static void PrepareAhead() => Task.Run(() =>
+    {
+        RuntimeHelpers.RunClassConstructor(typeof(ParkingLayout).TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(GuideUtils).TypeHandle);
+        _ = Track.Lap(Vector2.Zero, isRandom: false).PointAt(0.5f);
+    });
 
     /// <summary>One step for each object that the player's lot will want; a step finds the pool full once it is there already.</summary>
     public static IEnumerable<Action> Builds(UserData player)
