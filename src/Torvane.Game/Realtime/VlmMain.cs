@@ -43,13 +43,14 @@ public sealed class VlmMain : Behaviour
     }
 
     /// <summary>
-    /// Has the client's tables of messages and errors made once on another thread while the login is up, so that the frame that
-    /// starts the main scene does not make them cold. They keep nothing of a game.
+    /// Has the client's tables of messages, errors and entity types made once on another thread while the login is up, for a client of
+    /// its own that is never started, so that the frame that starts the main scene does not make them cold.
     /// </summary>
     public static void PrepareAhead() => Task.Run(() =>
     {
         _ = new Messages();
         _ = new ServerErrorDescrs();
+        _ = new EntityDef(new VelmarContext(TimeProvider.System, (_, _) => { }));
     });
 
     protected override void OnStart()
