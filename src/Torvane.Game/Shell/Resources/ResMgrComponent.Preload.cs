@@ -23,6 +23,9 @@ public sealed partial class ResMgrComponent
     private static readonly UIFormId[] FormsOfTheGarage =
         [UIFormId.MainForm, UIFormId.TrackForm, UIFormId.LotteryForm, UIFormId.SlotUIForm, UIFormId.OfflineRewardForm];
 
+    /// <summary>The garage's forms that the bar does not wait for, built behind it all the same so that its first frames need not.</summary>
+    private static readonly UIFormId[] FormsOfTheGarageAhead = [UIFormId.TrackForm, UIFormId.LotteryForm];
+
     private static readonly string[] PreloadedTemplates =
     [
         "Entities/AddMoneyNode",
@@ -40,6 +43,7 @@ public sealed partial class ResMgrComponent
     private readonly Queue<UIFormId> m_LoadingForms = new();
     private readonly Queue<Action> m_Builds = new();
     private int m_FramesBeforeBuilds;
+    private bool m_IsFormBuilding;
     private int m_LoadingTick;
     private int m_FakeLoadingAdded;
     private int m_FakeLoadingCur;
@@ -61,6 +65,7 @@ public sealed partial class ResMgrComponent
         ForeseeForms();
         foreach (var template in PreloadedTemplates) Queue($"{AssetPath.Root}{template}{AssetUtility.TemplateExtension}");
         LoadLotteries(GameEntry.Avatar.UserInfo.Level, checkLoad: true);
+        foreach (var form in FormsOfTheGarageAhead) m_Builds.Enqueue(() => BuildAhead(form));
         foreach (var build in GarageAhead.Builds(GameEntry.Avatar.UserInfo)) m_Builds.Enqueue(build);
     }
 
@@ -103,7 +108,8 @@ public sealed partial class ResMgrComponent
         // A frame that builds a form builds nothing else.
         m_LoadingTick++;
         if (m_LoadingQueue.TryDequeue(out var path)) LoadQueued(path);
-        if (m_LoadingTick % BusyFramesPerForm == 0 && m_LoadingForms.TryDequeue(out var form)) LoadQueued(form);
+        if (m_LoadingTick % BusyFramesPerForm == 0 && m_LoadingForms.TryDequeue(out var form)) BuildAhead(form);
+        else if (m_IsFormBuilding) m_IsFormBuilding = false;
         else if (m_FramesBeforeBuilds > 0) m_FramesBeforeBuilds--;
         else if (m_Builds.TryDequeue(out var build)) build();
     }
@@ -234,6 +240,13 @@ public sealed partial class ResMgrComponent
             Keep(fileName, asset);
             Complete(fileName);
         }
+    }
+
+    /// <summary>Asks for a form, which is built in the next frame: that frame builds nothing else of the bar's.</summary>
+    private void BuildAhead(UIFormId form)
+    {
+        LoadQueued(form);
+        m_IsFormBuilding = true;
     }
 
     private void LoadQueued(UIFormId form)
