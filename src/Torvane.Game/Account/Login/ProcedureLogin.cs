@@ -21,6 +21,7 @@ public sealed class ProcedureLogin : ProcedureBase
         LoginReplies.PrepareAhead();
         VlmMain.PrepareAhead();
         GarageAhead.PrepareAhead();
+        GarageAhead.BuildRoadAhead();
     }
 
     protected override void OnUpdate(float elapsed, float realElapsed)

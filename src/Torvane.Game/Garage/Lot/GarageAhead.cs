@@ -19,6 +19,15 @@ internal static class GarageAhead
         _ = Track.Lap(Vector2.Zero, isRandom: false).PointAt(0.5f);
     });
 
+    /// <summary>
+    /// Builds the road's object while the login screen is up: the road is shown in the frame that handles the login's success, which
+    /// has enough to do, and its clips must start then as they always have.
+    /// </summary>
+    public static void BuildRoadAhead()
+    {
+        foreach (var build in Builds<MapItem>(EntityTypeId.MapItem, Constant.EntityGroup.MapItem, 1)) build();
+    }
+
     /// <summary>One step for each object that the player's lot will want; a step finds the pool full once it is there already.</summary>
     public static IEnumerable<Action> Builds(UserData player)
     {

@@ -56,15 +56,12 @@ public sealed partial class ResMgrComponent
         QueueCarPictures();
         QueueIcons();
         LoadMainScene();
-
-        // Behind the first bar, which takes its 200 frames anyway, the road is shown in a frame of its own; a later bar has no such wait.
-        m_FramesBeforeBuilds = QuietFramesBeforeBuilds;
-        if (m_FakeLoadingCur < FakeLoadingSteps) m_Builds.Enqueue(ShowRoad(ReserveRoad()));
-        else LoadEntities();
+        LoadEntities();
         LoadUIForms();
         ForeseeForms();
         foreach (var template in PreloadedTemplates) Queue($"{AssetPath.Root}{template}{AssetUtility.TemplateExtension}");
         LoadLotteries(GameEntry.Avatar.UserInfo.Level, checkLoad: true);
+        m_FramesBeforeBuilds = QuietFramesBeforeBuilds;
         foreach (var form in FormsOfTheGarageAhead) m_Builds.Enqueue(() => BuildAhead(form));
         foreach (var build in GarageAhead.Builds(GameEntry.Avatar.UserInfo)) m_Builds.Enqueue(build);
     }
@@ -77,7 +74,13 @@ public sealed partial class ResMgrComponent
     }
 
     /// <summary>Shows the road and leaves its entity id in the data node "Game.mapId".</summary>
-    public void LoadEntities() => ShowRoad(ReserveRoad())();
+    public void LoadEntities()
+    {
+        var id = GameEntry.Entity.GenerateSerialId();
+        m_LoadedFlag[EntityKey(id)] = false;
+        GameEntry.DataNode.SetInt(Constant.DataNode.MapId, id);
+        GameEntry.Entity.ShowMapItem(new MapItemData(id, EntityTypeId.MapItem) { Position = MapPosition });
+    }
 
     /// <summary>The subscriptions serve later loads of the road and later logins too, so there is nothing to end.</summary>
     public void UnsubscribeEvents()
@@ -113,9 +116,6 @@ public sealed partial class ResMgrComponent
         else if (m_FramesBeforeBuilds > 0) m_FramesBeforeBuilds--;
         else if (m_Builds.TryDequeue(out var build)) build();
     }
-
-    private static Action ShowRoad(int id) =>
-        () => GameEntry.Entity.ShowMapItem(new MapItemData(id, EntityTypeId.MapItem) { Position = MapPosition });
 
     private static string EntityKey(int id) => $"Entity_{id}";
 
@@ -201,15 +201,6 @@ public sealed partial class ResMgrComponent
                 // The form reports it when it is opened.
             }
         }
-    }
-
-    /// <summary>The road's entity id, in the data node and among what the bar waits for.</summary>
-    private int ReserveRoad()
-    {
-        var id = GameEntry.Entity.GenerateSerialId();
-        m_LoadedFlag[EntityKey(id)] = false;
-        GameEntry.DataNode.SetInt(Constant.DataNode.MapId, id);
-        return id;
     }
 
     private void Queue(string path)
