@@ -51,6 +51,32 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(-1, reopened.GetInt("kind", -1));
     }
 
+    [Fact]
+    public void ASaveWritesWhatIsThereNowAndNothingThatWasRemoved()
+    {
+        var store = new SettingsStore(File);
+        for (var lap = 1; lap <= 50; lap++)
+        {
+            store.SetInt($"lap{lap}", lap);
+            store.SetString("last", $"{lap}");
+            if (lap % 10 == 0) store.Remove($"lap{lap - 1}");
+            store.Save();
+            if (lap % 7 == 0) store.Flush();
+        }
+        store.RemoveAll();
+        store.SetFloat("left", 0.5f);
+        store.Save();
+        store.Flush();
+
+        var reopened = new SettingsStore(File);
+        Assert.Equal(["left"], reopened.Keys);
+        Assert.Equal(0.5f, reopened.GetFloat("left"));
+
+        store.SetInt("lap3", 3);
+        store.Flush();
+        Assert.Equal(["lap3", "left"], new SettingsStore(File).Keys.Order(StringComparer.Ordinal));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{}")]

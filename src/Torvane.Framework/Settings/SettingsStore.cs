@@ -7,6 +7,9 @@ public sealed class SettingsStore
     private readonly StoredValues m_Values;
     private readonly Lock m_Writing = new();
     private StoredValues? m_Unwritten;
+
+    // A snapshot that the writer is done with, to be filled again rather than made anew on the next lap.
+    private StoredValues? m_Spare;
     private volatile bool m_Changed;
     private volatile bool m_CannotSave;
     private bool m_IsReadOnly;
@@ -121,7 +124,13 @@ public sealed class SettingsStore
     {
         if (m_File == null || m_IsReadOnly || !m_Changed) return false;
         m_Changed = false;
-        return Interlocked.Exchange(ref m_Unwritten, m_Values.Copy()) == null;
+        var snapshot = Interlocked.Exchange(ref m_Spare, null) ?? StoredValues.Empty();
+        snapshot.CopyFrom(m_Values);
+        if (Interlocked.Exchange(ref m_Unwritten, snapshot) is not { } overtaken) return true;
+
+        // Nobody had taken the earlier copy yet, and now nobody will.
+        Volatile.Write(ref m_Spare, overtaken);
+        return false;
     }
 
     private void WriteSnapshot()
@@ -139,6 +148,7 @@ public sealed class SettingsStore
                 m_Changed = m_CannotSave = true;
                 Log.Error($"The settings could not be saved: {exception.Message}");
             }
+            Volatile.Write(ref m_Spare, snapshot);
         }
     }
 }
