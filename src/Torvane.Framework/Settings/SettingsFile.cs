@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -44,9 +45,9 @@ internal sealed class SettingsFile(string path, bool setsAside = true)
     /// <summary>Writes the values. One write at a time: the room to write in is shared.</summary>
     public void Write(StoredValues values)
     {
-        Directory.CreateDirectory(m_Folder);
+        if (!Directory.Exists(m_Folder)) Directory.CreateDirectory(m_Folder);
         m_Text.ResetWrittenCount();
-        using (var writer = new Utf8JsonWriter(m_Text, WriterFormat)) JsonSerializer.Serialize(writer, values, Format);
+        using (var writer = new Utf8JsonWriter(m_Text, WriterFormat)) WriteText(writer, values);
         try
         {
             // Unbuffered: the text is whole already.
@@ -64,6 +65,26 @@ internal sealed class SettingsFile(string path, bool setsAside = true)
             if (File.Exists(m_Draft)) File.Delete(m_Draft);
             throw;
         }
+    }
+
+    // What the reader's format reads, written out by hand: the serializer's own bookkeeping would be new on every lap.
+    private static void WriteText(Utf8JsonWriter writer, StoredValues values)
+    {
+        writer.WriteStartObject();
+        writer.WriteStartObject(nameof(values.Ints));
+        foreach (var (key, value) in values.Ints) writer.WriteNumber(key, value);
+        writer.WriteEndObject();
+        writer.WriteStartObject(nameof(values.Floats));
+        foreach (var (key, value) in values.Floats)
+        {
+            if (float.IsFinite(value)) writer.WriteNumber(key, value);
+            else writer.WriteString(key, value.ToString(CultureInfo.InvariantCulture));
+        }
+        writer.WriteEndObject();
+        writer.WriteStartObject(nameof(values.Texts));
+        foreach (var (key, value) in values.Texts) writer.WriteString(key, value);
+        writer.WriteEndObject();
+        writer.WriteEndObject();
     }
 
     private StoredValues? TryRead(string file)
