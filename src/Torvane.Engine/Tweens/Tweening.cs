@@ -24,8 +24,11 @@ public static class Tweening
     public static Tween ScaleTo(this Node node, float scale, float seconds) => node.ScaleTo(new Vector3(scale, scale, 1), seconds);
 
     /// <summary>Swells the node for a moment and brings it back to scale 1.</summary>
-    public static Tween Punch(this Node node, float scale = 1.2f, float seconds = 0.2f) =>
-        Tween.Sequence().Then(node.ScaleTo(scale, seconds / 2)).Then(node.ScaleTo(1, seconds / 2)).For(node);
+    public static Tween Punch(this Node node, float scale = 1.2f, float seconds = 0.2f) => node.Swell(scale, 1, seconds / 2);
+
+    /// <summary>Scales the node to one scale and then to another, taking the time for each, as a sequence of the two would.</summary>
+    public static Tween Swell(this Node node, float scale, float back, float seconds) =>
+        new Swell(node, new Vector3(scale, scale, 1), new Vector3(back, back, 1), seconds).For(node);
 
     /// <summary>Fades the node with everything below it.</summary>
     public static Tween FadeTo(this Node node, float alpha, float seconds) =>

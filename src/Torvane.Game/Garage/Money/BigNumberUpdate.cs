@@ -42,7 +42,7 @@ public sealed class BigNumberUpdate : Behaviour
         var node = MoneyLabel.Node;
         if (node.IsActiveInHierarchy) StartRoutine(Count(amount, length3));
         else InitNumber(amount, length3);
-        Tween.Sequence().Then(node.ScaleTo(scale, PunchSeconds)).Then(node.ScaleTo(normal, PunchSeconds)).For(node);
+        node.Swell(scale, normal, PunchSeconds);
     }
 
     protected override void OnLateFrame()
