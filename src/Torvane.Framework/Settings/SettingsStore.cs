@@ -8,8 +8,9 @@ public sealed class SettingsStore
     private readonly Lock m_Writing = new();
     private StoredValues? m_Unwritten;
 
-    // A snapshot that the writer is done with, to be filled again rather than made anew on the next lap.
-    private StoredValues? m_Spare;
+    // Snapshots that nobody reads any more, to be filled again rather than made anew on the next lap. One is being written while
+    // another waits and a third is filled, so two are kept.
+    private readonly StoredValues?[] m_Spares = new StoredValues?[2];
     private volatile bool m_Changed;
     private volatile bool m_CannotSave;
     private bool m_IsReadOnly;
@@ -124,13 +125,30 @@ public sealed class SettingsStore
     {
         if (m_File == null || m_IsReadOnly || !m_Changed) return false;
         m_Changed = false;
-        var snapshot = Interlocked.Exchange(ref m_Spare, null) ?? StoredValues.Empty();
+        var snapshot = TakeSpare() ?? StoredValues.Empty();
         snapshot.CopyFrom(m_Values);
         if (Interlocked.Exchange(ref m_Unwritten, snapshot) is not { } overtaken) return true;
 
         // Nobody had taken the earlier copy yet, and now nobody will.
-        Volatile.Write(ref m_Spare, overtaken);
+        KeepSpare(overtaken);
         return false;
+    }
+
+    private StoredValues? TakeSpare()
+    {
+        for (var i = 0; i < m_Spares.Length; i++)
+        {
+            if (Interlocked.Exchange(ref m_Spares[i], null) is { } spare) return spare;
+        }
+        return null;
+    }
+
+    private void KeepSpare(StoredValues snapshot)
+    {
+        for (var i = 0; i < m_Spares.Length; i++)
+        {
+            if (Interlocked.CompareExchange(ref m_Spares[i], snapshot, null) == null) return;
+        }
     }
 
     private void WriteSnapshot()
@@ -148,7 +166,7 @@ public sealed class SettingsStore
                 m_Changed = m_CannotSave = true;
                 Log.Error($"The settings could not be saved: {exception.Message}");
             }
-            Volatile.Write(ref m_Spare, snapshot);
+            KeepSpare(snapshot);
         }
     }
 }
