@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Torvane.Tools;
 
 /// <summary>
@@ -34,7 +36,7 @@ internal sealed class TourBenchmark : IBenchmark
         report.Add("forms whose first opening had a frame over 16.7 ms", watch.WorstFrames.Values.Count(time => time > SmoothFrame));
         foreach (var (form, time) in watch.WorstFrames.Where(form => form.Value > SmoothFrame).OrderByDescending(form => form.Value))
         {
-            report.Add($"  {form}", $"{time:0.#} ms, {watch.WorstProcessorTimes[form]:0.#} ms of processor time");
+            report.Add($"  {form}", $"{time:0.#} ms, {watch.WorstProcessorTimes[form]:0.#} ms of processor time, {watch.CompilingInWorstFrames.GetValueOrDefault(form):0.#} ms compiling");
         }
         var (worstInProcessorTime, processorTime) = watch.WorstProcessorTimes.MaxBy(form => form.Value);
         report.Add("the same in processor time of the main thread: worst", processorTime, "ms");
@@ -46,6 +48,7 @@ internal sealed class TourBenchmark : IBenchmark
         report.Add("longest collection pause inside one frame", watch.WorstPauseInFrame, "ms");
         report.Add("frames that lacked a picture", watch.IncompleteFrames);
         report.AddMemory("resident memory after every screen", Environment.WorkingSet);
+        report.Add("compiling code on first use, main thread, in all", JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds, "ms");
         return Task.CompletedTask;
     }
 
