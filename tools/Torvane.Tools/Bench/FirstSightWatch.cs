@@ -41,7 +41,7 @@ internal sealed class FirstSightWatch(FrameMeter meter)
     /// <summary>Puts a game into the window. Its fellow players stay unseen.</summary>
     public void Follow(GameDriver game) => m_Game = game;
 
-    /// <summary>Plays the frames that belong to the launch, whose time is another benchmark's.</summary>
+    /// <summary>Plays the frames that belong to the launch, whose time and pauses are another benchmark's.</summary>
     public void Launch(Action play)
     {
         m_IsLaunching = true;
@@ -111,9 +111,9 @@ internal sealed class FirstSightWatch(FrameMeter meter)
     private void Record(double milliseconds, double processorTime, double paused)
     {
         m_Watched?.Add(milliseconds);
+        if (m_IsLaunching) return;
         WorstPauseInFrame = Math.Max(WorstPauseInFrame, paused);
         PausesInFrames += paused;
-        if (m_IsLaunching) return;
         foreach (var form in m_FramesLeft.Keys.ToList())
         {
             if (milliseconds > WorstFrames[form]) CompilingInWorstFrames[form] = m_Compiling;
