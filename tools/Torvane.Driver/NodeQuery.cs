@@ -55,7 +55,10 @@ internal static partial class NodeQuery
     private static void Collect(Node node, string name, List<Node> found, HashSet<Node>? seen)
     {
         if (HasName(node, name) && seen?.Add(node) != false) found.Add(node);
-        foreach (var child in node.Children) Collect(child, name, found, seen);
+
+        // By index: an enumerator of the read-only list would be an object for every node of every look.
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i], name, found, seen);
     }
 
     private static bool HasName(Node node, string name) =>
