@@ -15,6 +15,7 @@ internal sealed class TourBenchmark : IBenchmark
         using var meter = new FrameMeter();
         _ = GameAssets.Shipped.Scores.WarmUp();
         var (fullBefore, pausedBefore) = (GC.CollectionCount(2), GC.GetTotalPauseDuration());
+        var (allocatedBefore, onMainThreadBefore) = (GC.GetTotalAllocatedBytes(precise: true), GC.GetAllocatedBytesForCurrentThread());
         var watch = new FirstSightWatch(meter);
         PlayLogin(watch, report);
 
@@ -42,6 +43,8 @@ internal sealed class TourBenchmark : IBenchmark
         report.Add("the same in processor time of the main thread: worst", processorTime, "ms");
         report.Add("form with that frame", worstInProcessorTime);
         report.Add("forms over 16.7 ms in processor time", watch.WorstProcessorTimes.Values.Count(time => time > SmoothFrame));
+        report.Add("allocated in all, MB", (GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore) >> 20);
+        report.Add("of which on the main thread, MB", (GC.GetAllocatedBytesForCurrentThread() - onMainThreadBefore) >> 20);
         report.Add("full collections", GC.CollectionCount(2) - fullBefore);
         report.Add("collection pauses in all", (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds, "ms");
         report.Add("collection pauses inside shown frames", watch.PausesInFrames, "ms");
