@@ -1,9 +1,14 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
 using Torvane.Engine;
 
 namespace Torvane.Framework.Tests;
 
 public sealed class SettingsTests : IDisposable
 {
+    private static readonly JsonSerializerOptions FileFormat =
+        new() { WriteIndented = true, NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
+
     private readonly DirectoryInfo m_Folder = Directory.CreateTempSubdirectory("torvane-settings");
 
     private string File => Path.Combine(m_Folder.FullName, "settings.json");
@@ -49,6 +54,68 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(500 / 3f, reopened.GetFloat("m"));
         Assert.Equal("never saved, only flushed", reopened.GetString("kind"));
         Assert.Equal(-1, reopened.GetInt("kind", -1));
+    }
+
+    [Fact]
+    public void ASaveWritesWhatIsThereNowAndNothingThatWasRemoved()
+    {
+        var store = new SettingsStore(File);
+        for (var lap = 1; lap <= 50; lap++)
+        {
+            store.SetInt($"lap{lap}", lap);
+            store.SetString("last", $"{lap}");
+            if (lap % 10 == 0) store.Remove($"lap{lap - 1}");
+            store.Save();
+            if (lap % 7 == 0) store.Flush();
+        }
+        store.RemoveAll();
+        store.SetFloat("left", 0.5f);
+        store.Save();
+        store.Flush();
+
+        var reopened = new SettingsStore(File);
+        Assert.Equal(["left"], reopened.Keys);
+        Assert.Equal(0.5f, reopened.GetFloat("left"));
+
+        store.SetInt("lap3", 3);
+        store.Flush();
+        Assert.Equal(["lap3", "left"], new SettingsStore(File).Keys.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void TheFileIsWhatTheReaderReadsWithOddFloatsAndTextsTooAsTheyWere()
+    {
+        var store = new SettingsStore(File);
+        (int Level, float Odd, string Text)[] values =
+        [
+            (1, float.NaN, "\"quoted\" \\ é \u2603 <b>"),
+            (-2, float.PositiveInfinity, ""),
+            (int.MaxValue, float.NegativeInfinity, "line\nbreak"),
+            (0, 1 / 3f, "plain"),
+        ];
+        foreach (var (index, (level, odd, text)) in values.Index())
+        {
+            store.SetInt($"level{index}", level);
+            store.SetFloat($"odd {index} é", odd);
+            store.SetString($"text\"{index}", text);
+        }
+        store.Flush();
+
+        var expected = new
+        {
+            Ints = values.Index().ToDictionary(entry => $"level{entry.Index}", entry => entry.Item.Level),
+            Floats = values.Index().ToDictionary(entry => $"odd {entry.Index} é", entry => entry.Item.Odd),
+            Texts = values.Index().ToDictionary(entry => $"text\"{entry.Index}", entry => entry.Item.Text),
+        };
+        Assert.Equal(JsonSerializer.Serialize(expected, FileFormat), System.IO.File.ReadAllText(File));
+
+        var reopened = new SettingsStore(File);
+        Assert.All(values.Index(), entry =>
+        {
+            Assert.Equal(entry.Item.Level, reopened.GetInt($"level{entry.Index}"));
+            Assert.Equal(entry.Item.Odd, reopened.GetFloat($"odd {entry.Index} é"));
+            Assert.Equal(entry.Item.Text, reopened.GetString($"text\"{entry.Index}"));
+        });
     }
 
     [Theory]

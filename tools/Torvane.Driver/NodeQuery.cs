@@ -25,10 +25,7 @@ internal static partial class NodeQuery
         {
             var below = new List<Node>();
             var seen = found.Count > 1 ? new HashSet<Node>() : null;
-            foreach (var node in found)
-            {
-                foreach (var child in node.Children) Collect(child, step.Name, below, seen);
-            }
+            foreach (var node in found) CollectBelow(node, step.Name, below, seen);
             found = step.Pick(below);
         }
         return SortNearestActiveFirst(found);
@@ -55,7 +52,14 @@ internal static partial class NodeQuery
     private static void Collect(Node node, string name, List<Node> found, HashSet<Node>? seen)
     {
         if (HasName(node, name) && seen?.Add(node) != false) found.Add(node);
-        foreach (var child in node.Children) Collect(child, name, found, seen);
+        CollectBelow(node, name, found, seen);
+    }
+
+    /// <summary>By index: drivers walk the whole tree many times a frame, and an enumerator through the list's interface is garbage.</summary>
+    private static void CollectBelow(Node node, string name, List<Node> found, HashSet<Node>? seen)
+    {
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i], name, found, seen);
     }
 
     private static bool HasName(Node node, string name) =>

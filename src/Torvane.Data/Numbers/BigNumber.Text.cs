@@ -13,23 +13,35 @@ public sealed partial class BigNumber
     public override string ToString()
     {
         FixNumberLowerThan1000();
-        return units == 0 ? NumberText.Fixed(number, 0) : NumberText.Fixed(number, 2) + GetUnitName();
+        return units == 0 ? NumberText.Fixed(number, 0) : NumberText.Fixed(number, 2, GetUnitName());
     }
 
     /// <summary>The short money text with three significant digits, such as "45.7K".</summary>
     public string To3LengthString()
     {
         FixNumberLowerThan1000();
-        if (units <= 0) return ToString();
-
-        var decimals = number switch
-        {
-            < 10 => 2,
-            < 100 => 1,
-            _ => 0,
-        };
-        return NumberText.Grouped(number, decimals) + GetUnitName();
+        return units <= 0 ? ToString() : NumberText.Grouped(number, ShortDecimals, GetUnitName());
     }
+
+    /// <summary>
+    /// Writes <see cref="ToString"/>, or with <paramref name="length3"/> <see cref="To3LengthString"/>, into a span, for a label that
+    /// is written only when its text changes. False if it does not fit.
+    /// </summary>
+    public bool TryWrite(Span<char> into, out int written, bool length3 = false)
+    {
+        FixNumberLowerThan1000();
+        if (units == 0) return NumberText.TryWriteFixed(into, out written, number, 0);
+        return length3 && units > 0
+            ? NumberText.TryWriteGrouped(into, out written, number, ShortDecimals, GetUnitName())
+            : NumberText.TryWriteFixed(into, out written, number, 2, GetUnitName());
+    }
+
+    private int ShortDecimals => number switch
+    {
+        < 10 => 2,
+        < 100 => 1,
+        _ => 0,
+    };
 
     /// <summary>The whole value written out, such as "1,234,567.00".</summary>
     public string ToStringAll() => units == 0 ? NumberText.Grouped(number) : NumberText.Grouped(FixNumberAll(), 2);

@@ -43,9 +43,12 @@ public sealed class DataTable<T> : IDataTable, IReadOnlyCollection<T> where T : 
     public T Get(int id) => this[id] ?? throw new KeyNotFoundException($"{typeof(T).Name} has no row {id}.");
 
     /// <summary>The row of an id or, failing that, of the closest id: for levels that may lie beyond the table.</summary>
-    public T Nearest(int id) => this[id] ?? Rows.MinBy(row => Math.Abs((long)row.Id - id)) ?? Get(id);
+    public T Nearest(int id) => this[id] ?? Closest(id) ?? Get(id);
 
     public IEnumerator<T> GetEnumerator() => Rows.GetEnumerator();
+
+    // Apart from the look-up that usually finds the row, which would otherwise make what this captures on every call.
+    private T? Closest(int id) => Rows.MinBy(row => Math.Abs((long)row.Id - id));
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }

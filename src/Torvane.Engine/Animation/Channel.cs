@@ -55,7 +55,14 @@ internal sealed class Channel
         {
             if (Member.Find(behaviour.GetType(), name) is not { Type.IsPrimitive: true } member) continue;
             var resting = Convert.ToSingle(member.Get(behaviour));
-            return new Channel(resting, value => member.Set(behaviour, Convert.ChangeType(value, member.Type)));
+
+            // A clip writes every frame, mostly the value of the frame before: that one is not boxed again.
+            var (last, boxed) = (float.NaN, (object?)null);
+            return new Channel(resting, value =>
+            {
+                if (boxed == null || !value.Equals(last)) (last, boxed) = (value, Convert.ChangeType(value, member.Type));
+                member.Set(behaviour, boxed);
+            });
         }
         throw new FormatException($"'{node.Name}' has no property '{name}' to animate.");
     }

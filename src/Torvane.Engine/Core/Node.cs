@@ -5,6 +5,11 @@ public sealed partial class Node
 {
     public const string DefaultLayer = "Default";
 
+    // Lists for the behaviours that a change of activity reaches. Menus show and hide nodes every frame, and a hook may show or hide
+    // others while its own list is still being gone through.
+    [ThreadStatic]
+    private static Stack<List<Behaviour>>? t_SpareLists;
+
     private readonly List<Node> m_Children = [];
     private bool m_Active;
 
@@ -176,10 +181,12 @@ public sealed partial class Node
     private void RefreshActivity()
     {
         if (IsActiveInHierarchy == ShouldBeActive) return;
-        var affected = new List<Behaviour>();
+        var affected = t_SpareLists is { Count: > 0 } spare ? spare.Pop() : [];
         SpreadActivity(affected);
         foreach (var behaviour in affected) behaviour.CreateIfActive();
         foreach (var behaviour in affected) behaviour.FollowNodeActivity();
+        affected.Clear();
+        (t_SpareLists ??= new()).Push(affected);
     }
 
     private bool ShouldBeActive => m_Active && (Parent?.IsActiveInHierarchy ?? true);

@@ -9,7 +9,7 @@ public sealed class Column : Layout
 
     protected override void Arrange(List<Node> items)
     {
-        var height = items.Sum(item => item.Height) + Spacing * Math.Max(0, items.Count - 1);
+        var height = Total(items, static item => item.Height) + Spacing * Math.Max(0, items.Count - 1);
         if (Fit) Node.Height = height + PaddingSize.Y;
         var inner = Inner;
         var top = inner.Y + height + (inner.Height - height) * Align.Y;

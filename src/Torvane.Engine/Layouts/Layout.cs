@@ -47,6 +47,14 @@ public abstract class Layout : Behaviour
 
     protected abstract void Arrange(List<Node> items);
 
+    /// <summary>The items' sizes added up, in double as a sum of floats is: without an enumerator for each layout pass.</summary>
+    protected static float Total(List<Node> items, Func<Node, float> size)
+    {
+        var total = 0d;
+        foreach (var item in items) total += size(item);
+        return (float)total;
+    }
+
     protected override void OnEnable() => Invalidate();
 }
 

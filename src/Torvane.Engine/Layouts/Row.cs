@@ -7,7 +7,7 @@ public sealed class Row : Layout
 
     protected override void Arrange(List<Node> items)
     {
-        var width = items.Sum(item => item.Width) + Spacing * Math.Max(0, items.Count - 1);
+        var width = Total(items, static item => item.Width) + Spacing * Math.Max(0, items.Count - 1);
         if (Fit) Node.Width = width + PaddingSize.X;
         var inner = Inner;
         var left = inner.X + (inner.Width - width) * Align.X;

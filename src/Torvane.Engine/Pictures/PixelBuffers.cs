@@ -6,8 +6,11 @@ namespace Torvane.Engine;
 /// </summary>
 public sealed class PixelBuffers(long budget)
 {
-    /// <summary>Smaller arrays are cheap for the collector; only those that it keeps apart from the rest are worth keeping.</summary>
-    public const int SmallestKept = 85_000;
+    /// <summary>
+    /// Smaller arrays are not worth their place in the queues. Those above it are kept too, not only the large ones that the collector
+    /// keeps apart: a screen that comes back has its pictures made again at the same sizes, and they would be most of what play makes.
+    /// </summary>
+    public const int SmallestKept = 4096;
 
     private readonly Dictionary<int, Queue<byte[]>> m_Free = [];
     private readonly LinkedList<byte[]> m_Order = new();

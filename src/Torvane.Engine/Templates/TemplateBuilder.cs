@@ -10,7 +10,8 @@ internal sealed class TemplateBuilder(TemplateLibrary library, Action<string> re
 
     private static readonly string[] Structural = ["name", "active", "logic", "field", "expects"];
 
-    private readonly List<Action> m_Assignments = [];
+    // What is set once every node is there, in the order met. Records rather than closures: a form has thousands of them.
+    private readonly List<Assignment> m_Assignments = [];
 
     /// <summary>Every node that was built, with its element.</summary>
     public List<(Node Node, Element Element)> Built { get; } = [];
@@ -18,16 +19,22 @@ internal sealed class TemplateBuilder(TemplateLibrary library, Action<string> re
     public Node Build(Element element, string name)
     {
         var root = BuildNode(element, null, name);
-        foreach (var assignment in m_Assignments) assignment();
+        foreach (var assignment in m_Assignments)
+        {
+            Attempt(assignment.Element, (Builder: this, assignment), static job => job.Builder.Run(job.assignment));
+        }
         return root;
     }
 
     /// <summary>Does something on behalf of an element; a failure becomes a report.</summary>
-    public void Attempt(Element element, Action action)
+    public void Attempt(Element element, Action action) => Attempt(element, action, static action => action());
+
+    /// <summary>Does something with what it is given on behalf of an element; a failure becomes a report.</summary>
+    public void Attempt<TState>(Element element, TState state, Action<TState> action)
     {
         try
         {
-            action();
+            action(state);
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
@@ -43,25 +50,33 @@ internal sealed class TemplateBuilder(TemplateLibrary library, Action<string> re
         if (element.Name == "Form") node.Stretch();
         foreach (var (name, set) in NodeAttributes.Setters)
         {
-            if (element[name] is { } text) Attempt(element, () => set(node, text));
+            if (element[name] is { } text) Attempt(element, (set, node, text), static job => job.set(job.node, job.text));
         }
 
-        Attempt(element, () => AddBehaviours(node, element));
+        Attempt(element, (this, node, element), static job => job.Item1.AddBehaviours(job.node, job.element));
         foreach (var (name, text) in element.Attributes)
         {
             if (Structural.Contains(name) || NodeAttributes.Setters.ContainsKey(name)) continue;
-            Later(element, () => Assign(node.Behaviours, name, text));
+            m_Assignments.Add(new Assignment(element, node, null, name, text));
         }
-        foreach (var name in Values.Items(element["field"] ?? "")) Later(element, () => BindField(node, name));
+        foreach (var name in Values.Items(element["field"] ?? "")) m_Assignments.Add(new Assignment(element, node, null, name, null));
         foreach (var child in element.Children) BuildChild(node, child);
         return node;
+    }
+
+    private void Run(Assignment assignment)
+    {
+        var (_, node, only, name, text) = assignment;
+        if (text == null) BindField(node, name);
+        else Assign(only is { } behaviour ? [behaviour] : node.Behaviours, name, text);
     }
 
     private void AddBehaviours(Node node, Element element)
     {
         var kind = element.Name is "Node" ? null : library.BehaviourType(element.Name is "Form" ? nameof(Canvas) : element.Name);
-        List<Type> types = [.. Values.Items(element["logic"] ?? "").Select(library.BehaviourType)];
-        if (kind != null) types.Insert(0, kind);
+        var types = new List<Type>();
+        if (kind != null) types.Add(kind);
+        foreach (var logic in Values.Items(element["logic"] ?? "")) types.Add(library.BehaviourType(logic));
 
         // A picture on a button or any other node brings its own image along.
         if (element["picture"] != null && types.All(type => Member.Find(type, "picture") == null)) types.Add(typeof(Image));
@@ -85,10 +100,8 @@ internal sealed class TemplateBuilder(TemplateLibrary library, Action<string> re
     {
         var type = library.BehaviourType(with.Name[WithPrefix.Length..]);
         var behaviour = node.Behaviours.FirstOrDefault(type.IsInstanceOfType) ?? node.Add(type);
-        foreach (var (name, text) in with.Attributes) Later(with, () => Assign([behaviour], name, text));
+        foreach (var (name, text) in with.Attributes) m_Assignments.Add(new Assignment(with, node, behaviour, name, text));
     }
-
-    private void Later(Element element, Action action) => m_Assignments.Add(() => Attempt(element, action));
 
     private void Assign(IReadOnlyList<Behaviour> behaviours, string name, string text)
     {
@@ -113,9 +126,9 @@ internal sealed class TemplateBuilder(TemplateLibrary library, Action<string> re
 
     private static (Behaviour Owner, Member Member)? FindMember(IReadOnlyList<Behaviour> behaviours, string name)
     {
-        foreach (var behaviour in behaviours)
+        for (var i = 0; i < behaviours.Count; i++)
         {
-            if (Member.Find(behaviour.GetType(), name) is { } member) return (behaviour, member);
+            if (Member.Find(behaviours[i].GetType(), name) is { } member) return (behaviours[i], member);
         }
         return null;
     }
@@ -134,4 +147,10 @@ internal sealed class TemplateBuilder(TemplateLibrary library, Action<string> re
         ? node
         : node.Subtree().SelectMany(below => below.Behaviours).FirstOrDefault(type.IsInstanceOfType)
             ?? throw new FormatException($"'{node.Name}' has no {type.Name}.");
+
+    /// <summary>
+    /// A member to set from an attribute's text, on the one behaviour or on the first of the node's that has it; without a text, a
+    /// field to bind.
+    /// </summary>
+    private readonly record struct Assignment(Element Element, Node Node, Behaviour? Only, string Name, string? Text);
 }

@@ -43,29 +43,28 @@ public sealed class Sequence : Tween
             var entry = m_Entries[i];
             entry.Tween?.Seek(time >= m_Length ? entry.Tween.TotalLength + Time.Tolerance : time - entry.Start);
             if (entry.WasCalled) continue;
-            entry.WasCalled = true;
+            m_Entries[i] = entry with { WasCalled = true };
             Log.Guard(entry.Action, "A tween's callback");
         }
     }
 
     private protected override void RewindContent()
     {
-        foreach (var entry in m_Entries)
+        for (var i = 0; i < m_Entries.Count; i++)
         {
-            entry.WasCalled = false;
-            entry.Tween?.Rewind();
+            m_Entries[i] = m_Entries[i] with { WasCalled = false };
+            m_Entries[i].Tween?.Rewind();
         }
     }
 
     private Sequence Add(Entry entry, float length)
     {
-        m_Entries.Insert(m_Entries.FindLastIndex(other => other.Start <= entry.Start) + 1, entry);
+        var place = m_Entries.Count;
+        while (place > 0 && m_Entries[place - 1].Start > entry.Start) place--;
+        m_Entries.Insert(place, entry);
         m_Length = MathF.Max(m_Length, entry.Start + length);
         return this;
     }
 
-    private sealed record Entry(float Start, Tween? Tween, Action? Action)
-    {
-        public bool WasCalled { get; set; }
-    }
+    private readonly record struct Entry(float Start, Tween? Tween, Action? Action, bool WasCalled = false);
 }

@@ -37,7 +37,8 @@ public abstract class Tween
     private protected abstract float Length { get; }
 
     public static Tween Value(float from, float to, float seconds, Action<float> set) =>
-        new ValueTween<float>(() => from, to, seconds, float.Lerp, set);
+        new ValueTween<(float From, Action<float> Set), float>(
+            (from, set), static ends => ends.From, to, seconds, float.Lerp, static (ends, value) => ends.Set(value));
 
     /// <summary>Calls an action after a while.</summary>
     public static Tween After(float seconds, Action action) => new Sequence().Wait(seconds).Call(action);

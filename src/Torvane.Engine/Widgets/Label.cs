@@ -11,6 +11,12 @@ public partial class Label : Graphic
     [AllowNull]
     public string Text { get; set => Change(ref field, value ?? ""); } = "";
 
+    /// <summary>Shows a text written into a span; a string is made of it only if it is not the text shown already.</summary>
+    public void ShowText(ReadOnlySpan<char> text)
+    {
+        if (!text.SequenceEqual(Text)) Text = text.ToString();
+    }
+
     public float FontSize { get; set => Change(ref field, value); } = 44;
 
     /// <summary>Below this size the text would rather wrap than shrink further.</summary>

@@ -3,8 +3,13 @@ namespace Torvane.Framework;
 /// <summary>Loads assets by path. A request is answered in the next update, the higher priorities first.</summary>
 public sealed class ResourceComponent
 {
+    private const int SortedInPlace = 64;
+
     private readonly Dictionary<string, IAssetSource> m_Sources = [];
     private List<(int Priority, Action Run)> m_Requests = [];
+
+    // The list of the requests answered last, emptied, to take the next frame's.
+    private List<(int Priority, Action Run)> m_Answered = [];
 
     /// <summary>The variant chosen for the language. Every variant has the same assets.</summary>
     public string? Variant { get; set; }
@@ -37,8 +42,25 @@ public sealed class ResourceComponent
     {
         if (m_Requests.Count == 0) return;
         var due = m_Requests;
-        m_Requests = [];
-        foreach (var request in due.OrderByDescending(request => request.Priority)) Log.Guard(request.Run, "Finishing a load");
+        m_Requests = m_Answered;
+        m_Answered = [];
+
+        // The highest priority first and, within one, in the order asked for. A frame of play asks for a few, sorted in place.
+        if (due.Count > SortedInPlace) due = [.. due.OrderByDescending(request => request.Priority)];
+        else SortInPlace(due);
+        foreach (var request in due) Log.Guard(request.Run, "Finishing a load");
+        due.Clear();
+        m_Answered = due;
+    }
+
+    private static void SortInPlace(List<(int Priority, Action Run)> requests)
+    {
+        for (var i = 1; i < requests.Count; i++)
+        {
+            var (request, place) = (requests[i], i);
+            for (; place > 0 && requests[place - 1].Priority < request.Priority; place--) requests[place] = requests[place - 1];
+            requests[place] = request;
+        }
     }
 
     private void Answer<T>(string path, Action<T> onSuccess, Action<string> onFailure) where T : class

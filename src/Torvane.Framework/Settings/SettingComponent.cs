@@ -17,6 +17,11 @@ public sealed class SettingComponent(SettingsStore store)
 
     private static readonly JsonSerializerOptions ObjectFormat = new() { IncludeFields = true };
 
+    // Settings are read every frame: each name is scoped once, not on every reading. Names made up as the game goes (one a day,
+    // one a city) would pile up, so past this many the scoped names are made again.
+    private const int ScopedNamesKept = 4096;
+
+    private readonly Dictionary<string, string> m_Scoped = [];
     private string m_PlayerId = "0";
 
     public bool WasDamaged => store.WasDamaged;
@@ -36,7 +41,11 @@ public sealed class SettingComponent(SettingsStore store)
     /// <summary>The language that the player chose, or the empty text.</summary>
     public static string LanguageIn(SettingsStore store) => store.GetString(Key(FixedScope, LanguageSetting));
 
-    public void SetPlayerId(int uid) => m_PlayerId = uid.ToString();
+    public void SetPlayerId(int uid)
+    {
+        m_PlayerId = uid.ToString();
+        m_Scoped.Clear();
+    }
 
     /// <summary>
     /// A world that was deleted or replaced hands out the same ids again. If the current id's settings are another account's,
@@ -102,7 +111,12 @@ public sealed class SettingComponent(SettingsStore store)
 
     public void SetObject(string settingName, object? value) => SetString(settingName, JsonSerializer.Serialize(value, ObjectFormat));
 
-    private string Key(string settingName) => Key(m_PlayerId, settingName);
+    private string Key(string settingName)
+    {
+        if (m_Scoped.TryGetValue(settingName, out var key)) return key;
+        if (m_Scoped.Count >= ScopedNamesKept) m_Scoped.Clear();
+        return m_Scoped[settingName] = Key(m_PlayerId, settingName);
+    }
 
     private static string Key(string scope, string settingName) => $"Player_{scope}_{settingName}";
 }

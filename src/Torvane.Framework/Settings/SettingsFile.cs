@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -14,6 +16,14 @@ internal sealed class SettingsFile(string path, bool setsAside = true)
         RespectRequiredConstructorParameters = true,
     };
 
+    private static readonly JsonWriterOptions WriterFormat = new() { Indented = Format.WriteIndented, Encoder = Format.Encoder };
+
+    // Every lap writes the file, so what a write needs is made once: the names beside it, and the room to write it in.
+    private readonly string m_Draft = path + ".tmp";
+    private readonly string m_Backup = path + ".bak";
+    private readonly string m_Folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+    private readonly ArrayBufferWriter<byte> m_Text = new();
+
     /// <summary>Whether reading has found a file that could not be used.</summary>
     public bool WasDamaged { get; private set; }
 
@@ -21,39 +31,60 @@ internal sealed class SettingsFile(string path, bool setsAside = true)
     public bool UsedLastGood { get; private set; }
 
     /// <summary>Whether either file was there to be read.</summary>
-    public bool Exists => File.Exists(path) || File.Exists(BackupPath);
-
-    private string BackupPath => path + ".bak";
+    public bool Exists => File.Exists(path) || File.Exists(m_Backup);
 
     public StoredValues Read()
     {
         if (TryRead(path) is { } values) return values;
-        var lastGood = TryRead(BackupPath);
+        var lastGood = TryRead(m_Backup);
         UsedLastGood = lastGood != null;
         if (UsedLastGood) Log.Warning("The last good copy of the settings is used.");
         return lastGood ?? StoredValues.Empty();
     }
 
+    /// <summary>Writes the values. One write at a time: the room to write in is shared.</summary>
     public void Write(StoredValues values)
     {
-        var draft = path + ".tmp";
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        if (!Directory.Exists(m_Folder)) Directory.CreateDirectory(m_Folder);
+        m_Text.ResetWrittenCount();
+        using (var writer = new Utf8JsonWriter(m_Text, WriterFormat)) WriteText(writer, values);
         try
         {
-            using (var stream = File.Create(draft))
+            // Unbuffered: the text is whole already.
+            using (var stream = new FileStream(m_Draft, FileMode.Create, FileAccess.ReadWrite, FileShare.None, bufferSize: 0))
             {
-                JsonSerializer.Serialize(stream, values, Format);
+                stream.Write(m_Text.WrittenSpan);
                 stream.Flush(flushToDisk: true);
             }
-            if (File.Exists(path)) File.Replace(draft, path, BackupPath);
-            else File.Move(draft, path);
+            if (File.Exists(path)) File.Replace(m_Draft, path, m_Backup);
+            else File.Move(m_Draft, path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             // What a full disk cut short is no copy of the settings, and must not be left behind.
-            if (File.Exists(draft)) File.Delete(draft);
+            if (File.Exists(m_Draft)) File.Delete(m_Draft);
             throw;
         }
+    }
+
+    // What the reader's format reads, written out by hand: the serializer's own bookkeeping would be new on every lap.
+    private static void WriteText(Utf8JsonWriter writer, StoredValues values)
+    {
+        writer.WriteStartObject();
+        writer.WriteStartObject(nameof(values.Ints));
+        foreach (var (key, value) in values.Ints) writer.WriteNumber(key, value);
+        writer.WriteEndObject();
+        writer.WriteStartObject(nameof(values.Floats));
+        foreach (var (key, value) in values.Floats)
+        {
+            if (float.IsFinite(value)) writer.WriteNumber(key, value);
+            else writer.WriteString(key, value.ToString(CultureInfo.InvariantCulture));
+        }
+        writer.WriteEndObject();
+        writer.WriteStartObject(nameof(values.Texts));
+        foreach (var (key, value) in values.Texts) writer.WriteString(key, value);
+        writer.WriteEndObject();
+        writer.WriteEndObject();
     }
 
     private StoredValues? TryRead(string file)

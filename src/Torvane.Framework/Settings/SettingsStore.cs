@@ -7,6 +7,10 @@ public sealed class SettingsStore
     private readonly StoredValues m_Values;
     private readonly Lock m_Writing = new();
     private StoredValues? m_Unwritten;
+
+    // Snapshots that nobody reads any more, to be filled again rather than made anew on the next lap. One is being written while
+    // another waits and a third is filled, so two are kept.
+    private readonly StoredValues?[] m_Spares = new StoredValues?[2];
     private volatile bool m_Changed;
     private volatile bool m_CannotSave;
     private bool m_IsReadOnly;
@@ -121,7 +125,30 @@ public sealed class SettingsStore
     {
         if (m_File == null || m_IsReadOnly || !m_Changed) return false;
         m_Changed = false;
-        return Interlocked.Exchange(ref m_Unwritten, m_Values.Copy()) == null;
+        var snapshot = TakeSpare() ?? StoredValues.Empty();
+        snapshot.CopyFrom(m_Values);
+        if (Interlocked.Exchange(ref m_Unwritten, snapshot) is not { } overtaken) return true;
+
+        // Nobody had taken the earlier copy yet, and now nobody will.
+        KeepSpare(overtaken);
+        return false;
+    }
+
+    private StoredValues? TakeSpare()
+    {
+        for (var i = 0; i < m_Spares.Length; i++)
+        {
+            if (Interlocked.Exchange(ref m_Spares[i], null) is { } spare) return spare;
+        }
+        return null;
+    }
+
+    private void KeepSpare(StoredValues snapshot)
+    {
+        for (var i = 0; i < m_Spares.Length; i++)
+        {
+            if (Interlocked.CompareExchange(ref m_Spares[i], snapshot, null) == null) return;
+        }
     }
 
     private void WriteSnapshot()
@@ -139,6 +166,7 @@ public sealed class SettingsStore
                 m_Changed = m_CannotSave = true;
                 Log.Error($"The settings could not be saved: {exception.Message}");
             }
+            KeepSpare(snapshot);
         }
     }
 }

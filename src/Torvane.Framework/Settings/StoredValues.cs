@@ -6,4 +6,18 @@ internal sealed record StoredValues(Dictionary<string, int> Ints, Dictionary<str
     public static StoredValues Empty() => new([], [], []);
 
     public StoredValues Copy() => new(new(Ints), new(Floats), new(Texts));
+
+    /// <summary>Makes this hold exactly what the other holds, in the room that it already has.</summary>
+    public void CopyFrom(StoredValues other)
+    {
+        Refill(Ints, other.Ints);
+        Refill(Floats, other.Floats);
+        Refill(Texts, other.Texts);
+    }
+
+    private static void Refill<T>(Dictionary<string, T> into, Dictionary<string, T> from)
+    {
+        into.Clear();
+        foreach (var (key, value) in from) into.Add(key, value);
+    }
 }

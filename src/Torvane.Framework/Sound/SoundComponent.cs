@@ -68,15 +68,23 @@ public sealed class SoundComponent(ResourceComponent resources, IAudioOutput out
 
     private bool MakeRoomFor(PlayingSound sound)
     {
-        var others = Sounds.Where(other => other.Group == sound.Group && !other.IsLoading).ToList();
-        if (others.Count < sound.Group.Voices) return true;
-
         // A loop is stopped by its owner and never comes back by itself, so it is the last to give way.
-        var weakest = others.MinBy(other => (!other.IsFadingOut, other.Request.Loop, other.Request.Priority, other.SerialId))!;
-        if (!weakest.IsFadingOut && weakest.Request.Priority > sound.Request.Priority) return false;
+        var (others, weakest) = (0, (PlayingSound?)null);
+        foreach (var other in m_Sounds)
+        {
+            if (other.HasEnded || other.Group != sound.Group || other.IsLoading) continue;
+            others++;
+            if (weakest == null || Strength(other).CompareTo(Strength(weakest)) < 0) weakest = other;
+        }
+        if (others < sound.Group.Voices) return true;
+
+        if (!weakest!.IsFadingOut && weakest.Request.Priority > sound.Request.Priority) return false;
         weakest.Stop(0);
         return true;
     }
+
+    private static (bool, bool, int, int) Strength(PlayingSound sound) =>
+        (!sound.IsFadingOut, sound.Request.Loop, sound.Request.Priority, sound.SerialId);
 
     private static void Fail(PlayingSound sound, string error)
     {

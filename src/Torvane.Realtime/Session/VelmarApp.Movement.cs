@@ -25,7 +25,7 @@ public partial class VelmarApp
 
         // Exactly one period on, so that a late pump does not shift the cadence.
         _lastUpdateToServerTime += period;
-        if (hasMoved(own)) send("Baseapp_onUpdateDataFromClient", body => writePlace(body, own));
+        if (hasMoved(own)) sendPlace(own);
 
         foreach (var entity in _controlledEntities.Where(hasMoved))
         {
@@ -36,6 +36,9 @@ public partial class VelmarApp
             });
         }
     }
+
+    // Apart, so that the pump's every call, most of which send nothing, does not make what the message captures.
+    private void sendPlace(Entity own) => send("Baseapp_onUpdateDataFromClient", body => writePlace(body, own));
 
     internal void Client_onUpdateBasePos(float x, float y, float z)
     {

@@ -89,7 +89,7 @@ internal static class ComputerChat
     }
 
     private static bool Talks(Transaction world, int computerId) =>
-        world.Computers.PaceOf(computerId, () => world.Players.Get(computerId).Pace!).Talks;
+        world.Computers.PaceOf(world, computerId).Talks;
 
     private static long Later(Transaction world, int fromSeconds, int toSeconds) =>
         world.Now + world.Computers.Chatter.Next(fromSeconds, toSeconds + 1);

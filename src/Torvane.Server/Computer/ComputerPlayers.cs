@@ -36,13 +36,13 @@ internal static class ComputerPlayers
         if (!world.Computers.TryStep(world.Now, out var previous)) return;
 
         var live = previous > 0 && world.Now - previous <= LiveStepSeconds;
-        foreach (var summary in world.Directory.Computers())
+        foreach (var (id, level, mileageBefore) in world.Directory.ComputerPlaces())
         {
-            var pace = world.Computers.PaceOf(summary.Id, () => world.Players.Get(summary.Id).Pace!);
+            var pace = world.Computers.PaceOf(world, id);
             var (city, mileage) = ComputerProgress.At(world.Tables, pace, world.Now);
-            if (city == summary.Level && mileage == summary.Mileage) continue;
+            if (city == level && mileage == mileageBefore) continue;
 
-            var computer = world.Players.Get(summary.Id);
+            var computer = world.Players.Get(id);
             computer.Mileage = mileage;
             if (city == computer.Level) continue;
 

@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+
 namespace Torvane.Server;
 
 /// <summary>
@@ -12,6 +15,9 @@ internal static class ComputerProgress
     private const double StopperShare = 0.3;
     private const double LateShare = 0.5;
     private const double TalkerShare = 0.4;
+
+    // The tables never change, and every computer player's step goes through the cities that it has driven.
+    private static readonly ConditionalWeakTable<GameTables, ConcurrentDictionary<int, double>> KnownSeconds = new();
 
     /// <summary>
     /// A few play for hours a day, most for a short while, and some give up within their first days. One that may start later
@@ -55,15 +61,8 @@ internal static class ComputerProgress
     }
 
     /// <summary>How long the usual garage of a city takes to drive its goal.</summary>
-    public static double SecondsIn(GameTables tables, int city)
-    {
-        var income = Garage(tables, city).Road.Sum(level =>
-        {
-            var car = tables.CarLevel.Get(level);
-            return Money.Join(car.ProfitPerSec, car.ProfitPerSecUnit);
-        });
-        return Goal(tables, city) / income;
-    }
+    public static double SecondsIn(GameTables tables, int city) =>
+        KnownSeconds.GetValue(tables, static _ => new()).GetOrAdd(city, static (city, tables) => WorkOutSecondsIn(tables, city), tables);
 
     /// <summary>The cars of a player in a city who merges as he goes: the best one, then two of each level below it.</summary>
     public static (List<int> Road, List<int> Parked) Garage(GameTables tables, int city)
@@ -79,6 +78,16 @@ internal static class ComputerProgress
     {
         var row = tables.Map.Get(city);
         return Money.Join(row.CityMile, row.ProfitPerSecUnit);
+    }
+
+    private static double WorkOutSecondsIn(GameTables tables, int city)
+    {
+        var income = Garage(tables, city).Road.Sum(level =>
+        {
+            var car = tables.CarLevel.Get(level);
+            return Money.Join(car.ProfitPerSec, car.ProfitPerSecUnit);
+        });
+        return Goal(tables, city) / income;
     }
 
     /// <summary>The seconds that it has played so far.</summary>

@@ -30,11 +30,12 @@ internal sealed class ComputerWorld(int? seed)
         }
     }
 
-    public ComputerPace PaceOf(int computerId, Func<ComputerPace> load)
+    /// <summary>A computer player's pace, read from its document the first time.</summary>
+    public ComputerPace PaceOf(Transaction world, int computerId)
     {
         lock (m_Lock)
         {
-            if (!m_Paces.TryGetValue(computerId, out var pace)) m_Paces[computerId] = pace = load();
+            if (!m_Paces.TryGetValue(computerId, out var pace)) m_Paces[computerId] = pace = world.Players.Get(computerId).Pace!;
             return pace;
         }
     }

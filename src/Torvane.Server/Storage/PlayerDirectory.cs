@@ -34,6 +34,11 @@ internal readonly struct PlayerDirectory(Database database, Leaderboards leaders
     public List<PlayerSummary> Computers(int fromLevel = 1, int toLevel = int.MaxValue) =>
         database.Query($"{Select} WHERE computer = 1 AND level BETWEEN $1 AND $2 ORDER BY level, id", Read, fromLevel, toLevel);
 
+    /// <summary>Where the computer players are, in the order of <see cref="Computers"/>, without what a list shows of them.</summary>
+    public List<(int Id, int Level, double Mileage)> ComputerPlaces() => database.Query(
+        "SELECT id, level, mileage FROM players WHERE computer = 1 ORDER BY level, id",
+        static row => (row.GetInt32(0), row.GetInt32(1), row.GetDouble(2)));
+
     /// <summary>The people who have signed in with Facebook, newest first.</summary>
     public List<PlayerSummary> SocialPeople(int count) =>
         database.Query($"{Select} WHERE social_id IS NOT NULL AND computer = 0 ORDER BY id DESC LIMIT $1", Read, count);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Torvane.Data.Tests;
 
 public class BigNumberTests
@@ -22,6 +24,17 @@ public class BigNumberTests
     {
         Assert.Equal(standard, new BigNumber(number, units).ToString());
         Assert.Equal(brief, new BigNumber(number, units).To3LengthString());
+        Assert.Equal((standard, brief), (Written(new BigNumber(number, units), false), Written(new BigNumber(number, units), true)));
+    }
+
+    [Fact]
+    public void ATextTooLongToWriteInPlaceIsWrittenAllTheSame()
+    {
+        var huge = Math.Pow(10, 300);
+        Assert.Equal(huge.ToString("#,0.00", CultureInfo.InvariantCulture) + "K", NumberText.Grouped(huge, 2, "K"));
+        Assert.False(NumberText.TryWriteGrouped(new char[64], out _, huge, 2));
+        Assert.False(NumberText.TryWriteFixed(new char[4], out _, 12.5, 2));
+        Assert.Equal("0.00", NumberText.Fixed(-0.001, 2));
     }
 
     [Fact]
@@ -111,6 +124,13 @@ public class BigNumberTests
         var text = Task.Run(() => new BigNumber(100).Times(double.PositiveInfinity).ToString());
 
         Assert.Equal("Infinity", await text.WaitAsync(TimeSpan.FromSeconds(30)));
+    }
+
+    private static string Written(BigNumber amount, bool length3)
+    {
+        var text = new char[32];
+        Assert.True(amount.TryWrite(text, out var written, length3));
+        return new string(text, 0, written);
     }
 
     private static void AssertStored(double number, int units, BigNumber actual)

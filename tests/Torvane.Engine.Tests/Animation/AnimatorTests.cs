@@ -61,4 +61,23 @@ public sealed class AnimatorTests : StageFixture
         Assert.Empty(box.Require<Probe>().Calls);
         Assert.False(box.Active);
     }
+
+    [Fact]
+    public void AClipHoldsABehavioursValueAgainstTheGameEveryFrame()
+    {
+        var sign = Build("""
+            <Node>
+              <Node name="Sign" logic="Label" />
+              <Clip name="Hold" length="1" loop="true"><Track node="Sign" property="FontSize" keys="0: 30; 1: 30" /></Clip>
+            </Node>
+            """);
+        var label = sign.At<Label>("Sign");
+        sign.Require<Animator>().Play("Hold");
+        Run(0.5f);
+        Assert.Equal(30, label.FontSize);
+
+        label.FontSize = 50;
+        Stage.Step();
+        Assert.Equal(30, label.FontSize);
+    }
 }

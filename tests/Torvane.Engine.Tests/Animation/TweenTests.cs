@@ -72,4 +72,36 @@ public sealed class TweenTests : StageFixture
         Run(1);
         Assert.Equal(75, node.LocalPosition.X, 2);
     }
+
+    [Theory]
+    [InlineData(1 / 60f, 0.1f, 1)]
+    [InlineData(0.07f, 0.1f, 1)]
+    [InlineData(1 / 60f, 0.25f, 3)]
+    [InlineData(1 / 60f, 0f, 1)]
+    public void ASwellGoesAsTheSequenceOfItsTwoScalings(float frame, float seconds, int laps)
+    {
+        var (swelling, sequenced) = (new Node("Swelling", Stage.UiRoot), new Node("Sequenced", Stage.UiRoot));
+        var (swells, sequences) = (new List<string>(), new List<string>());
+        for (var step = 0; step < 150; step++)
+        {
+            // Overlapping as a counter's do: a new one every few frames, some looped or delayed, while the others run.
+            if (step % 3 == 0 && step < 30)
+            {
+                var (scale, back, delay) = (1.2f + step / 100f, step % 2 == 0 ? 1 : 0.9f, step % 9 == 0 ? seconds : 0);
+                swelling.Swell(scale, back, seconds).Looped(laps, yoyo: step % 6 == 0).Delayed(delay)
+                    .OnComplete(() => swells.Add($"{step} {swelling.LocalScale}"));
+                Tween.Sequence().Then(sequenced.ScaleTo(scale, seconds)).Then(sequenced.ScaleTo(back, seconds)).For(sequenced)
+                    .Looped(laps, yoyo: step % 6 == 0).Delayed(delay).OnComplete(() => sequences.Add($"{step} {sequenced.LocalScale}"));
+            }
+            if (step == 100)
+            {
+                Tween.Kill(swelling);
+                Tween.Kill(sequenced);
+            }
+            Stage.Step(frame);
+            Assert.Equal(sequenced.LocalScale, swelling.LocalScale);
+        }
+        Assert.Equal(sequences, swells);
+        Assert.NotEmpty(swells);
+    }
 }

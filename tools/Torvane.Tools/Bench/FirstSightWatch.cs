@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 
 namespace Torvane.Tools;
 
@@ -19,6 +20,7 @@ internal sealed class FirstSightWatch(FrameMeter meter)
     private List<double>? m_Watched;
     private bool m_IsLaunching;
     private TimeSpan m_ProcessorSinceLastFrame;
+    private double m_Compiling;
 
     /// <summary>The game's work in milliseconds, by form.</summary>
     public Dictionary<string, double> WorstFrames { get; } = [];
@@ -28,6 +30,9 @@ internal sealed class FirstSightWatch(FrameMeter meter)
 
     public int IncompleteFrames { get; private set; }
 
+    /// <summary>The milliseconds of that worst frame that the main thread spent compiling code it ran for the first time.</summary>
+    public Dictionary<string, double> CompilingInWorstFrames { get; } = [];
+
     /// <summary>In milliseconds: the longest that collections held up one shown frame, and all their pauses in shown frames.</summary>
     public double WorstPauseInFrame { get; private set; }
 
@@ -36,7 +41,7 @@ internal sealed class FirstSightWatch(FrameMeter meter)
     /// <summary>Puts a game into the window. Its fellow players stay unseen.</summary>
     public void Follow(GameDriver game) => m_Game = game;
 
-    /// <summary>Plays the frames that belong to the launch, whose time is another benchmark's.</summary>
+    /// <summary>Plays the frames that belong to the launch, whose time and pauses are another benchmark's.</summary>
     public void Launch(Action play)
     {
         m_IsLaunching = true;
@@ -67,6 +72,7 @@ internal sealed class FirstSightWatch(FrameMeter meter)
         var openedByHand = isByHand ? between : TimeSpan.Zero;
         var processorByHand = isByHand ? ThreadClock.Now - m_ProcessorSinceLastFrame : TimeSpan.Zero;
 
+        var compilingBefore = JitInfo.GetCompilationTime(currentThread: true);
         var pausedBefore = GC.GetTotalPauseDuration();
         var processorTime = ThreadClock.Now;
         var frame = Stopwatch.StartNew();
@@ -74,10 +80,14 @@ internal sealed class FirstSightWatch(FrameMeter meter)
         meter.Prepare(host.Stage);
         var work = frame.Elapsed + openedByHand;
         var processorWork = (ThreadClock.Now - processorTime + processorByHand).TotalMilliseconds;
+        m_Compiling = (JitInfo.GetCompilationTime(currentThread: true) - compilingBefore).TotalMilliseconds;
         NoteNewForms(game);
         var isWatched = m_Watched != null || m_FramesLeft.Count > 0;
         if (isWatched) meter.Present();
-        if (isWatched) Record(work.TotalMilliseconds, processorWork, (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds);
+
+        // A collection that ends in this frame may have begun before it, while the loop slept; only the part inside the frame counts.
+        var paused = Math.Min((GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds, frame.Elapsed.TotalMilliseconds);
+        if (isWatched) Record(work.TotalMilliseconds, processorWork, paused);
         if (meter.Renderer.LacksPictures) IncompleteFrames++;
 
         if ((isWatched || !meter.Renderer.IsIdle) && FrameLength - frame.Elapsed is { Ticks: > 0 } rest) Thread.Sleep(rest);
@@ -101,11 +111,12 @@ internal sealed class FirstSightWatch(FrameMeter meter)
     private void Record(double milliseconds, double processorTime, double paused)
     {
         m_Watched?.Add(milliseconds);
+        if (m_IsLaunching) return;
         WorstPauseInFrame = Math.Max(WorstPauseInFrame, paused);
         PausesInFrames += paused;
-        if (m_IsLaunching) return;
         foreach (var form in m_FramesLeft.Keys.ToList())
         {
+            if (milliseconds > WorstFrames[form]) CompilingInWorstFrames[form] = m_Compiling;
             WorstFrames[form] = Math.Max(WorstFrames[form], milliseconds);
             WorstProcessorTimes[form] = Math.Max(WorstProcessorTimes[form], processorTime);
             if (--m_FramesLeft[form] == 0) m_FramesLeft.Remove(form);

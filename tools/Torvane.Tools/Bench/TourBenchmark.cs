@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Torvane.Tools;
 
 /// <summary>
@@ -13,6 +15,7 @@ internal sealed class TourBenchmark : IBenchmark
         using var meter = new FrameMeter();
         _ = GameAssets.Shipped.Scores.WarmUp();
         var (fullBefore, pausedBefore) = (GC.CollectionCount(2), GC.GetTotalPauseDuration());
+        var (allocatedBefore, onMainThreadBefore) = (GC.GetTotalAllocatedBytes(precise: true), GC.GetAllocatedBytesForCurrentThread());
         var watch = new FirstSightWatch(meter);
         PlayLogin(watch, report);
 
@@ -34,18 +37,21 @@ internal sealed class TourBenchmark : IBenchmark
         report.Add("forms whose first opening had a frame over 16.7 ms", watch.WorstFrames.Values.Count(time => time > SmoothFrame));
         foreach (var (form, time) in watch.WorstFrames.Where(form => form.Value > SmoothFrame).OrderByDescending(form => form.Value))
         {
-            report.Add($"  {form}", $"{time:0.#} ms, {watch.WorstProcessorTimes[form]:0.#} ms of processor time");
+            report.Add($"  {form}", $"{time:0.#} ms, {watch.WorstProcessorTimes[form]:0.#} ms of processor time, {watch.CompilingInWorstFrames.GetValueOrDefault(form):0.#} ms compiling");
         }
         var (worstInProcessorTime, processorTime) = watch.WorstProcessorTimes.MaxBy(form => form.Value);
         report.Add("the same in processor time of the main thread: worst", processorTime, "ms");
         report.Add("form with that frame", worstInProcessorTime);
         report.Add("forms over 16.7 ms in processor time", watch.WorstProcessorTimes.Values.Count(time => time > SmoothFrame));
+        report.Add("allocated in all, MB", (GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore) >> 20);
+        report.Add("of which on the main thread, MB", (GC.GetAllocatedBytesForCurrentThread() - onMainThreadBefore) >> 20);
         report.Add("full collections", GC.CollectionCount(2) - fullBefore);
         report.Add("collection pauses in all", (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds, "ms");
         report.Add("collection pauses inside shown frames", watch.PausesInFrames, "ms");
         report.Add("longest collection pause inside one frame", watch.WorstPauseInFrame, "ms");
         report.Add("frames that lacked a picture", watch.IncompleteFrames);
         report.AddMemory("resident memory after every screen", Environment.WorkingSet);
+        report.Add("compiling code on first use, main thread, in all", JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds, "ms");
         return Task.CompletedTask;
     }
 

@@ -105,9 +105,13 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
 
     public void ForgetEvicted()
     {
+        // Without a delegate for each picture: a frame that evicts a page comes every few frames while forms open and close.
         foreach (var (key, known) in m_Rasters)
         {
-            known.RemoveAll(IsDispensable);
+            for (var i = known.Count - 1; i >= 0; i--)
+            {
+                if (IsDispensable(known[i])) known.RemoveAt(i);
+            }
             if (known.Count == 0) m_Rasters.Remove(key);
         }
     }

@@ -8,6 +8,7 @@ public sealed class BigNumberUpdate : Behaviour
     private const int FramesInOneUnit = 30;
     private const int FramesPerLeg = 20;
     private const float PunchSeconds = 0.1f;
+    private const int TextRoom = 32;
 
     /// <summary>The label to write to; without one, the label on this node.</summary>
     public Label? _MoneyLabel;
@@ -18,17 +19,13 @@ public sealed class BigNumberUpdate : Behaviour
     /// <summary>The target of the latest count.</summary>
     private readonly BigNumber currentMoneyNumber = new();
 
+    // The amount that a count shows; the label's text is made again only where it changes.
+    private readonly BigNumber m_Shown = new();
+
     // Counts may overlap by the dozen. Only the last to step in a frame would be seen, so only that one is turned into text.
     private (bool Length3, float Value, int Unit)? m_Step;
 
     private Label MoneyLabel => _MoneyLabel ??= Node.Require<Label>();
-
-    public static string GetLenString(bool length3, float value, int unit)
-    {
-        for (; value >= Thousand && float.IsFinite(value); unit++) value /= Thousand;
-        var amount = new BigNumber(value, unit);
-        return length3 ? amount.To3LengthString() : amount.ToString();
-    }
 
     /// <param name="amount">What to show at once.</param>
     /// <param name="length3">Whether to show three digits only.</param>
@@ -45,29 +42,44 @@ public sealed class BigNumberUpdate : Behaviour
         var node = MoneyLabel.Node;
         if (node.IsActiveInHierarchy) StartRoutine(Count(amount, length3));
         else InitNumber(amount, length3);
-        Tween.Sequence().Then(node.ScaleTo(scale, PunchSeconds)).Then(node.ScaleTo(normal, PunchSeconds)).For(node);
+        node.Swell(scale, normal, PunchSeconds);
     }
 
     protected override void OnLateFrame()
     {
-        if (m_Step is var (length3, value, unit)) MoneyLabel.Text = GetLenString(length3, value, unit);
+        if (m_Step is var (length3, value, unit)) Show(Amount(m_Shown, value, unit), length3);
         m_Step = null;
     }
 
-    /// <summary>One leg within a unit; or two, to the end of the old unit and from the beginning of the new.</summary>
-    private static Leg[] Legs(float from, int fromUnit, float to, int toUnit) => Math.Sign(toUnit - fromUnit) switch
+    private void Show(BigNumber amount, bool length3)
     {
-        > 0 => [new(from, LastOfUnit, fromUnit, FramesPerLeg), new(Thousand, to, toUnit, FramesPerLeg)],
-        < 0 => [new(from, Thousand, fromUnit, FramesPerLeg), new(LastOfUnit, to, toUnit, FramesPerLeg)],
-        _ => [new(from, to, toUnit, FramesInOneUnit)],
+        Span<char> text = stackalloc char[TextRoom];
+        if (amount.TryWrite(text, out var written, length3)) MoneyLabel.ShowText(text[..written]);
+        else MoneyLabel.Text = length3 ? amount.To3LengthString() : amount.ToString();
+    }
+
+    private static BigNumber Amount(BigNumber into, float value, int unit)
+    {
+        for (; value >= Thousand && float.IsFinite(value); unit++) value /= Thousand;
+        return into.SetNumber(value, unit);
+    }
+
+    /// <summary>One leg within a unit; or two, to the end of the old unit and from the beginning of the new.</summary>
+    private static Legs Route(float from, int fromUnit, float to, int toUnit) => Math.Sign(toUnit - fromUnit) switch
+    {
+        > 0 => new(new(from, LastOfUnit, fromUnit, FramesPerLeg), new(Thousand, to, toUnit, FramesPerLeg), 2),
+        < 0 => new(new(from, Thousand, fromUnit, FramesPerLeg), new(LastOfUnit, to, toUnit, FramesPerLeg), 2),
+        _ => new(new(from, to, toUnit, FramesInOneUnit), default, 1),
     };
 
     private IEnumerable<Wait> Count(BigNumber amount, bool length3)
     {
         var from = (float)beginUserMoney.FixNumber();
         var to = (float)currentMoneyNumber.SetNumber(amount).FixNumber();
-        foreach (var leg in Legs(from, beginUserMoney.units, to, currentMoneyNumber.units))
+        var legs = Route(from, beginUserMoney.units, to, currentMoneyNumber.units);
+        for (var index = 0; index < legs.Count; index++)
         {
+            var leg = legs[index];
             var step = MathF.Max(1, MathF.Abs(leg.To - leg.From) / leg.Frames);
             for (var (frame, value) = (1, leg.From); value != leg.To; frame++)
             {
@@ -81,4 +93,9 @@ public sealed class BigNumberUpdate : Behaviour
     }
 
     private readonly record struct Leg(float From, float To, int Unit, int Frames);
+
+    private readonly record struct Legs(Leg First, Leg Second, int Count)
+    {
+        public Leg this[int index] => index == 0 ? First : Second;
+    }
 }

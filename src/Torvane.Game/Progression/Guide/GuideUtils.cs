@@ -36,6 +36,9 @@ public static class GuideUtils
         [9] = (901, 1000),
     };
 
+    // Steps are asked for every frame; the names under which they are stored are made once.
+    private static readonly string[] StepSettings = [.. Enumerable.Range(0, Lessons.Keys.Max() + 1).Select(NameOfStepSetting)];
+
     /// <summary>Whether the current team runs: what the game asks before it allows or offers something.</summary>
     public static bool IsRunning => CheckGuideStep(CurrentTeam, LastOpeningStep);
 
@@ -110,7 +113,7 @@ public static class GuideUtils
         GameEntry.Setting.RemoveSetting(TeamSetting);
     }
 
-    internal static string StepSetting(int team) => team == FirstTeam ? "guide" : $"guide{team}";
+    internal static string StepSetting(int team) => (uint)team < StepSettings.Length ? StepSettings[team] : NameOfStepSetting(team);
 
     internal static void SetStep(int team, int step)
     {
@@ -125,6 +128,8 @@ public static class GuideUtils
     }
 
     internal static void ShowStep(object? sender) => GameEntry.Event.Fire(sender, GameEventId.DoNextGuide);
+
+    private static string NameOfStepSetting(int team) => team == FirstTeam ? "guide" : $"guide{team}";
 
     private static int StepOf(int team)
     {

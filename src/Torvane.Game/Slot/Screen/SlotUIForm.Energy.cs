@@ -10,6 +10,8 @@ public sealed partial class SlotUIForm
     [Bind] private Label m_EnergyCount = null!;
     [Bind] private Label m_energyExtra = null!;
 
+    private (int Extra, string Pattern, string Text)? m_EnergyLine;
+
     public void UpdateEnerge(bool animate)
     {
         Tween.Kill(m_EnergyBar);
@@ -21,8 +23,14 @@ public sealed partial class SlotUIForm
     /// <summary>The line for when nothing regenerates.</summary>
     public void UpdateEnergyText()
     {
+        // Asked for every frame; it is made again only for another amount or once the language's texts have changed.
         var extra = LotteryUtils.EnergeExtra;
-        m_energyExtra.Text = extra > 0 ? "+ " + Texts.Get("Slot.ExtraSpin", extra) : Texts.Get("Slot.Full");
+        var pattern = Texts.Get(extra > 0 ? "Slot.ExtraSpin" : "Slot.Full");
+        if (m_EnergyLine is not var (shownExtra, shownPattern, _) || shownExtra != extra || !ReferenceEquals(shownPattern, pattern))
+        {
+            m_EnergyLine = (extra, pattern, extra > 0 ? "+ " + Texts.Get("Slot.ExtraSpin", extra) : Texts.Get("Slot.Full"));
+        }
+        m_energyExtra.Text = m_EnergyLine.Value.Text;
     }
 
     public void ShowEnergyCountDown(long seconds) =>
