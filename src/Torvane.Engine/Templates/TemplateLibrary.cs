@@ -39,9 +39,6 @@ public sealed class TemplateLibrary
 
     public Template Get(string nameOrPath) => Find(nameOrPath) ?? throw new TemplateException(nameOrPath, "There is no such template.");
 
-    /// <summary>Compiles ahead how the members of every behaviour are set, read and copied; any thread may, and any may meanwhile build.</summary>
-    public void CompileMembersAhead() => Member.CompileAhead(m_Behaviours.Values.Distinct());
-
     internal Type BehaviourType(string name) =>
         m_Behaviours.GetValueOrDefault(name) ?? throw new FormatException($"There is no behaviour '{name}'.");
 

@@ -42,33 +42,6 @@ public sealed class TemplateTests : StageFixture
     }
 
     [Fact]
-    public void MembersCompiledAheadAreSetAndCopiedAsByReflection()
-    {
-        var library = Library("""
-            <Form>
-              <Node name="Row" logic="Kinds" count="3" limit="2.5" title="ab" tint="#336699" side="Right">
-                <Label field="Caption" />
-                <Node name="Mark" field="m_Marks" />
-              </Node>
-            </Form>
-            """);
-        string Snapshot()
-        {
-            var original = library.Get("Sample").Instantiate(Stage.UiRoot).At<Kinds>("Row");
-            var copy = original.Clone(Stage.UiRoot);
-            return string.Join(" | ", new[] { original, copy }.Select(kinds =>
-                $"{kinds.Count} {kinds.Limit} {kinds.Title} {kinds.Tint == Color.Parse("#336699")} {kinds.Side} {kinds.Caption?.Node == kinds.Node.At("Label")} "
-                + $"{string.Join(",", kinds.Marks.Select(mark => mark.Parent == kinds.Node))}"));
-        }
-
-        var byReflection = Snapshot();
-        library.CompileMembersAhead();
-
-        Assert.Equal("3 2.5 ab True Right True True | 3 2.5 ab True Right True True", byReflection);
-        Assert.Equal(byReflection, Snapshot());
-    }
-
-    [Fact]
     public void ClipsAreReadOnceAndABrokenOneIsReportedByEveryBuild()
     {
         var template = Library("""
@@ -127,24 +100,3 @@ public sealed class TemplateTests : StageFixture
         Assert.Contains(complaint, problem);
     }
 }
-
-/// <summary>A member of each kind that templates set and copies carry over.</summary>
-public sealed class Kinds : Behaviour
-{
-    public int Count;
-    public float? Limit;
-
-    [Bind] private readonly List<Node> m_Marks = [];
-
-    public string Title { get; set; } = "";
-
-    public Color Tint { get; set; }
-
-    public Side Side { get; set; }
-
-    [Bind(Optional = true)] public Label? Caption { get; private set; }
-
-    public IReadOnlyList<Node> Marks => m_Marks;
-}
-
-public enum Side { Left, Right }

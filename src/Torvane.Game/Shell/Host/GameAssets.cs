@@ -47,8 +47,7 @@ public sealed class GameAssets
         resources.AddSource(new NamedSource(Scores.Has, name => audible ? Scores.Render(name) : ScoreLibrary.Silence), ".mp3", ".wav");
     }
 
-    // Read ahead, so that no form's first opening has to parse its file and clips, look for its pictures or make ready the setting of
-    // its members.
+    // Read ahead, so that no form's first opening has to parse its file and clips or look for its pictures.
     private void PrepareTemplates()
     {
         foreach (var name in Templates.Names)
@@ -64,7 +63,6 @@ public sealed class GameAssets
                 // The game that comes to use the template reports the fault.
             }
         }
-        Templates.CompileMembersAhead();
     }
 
     /// <summary>The template behind an asset path such as a form's, or null.</summary>
