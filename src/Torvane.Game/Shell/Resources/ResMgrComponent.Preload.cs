@@ -155,9 +155,14 @@ public sealed partial class ResMgrComponent
     {
         if (m_FormsForeseen) return;
         m_FormsForeseen = true;
+        Foresee([.. FormsOfTheGarage.Concat(PreloadedForms).Concat(Enum.GetValues<UIFormId>()).Distinct()]);
+    }
+
+    /// <summary>Has the pictures of some forms made ready in the background, in this order, ahead of their first sight.</summary>
+    public static void Foresee(params UIFormId[] forms)
+    {
         var (foresight, assets) = (Stage.Local<Foresight>(), GameEntry.Options.Assets);
-        string[] paths = [.. FormsOfTheGarage.Concat(PreloadedForms).Concat(Enum.GetValues<UIFormId>()).Distinct()
-            .Select(UIExtension.AssetOf).OfType<string>()];
+        string[] paths = [.. forms.Select(UIExtension.AssetOf).OfType<string>()];
         Task.Run(() => Expect(foresight, assets, paths));
     }
 
