@@ -28,6 +28,26 @@ public class LoginTests
     }
 
     [Fact]
+    public void ThePromptBehindTheGuestsButtonIsMadeReadyWhileTheButtonsAreUp()
+    {
+        using var game = GameDriver.Start();
+        game.UntilLoginButtons();
+        var (foresight, expected) = (Stage.Local<Foresight>(), new HashSet<string>());
+        game.Until(() =>
+        {
+            while (foresight.TryTake(out var picture)) expected.Add(picture.Name);
+            return expected.Contains("art_friends");
+        });
+        game.Wait(1);
+        var built = game.Find("BindFbForm");
+        Assert.False(game.IsOpen(UIFormId.BindFbForm));
+
+        game.Tap("LoginForm/Guest");
+
+        Assert.Same(built, GameEntry.UI.GetUIForm(UIFormId.BindFbForm)?.Node);
+    }
+
+    [Fact]
     public void TheAutomaticLoginNeverRepeatsAQuickPlayersOwn()
     {
         // One of these logins is answered in the very frame of the automatic start.

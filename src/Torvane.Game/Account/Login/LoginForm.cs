@@ -11,6 +11,12 @@ public sealed partial class LoginForm : UGuiForm
     private const int TicksPerTimeoutCheck = 60;
     private const int TimeoutSeconds = 11;
 
+    /// <summary>
+    /// The prompt behind the guest's button is built so many ticks after the buttons appear: once the screen has settled, and before
+    /// most players have read the buttons and tapped one.
+    /// </summary>
+    private const int GuestPromptTick = 40;
+
     [Bind] public Image imgLoading = null!;
 
     [Bind] private Slider m_LoadingBar = null!;
@@ -35,6 +41,9 @@ public sealed partial class LoginForm : UGuiForm
     {
         HideLoading();
         SetButtonsShown(true);
+
+        // The guest's button opens the prompt to choose Facebook after all: its pictures are made ready in the background now.
+        ResMgrComponent.Foresee(UIFormId.BindFbForm);
     }
 
     /// <summary>Starts the login indicator and its time-out.</summary>
@@ -85,6 +94,7 @@ public sealed partial class LoginForm : UGuiForm
         base.OnUpdate(elapsed, realElapsed);
         if (!m_VersionCheckedTriggered && GameEntry.FirebaseMgr.m_VersionChecked) CheckVersion();
         if (m_VersionChecked) m_tick++;
+        if (m_tick == GuestPromptTick) GameEntry.UI.LoadUIForm(UIFormId.BindFbForm);
         if (m_tick >= AutomaticLoginTick && !m_StartLogin)
         {
             if (m_NeedsConsent && !m_PassedGDPR) return;

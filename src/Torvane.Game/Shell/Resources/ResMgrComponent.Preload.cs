@@ -171,14 +171,31 @@ public sealed partial class ResMgrComponent
     {
         if (m_FormsForeseen) return;
         m_FormsForeseen = true;
-        var (foresight, assets) = (Stage.Local<Foresight>(), GameEntry.Options.Assets);
         var paths = new List<string>();
-        foreach (var form in FormsOfTheGarage) Add(form);
-        foreach (var form in PreloadedForms) Add(form);
-        foreach (var form in Enum.GetValues<UIFormId>()) Add(form);
-        Task.Run(() => Expect(foresight, assets, paths));
+        AddPaths(paths, FormsOfTheGarage);
+        AddPaths(paths, PreloadedForms);
+        AddPaths(paths, Enum.GetValues<UIFormId>());
+        Foresee(paths);
+    }
 
-        void Add(UIFormId form)
+    /// <summary>Has the pictures of some forms made ready in the background, in this order, ahead of their first sight.</summary>
+    public static void Foresee(params UIFormId[] forms)
+    {
+        var paths = new List<string>();
+        AddPaths(paths, forms);
+        Foresee(paths);
+    }
+
+    private static void Foresee(List<string> paths)
+    {
+        var (foresight, assets) = (Stage.Local<Foresight>(), GameEntry.Options.Assets);
+        Task.Run(() => Expect(foresight, assets, paths));
+    }
+
+    // A plain loop: the frame that handles the login's success asks for every form, and code over the ids would be made cold there.
+    private static void AddPaths(List<string> paths, UIFormId[] forms)
+    {
+        foreach (var form in forms)
         {
             if (UIExtension.AssetOf(form) is { } path && !paths.Contains(path)) paths.Add(path);
         }
