@@ -13,6 +13,31 @@ public class JsonTests
         public List<List<object?>> rows = [];
     }
 
+    public sealed class Sparse
+    {
+        public List<int> items = null!;
+        public Sample inner = null!;
+        public string? note;
+        public Dictionary<string, Sample> byName = [];
+    }
+
+    public struct Pair
+    {
+        public int left;
+        public string right;
+    }
+
+    [Fact]
+    public void RecordsThatAnEmptyOneCannotBeReadBackFromArePreparedAndStillReadAsBefore()
+    {
+        foreach (var record in new[] { typeof(Sparse), typeof(Pair), typeof(Sample) }) JsonHelper.Prepare(record);
+
+        var sparse = JsonHelper.Read<Sparse>("""{"items":[1,2],"inner":{"note":"x"},"byName":{"a":{"count":1}}}""");
+        Assert.Equal(("1,2", "x", 1), (string.Join(',', sparse.items), sparse.inner.note, sparse.byName["a"].count));
+        Assert.Equal((1, "r"), (JsonHelper.Read<Pair>("""{"left":1,"right":"r"}""") is var pair ? (pair.left, pair.right) : default));
+        Assert.ThrowsAny<JsonException>(() => JsonHelper.Read<Sparse>("""{"items":null}"""));
+    }
+
     [Fact]
     public void RecordsAreFilledByExactNameAndKeepTheirDefaults()
     {

@@ -1,5 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
 namespace Torvane;
@@ -22,16 +23,19 @@ public static class JsonHelper
     {
         IncludeFields = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
     };
+
+    // What an empty record is written as to be read back: its nulls left out, which a record declared without them refuses.
+    private static readonly JsonSerializerOptions Rehearsing = new(Writing) { DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull };
 
     public static string ToJson(object? value) => JsonSerializer.Serialize(value, Writing);
 
-    /// <summary>Works out ahead how a type is read and written, which its first use would otherwise do. Any thread may call it.</summary>
-    public static void Prepare(Type type)
-    {
-        Reading.GetTypeInfo(type);
-        Writing.GetTypeInfo(type);
-    }
+    /// <summary>
+    /// Works out ahead how a type and the records inside it are read and written, and reads and writes an empty one of each, which has
+    /// the code for each member made: their first use would otherwise do both. Any thread may call it.
+    /// </summary>
+    public static void Prepare(Type type) => Prepare(type, []);
 
     /// <summary>Reads a record; the text <c>null</c> gives null.</summary>
     public static T? ToObject<T>(string? json) => JsonSerializer.Deserialize<T>(json ?? "", Reading);
@@ -52,6 +56,33 @@ public static class JsonHelper
         catch (JsonException)
         {
             return null;
+        }
+    }
+
+    private static void Prepare(Type type, HashSet<Type> prepared)
+    {
+        if (!prepared.Add(type)) return;
+        var reading = Reading.GetTypeInfo(type);
+        Writing.GetTypeInfo(type);
+        if (reading.CreateObject?.Invoke() is { } empty && reading.Kind == JsonTypeInfoKind.Object)
+        {
+            // A member left null would be left out, and the code that sets it never made.
+            foreach (var member in reading.Properties)
+            {
+                if (member.Get?.Invoke(empty) is not null || member.Set is not { } set) continue;
+                if ((member.PropertyType == typeof(string) ? "" : Reading.GetTypeInfo(member.PropertyType).CreateObject?.Invoke()) is { } filler)
+                {
+                    set(empty, filler);
+                }
+            }
+            JsonSerializer.Serialize(empty, type, Writing);
+            JsonSerializer.Deserialize(JsonSerializer.Serialize(empty, type, Rehearsing), type, Reading);
+        }
+
+        // What lies inside is only worked out when a text first holds it.
+        foreach (var inner in reading.Properties.Select(member => member.PropertyType).Append(reading.ElementType).Append(reading.KeyType))
+        {
+            if (inner is not null && inner != typeof(object) && !inner.IsPrimitive && inner != typeof(string)) Prepare(inner, prepared);
         }
     }
 

@@ -47,6 +47,25 @@ public sealed class EntityComponent(ResourceComponent resources, EventPool event
         return entity;
     }
 
+    /// <summary>
+    /// Builds a hidden object for an entity that is to be shown soon, unless the pool holds <paramref name="count"/> of them already, so
+    /// that the frame that shows it need not build it. It is built as <see cref="Show"/> would build it, and is neither woken nor shown.
+    /// </summary>
+    public void Prepare<T>(string assetName, string groupName, int count) where T : EntityLogic
+    {
+        var (group, key) = (GetGroup(groupName), PoolKey(assetName, typeof(T)));
+        if (group.Pool.CountOf(key) >= count) return;
+        try
+        {
+            group.Pool.Put(key, resources.LoadNow<Template>(assetName).Instantiate(group.Node, active: false));
+        }
+        catch (Exception exception)
+        {
+            // Showing it will try again, and report what fails.
+            Log.Debug($"Can not build entity '{assetName}' ahead: {exception.Message}");
+        }
+    }
+
     /// <summary>Hides an entity and those attached to it. An unknown id is harmless, since delayed calls outlive scenes.</summary>
     public void Hide(int id, object? userData = null)
     {

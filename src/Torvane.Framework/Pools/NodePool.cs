@@ -8,6 +8,9 @@ public sealed class NodePool(int capacity)
 
     public bool Has(string key) => IndexOf(key) >= 0;
 
+    /// <summary>How many objects wait under a name.</summary>
+    public int CountOf(string key) => m_Idle.Count(entry => entry.Key == key && !entry.Node.IsDestroyed);
+
     public Node? Take(string key)
     {
         var index = IndexOf(key);

@@ -42,6 +42,17 @@ public sealed class VlmMain : Behaviour
         if (gameapp?.getInitArgs() is { } args) (args.ip, args.port) = (host, loginPort);
     }
 
+    /// <summary>
+    /// Has the client's tables of messages, errors and entity types made once on another thread while the login is up, for a client of
+    /// its own that is never started, so that the frame that starts the main scene does not make them cold.
+    /// </summary>
+    public static void PrepareAhead() => Task.Run(() =>
+    {
+        _ = new Messages();
+        _ = new ServerErrorDescrs();
+        _ = new EntityDef(new VelmarContext(TimeProvider.System, (_, _) => { }));
+    });
+
     protected override void OnStart()
     {
         Log.Info("clientapp::start()");

@@ -23,6 +23,22 @@ public class EntityAndSoundTests
     }
 
     [Fact]
+    public void ObjectsBuiltAheadAreTheOnesShownAndNoMoreAreBuiltThanAsked()
+    {
+        using var game = ShellSteps.StartBare();
+        var (group, asset) = (GameEntry.Entity.GetGroup("Effect"), AssetUtility.GetEntityAsset("CloudItem"));
+        for (var build = 0; build < 3; build++) GameEntry.Entity.Prepare<Effect>(asset, "Effect", count: 2);
+        GameEntry.Entity.Prepare<Effect>(AssetUtility.GetEntityAsset("NoSuchEntity"), "Effect", count: 1);
+        var built = group.Node.Children.ToList();
+        Assert.Equal(2, built.Count);
+        Assert.All(built, node => Assert.False(node.Active));
+
+        var shown = Enumerable.Range(0, 3).Select(_ => ShowEffect(Vector3.Zero).Node).ToList();
+
+        Assert.Equal([true, true, false], shown.Select(built.Contains));
+    }
+
+    [Fact]
     public void AnAttachedEntityFollowsItsOwnerIntoHiding()
     {
         using var game = ShellSteps.StartBare();

@@ -19,6 +19,9 @@ public sealed class ProcedureLogin : ProcedureBase
         GameEntry.Event.Subscribe(GameEventId.OnCanEnterGame, OnEnterGame);
         GameEntry.UI.OpenUIForm(UIFormId.LoginForm, this);
         LoginReplies.PrepareAhead();
+        VlmMain.PrepareAhead();
+        GarageAhead.PrepareAhead();
+        GarageAhead.BuildRoadAhead();
     }
 
     protected override void OnUpdate(float elapsed, float realElapsed)

@@ -50,8 +50,20 @@ public sealed partial class AvatarComponent
     }
 
     /// <summary>The chat badge: friends with unread messages, plus open friend requests.</summary>
-    public int GetChatTipNum() =>
-        friend_chat_list.Keys.Count(friend => GetPrivateChatNum(friend) > 0) + FriendInfos.Count(friend => friend.requestd == 1);
+    public int GetChatTipNum()
+    {
+        // Plain loops: the garage's first frame asks, and code over these keys would be made cold there.
+        var count = 0;
+        foreach (var friend in friend_chat_list.Keys)
+        {
+            if (GetPrivateChatNum(friend) > 0) count++;
+        }
+        foreach (var friend in FriendInfos)
+        {
+            if (friend.requestd == 1) count++;
+        }
+        return count;
+    }
 
     /// <summary>Whether the player has a spare card part to offer in chat.</summary>
     public bool CheckExtraCard() => UserInfo.FragmentsInfo.Values.Any(count => count > 1);

@@ -16,7 +16,12 @@ public static class Track
     public static SplinePath Lap(Vector2 middle, bool isRandom)
     {
         var start = isRandom ? Chance.Range(0, Waypoints.Length) : 0;
-        var points = Waypoints[start..].Concat(Waypoints[..start]);
-        return new SplinePath(points.Select(point => (middle + new Vector2(point.X, point.Y) / 100).WithZ()), closed: true);
+        var points = new Vector3[Waypoints.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var (x, y) = Waypoints[(start + i) % Waypoints.Length];
+            points[i] = (middle + new Vector2(x, y) / 100).WithZ();
+        }
+        return new SplinePath(points, closed: true);
     }
 }

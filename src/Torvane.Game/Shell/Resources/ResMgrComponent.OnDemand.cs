@@ -26,6 +26,20 @@ public sealed partial class ResMgrComponent
         LoadLottery("arrow", level, m_LotteryArrowTextures, checkLoad);
     }
 
+    /// <summary>
+    /// Has a city's two slot-machine pictures drawn up on another thread, ahead of <see cref="LoadLotteries"/> in the next frame, which
+    /// would otherwise draw them up itself.
+    /// </summary>
+    public static void ForeseeLotteries(int level)
+    {
+        var pictures = GameEntry.Options.Assets.Pictures;
+        Task.Run(() =>
+        {
+            pictures.FindAhead(SlotPicturePath(level));
+            pictures.FindAhead(ArrowPicturePath(level));
+        });
+    }
+
     /// <summary>Loads the world map's frames of the player's best car.</summary>
     public void LoadMapAnimationCarTexs()
     {

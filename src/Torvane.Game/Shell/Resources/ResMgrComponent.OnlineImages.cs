@@ -40,6 +40,8 @@ public sealed partial class ResMgrComponent
 
     private static Task<T> InBackground<T>(Func<T> work) => GameEntry.Background.Track(Task.Run(work));
 
+    private static Task<T> InBackground<T>(Func<Task<T>> work) => GameEntry.Background.Track(Task.Run(work));
+
     private static IEnumerable<Wait> Finishing(Task task)
     {
         do yield return Wait.Frame;
@@ -61,7 +63,9 @@ public sealed partial class ResMgrComponent
 
     private IEnumerable<Wait> LoadRemoteImage(string url, Action<bool, Picture?> callback)
     {
-        var download = GameEntry.Background.Track(Download(url));
+        // Even starting a transfer is work that the frame need not wait for.
+        var (downloader, address) = (GameEntry.Download, AddressOf(url));
+        var download = InBackground(() => Download(downloader, address, url));
         foreach (var wait in Finishing(download)) yield return wait;
         var (picture, isStored) = download.Exception == null ? download.Result : default;
 
@@ -70,9 +74,9 @@ public sealed partial class ResMgrComponent
         callback(picture != null, picture);
     }
 
-    private static async Task<(Picture? Picture, bool IsStored)> Download(string url)
+    private static async Task<(Picture? Picture, bool IsStored)> Download(Downloader downloader, string? address, string url)
     {
-        var bytes = await GameEntry.Download.Get(AddressOf(url)).ConfigureAwait(false);
+        var bytes = await downloader.Get(address).ConfigureAwait(false);
         return bytes != null && Picture.Decode(bytes) is { } picture ? (picture, UpdateImageInLocal(url, picture)) : default;
     }
 

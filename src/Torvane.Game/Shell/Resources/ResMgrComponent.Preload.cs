@@ -6,6 +6,9 @@ public sealed partial class ResMgrComponent
     private const int FakeLoadingSteps = 200;
     private const int BusyFramesPerForm = 10;
 
+    /// <summary>The frame of the login's reply is busy enough: what is built one a frame begins a few frames later.</summary>
+    private const int QuietFramesBeforeBuilds = 3;
+
     private static readonly Vector3 MapPosition = new(0, 0.3f, 0);
 
     private static readonly UIFormId[] PreloadedForms =
@@ -19,6 +22,9 @@ public sealed partial class ResMgrComponent
     /// <summary>The forms that the garage opens as soon as it is entered, whose pictures are expected first.</summary>
     private static readonly UIFormId[] FormsOfTheGarage =
         [UIFormId.MainForm, UIFormId.TrackForm, UIFormId.LotteryForm, UIFormId.SlotUIForm, UIFormId.OfflineRewardForm];
+
+    /// <summary>The garage's forms that the bar does not wait for, built behind it all the same so that its first frames need not.</summary>
+    private static readonly UIFormId[] FormsOfTheGarageAhead = [UIFormId.TrackForm, UIFormId.LotteryForm];
 
     private static readonly string[] PreloadedTemplates =
     [
@@ -35,6 +41,9 @@ public sealed partial class ResMgrComponent
     private readonly Dictionary<string, bool> m_LoadedFlag = [];
     private readonly Queue<string> m_LoadingQueue = new();
     private readonly Queue<UIFormId> m_LoadingForms = new();
+    private readonly Queue<Action> m_Builds = new();
+    private int m_FramesBeforeBuilds;
+    private bool m_IsFormBuilding;
     private int m_LoadingTick;
     private int m_FakeLoadingAdded;
     private int m_FakeLoadingCur;
@@ -52,6 +61,9 @@ public sealed partial class ResMgrComponent
         ForeseeForms();
         foreach (var template in PreloadedTemplates) Queue($"{AssetPath.Root}{template}{AssetUtility.TemplateExtension}");
         LoadLotteries(GameEntry.Avatar.UserInfo.Level, checkLoad: true);
+        m_FramesBeforeBuilds = QuietFramesBeforeBuilds;
+        foreach (var form in FormsOfTheGarageAhead) m_Builds.Enqueue(() => BuildAhead(form));
+        foreach (var build in GarageAhead.Builds(GameEntry.Avatar.UserInfo)) m_Builds.Enqueue(build);
     }
 
     /// <summary>From 0 to 1. It is exactly 1 once everything is there, and takes at least 200 frames the first time.</summary>
@@ -94,11 +106,15 @@ public sealed partial class ResMgrComponent
     protected override void OnFrame()
     {
         if (m_FakeLoadingCur < m_FakeLoadingAdded) m_FakeLoadingCur++;
-        if (m_LoadingQueue.Count == 0 && m_LoadingForms.Count == 0) return;
+        if (m_LoadingQueue.Count == 0 && m_LoadingForms.Count == 0 && m_Builds.Count == 0) return;
 
+        // A frame that builds a form builds nothing else.
         m_LoadingTick++;
         if (m_LoadingQueue.TryDequeue(out var path)) LoadQueued(path);
-        if (m_LoadingTick % BusyFramesPerForm == 0 && m_LoadingForms.TryDequeue(out var form)) LoadQueued(form);
+        if (m_LoadingTick % BusyFramesPerForm == 0 && m_LoadingForms.TryDequeue(out var form)) BuildAhead(form);
+        else if (m_IsFormBuilding) m_IsFormBuilding = false;
+        else if (m_FramesBeforeBuilds > 0) m_FramesBeforeBuilds--;
+        else if (m_Builds.TryDequeue(out var build)) build();
     }
 
     private static string EntityKey(int id) => $"Entity_{id}";
@@ -155,18 +171,37 @@ public sealed partial class ResMgrComponent
     {
         if (m_FormsForeseen) return;
         m_FormsForeseen = true;
-        Foresee([.. FormsOfTheGarage.Concat(PreloadedForms).Concat(Enum.GetValues<UIFormId>()).Distinct()]);
+        var paths = new List<string>();
+        AddPaths(paths, FormsOfTheGarage);
+        AddPaths(paths, PreloadedForms);
+        AddPaths(paths, Enum.GetValues<UIFormId>());
+        Foresee(paths);
     }
 
     /// <summary>Has the pictures of some forms made ready in the background, in this order, ahead of their first sight.</summary>
     public static void Foresee(params UIFormId[] forms)
     {
+        var paths = new List<string>();
+        AddPaths(paths, forms);
+        Foresee(paths);
+    }
+
+    private static void Foresee(List<string> paths)
+    {
         var (foresight, assets) = (Stage.Local<Foresight>(), GameEntry.Options.Assets);
-        string[] paths = [.. forms.Select(UIExtension.AssetOf).OfType<string>()];
         Task.Run(() => Expect(foresight, assets, paths));
     }
 
-    private static void Expect(Foresight foresight, GameAssets assets, string[] paths)
+    // A plain loop: the frame that handles the login's success asks for every form, and code over the ids would be made cold there.
+    private static void AddPaths(List<string> paths, UIFormId[] forms)
+    {
+        foreach (var form in forms)
+        {
+            if (UIExtension.AssetOf(form) is { } path && !paths.Contains(path)) paths.Add(path);
+        }
+    }
+
+    private static void Expect(Foresight foresight, GameAssets assets, List<string> paths)
     {
         var expected = new HashSet<string>();
         foreach (var path in paths)
@@ -213,6 +248,13 @@ public sealed partial class ResMgrComponent
             Keep(fileName, asset);
             Complete(fileName);
         }
+    }
+
+    /// <summary>Asks for a form, which is built in the next frame: that frame builds nothing else of the bar's.</summary>
+    private void BuildAhead(UIFormId form)
+    {
+        LoadQueued(form);
+        m_IsFormBuilding = true;
     }
 
     private void LoadQueued(UIFormId form)

@@ -10,11 +10,26 @@ public static class GoldBuffs
     /// <summary>Their values are percentages.</summary>
     private static readonly string[] Permanent = ["buff_gold", "buff_vip_gold"];
 
-    public static double Percent(IReadOnlyDictionary<string, double> buffs, int now) =>
-        Temporary.Where(buff => buffs.GetValueOrDefault(buff.Key) > now).Sum(buff => buff.Percent)
-        + Permanent.Sum(key => buffs.GetValueOrDefault(key));
+    // Plain loops: the garage's first frame asks for both, and code over these pairs would be made cold there.
+    public static double Percent(IReadOnlyDictionary<string, double> buffs, int now)
+    {
+        var temporary = 0;
+        foreach (var (key, percent) in Temporary)
+        {
+            if (buffs.TryGetValue(key, out var end) && end > now) temporary += percent;
+        }
+        var permanent = 0.0;
+        foreach (var key in Permanent) permanent += buffs.TryGetValue(key, out var percent) ? percent : 0;
+        return temporary + permanent;
+    }
 
     /// <summary>The time left of the strongest temporary buff on record, even if that has ended; null without any.</summary>
-    public static double? SecondsLeft(IReadOnlyDictionary<string, double> buffs, int now) =>
-        Temporary.Where(buff => buffs.ContainsKey(buff.Key)).Select(buff => (double?)buffs[buff.Key] - now).FirstOrDefault();
+    public static double? SecondsLeft(IReadOnlyDictionary<string, double> buffs, int now)
+    {
+        foreach (var (key, _) in Temporary)
+        {
+            if (buffs.TryGetValue(key, out var end)) return end - now;
+        }
+        return null;
+    }
 }

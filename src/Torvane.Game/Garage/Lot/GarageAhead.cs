@@ -1,0 +1,54 @@
+using System.Runtime.CompilerServices;
+
+namespace Torvane;
+
+/// <summary>
+/// The objects of the entities that the garage shows in its first frames, built behind the login's bar, one a frame, so that the
+/// garage's first frame takes them from the pools instead of building them all at once.
+/// </summary>
+internal static class GarageAhead
+{
+    /// <summary>
+    /// Works out on another thread, once, what the garage's first frames would otherwise work out cold: the places of every size of
+    /// garage, the tutorial's lessons and a lap of the road. None of it keeps anything of a game.
+    /// </summary>
+    public static void PrepareAhead() => Task.Run(() =>
+    {
+        RuntimeHelpers.RunClassConstructor(typeof(ParkingLayout).TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(GuideUtils).TypeHandle);
+        _ = Track.Lap(Vector2.Zero, isRandom: false).PointAt(0.5f);
+    });
+
+    /// <summary>
+    /// Builds the road's object while the login screen is up: the road is shown in the frame that handles the login's success, which
+    /// has enough to do, and its clips must start then as they always have.
+    /// </summary>
+    public static void BuildRoadAhead()
+    {
+        foreach (var build in Builds<MapItem>(EntityTypeId.MapItem, Constant.EntityGroup.MapItem, 1)) build();
+    }
+
+    /// <summary>One step for each object that the player's lot will want; a step finds the pool full once it is there already.</summary>
+    public static IEnumerable<Action> Builds(UserData player)
+    {
+        var slots = Math.Min(player.CarsLevel.Count, UserData.SlotCount);
+        var cars = Enumerable.Range(0, slots).Count(slot => player.CarsLevel[slot] is not (0 or UserData.GiftBoxLevel));
+        var onRoad = Enumerable.Range(0, Math.Min(slots, player.CarsOnRoad.Count))
+            .Count(slot => player.CarsOnRoad[slot] && player.CarsLevel[slot] is not (0 or UserData.GiftBoxLevel));
+
+        // The copy car that follows a drag is a car on the lot too.
+        return [
+            .. Builds<BackgroundItem>(EntityTypeId.BackgroundItem, Constant.EntityGroup.BackgroundItem, 1),
+            .. Builds<ParkingItem>(EntityTypeId.ParkingItem, Constant.EntityGroup.ParkingItem, UserData.SlotCount),
+            .. Builds<CarItem>(EntityTypeId.CarItem, Constant.EntityGroup.CarItem, cars + 1),
+            .. Builds<CarItemF>(EntityTypeId.CarItemF, Constant.EntityGroup.CarItemF, onRoad),
+        ];
+    }
+
+    private static IEnumerable<Action> Builds<T>(int typeId, string group, int count) where T : EntityLogic
+    {
+        if (GameEntry.DataTable.Find<DREntity>(typeId) is not { } row) return [];
+        var asset = AssetUtility.GetEntityAsset(row.AssetName);
+        return Enumerable.Repeat(() => GameEntry.Entity.Prepare<T>(asset, group, count), count);
+    }
+}
