@@ -197,5 +197,28 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal("", new SettingsStore(File).GetString("note"));
     }
 
+    [Fact]
+    public void ASaveKilledHalfWayLosesNothingThatWasSavedBefore()
+    {
+        var store = new SettingsStore(File);
+        store.SetInt("level", 5);
+        store.Flush();
+        store.SetInt("level", 6);
+        store.Flush();
+        var saved = System.IO.File.ReadAllBytes(File);
+
+        // A kill while the draft is written leaves it cut short beside the saved file, and the backup of the save before.
+        System.IO.File.WriteAllBytes(File + ".tmp", saved[..(saved.Length / 2)]);
+        var reopened = new SettingsStore(File);
+        Assert.Equal(6, reopened.GetInt("level"));
+        Assert.False(reopened.WasDamaged);
+
+        // The next save writes over the draft that was left.
+        reopened.SetInt("level", 7);
+        reopened.Flush();
+        Assert.Equal(7, new SettingsStore(File).GetInt("level"));
+        Assert.Equal(["settings.json", "settings.json.bak"], FileNames());
+    }
+
     private string[] FileNames() => [.. m_Folder.GetFiles().Select(file => file.Name).Order(StringComparer.Ordinal)];
 }

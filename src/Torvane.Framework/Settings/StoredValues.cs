@@ -5,8 +5,6 @@ internal sealed record StoredValues(Dictionary<string, int> Ints, Dictionary<str
 {
     public static StoredValues Empty() => new([], [], []);
 
-    public StoredValues Copy() => new(new(Ints), new(Floats), new(Texts));
-
     /// <summary>Makes this hold exactly what the other holds, in the room that it already has.</summary>
     public void CopyFrom(StoredValues other)
     {
