@@ -31,16 +31,18 @@ public static class Synthesizer
         var mix = new float[Frames(end) * Channels];
 
         // Music repeats a few dozen tones thousands of times, so each is computed once.
-        foreach (var notes in score.Notes.GroupBy(note => note.Tone))
+        var tones = score.Notes.GroupBy(note => note.Tone).ToList();
+        var voice = new Voice(tones.Max(notes => Voice.FramesOf(notes.Key)));
+        foreach (var notes in tones)
         {
-            var wave = Voice.Play(notes.Key);
+            var wave = voice.Play(notes.Key);
             foreach (var note in notes) AddNote(mix, wave, note);
         }
 
         return mix;
     }
 
-    private static void AddNote(float[] mix, float[] wave, Note note)
+    private static void AddNote(float[] mix, ReadOnlySpan<float> wave, Note note)
     {
         var angle = (note.Pan + 1) * Math.PI / 4;
         var left = (float)(note.Gain * Math.Cos(angle));

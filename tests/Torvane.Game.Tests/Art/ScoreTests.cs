@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
 using Torvane.Art;
 
 namespace Torvane.Tests.Art;
@@ -40,6 +42,35 @@ public class ScoreTests
 
         Assert.All(left[..sound.Rate], sample => Assert.Equal(0, sample));
         Assert.InRange(note.Zip(note.Skip(1)).Count(pair => pair.First < 0 && pair.Second >= 0), 437, 445);
+    }
+
+    /// <summary>Every instrument's kind of sound, tones long and short, glides, swing, pan, fade and the room.</summary>
+    private const string EveryKindOfTone = """
+        tempo 140
+        swing 0.05
+        reverb 0.4
+        part bell gain=0.6
+        C5 E5:2 G5>C6:2 C5+E5+G5:2
+        part flute at=1 pan=-0.5
+        A4:3 B4>D5:2 . .
+        part brass at=2 pan=0.5 fade=0.9
+        F3*3 x .
+        part kick
+        x . o . x . o .
+        part cymbal
+        . . . x . . . .
+        part engine step=1
+        C2:4
+        """;
+
+    [Theory]
+    [InlineData("", "E016F07785808BEA71AEF664C1108879CE815AED544A622F3E41900D020C070B")]
+    [InlineData("loop 8\n", "BC8C13D978FDF950A2278B28B779AFA47C6BDCDD699D4AA38477B6375693D8DF")]
+    public void AScoreSoundsSampleForSampleAsItAlwaysHas(string loop, string hash)
+    {
+        var sound = Synthesizer.Render(loop + EveryKindOfTone);
+
+        Assert.Equal(hash, Convert.ToHexString(SHA256.HashData(MemoryMarshal.AsBytes(sound.Samples.AsSpan()))));
     }
 
     [Theory]
