@@ -17,6 +17,9 @@ public sealed class PixelBuffers(long budget)
     /// <summary>Lengths are rounded up to one of this many steps between one power of two and the next, which wastes at most an eighth.</summary>
     private const int StepsInADoubling = 8;
 
+    /// <summary>An array a step or two longer than asked for is lent too, rather than another made while it lies waiting.</summary>
+    private const int LargerStepsLent = 2;
+
     private readonly Dictionary<int, Queue<byte[]>> m_Free = [];
     private readonly LinkedList<byte[]> m_Order = new();
     private long m_Bytes;
@@ -40,11 +43,14 @@ public sealed class PixelBuffers(long budget)
         var size = Step(length, up: true);
         lock (m_Free)
         {
-            if (m_Free.TryGetValue(size, out var free) && free.TryDequeue(out var kept))
+            for (var (step, tried) = (size, 0); tried <= LargerStepsLent; step = Step(step + 1, up: true), tried++)
             {
-                m_Order.Remove(kept);
-                m_Bytes -= kept.Length;
-                return kept;
+                if (m_Free.TryGetValue(step, out var free) && free.TryDequeue(out var kept))
+                {
+                    m_Order.Remove(kept);
+                    m_Bytes -= kept.Length;
+                    return kept;
+                }
             }
         }
         return GC.AllocateUninitializedArray<byte>(size);

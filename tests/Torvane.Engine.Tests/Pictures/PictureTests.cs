@@ -119,11 +119,12 @@ public sealed class PictureTests : IDisposable
         Assert.NotSame(small, buffers.Rent(Large - 1));
         Assert.Equal(0, buffers.Bytes);
 
-        // A new array is a little longer than asked, so that it can serve the lengths around it when it comes back.
-        var lent = buffers.Rent(5000);
-        Assert.InRange(lent.Length, 5000, 5000 * 9 / 8);
+        // A new array is a little longer than asked, and back again it serves lengths a step or two shorter, but not shorter still.
+        var lent = buffers.Rent(3 * Large - 100);
+        Assert.InRange(lent.Length, 3 * Large - 100, 3 * Large * 9 / 8);
         buffers.Return(lent);
-        Assert.Same(lent, buffers.Rent(lent.Length - 100));
+        Assert.NotSame(lent, buffers.Rent(9000));
+        Assert.Same(lent, buffers.Rent(10000));
     }
 
     private static string Svg(string body, string attributes = "") =>
