@@ -125,9 +125,13 @@ internal sealed class TemplateBuilder(TemplateLibrary library, Action<string> re
     private void Assign(IReadOnlyList<Behaviour> behaviours, string name, string text)
     {
         var (owner, member) = FindMember(behaviours, name) ?? throw new FormatException($"Nothing here has a member '{name}'.");
-        if (member.ItemType is { } itemType) member.SetItems(owner, Values.Items(text).Select(item => Read(item, itemType, owner.Node)));
+        if (member.ItemType is { } itemType) AssignItems(owner, member, itemType, text);
         else member.Set(owner, Read(text, member.Type, owner.Node));
     }
+
+    // Apart, so that only a list makes a closure: a member of one value is by far the most common.
+    private void AssignItems(Behaviour owner, Member member, Type itemType, string text) =>
+        member.SetItems(owner, Values.Items(text).Select(item => Read(item, itemType, owner.Node)));
 
     private static void BindField(Node node, string name)
     {
