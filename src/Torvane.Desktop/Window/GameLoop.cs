@@ -8,6 +8,7 @@ internal sealed class GameLoop(NativeWindow window, Renderer renderer, GameHost 
     private static readonly TimeSpan RestWhileMinimized = TimeSpan.FromMilliseconds(100);
 
     private readonly InputPump m_Input = new(window, game.Stage.Input);
+    private readonly SpareTimeCollector m_Collector = new();
     private FramePacer m_Pacer = new(TimeProvider.System);
 
     /// <summary>Plays until the player, the system or the game itself wants it to end.</summary>
@@ -44,6 +45,7 @@ internal sealed class GameLoop(NativeWindow window, Renderer renderer, GameHost 
             renderer.Redraw(game.Stage, new Letterbox(window.SizeInPixels));
             window.Present();
         }
+        m_Collector.Use(m_Pacer.UntilNextUpdate);
         Thread.Sleep(m_Pacer.UntilNextUpdate);
     }
 }

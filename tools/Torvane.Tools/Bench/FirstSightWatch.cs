@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime;
+using Torvane.Desktop;
 
 namespace Torvane.Tools;
 
@@ -37,6 +38,9 @@ internal sealed class FirstSightWatch(FrameMeter meter)
     public double WorstPauseInFrame { get; private set; }
 
     public double PausesInFrames { get; private set; }
+
+    /// <summary>Collects between frames, as the window's loop does.</summary>
+    public SpareTimeCollector Collector { get; } = new();
 
     /// <summary>Puts a game into the window. Its fellow players stay unseen.</summary>
     public void Follow(GameDriver game) => m_Game = game;
@@ -90,6 +94,8 @@ internal sealed class FirstSightWatch(FrameMeter meter)
         if (isWatched) Record(work.TotalMilliseconds, processorWork, paused);
         if (meter.Renderer.LacksPictures) IncompleteFrames++;
 
+        // As in the window, the young garbage is collected in what time the frame leaves, if it is due; that pause is not the frame's.
+        Collector.Use(FrameLength - frame.Elapsed);
         if ((isWatched || !meter.Renderer.IsIdle) && FrameLength - frame.Elapsed is { Ticks: > 0 } rest) Thread.Sleep(rest);
         host.WaitUntilIdle(Timeout.InfiniteTimeSpan);
         m_SinceLastFrame.Restart();

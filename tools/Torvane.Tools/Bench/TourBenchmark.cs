@@ -1,4 +1,5 @@
 using System.Runtime;
+using Torvane.Desktop;
 
 namespace Torvane.Tools;
 
@@ -49,6 +50,10 @@ internal sealed class TourBenchmark : IBenchmark
         report.Add("collection pauses in all", (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds, "ms");
         report.Add("collection pauses inside shown frames", watch.PausesInFrames, "ms");
         report.Add("longest collection pause inside one frame", watch.WorstPauseInFrame, "ms");
+        report.Add("collections in time left over by frames", watch.Collector.Count);
+        report.Add("longest of them", watch.Collector.Longest.TotalMilliseconds, "ms");
+        report.Add("of them longer than the time left, making the next frame late", watch.Collector.Overran);
+        report.Add("the most that one made the next frame late by", watch.Collector.WorstOverrun.TotalMilliseconds, "ms");
         report.Add("frames that lacked a picture", watch.IncompleteFrames);
         report.AddMemory("resident memory after every screen", Environment.WorkingSet);
         report.Add("compiling code on first use, main thread, in all", JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds, "ms");

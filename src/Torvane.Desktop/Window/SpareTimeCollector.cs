@@ -1,0 +1,111 @@
+namespace Torvane.Desktop;
+
+/// <summary>
+/// Collects the young generations in the time that a frame leaves over before the next one is due, so that the runtime seldom has to
+/// in the middle of a frame. A young collection copies everything that has lived since the one before it, and the first sight of a form
+/// leaves megabytes that live: left to itself, the runtime collects in whichever frame allocates past its budget, often the very frame
+/// that builds the next form, and holds it up for as long as the copying takes.
+/// </summary>
+/// <remarks>
+/// It collects once a megabyte has been allocated, when the time left looks long enough for what that may cost, judged from what the
+/// collections before cost per megabyte. While the game allocates fast it collects in the best time that it gets, however short.
+/// </remarks>
+public sealed class SpareTimeCollector
+{
+    private const long Megabyte = 1 << 20;
+
+    /// <summary>Less than this is hardly worth a collection of its own.</summary>
+    private const long Enough = Megabyte;
+
+    /// <summary>
+    /// The runtime's own young budget here is 8 MB; from half of it on, waiting for more time risks its collecting inside a frame.
+    /// </summary>
+    private const long TooMuchToWaitFor = 4 * Megabyte;
+
+    /// <summary>What a collection costs however little survives, and the least time left that one is ever started in.</summary>
+    private static readonly TimeSpan Fixed = TimeSpan.FromMilliseconds(2);
+
+    private static readonly TimeSpan LeastSpare = TimeSpan.FromMilliseconds(6);
+
+    private readonly Func<long> m_Allocated;
+    private readonly Func<int> m_Collections;
+    private readonly Action m_Collect;
+    private readonly TimeProvider m_Clock;
+    private int m_CollectionsSeen = -1;
+    private long m_AllocatedAtLast;
+
+    /// <summary>What a collection has cost per megabyte allocated before it; a first guess until one has been timed.</summary>
+    private double m_MillisecondsPerMegabyte = 3;
+
+    /// <summary>Collects the runtime's garbage.</summary>
+    public SpareTimeCollector()
+        : this(
+            () => GC.GetTotalAllocatedBytes(precise: false),
+            () => GC.CollectionCount(0),
+            // Not blocking: should the runtime make this a full collection, that one runs beside the game.
+            () => GC.Collect(1, GCCollectionMode.Forced, blocking: false, compacting: false),
+            TimeProvider.System)
+    {
+    }
+
+    /// <summary>Collects by other means: what has been allocated so far, how many young collections there have been, and a collection.</summary>
+    public SpareTimeCollector(Func<long> allocated, Func<int> collections, Action collect, TimeProvider clock)
+    {
+        m_Allocated = allocated;
+        m_Collections = collections;
+        m_Collect = collect;
+        m_Clock = clock;
+    }
+
+    /// <summary>Collections made in spare time.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>The longest of them.</summary>
+    public TimeSpan Longest { get; private set; }
+
+    /// <summary>How many of them took longer than the time there was, and by how much the worst of those did.</summary>
+    public int Overran { get; private set; }
+
+    public TimeSpan WorstOverrun { get; private set; }
+
+    /// <summary>Collects now if it is due and the time there is until the next frame should hold it. Returns whether it did.</summary>
+    public bool Use(TimeSpan spare)
+    {
+        var allocated = m_Allocated();
+        var collections = m_Collections();
+        if (collections != m_CollectionsSeen)
+        {
+            // The runtime collected by itself, or this is the first look: count from here.
+            m_CollectionsSeen = collections;
+            m_AllocatedAtLast = allocated;
+        }
+        var since = allocated - m_AllocatedAtLast;
+        if (since < Enough || spare < LeastSpare) return false;
+        var megabytes = (double)since / Megabyte;
+        var likely = Fixed + TimeSpan.FromMilliseconds(m_MillisecondsPerMegabyte * megabytes);
+        if (likely > spare && since < TooMuchToWaitFor) return false;
+
+        var start = m_Clock.GetTimestamp();
+        m_Collect();
+        var took = m_Clock.GetElapsedTime(start);
+        Note(took, spare, megabytes);
+        m_CollectionsSeen = m_Collections();
+        m_AllocatedAtLast = m_Allocated();
+        return true;
+    }
+
+    private void Note(TimeSpan took, TimeSpan spare, double megabytes)
+    {
+        Count++;
+        if (took > Longest) Longest = took;
+        if (took > spare)
+        {
+            Overran++;
+            if (took - spare > WorstOverrun) WorstOverrun = took - spare;
+        }
+
+        // Leans on the dearer collections, so that a few cheap ones do not talk it into a frame's time it will not fit in.
+        var perMegabyte = Math.Max(0, (took - Fixed).TotalMilliseconds) / megabytes;
+        m_MillisecondsPerMegabyte = Math.Max(perMegabyte, (m_MillisecondsPerMegabyte * 3 + perMegabyte) / 4);
+    }
+}

@@ -1,0 +1,79 @@
+using Microsoft.Extensions.Time.Testing;
+using Torvane.Desktop;
+
+namespace Torvane.Tests.Desktop;
+
+public sealed class SpareTimeCollectorTests
+{
+    private const long Megabyte = 1 << 20;
+
+    private readonly FakeTimeProvider m_Clock = new();
+    private long m_Allocated;
+    private long m_AllocatedAtCollection;
+    private int m_Collections;
+
+    /// <summary>What a collection costs here: 2 ms, and so many more for each megabyte allocated since the one before.</summary>
+    private double m_MillisecondsPerMegabyte = 3;
+
+    private SpareTimeCollector NewCollector()
+    {
+        var collector = new SpareTimeCollector(() => m_Allocated, () => m_Collections, Collect, m_Clock);
+        collector.Use(TimeSpan.Zero);
+        return collector;
+    }
+
+    private void Collect()
+    {
+        var since = (double)(m_Allocated - m_AllocatedAtCollection) / Megabyte;
+        m_Clock.Advance(TimeSpan.FromMilliseconds(2 + (m_MillisecondsPerMegabyte * since)));
+        m_Collections++;
+        m_AllocatedAtCollection = m_Allocated;
+    }
+
+    private void Allocate(double megabytes) => m_Allocated += (long)(megabytes * Megabyte);
+
+    [Theory]
+    [InlineData(0.5, 16, false)] // too little to be worth it
+    [InlineData(2, 5, false)] // too short a time, whatever is owed
+    [InlineData(2, 16, true)] // 8 ms likely, in 16
+    [InlineData(3, 9, false)] // 11 ms likely, in 9: the next frame may leave more
+    [InlineData(5, 7, true)] // too much to wait for any longer
+    public void ItCollectsWhenEnoughIsOwedAndTheTimeLeftLikelyHoldsIt(double megabytes, double spare, bool collects)
+    {
+        var collector = NewCollector();
+        Allocate(megabytes);
+
+        Assert.Equal(collects, collector.Use(TimeSpan.FromMilliseconds(spare)));
+        Assert.Equal(collects ? 1 : 0, m_Collections);
+    }
+
+    [Fact]
+    public void WhatTheRuntimeCollectedByItselfIsNotOwedAgain()
+    {
+        var collector = NewCollector();
+        Allocate(3);
+        Collect();
+        Allocate(0.5);
+
+        Assert.False(collector.Use(TimeSpan.FromMilliseconds(16)));
+        Allocate(1.1);
+        Assert.True(collector.Use(TimeSpan.FromMilliseconds(16)));
+    }
+
+    [Fact]
+    public void ADearCollectionIsCountedAndMakesItWaitForMoreTimeAfterwards()
+    {
+        var collector = NewCollector();
+        m_MillisecondsPerMegabyte = 12;
+        Allocate(2);
+        Assert.True(collector.Use(TimeSpan.FromMilliseconds(16)));
+        Assert.Equal((1, TimeSpan.FromMilliseconds(26), TimeSpan.FromMilliseconds(10)), (collector.Overran, collector.Longest, collector.WorstOverrun));
+
+        // 2 MB at 12 ms each is more than a whole frame: it now waits, until it has too much to wait for.
+        Allocate(2);
+        Assert.False(collector.Use(TimeSpan.FromMilliseconds(16)));
+        Allocate(2);
+        Assert.True(collector.Use(TimeSpan.FromMilliseconds(16)));
+        Assert.Equal(2, collector.Count);
+    }
+}
