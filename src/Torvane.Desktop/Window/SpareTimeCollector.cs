@@ -8,14 +8,18 @@ namespace Torvane.Desktop;
 /// </summary>
 /// <remarks>
 /// It collects once a megabyte has been allocated, when the time left looks long enough for what that may cost, judged from what the
-/// collections before cost per megabyte. While the game allocates fast it collects in the best time that it gets, however short.
+/// collections before cost per megabyte. While the game allocates fast it collects in the best time that it gets, however short. While it
+/// allocates slowly, as it does between taps, a quarter of a megabyte is enough, so that the frame which opens the next form finds the
+/// young generation nearly empty, with the runtime's whole budget before it.
 /// </remarks>
 public sealed class SpareTimeCollector
 {
     private const long Megabyte = 1 << 20;
 
-    /// <summary>Less than this is hardly worth a collection of its own.</summary>
+    /// <summary>Less than this is hardly worth a collection of its own, unless there has been none for a while.</summary>
     private const long Enough = Megabyte;
+
+    private const long EnoughAfterAWhile = Megabyte / 4;
 
     /// <summary>
     /// The runtime's own young budget here is 8 MB; from half of it on, waiting for more time risks its collecting inside a frame.
@@ -27,12 +31,15 @@ public sealed class SpareTimeCollector
 
     private static readonly TimeSpan LeastSpare = TimeSpan.FromMilliseconds(6);
 
+    private static readonly TimeSpan AWhile = TimeSpan.FromSeconds(0.25);
+
     private readonly Func<long> m_Allocated;
     private readonly Func<int> m_Collections;
     private readonly Action m_Collect;
     private readonly TimeProvider m_Clock;
     private int m_CollectionsSeen = -1;
     private long m_AllocatedAtLast;
+    private long m_LastAt;
 
     /// <summary>What a collection has cost per megabyte allocated before it; a first guess until one has been timed.</summary>
     private double m_MillisecondsPerMegabyte = 3;
@@ -55,6 +62,7 @@ public sealed class SpareTimeCollector
         m_Collections = collections;
         m_Collect = collect;
         m_Clock = clock;
+        m_LastAt = clock.GetTimestamp();
     }
 
     /// <summary>Collections made in spare time.</summary>
@@ -78,9 +86,11 @@ public sealed class SpareTimeCollector
             // The runtime collected by itself, or this is the first look: count from here.
             m_CollectionsSeen = collections;
             m_AllocatedAtLast = allocated;
+            m_LastAt = m_Clock.GetTimestamp();
         }
         var since = allocated - m_AllocatedAtLast;
-        if (since < Enough || spare < LeastSpare) return false;
+        var enough = m_Clock.GetElapsedTime(m_LastAt) < AWhile ? Enough : EnoughAfterAWhile;
+        if (since < enough || spare < LeastSpare) return false;
         var megabytes = (double)since / Megabyte;
         var likely = Fixed + TimeSpan.FromMilliseconds(m_MillisecondsPerMegabyte * megabytes);
         if (likely > spare && since < TooMuchToWaitFor) return false;
@@ -91,6 +101,7 @@ public sealed class SpareTimeCollector
         Note(took, spare, megabytes);
         m_CollectionsSeen = m_Collections();
         m_AllocatedAtLast = m_Allocated();
+        m_LastAt = m_Clock.GetTimestamp();
         return true;
     }
 

@@ -33,7 +33,7 @@ public sealed class SpareTimeCollectorTests
     private void Allocate(double megabytes) => m_Allocated += (long)(megabytes * Megabyte);
 
     [Theory]
-    [InlineData(0.5, 16, false)] // too little to be worth it
+    [InlineData(0.5, 16, false)] // too little to be worth it so soon
     [InlineData(2, 5, false)] // too short a time, whatever is owed
     [InlineData(2, 16, true)] // 8 ms likely, in 16
     [InlineData(3, 9, false)] // 11 ms likely, in 9: the next frame may leave more
@@ -45,6 +45,19 @@ public sealed class SpareTimeCollectorTests
 
         Assert.Equal(collects, collector.Use(TimeSpan.FromMilliseconds(spare)));
         Assert.Equal(collects ? 1 : 0, m_Collections);
+    }
+
+    [Fact]
+    public void AfterAWhileWithoutOneLessIsEnough()
+    {
+        var collector = NewCollector();
+        Allocate(0.3);
+        Assert.False(collector.Use(TimeSpan.FromMilliseconds(16)));
+
+        m_Clock.Advance(TimeSpan.FromSeconds(0.3));
+        Assert.True(collector.Use(TimeSpan.FromMilliseconds(16)));
+        Allocate(0.3);
+        Assert.False(collector.Use(TimeSpan.FromMilliseconds(16)));
     }
 
     [Fact]
