@@ -13,36 +13,49 @@ internal static class Mastering
     private const float SilentShareOfPeak = 0.002f;
     private const double FadeSeconds = 0.01;
 
-    /// <summary>Makes a seamless loop: whatever rings past the end is heard over the beginning.</summary>
-    public static float[] Wrap(float[] samples, int frames)
+    /// <summary>
+    /// Makes a seamless loop at the start of the samples: whatever rings past the end is heard over the beginning. Only a loop longer
+    /// than the samples needs an array of its own. Returns the loop's length.
+    /// </summary>
+    public static int Wrap(ref float[] samples, int frames)
     {
-        var loop = new float[frames * Channels];
-        for (var i = 0; i < samples.Length; i++) loop[i % loop.Length] += samples[i];
-        return loop;
+        var length = frames * Channels;
+        if (length > samples.Length) Array.Resize(ref samples, length);
+
+        // Each sample is added into silence, then what lies a loop or more later, as it always was; the first addition turns a
+        // negative zero into a positive one.
+        for (var i = 0; i < length; i++) samples[i] = 0 + samples[i];
+        for (var i = length; i < samples.Length; i++) samples[i % length] += samples[i];
+        return length;
     }
 
-    /// <summary>Drops the silence at the end and fades out what is left.</summary>
-    public static float[] Trim(float[] samples)
+    /// <summary>Drops the silence at the end and fades out what is left. Returns the length that is kept.</summary>
+    public static int Trim(float[] samples)
     {
         var silence = Peak(samples) * SilentShareOfPeak;
         var lastFrame = Array.FindLastIndex(samples, sample => Math.Abs(sample) > silence) / Channels;
-        var kept = samples[..((lastFrame + 1) * Channels)];
+        var kept = samples.AsSpan(0, (lastFrame + 1) * Channels);
         var fade = Math.Min(Frames(FadeSeconds) * Channels, kept.Length);
         for (var i = 0; i < fade; i++) kept[^(i + 1)] *= (float)i / fade;
-        return kept;
+        return kept.Length;
     }
 
     /// <summary>Scales to the common loudness plus <paramref name="level"/> decibels, or as near as can be without clipping.</summary>
-    public static void SetLoudness(float[] samples, double level)
+    public static void SetLoudness(Span<float> samples, double level)
     {
         var wanted = Math.Pow(10, (CommonLoudness + level) / 20) / LoudestMoment(samples);
         var gain = (float)Math.Min(wanted, Ceiling / Peak(samples));
         for (var i = 0; i < samples.Length; i++) samples[i] *= gain;
     }
 
-    private static float Peak(float[] samples) => Math.Max(samples.Max(), -samples.Min());
+    private static float Peak(ReadOnlySpan<float> samples)
+    {
+        var (highest, lowest) = (float.MinValue, float.MaxValue);
+        foreach (var sample in samples) (highest, lowest) = (Math.Max(highest, sample), Math.Min(lowest, sample));
+        return Math.Max(highest, -lowest);
+    }
 
-    private static double LoudestMoment(float[] samples)
+    private static double LoudestMoment(ReadOnlySpan<float> samples)
     {
         var window = Frames(MomentSeconds) * Channels;
         var (energy, most) = (0.0, 0.0);

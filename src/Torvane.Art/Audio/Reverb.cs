@@ -13,6 +13,12 @@ internal static class Reverb
     /// <summary>Keeps silence from decaying into subnormal numbers, which are very slow to compute with.</summary>
     private const float Floor = 1e-12f;
 
+    /// <summary>
+    /// The room is heard a stretch of frames at a time, so that a piece of music does not need a second copy of itself. Each stage
+    /// carries its state from one stretch to the next, so the sound is the same as in one go.
+    /// </summary>
+    private const int StretchFrames = 4096;
+
     /// <summary>In frames. Odd and even echoes go to opposite speakers, which makes the room wide.</summary>
     private static readonly int[] EchoDelays = [1213, 1327, 1459, 1571, 1693, 1811];
 
@@ -22,35 +28,46 @@ internal static class Reverb
     {
         if (amount <= 0) return;
 
-        var room = new float[stereo.Length / 2];
+        var smears = SmearDelays.Select(delay => new Line(delay)).ToArray();
+        var echoes = EchoDelays.Select(delay => new Line(delay)).ToArray();
+        var room = new float[Math.Min(StretchFrames, stereo.Length / 2)];
         var send = (float)amount / EchoDelays.Length;
-        for (var i = 0; i < room.Length; i++) room[i] = (stereo[2 * i] + stereo[2 * i + 1]) * send + Floor;
-        foreach (var delay in SmearDelays) Diffuse(room, delay);
-        for (var i = 0; i < EchoDelays.Length; i++) AddEcho(stereo, i % 2, room, EchoDelays[i]);
-    }
-
-    private static void Diffuse(float[] wave, int delay)
-    {
-        var line = new float[delay];
-        for (int i = 0, at = 0; i < wave.Length; i++)
+        for (var start = 0; start < stereo.Length / 2; start += room.Length)
         {
-            var delayed = line[at];
-            line[at] = wave[i] + delayed * Smear;
-            wave[i] = delayed - line[at] * Smear;
-            if (++at == delay) at = 0;
+            var stretch = room.AsSpan(0, Math.Min(room.Length, stereo.Length / 2 - start));
+            for (var i = 0; i < stretch.Length; i++) stretch[i] = (stereo[2 * (start + i)] + stereo[2 * (start + i) + 1]) * send + Floor;
+            foreach (var smear in smears) smear.Diffuse(stretch);
+            for (var i = 0; i < echoes.Length; i++) echoes[i].Echo(stereo.AsSpan(2 * start, 2 * stretch.Length), i % 2, stretch);
         }
     }
 
-    private static void AddEcho(float[] stereo, int channel, float[] room, int delay)
+    /// <summary>A delay line and where it has got to.</summary>
+    private sealed class Line(int delay)
     {
-        var line = new float[delay];
-        var damped = 0f;
-        for (int i = 0, at = 0; i < room.Length; i++)
+        private readonly float[] m_Line = new float[delay];
+        private int m_At;
+        private float m_Damped;
+
+        public void Diffuse(Span<float> wave)
         {
-            damped = line[at] + (damped - line[at]) * Damping;
-            line[at] = room[i] + damped * Feedback;
-            stereo[2 * i + channel] += damped;
-            if (++at == delay) at = 0;
+            for (var i = 0; i < wave.Length; i++)
+            {
+                var delayed = m_Line[m_At];
+                m_Line[m_At] = wave[i] + delayed * Smear;
+                wave[i] = delayed - m_Line[m_At] * Smear;
+                if (++m_At == delay) m_At = 0;
+            }
+        }
+
+        public void Echo(Span<float> stereo, int channel, ReadOnlySpan<float> room)
+        {
+            for (var i = 0; i < room.Length; i++)
+            {
+                m_Damped = m_Line[m_At] + (m_Damped - m_Line[m_At]) * Damping;
+                m_Line[m_At] = room[i] + m_Damped * Feedback;
+                stereo[2 * i + channel] += m_Damped;
+                if (++m_At == delay) m_At = 0;
+            }
         }
     }
 }

@@ -2,18 +2,29 @@ using static Torvane.Art.Synthesizer;
 
 namespace Torvane.Art;
 
-/// <summary>Computes the wave of a single tone. Every wave starts and ends in silence, so no mix of them can click.</summary>
-internal static class Voice
+/// <summary>
+/// Computes the waves of single tones. Every wave starts and ends in silence, so no mix of them can click. The waves of one mix are
+/// made one after another in the same room, so that a piece of music does not leave an array behind for each of its tones.
+/// </summary>
+internal sealed class Voice(int longestFrames)
 {
     private const double VibratoHertz = 5.5;
     private const double BendDecay = 45;
     private const double HighestHertz = 14000;
     private const double Inaudible = 1e-4;
 
-    public static float[] Play(Tone tone)
+    private readonly double[] m_Speeds = new double[longestFrames];
+    private readonly float[] m_Wave = new float[longestFrames];
+
+    public static int FramesOf(Tone tone) => Frames(tone.Duration);
+
+    /// <summary>The tone's wave, good until the next tone is played.</summary>
+    public ReadOnlySpan<float> Play(Tone tone)
     {
-        var speeds = AngularSpeeds(tone);
-        var wave = new float[speeds.Length];
+        var speeds = m_Speeds.AsSpan(0, FramesOf(tone));
+        var wave = m_Wave.AsSpan(0, speeds.Length);
+        wave.Clear();
+        AngularSpeeds(tone, speeds);
         var highestNote = Hertz(Math.Max(tone.Pitch, tone.EndPitch));
         foreach (var overtone in tone.Instrument.Overtones)
         {
@@ -28,9 +39,8 @@ internal static class Voice
     private static double Hertz(int pitch) => 440 * Math.Pow(2, (pitch - 69) / 12.0);
 
     /// <summary>How far the note's phase turns in each frame, with its glide, bend and vibrato.</summary>
-    private static double[] AngularSpeeds(Tone tone)
+    private static void AngularSpeeds(Tone tone, Span<double> speeds)
     {
-        var speeds = new double[Frames(tone.Duration)];
         var held = Frames(tone.Held);
         var speed = Math.Tau * Hertz(tone.Pitch) / Rate;
         var glide = Math.Pow(Hertz(tone.EndPitch) / Hertz(tone.Pitch), 1.0 / held);
@@ -44,11 +54,9 @@ internal static class Voice
             bend *= bendFall;
             if (i < held) speed *= glide;
         }
-
-        return speeds;
     }
 
-    private static void AddOvertone(float[] wave, double[] speeds, Overtone overtone)
+    private static void AddOvertone(Span<float> wave, ReadOnlySpan<double> speeds, Overtone overtone)
     {
         var (ratio, level, decay) = overtone;
         var fall = Math.Exp(-decay / Rate);
@@ -62,7 +70,7 @@ internal static class Voice
     }
 
     /// <summary>White noise through a state-variable band-pass filter that follows the pitch.</summary>
-    private static void AddBreath(float[] wave, double[] speeds, Breath breath, int seed)
+    private static void AddBreath(Span<float> wave, ReadOnlySpan<double> speeds, Breath breath, int seed)
     {
         var (level, width, decay) = breath;
         var noise = new Random(seed);
@@ -81,7 +89,7 @@ internal static class Voice
         }
     }
 
-    private static void Shape(float[] wave, Instrument instrument)
+    private static void Shape(Span<float> wave, Instrument instrument)
     {
         var attack = Math.Min(Frames(instrument.Attack), wave.Length);
         for (var i = 0; i < attack; i++) wave[i] *= (float)i / attack;

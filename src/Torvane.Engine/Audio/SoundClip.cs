@@ -1,7 +1,7 @@
 namespace Torvane.Engine;
 
 /// <summary>A sound in memory: samples from -1 to 1, with the channels interleaved. Sixteen bits of each are kept.</summary>
-public sealed class SoundClip(float[] samples, int sampleRate, int channels)
+public sealed class SoundClip(ReadOnlySpan<float> samples, int sampleRate, int channels)
 {
     private readonly short[] m_Samples = Quantize(samples);
 
@@ -17,7 +17,7 @@ public sealed class SoundClip(float[] samples, int sampleRate, int channels)
     public float SampleAt(int frame, int channel) => m_Samples[frame * Channels + channel] / (float)short.MaxValue;
 
     // Pinned arrays have a heap of their own. Among the large objects, sounds would make the collector let as much garbage pile up.
-    private static short[] Quantize(float[] samples)
+    private static short[] Quantize(ReadOnlySpan<float> samples)
     {
         var quantized = GC.AllocateUninitializedArray<short>(samples.Length, pinned: true);
         for (var i = 0; i < samples.Length; i++) quantized[i] = (short)MathF.Round(Math.Clamp(samples[i], -1, 1) * short.MaxValue);

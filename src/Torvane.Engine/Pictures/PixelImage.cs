@@ -3,10 +3,16 @@ using SkiaSharp;
 
 namespace Torvane.Engine;
 
-/// <summary>Pixels as premultiplied RGBA, row by row from the top.</summary>
+/// <summary>
+/// Pixels as premultiplied RGBA, row by row from the top. An array from <see cref="PixelBuffers"/> may run on past the image's
+/// <see cref="Length"/>, and what lies there means nothing.
+/// </summary>
 public sealed record PixelImage(int Width, int Height, byte[] Pixels)
 {
     public const int BytesPerPixel = 4;
+
+    /// <summary>How many bytes of <see cref="Pixels"/> are the image's.</summary>
+    public int Length => Width * Height * BytesPerPixel;
 
     public static PixelImage Empty { get; } = new(0, 0, []);
 
@@ -41,19 +47,19 @@ public sealed record PixelImage(int Width, int Height, byte[] Pixels)
     {
         if (buffers == null) return new byte[length];
         var pixels = buffers.Rent(length);
-        Array.Clear(pixels);
+        Array.Clear(pixels, 0, length);
         return pixels;
     }
 
     public void Draw(SKCanvas canvas, SKRect area)
     {
-        using var image = SKImage.FromPixelCopy(Info, Pixels);
+        using var image = SKImage.FromPixelCopy(Info, Pixels.AsSpan(0, Length));
         canvas.DrawImage(image, area, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
     }
 
     public byte[] EncodePng()
     {
-        using var image = SKImage.FromPixelCopy(Info, Pixels);
+        using var image = SKImage.FromPixelCopy(Info, Pixels.AsSpan(0, Length));
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         return data.ToArray();
     }

@@ -8,10 +8,20 @@ internal sealed class TemplateBuilder(TemplateLibrary library, Action<string> re
 {
     private const string WithPrefix = "With.";
 
+    /// <summary>
+    /// A large form's list would be a large array made anew for every build, so each thread keeps one that has served, of at most
+    /// this many (640 KB).
+    /// </summary>
+    private const int MostAssignmentsKept = 1 << 14;
+
     private static readonly string[] Structural = ["name", "active", "logic", "field", "expects"];
 
-    // What is set once every node is there, in the order met. Records rather than closures: a form has thousands of them.
-    private readonly List<Assignment> m_Assignments = [];
+    [ThreadStatic]
+    private static List<Assignment>? t_SpareAssignments;
+
+    // What is set once every node is there, in the order met. Records rather than closures: a form has thousands of them. A build
+    // started while another is under way on the thread finds no spare list, and makes its own.
+    private readonly List<Assignment> m_Assignments = TakeSpareAssignments();
 
     /// <summary>Every node that was built, with its element.</summary>
     public List<(Node Node, Element Element)> Built { get; } = [];
@@ -23,6 +33,8 @@ internal sealed class TemplateBuilder(TemplateLibrary library, Action<string> re
         {
             Attempt(assignment.Element, (Builder: this, assignment), static job => job.Builder.Run(job.assignment));
         }
+        m_Assignments.Clear();
+        if (m_Assignments.Capacity <= MostAssignmentsKept) t_SpareAssignments = m_Assignments;
         return root;
     }
 
@@ -62,6 +74,13 @@ internal sealed class TemplateBuilder(TemplateLibrary library, Action<string> re
         foreach (var name in Values.Items(element["field"] ?? "")) m_Assignments.Add(new Assignment(element, node, null, name, null));
         foreach (var child in element.Children) BuildChild(node, child);
         return node;
+    }
+
+    private static List<Assignment> TakeSpareAssignments()
+    {
+        var spare = t_SpareAssignments ?? [];
+        t_SpareAssignments = null;
+        return spare;
     }
 
     private void Run(Assignment assignment)
@@ -106,9 +125,13 @@ internal sealed class TemplateBuilder(TemplateLibrary library, Action<string> re
     private void Assign(IReadOnlyList<Behaviour> behaviours, string name, string text)
     {
         var (owner, member) = FindMember(behaviours, name) ?? throw new FormatException($"Nothing here has a member '{name}'.");
-        if (member.ItemType is { } itemType) member.SetItems(owner, Values.Items(text).Select(item => Read(item, itemType, owner.Node)));
+        if (member.ItemType is { } itemType) AssignItems(owner, member, itemType, text);
         else member.Set(owner, Read(text, member.Type, owner.Node));
     }
+
+    // Apart, so that only a list makes a closure: a member of one value is by far the most common.
+    private void AssignItems(Behaviour owner, Member member, Type itemType, string text) =>
+        member.SetItems(owner, Values.Items(text).Select(item => Read(item, itemType, owner.Node)));
 
     private static void BindField(Node node, string name)
     {

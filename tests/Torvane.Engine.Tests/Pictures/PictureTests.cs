@@ -98,26 +98,33 @@ public sealed class PictureTests : IDisposable
         var first = Picture.White.Rasterize(200, 200, buffers);
         buffers.Return(first.Pixels);
 
-        var second = dot.Rasterize(200, 200, buffers);
+        var second = dot.Rasterize(200, 199, buffers);
 
         Assert.Same(first.Pixels, second.Pixels);
+        Assert.Equal(200 * 199 * PixelImage.BytesPerPixel, second.Length);
         Assert.Equal([Nothing, Red], [Pixel(second, 10, 10), Pixel(second, 120, 120)]);
     }
 
     [Fact]
-    public void BuffersKeepLargeArraysOfOneLengthWithinTheirBudget()
+    public void BuffersLendArraysOfNearbyLengthsWithinTheirBudget()
     {
         const int Large = PixelBuffers.SmallestKept;
-        var buffers = new PixelBuffers(budget: 2 * Large + 1);
-        byte[] small = new byte[Large - 1], oldest = new byte[Large], newer = new byte[Large], newest = new byte[Large + 1];
-        foreach (var array in (byte[][])[small, oldest, newer, newest]) buffers.Return(array);
+        var buffers = new PixelBuffers(budget: 3 * Large + 100);
+        byte[] small = new byte[Large - 1], oldest = new byte[Large], longer = new byte[Large + 100], twice = new byte[2 * Large];
+        foreach (var array in (byte[][])[small, oldest, longer, twice]) buffers.Return(array);
 
-        Assert.Equal(2 * Large + 1, buffers.Bytes);
-        Assert.Same(newer, buffers.Rent(Large));
-        Assert.NotSame(oldest, buffers.Rent(Large));
-        Assert.Same(newest, buffers.Rent(Large + 1));
+        Assert.Equal(3 * Large + 100, buffers.Bytes);
+        Assert.Same(longer, buffers.Rent(Large));
+        Assert.Same(twice, buffers.Rent(2 * Large - 300));
         Assert.NotSame(small, buffers.Rent(Large - 1));
         Assert.Equal(0, buffers.Bytes);
+
+        // A new array is a little longer than asked, and back again it serves lengths a step or two shorter, but not shorter still.
+        var lent = buffers.Rent(3 * Large - 100);
+        Assert.InRange(lent.Length, 3 * Large - 100, 3 * Large * 9 / 8);
+        buffers.Return(lent);
+        Assert.NotSame(lent, buffers.Rent(9000));
+        Assert.Same(lent, buffers.Rent(10000));
     }
 
     private static string Svg(string body, string attributes = "") =>

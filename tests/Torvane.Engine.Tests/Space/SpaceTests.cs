@@ -107,6 +107,29 @@ public sealed class SpaceTests : StageFixture
         Assert.All(builder.Mesh.Vertices.ToArray(), vertex => Assert.True(Vector3.Dot(vertex.Normal, vertex.Position) > 0));
     }
 
+    [Fact]
+    public void ASplitMeshDealsEachTriangleToTheSquareOfItsFirstCornerInTurn()
+    {
+        var mesh = new Mesh();
+        float[] places = [1, 12, 3, 15, 14, -2];
+        foreach (var x in places) mesh.Add(Corner(x, 0), Corner(x + 1, 9), Corner(x, 20));
+
+        var squares = mesh.Split(10).ToArray();
+
+        Assert.Equal([[1, 3], [12, 15, 14], [-2]], squares.Select(square => FirstCorners(square.Vertices)).ToArray());
+        Assert.Equal([(new Vector3(1, 0, 0), new Vector3(4, 0, 20)), (new Vector3(12, 0, 0), new Vector3(16, 0, 20))],
+            squares[..2].Select(square => (square.Min, square.Max)));
+        Assert.Equal(mesh.Vertices.Length, squares.Sum(square => square.Vertices.Length));
+
+        static Vertex Corner(float x, float z) => new(new Vector3(x, 0, z), Vector3.UnitY, Color.White);
+        static float[] FirstCorners(ReadOnlySpan<Vertex> vertices)
+        {
+            var firsts = new List<float>();
+            for (var i = 0; i < vertices.Length; i += 3) firsts.Add(vertices[i].Position.X);
+            return [.. firsts];
+        }
+    }
+
     private Node Scene(string xml)
     {
         Stage.Enter();

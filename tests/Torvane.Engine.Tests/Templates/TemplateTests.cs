@@ -21,6 +21,18 @@ public sealed class TemplateTests : StageFixture
     }
 
     [Fact]
+    public void ABuildSetsItsOwnMembersAndNoneOfTheBuildBefore()
+    {
+        var template = Library("""<Form logic="Probe" parts="Inside"><Node name="Inside" /></Form>""").Get("Sample");
+        var first = template.Instantiate(Stage.UiRoot).Require<Probe>();
+        first.Parts.Clear();
+        var second = template.Instantiate(Stage.UiRoot).Require<Probe>();
+
+        Assert.Empty(first.Parts);
+        Assert.Equal([second.Node.At("Inside")], second.Parts);
+    }
+
+    [Fact]
     public void ACopyPointsIntoItselfAndCallsItsOwnHandlers()
     {
         var form = Build("""

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
 using Torvane.Art;
 
 namespace Torvane.Tests.Art;
@@ -14,11 +16,12 @@ public class ScoreTests
     public void AShippedScoreNeitherClipsNorClicksAndIsAsLoudAsTheRest(string name)
     {
         var sound = Synthesizer.Render(File.ReadAllText(Path.Combine(Folder, name + ".score")));
+        var samples = sound.Samples;
         var isMusic = name.StartsWith("Music");
 
-        Assert.InRange(sound.Samples.Max(Math.Abs), 0.05, 0.95);
+        Assert.InRange(samples.ToArray().Max(Math.Abs), 0.05, 0.95);
         if (isMusic || name.EndsWith("Loop")) AssertSeamless(sound);
-        else Assert.All([.. sound.Samples[..2], .. sound.Samples[^2..]], (float sample) => Assert.InRange(sample, -0.001, 0.001));
+        else Assert.All([.. samples[..2], .. samples[^2..]], (float sample) => Assert.InRange(sample, -0.001, 0.001));
 
         if (isMusic)
         {
@@ -35,11 +38,41 @@ public class ScoreTests
     public void ATransposedPhraseSoundsAtItsPitchAndInItsPlace()
     {
         var sound = Synthesizer.Render("tempo 120\nphrase low A3:2\npart flute step=1\n. . $low+12 |");
-        var left = sound.Samples.Where((_, i) => i % sound.Channels == 0).ToArray();
+        var left = sound.Samples.ToArray().Where((_, i) => i % sound.Channels == 0).ToArray();
         var note = left[sound.Rate..(2 * sound.Rate)];
 
         Assert.All(left[..sound.Rate], sample => Assert.Equal(0, sample));
         Assert.InRange(note.Zip(note.Skip(1)).Count(pair => pair.First < 0 && pair.Second >= 0), 437, 445);
+    }
+
+    /// <summary>Every instrument's kind of sound, tones long and short, glides, swing, pan, fade and the room.</summary>
+    private const string EveryKindOfTone = """
+        tempo 140
+        swing 0.05
+        reverb 0.4
+        part bell gain=0.6
+        C5 E5:2 G5>C6:2 C5+E5+G5:2
+        part flute at=1 pan=-0.5
+        A4:3 B4>D5:2 . .
+        part brass at=2 pan=0.5 fade=0.9
+        F3*3 x .
+        part kick
+        x . o . x . o .
+        part cymbal
+        . . . x . . . .
+        part engine step=1
+        C2:4
+        """;
+
+    [Theory]
+    [InlineData("", "E016F07785808BEA71AEF664C1108879CE815AED544A622F3E41900D020C070B")]
+    [InlineData("loop 8\n", "BC8C13D978FDF950A2278B28B779AFA47C6BDCDD699D4AA38477B6375693D8DF")]
+    [InlineData("loop 16\n", "AE0A9D414A9807F517E6ADE237041D647FDF7E69000399EA25919BE225242FB0")]
+    public void AScoreSoundsSampleForSampleAsItAlwaysHas(string loop, string hash)
+    {
+        var sound = Synthesizer.Render(loop + EveryKindOfTone);
+
+        Assert.Equal(hash, Convert.ToHexString(SHA256.HashData(MemoryMarshal.AsBytes(sound.Samples))));
     }
 
     [Theory]
@@ -56,13 +89,13 @@ public class ScoreTests
     {
         for (var channel = 0; channel < sound.Channels; channel++)
         {
-            var end = sound.Samples[^400..].Where((_, i) => i % sound.Channels == channel).ToArray();
+            var end = sound.Samples[^400..].ToArray().Where((_, i) => i % sound.Channels == channel).ToArray();
             var largestStep = end.Zip(end.Skip(1), (from, to) => Math.Abs(to - from)).Max();
             Assert.InRange(Math.Abs(sound.Samples[channel] - end[^1]), 0, largestStep * 1.5);
         }
     }
 
-    private static IEnumerable<double> Loudness(RenderedSound sound, double seconds) => sound.Samples
+    private static IEnumerable<double> Loudness(RenderedSound sound, double seconds) => sound.Samples.ToArray()
         .Chunk((int)(seconds * sound.Rate) * sound.Channels)
         .Select(stretch => 10 * Math.Log10(stretch.Average(sample => sample * sample)));
 }

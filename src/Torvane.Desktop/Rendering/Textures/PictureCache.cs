@@ -95,7 +95,7 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
             var raster = m_Running[i];
             if (!raster.Job!.IsCompleted || (!raster.WasAwaited && bytes > UploadAllowance)) continue;
             var image = raster.Job.Result;
-            bytes += image.Pixels.Length;
+            bytes += image.Length;
             raster.Region = store.Add(image, standsAlone: raster.Repeats);
             m_Buffers.Return(image.Pixels);
             raster.Job = null;

@@ -10,7 +10,7 @@ internal static class PixelEffects
 
     public static bool IsOpaque(PixelImage image)
     {
-        for (var alpha = PixelImage.BytesPerPixel - 1; alpha < image.Pixels.Length; alpha += PixelImage.BytesPerPixel)
+        for (var alpha = PixelImage.BytesPerPixel - 1; alpha < image.Length; alpha += PixelImage.BytesPerPixel)
         {
             if (image.Pixels[alpha] != byte.MaxValue) return false;
         }
@@ -20,10 +20,10 @@ internal static class PixelEffects
     /// <summary>The image in shades of grey. Its own array goes back to <paramref name="buffers"/>, which gives the new one.</summary>
     public static PixelImage Grey(PixelImage image, PixelBuffers buffers)
     {
-        var pixels = buffers.Rent(image.Pixels.Length);
-        image.Pixels.CopyTo(pixels);
+        var pixels = buffers.Rent(image.Length);
+        image.Pixels.AsSpan(0, image.Length).CopyTo(pixels);
         buffers.Return(image.Pixels);
-        for (var i = 0; i < pixels.Length; i += PixelImage.BytesPerPixel)
+        for (var i = 0; i < image.Length; i += PixelImage.BytesPerPixel)
         {
             pixels.AsSpan(i, 3).Fill((byte)Brightness(pixels[i], pixels[i + 1], pixels[i + 2]));
         }
@@ -37,7 +37,7 @@ internal static class PixelEffects
         var stride = image.Width * PixelImage.BytesPerPixel;
 
         // Every byte of it is written below.
-        var blurred = buffers.Rent(image.Pixels.Length);
+        var blurred = buffers.Rent(image.Length);
         var sums = new int[stride];
         for (var y = -reach; y < image.Height; y++)
         {

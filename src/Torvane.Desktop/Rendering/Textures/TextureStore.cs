@@ -33,7 +33,7 @@ internal sealed class TextureStore : IDisposable
         if (standsAlone || !IsSmall(size))
         {
             var own = Keep(new TexturePage(image.Width, image.Height, repeats: standsAlone));
-            own.Upload(0, 0, image.Width, image.Height, image.Pixels);
+            own.Upload(0, 0, image.Width, image.Height, image.Pixels.AsSpan(0, image.Length));
             return new TextureRegion(own, Vector2.Zero, Vector2.One);
         }
 
@@ -91,7 +91,7 @@ internal sealed class TextureStore : IDisposable
     /// <summary>One more pixel all round, so that filtering at an image's edge does not pick up its neighbour.</summary>
     private ReadOnlySpan<byte> WithRepeatedEdge(PixelImage image)
     {
-        var source = MemoryMarshal.Cast<byte, uint>(image.Pixels.AsSpan());
+        var source = MemoryMarshal.Cast<byte, uint>(image.Pixels.AsSpan(0, image.Length));
         var stride = image.Width + 2;
         for (var y = 0; y < image.Height + 2; y++)
         {

@@ -6,9 +6,10 @@ namespace Torvane.Engine;
 public readonly record struct Vertex(Vector3 Position, Vector3 Normal, Color Color, Vector4 Tangent = default, Vector2 Uv = default);
 
 /// <summary>Coloured triangles, three vertices each, clockwise when seen from the front.</summary>
-public sealed class Mesh
+/// <param name="capacity">How many vertices it is likely to get, so that its array need not grow to them.</param>
+public sealed class Mesh(int capacity = 0)
 {
-    private readonly List<Vertex> m_Vertices = [];
+    private readonly List<Vertex> m_Vertices = new(capacity);
 
     public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(m_Vertices);
 
@@ -36,14 +37,19 @@ public sealed class Mesh
     /// <summary>Deals the triangles out to squares of the ground, so that what is out of sight can be left out of a frame.</summary>
     public IEnumerable<Mesh> Split(float squareSize)
     {
-        var squares = new Dictionary<Vector2, Mesh>();
-        for (var i = 0; i < m_Vertices.Count; i += 3)
-        {
-            var cell = m_Vertices[i].Position / squareSize;
-            var square = new Vector2(MathF.Floor(cell.X), MathF.Floor(cell.Z));
-            if (!squares.TryGetValue(square, out var mesh)) squares[square] = mesh = new Mesh();
-            mesh.Add(m_Vertices[i], m_Vertices[i + 1], m_Vertices[i + 2]);
-        }
+        // Counted first, so that each square's array is made once and at its size: they are large, and they stay.
+        var counts = new Dictionary<Vector2, int>();
+        for (var i = 0; i < m_Vertices.Count; i += 3) CollectionsMarshal.GetValueRefOrAddDefault(counts, SquareOf(i, squareSize), out _) += 3;
+
+        var squares = new Dictionary<Vector2, Mesh>(counts.Count);
+        foreach (var (square, count) in counts) squares.Add(square, new Mesh(count));
+        for (var i = 0; i < m_Vertices.Count; i += 3) squares[SquareOf(i, squareSize)].Add(m_Vertices[i], m_Vertices[i + 1], m_Vertices[i + 2]);
         return squares.Values;
+    }
+
+    private Vector2 SquareOf(int vertex, float squareSize)
+    {
+        var cell = m_Vertices[vertex].Position / squareSize;
+        return new Vector2(MathF.Floor(cell.X), MathF.Floor(cell.Z));
     }
 }

@@ -26,7 +26,7 @@ internal static class Paint
     public static readonly Color Tyre = Color.Parse("#343c63");
 
     /// <summary>A builder whose solids get an ink line of this width.</summary>
-    public static MeshBuilder Inked(float outline) => new() { Ink = Ink, Outline = outline };
+    public static MeshBuilder Inked(float outline, Mesh? mesh = null) => new(mesh) { Ink = Ink, Outline = outline };
 
     public static Color Darker(this Color color, float amount = 0.18f) => Color.Lerp(color, Ink, amount);
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Torvane;
 
 namespace Drift;
@@ -35,6 +36,12 @@ internal abstract class CityScenery
 
     private static readonly Vector3 SunAngles = new(62, 40, 0);
 
+    /// <summary>
+    /// How many vertices each city had when it was last built. The next build of it starts with room for them, so that its array,
+    /// which is large, is not made again at every doubling on the way.
+    /// </summary>
+    private static readonly ConcurrentDictionary<Type, int> BuiltVertices = new();
+
     protected abstract CityColors Colors { get; }
 
     /// <summary>They are placed to suit the corners in the city's scene.</summary>
@@ -50,7 +57,7 @@ internal abstract class CityScenery
 
     public void Build(CoursePlan plan, Node parent)
     {
-        var b = Paint.Inked(0.07f);
+        var b = Paint.Inked(0.07f, new Mesh(BuiltVertices.GetValueOrDefault(GetType())));
         RoadModel.Draw(b, plan, Colors.Stripe, Colors.Pavement);
         TrackFurniture.Draw(b, plan);
 
@@ -65,6 +72,7 @@ internal abstract class CityScenery
             using (b.At(site.Position, site.Yaw)) site.Draw(b);
         }
 
+        BuiltVertices[GetType()] = b.Mesh.Vertices.Length;
         foreach (var square in b.Mesh.Split(BakedSquare)) new Node("Square", parent).Add<MeshView>().Mesh = square;
         AddSurroundings(plan, parent);
     }
