@@ -4,14 +4,25 @@ public sealed partial class GameDriver
 {
     private const int WarningsInFailure = 3;
 
+    // Asked for every frame by whoever watches them, so the names are made once rather than again each time.
+    private readonly Dictionary<string, string> m_FormNames = [];
+
     /// <summary>The names of the forms that are open, group by group.</summary>
     public IReadOnlyList<string> OpenForms
     {
         get
         {
             Enter();
-            return [.. GameEntry.UI.OpenForms.Select(form => Path.GetFileNameWithoutExtension(form.AssetName))];
+            var names = new List<string>();
+            foreach (var form in GameEntry.UI.OpenForms) names.Add(NameOf(form.AssetName));
+            return names;
         }
+    }
+
+    private string NameOf(string assetName)
+    {
+        if (!m_FormNames.TryGetValue(assetName, out var name)) m_FormNames[assetName] = name = Path.GetFileNameWithoutExtension(assetName);
+        return name;
     }
 
     public bool IsOpen(UIFormId form)
