@@ -33,6 +33,23 @@ public sealed class TemplateTests : StageFixture
     }
 
     [Fact]
+    public void ABuildInsideABuildKeepsTheirMembersApart()
+    {
+        var library = Library("""<Form logic="Probe Nester" inner="Other"><Node name="Inside" field="Parts" /></Form>""",
+            ("Other", """<Form logic="Probe"><Node name="Deep" field="Parts" /></Form>"""));
+        Nester.Library = library;
+
+        // The second time round, the outer build starts with what the first builds left behind.
+        foreach (var form in (Node[])[library.Get("Sample").Instantiate(Stage.UiRoot), library.Get("Sample").Instantiate(Stage.UiRoot)])
+        {
+            var inner = form.At("Other");
+            Assert.Equal([form.At("Inside")], form.Require<Probe>().Parts);
+            Assert.Equal([inner.At("Deep")], inner.Require<Probe>().Parts);
+        }
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void ACopyPointsIntoItselfAndCallsItsOwnHandlers()
     {
         var form = Build("""
@@ -110,5 +127,23 @@ public sealed class TemplateTests : StageFixture
         var problem = Assert.Single(TemplateCheck.Run(Library($"<Form logic=\"Probe\">\n{element}\n</Form>")));
         Assert.Matches("^Sample.xml:[12]: ", problem);
         Assert.Contains(complaint, problem);
+    }
+}
+
+/// <summary>Builds another template below itself while its own form is being built.</summary>
+public sealed class Nester : Behaviour
+{
+    private string m_Inner = "";
+
+    public static TemplateLibrary? Library { get; set; }
+
+    public string Inner
+    {
+        get => m_Inner;
+        set
+        {
+            m_Inner = value;
+            Library!.Get(value).Instantiate(Node);
+        }
     }
 }
