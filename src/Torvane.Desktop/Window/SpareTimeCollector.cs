@@ -8,7 +8,8 @@ namespace Torvane.Desktop;
 /// </summary>
 /// <remarks>
 /// It collects once a megabyte has been allocated, when the time left looks long enough for what that may cost, judged from what the
-/// collections before cost per megabyte. While the game allocates fast it collects in the best time that it gets, however short. While it
+/// collections before cost per megabyte. While the game allocates fast, once it owes 4 MB, it collects in the first frame that leaves
+/// 6 ms, whatever that may cost. While it
 /// allocates slowly, as it does between taps, a quarter of a megabyte is enough, so that the frame which opens the next form finds the
 /// young generation nearly empty, with the runtime's whole budget before it.
 /// </remarks>
@@ -21,17 +22,19 @@ public sealed class SpareTimeCollector
 
     private const long EnoughAfterAWhile = Megabyte / 4;
 
-    /// <summary>
-    /// The runtime's own young budget here is 8 MB; from half of it on, waiting for more time risks its collecting inside a frame.
-    /// </summary>
+    /// <summary>From here on, waiting for more time risks the runtime's collecting by itself inside a frame.</summary>
     private const long TooMuchToWaitFor = 4 * Megabyte;
 
-    /// <summary>What a collection costs however little survives, and the least time left that one is ever started in.</summary>
+    /// <summary>What a collection costs however little survives.</summary>
     private static readonly TimeSpan Fixed = TimeSpan.FromMilliseconds(2);
 
+    /// <summary>The least time left that a collection is ever started in.</summary>
     private static readonly TimeSpan LeastSpare = TimeSpan.FromMilliseconds(6);
 
     private static readonly TimeSpan AWhile = TimeSpan.FromSeconds(0.25);
+
+    /// <summary>What a megabyte is taken to cost at most: a megabyte owed still fits in a frame left free.</summary>
+    private const double MostPerMegabyte = 12;
 
     private readonly Func<long> m_Allocated;
     private readonly Func<int> m_Collections;
@@ -115,8 +118,9 @@ public sealed class SpareTimeCollector
             if (took - spare > WorstOverrun) WorstOverrun = took - spare;
         }
 
-        // Leans on the dearer collections, so that a few cheap ones do not talk it into a frame's time it will not fit in.
-        var perMegabyte = Math.Max(0, (took - Fixed).TotalMilliseconds) / megabytes;
+        // Leans on the dearer collections, so that a few cheap ones do not talk it into a frame's time it will not fit in. A small one says
+        // little of what a megabyte costs, and one stalled by a busy machine should not keep it from collecting for long.
+        var perMegabyte = Math.Min(MostPerMegabyte, Math.Max(0, (took - Fixed).TotalMilliseconds) / Math.Max(megabytes, 1));
         m_MillisecondsPerMegabyte = Math.Max(perMegabyte, (m_MillisecondsPerMegabyte * 3 + perMegabyte) / 4);
     }
 }

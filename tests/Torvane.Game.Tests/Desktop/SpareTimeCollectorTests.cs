@@ -38,6 +38,7 @@ public sealed class SpareTimeCollectorTests
     [InlineData(2, 16, true)] // 8 ms likely, in 16
     [InlineData(3, 9, false)] // 11 ms likely, in 9: the next frame may leave more
     [InlineData(5, 7, true)] // too much to wait for any longer
+    [InlineData(5, 5, false)] // but never in less than 6 ms
     public void ItCollectsWhenEnoughIsOwedAndTheTimeLeftLikelyHoldsIt(double megabytes, double spare, bool collects)
     {
         var collector = NewCollector();
@@ -88,5 +89,19 @@ public sealed class SpareTimeCollectorTests
         Allocate(2);
         Assert.True(collector.Use(TimeSpan.FromMilliseconds(16)));
         Assert.Equal(2, collector.Count);
+    }
+
+    [Fact]
+    public void OneSmallStalledCollectionDoesNotKeepItFromCollectingAMegabyteInAFreeFrame()
+    {
+        var collector = NewCollector();
+        m_MillisecondsPerMegabyte = 400; // a quarter of a megabyte that took 102 ms
+        m_Clock.Advance(TimeSpan.FromSeconds(1));
+        Allocate(0.25);
+        Assert.True(collector.Use(TimeSpan.FromMilliseconds(16)));
+
+        m_MillisecondsPerMegabyte = 3;
+        Allocate(1);
+        Assert.True(collector.Use(TimeSpan.FromMilliseconds(16)));
     }
 }

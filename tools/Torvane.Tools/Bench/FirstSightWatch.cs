@@ -95,7 +95,7 @@ internal sealed class FirstSightWatch(FrameMeter meter)
         if (meter.Renderer.LacksPictures) IncompleteFrames++;
 
         // As in the window, the young garbage is collected in what time the frame leaves, if it is due; that pause is not the frame's.
-        Collector.Use(FrameLength - frame.Elapsed);
+        Collector.Use(FrameLength - frame.Elapsed - openedByHand);
         if ((isWatched || !meter.Renderer.IsIdle) && FrameLength - frame.Elapsed is { Ticks: > 0 } rest) Thread.Sleep(rest);
         host.WaitUntilIdle(Timeout.InfiniteTimeSpan);
         m_SinceLastFrame.Restart();
