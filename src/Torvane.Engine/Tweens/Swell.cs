@@ -16,18 +16,18 @@ internal sealed class Swell : Tween
     {
         (m_Rise, m_Fall) = (new Leg(node, peak, seconds), new Leg(node, back, seconds));
 
-        // A sequence's arithmetic: each scaling is as long as its time, and the second begins where the first ends.
-        m_LegLength = 0f + seconds * 1;
-        m_FallStart = MathF.Max(0, 0 + m_LegLength);
-        m_Length = MathF.Max(m_FallStart, m_FallStart + m_LegLength);
+        // As a sequence reckons: each scaling is as long as its time, and the second begins where the first ends.
+        m_LegLength = seconds;
+        m_FallStart = MathF.Max(0, seconds);
+        m_Length = MathF.Max(m_FallStart, m_FallStart + seconds);
     }
 
     private protected override float Length => m_Length;
 
     private protected override void Show(float time, bool backwards)
     {
-        if (0 > time + Time.Tolerance) return;
-        m_Rise.Seek(time >= m_Length ? m_LegLength + Time.Tolerance : time - 0);
+        if (time + Time.Tolerance < 0) return;
+        m_Rise.Seek(time >= m_Length ? m_LegLength + Time.Tolerance : time);
         if (m_FallStart > time + Time.Tolerance) return;
         m_Fall.Seek(time >= m_Length ? m_LegLength + Time.Tolerance : time - m_FallStart);
     }
@@ -48,7 +48,7 @@ internal sealed class Swell : Tween
         {
             if (node.IsDestroyed) m_IsDone = true;
             if (m_IsDone || elapsed < -Time.Tolerance) return;
-            if (elapsed + Time.Tolerance >= 1d * seconds)
+            if (elapsed + Time.Tolerance >= seconds)
             {
                 Show(seconds);
                 m_IsDone = true;
