@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Text.Json;
 using static Torvane.Tests.Account.AccountSteps;
 
@@ -36,6 +37,26 @@ public class PlayerRecordTests
         ];
 
         Assert.All(replies, reply => Assert.ThrowsAny<JsonException>(() => UserData.GetUserInfo(reply)));
+    }
+
+    /// <summary>The login reads this reply ahead, off the main thread; a key it lacks would leave that key's code for the real reply.</summary>
+    [Fact]
+    public void TheReplyTheLoginPractisesOnHasAValueOfEveryShape()
+    {
+        using var game = AtTitle();
+
+        var player = UserData.GetUserInfo(LoginReplies.ASuccess);
+        var target = UserData.GetTargetInfo(LoginReplies.ASuccess);
+
+        Assert.Equal([true, false, false], player.CarsOnRoad);
+        Assert.All(new ICollection[]
+        {
+            player.CardsInfo, player.FragmentsInfo, player.NitrogenList, player.ExtraBuff, player.StoleCars, player.CityCount,
+            player.TurntableInfo, player.IapInfo, player.VipInfo, player.MessagingConf, player.SrvConfig.adunit_weight,
+            player.Quest.daily_quest.boxes, player.Quest.daily_quest.bonus, player.Quest.daily_quest.items, player.Quest.achieves.items,
+            target.CarsLevel, target.CarsOnRoad,
+        }, Assert.NotEmpty);
+        Assert.NotNull(player.Activeness);
     }
 
     [Fact]

@@ -114,10 +114,19 @@ public sealed partial class LoginForm
 
     private void OnLoginSuccess()
     {
-        GameEntry.ResMgr.PreloadResources();
         SetButtonsShown(false);
         m_LoadingBar.Value = 0;
         m_LoadingBar.Node.Active = true;
+        m_LoadingFrame = Time.FrameCount + 1;
+    }
+
+    /// <summary>
+    /// The frame after the login's success, which is busy with the first replies of the session, and which shows the same empty bar.
+    /// </summary>
+    private void BeginLoading()
+    {
+        m_LoadingFrame = null;
+        GameEntry.ResMgr.PreloadResources();
         m_StartLoading = true;
         AfterLogin.Begin();
     }

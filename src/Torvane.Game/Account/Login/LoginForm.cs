@@ -34,6 +34,7 @@ public sealed partial class LoginForm : UGuiForm
     private bool m_StartLogin;
     private bool m_StartCircle;
     private long m_StartCircleTime;
+    private long? m_LoadingFrame;
     private bool m_StartLoading;
     private bool m_FinishedLoading;
 
@@ -77,6 +78,7 @@ public sealed partial class LoginForm : UGuiForm
         m_tick = 0;
         m_VersionChecked = m_VersionCheckedTriggered = m_PassedGDPR = false;
         m_StartLogin = m_IsAccepted = m_StartLoading = m_FinishedLoading = false;
+        m_LoadingFrame = null;
         m_LoadingBar.Node.Active = false;
         HideLoading();
         SetButtonsShown(false);
@@ -102,6 +104,7 @@ public sealed partial class LoginForm : UGuiForm
             StartLogin();
         }
 
+        if (Time.FrameCount >= m_LoadingFrame) BeginLoading();
         if (m_StartLoading) UpdateLoading();
         else if (m_StartCircle && m_tick % TicksPerTimeoutCheck == 0) CheckTimeout();
     }

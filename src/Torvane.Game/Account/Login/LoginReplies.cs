@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Torvane;
 
 /// <summary>
@@ -23,7 +25,37 @@ internal static class LoginReplies
 
         // What the login's reports to the analytics hold: texts, numbers and times.
         _ = JsonHelper.ToJson(new Dictionary<string, object> { ["text"] = "", ["int"] = 0, ["double"] = 0.0, ["time"] = DateTime.UnixEpoch });
+        ReadOnce(ASuccess);
     }));
+
+    /// <summary>
+    /// A login reply with a value of every shape that one carries. Turning it into a player runs, once, all the code that the real
+    /// reply's frame would otherwise run for the first time.
+    /// </summary>
+    internal const string ASuccess = """
+        {"id":2,"u":"","pu":"","l":1,"cp":[2,1,0],"cr":1,"cc":2,"cml":2,"g":1.5,"gu":0,"m":0,"mu":0,"ca":0,"country":"","is_new":false,
+        "guide":1,"ts":0,"srv_config":"{\"check_mail_cd\":30,\"adunit_weight\":[1]}","mging":"{\"topic\":\"\"}","d":0,"eb":0,"ee":0,
+        "gd":0,"bt":"0,1","ex_p":0,"ex_s":0,"ex_b":"{\"nitrogen\":[0],\"speed\":1.5}","stole_car":"{\"1\":[1,3,\"\"]}","ti":3,
+        "newj":"","aen":"{\"id\":1,\"count\":0}","card":"{\"cards\":{\"1\":{\"status\":1}},\"fragments\":{\"1\":1}}",
+        "turntable":"{\"advanced\":[1]}","vip":"{\"enabled\":0}","iap":"{\"buy_times\":0}","token":"","did":"","self_rank":1,
+        "quest":"{\"daily_quest\":{\"cur_date\":1,\"cur_points\":0,\"rtime\":1,\"boxes\":[0],\"bonus\":[\"1,2\"],\"items\":{\"1\":[0,1]}},\"achieves\":{\"items\":{\"1\":[0,1]}}}",
+        "city_count":"{\"1\":1}","vlm_ip":"","vlm_port":0,
+        "tgt_info":{"id":3,"u":"","pu":"","l":1,"cp":[1,0],"cr":1,"cc":1,"cml":1,"g":0,"gu":0,"m":0,"mu":0,"pcar":0}}
+        """;
+
+    // Only practice: the game it was started for may be gone already, and the real reply reports its own faults.
+    private static void ReadOnce(string reply)
+    {
+        try
+        {
+            _ = UserData.GetUserInfo(reply);
+            _ = UserData.GetTargetInfo(reply);
+        }
+        catch (Exception exception) when (exception is JsonException or FormatException or OverflowException or InvalidOperationException)
+        {
+            Log.Debug($"Reading a login reply ahead: {exception.Message}");
+        }
+    }
 
     public static void PrepareAhead() => _ = Prepared.Value;
 }
