@@ -39,6 +39,19 @@ public class EntityAndSoundTests
     }
 
     [Fact]
+    public void TheGaragesStepsAheadLeaveNothingBehindButTheirObjects()
+    {
+        using var game = ShellSteps.StartBare();
+        var roots = Stage.Current.Roots.ToList();
+
+        foreach (var build in GarageAhead.Builds(new UserData { CarsLevel = [1, 2, 0], CarsOnRoad = [true, false, false] })) build();
+        game.Wait(0.1f);
+
+        Assert.Equal(roots, Stage.Current.Roots);
+        Assert.Equal(3, GameEntry.Entity.GetGroup(Constant.EntityGroup.CarItem).Node.Children.Count);
+    }
+
+    [Fact]
     public void AnAttachedEntityFollowsItsOwnerIntoHiding()
     {
         using var game = ShellSteps.StartBare();

@@ -38,11 +38,24 @@ internal static class GarageAhead
 
         // The copy car that follows a drag is a car on the lot too.
         return [
+            RehearseTweens,
             .. Builds<BackgroundItem>(EntityTypeId.BackgroundItem, Constant.EntityGroup.BackgroundItem, 1),
             .. Builds<ParkingItem>(EntityTypeId.ParkingItem, Constant.EntityGroup.ParkingItem, UserData.SlotCount),
             .. Builds<CarItem>(EntityTypeId.CarItem, Constant.EntityGroup.CarItem, cars + 1),
             .. Builds<CarItemF>(EntityTypeId.CarItemF, Constant.EntityGroup.CarItemF, onRoad),
         ];
+    }
+
+    /// <summary>
+    /// Moves a hidden node by a tween of each kind of value, for no time: the garage's first frame starts dozens of tweens, and their
+    /// code for each kind is made on first use.
+    /// </summary>
+    private static void RehearseTweens()
+    {
+        var node = new Node(nameof(RehearseTweens), active: false);
+        node.MoveTo(node.Position, 0);
+        node.MoveAnchoredTo(node.AnchoredPosition, 0);
+        node.MoveXTo(node.Position.X, 0).OnComplete(node.Destroy);
     }
 
     private static IEnumerable<Action> Builds<T>(int typeId, string group, int count) where T : EntityLogic
