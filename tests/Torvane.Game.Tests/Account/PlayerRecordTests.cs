@@ -60,6 +60,21 @@ public class PlayerRecordTests
     }
 
     [Fact]
+    public async Task ReadingTheReplyAheadLeavesTheGamesQuestsAlone()
+    {
+        using var game = AtTitle();
+        var announced = Watch(GameEventId.OnTaskUpdate);
+        var shown = new TaskData { index = 1 };
+        TaskUtils.TaskList.Add(shown);
+
+        await Task.Run(() => LoginReplies.ReadOnce(LoginReplies.ASuccess));
+        game.Step();
+
+        Assert.Same(shown, Assert.Single(TaskUtils.TaskList));
+        Assert.Empty(announced);
+    }
+
+    [Fact]
     public void AMalformedEntryIsOnlySkipped()
     {
         Assert.Equal([new(2, 9)], UserData.GetCityCount("""{"70000":1,"x":1,"2":9,"02":5,"3":[]}"""));
