@@ -49,6 +49,8 @@ public class PlayerRecordTests
         var target = UserData.GetTargetInfo(LoginReplies.ASuccess);
 
         Assert.Equal([true, false, false], player.CarsOnRoad);
+        Assert.Equal([true, false], target.CarsOnRoad);
+        Assert.Equal([0, 1], player.CarBuyTimes.Take(2));
         Assert.All(new ICollection[]
         {
             player.CardsInfo, player.FragmentsInfo, player.NitrogenList, player.ExtraBuff, player.StoleCars, player.CityCount,
