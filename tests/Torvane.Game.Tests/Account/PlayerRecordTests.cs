@@ -49,6 +49,8 @@ public class PlayerRecordTests
         var target = UserData.GetTargetInfo(LoginReplies.ASuccess);
 
         Assert.Equal([true, false, false], player.CarsOnRoad);
+        Assert.Equal([true, false], target.CarsOnRoad);
+        Assert.Equal([0, 1], player.CarBuyTimes.Take(2));
         Assert.All(new ICollection[]
         {
             player.CardsInfo, player.FragmentsInfo, player.NitrogenList, player.ExtraBuff, player.StoleCars, player.CityCount,
@@ -57,6 +59,21 @@ public class PlayerRecordTests
             target.CarsLevel, target.CarsOnRoad,
         }, Assert.NotEmpty);
         Assert.NotNull(player.Activeness);
+    }
+
+    [Fact]
+    public async Task ReadingTheReplyAheadLeavesTheGamesQuestsAlone()
+    {
+        using var game = AtTitle();
+        var announced = Watch(GameEventId.OnTaskUpdate);
+        var shown = new TaskData { index = 1 };
+        TaskUtils.TaskList.Add(shown);
+
+        await Task.Run(() => LoginReplies.ReadOnce(LoginReplies.ASuccess));
+        game.Step();
+
+        Assert.Same(shown, Assert.Single(TaskUtils.TaskList));
+        Assert.Empty(announced);
     }
 
     [Fact]

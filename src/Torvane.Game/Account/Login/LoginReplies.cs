@@ -43,12 +43,13 @@ internal static class LoginReplies
         "tgt_info":{"id":3,"u":"","pu":"","l":1,"cp":[1,0],"cr":1,"cc":1,"cml":1,"g":0,"gu":0,"m":0,"mu":0,"pcar":0}}
         """;
 
-    // Only practice: the game it was started for may be gone already, and the real reply reports its own faults.
-    private static void ReadOnce(string reply)
+    // Only practice: the game it was started for may be gone already, and the real reply reports its own faults. Its quests are the
+    // running game's, and are left to the main thread.
+    internal static void ReadOnce(string reply)
     {
         try
         {
-            _ = UserData.GetUserInfo(reply);
+            _ = UserData.RecordOnly(JsonHelper.Read<UserData.SimpleUserData>(reply));
             _ = UserData.GetTargetInfo(reply);
         }
         catch (Exception exception) when (exception is JsonException or FormatException or OverflowException or InvalidOperationException)

@@ -9,6 +9,16 @@ public sealed partial class UserData
 
     public static UserData FromSimpleUserData(SimpleUserData keys)
     {
+        var user = RecordOnly(keys);
+        user.Quest = user.m_Quest;
+        return user;
+    }
+
+    /// <summary>
+    /// The record without what setting its <see cref="Quest"/> does to the running game, so that it can be read on any thread.
+    /// </summary>
+    internal static UserData RecordOnly(SimpleUserData keys)
+    {
         var user = WithPublicFacts(keys);
         user.ReadAccount(keys);
         user.ReadLot(keys);
@@ -91,7 +101,7 @@ public sealed partial class UserData
         SelfRank = keys.self_rank;
         CityCount = GetCityCount(keys.city_count);
         GuideDone = keys.guide > 0;
-        Quest = GetQuestData(keys.quest);
+        m_Quest = GetQuestData(keys.quest);
     }
 
     // A reported level of 1 may just mean that the server was never told, so the lot decides.
