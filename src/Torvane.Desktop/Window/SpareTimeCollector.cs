@@ -9,7 +9,7 @@ namespace Torvane.Desktop;
 /// <remarks>
 /// It collects once a megabyte has been allocated, when the time left looks long enough for what that may cost, judged from what the
 /// collections before cost per megabyte. While the game allocates fast, once it owes 4 MB, it collects in the first frame that leaves
-/// 6 ms, whatever that may cost. While it
+/// 4 ms, whatever that may cost. While it
 /// allocates slowly, as it does between taps, a quarter of a megabyte is enough, so that the frame which opens the next form finds the
 /// young generation nearly empty, with the runtime's whole budget before it.
 /// </remarks>
@@ -28,8 +28,14 @@ public sealed class SpareTimeCollector
     /// <summary>What a collection costs however little survives.</summary>
     private static readonly TimeSpan Fixed = TimeSpan.FromMilliseconds(2);
 
-    /// <summary>The least time left that a collection is ever started in.</summary>
+    /// <summary>The least time left that a collection is started in while little is owed.</summary>
     private static readonly TimeSpan LeastSpare = TimeSpan.FromMilliseconds(6);
+
+    /// <summary>
+    /// The least time left once much is owed. The runtime's own collection would then soon come inside a frame anyway, and take as long;
+    /// started here, at worst it starts the next frame a little late.
+    /// </summary>
+    private static readonly TimeSpan LeastSpareWhenOwing = TimeSpan.FromMilliseconds(4);
 
     private static readonly TimeSpan AWhile = TimeSpan.FromSeconds(0.25);
 
@@ -93,7 +99,7 @@ public sealed class SpareTimeCollector
         }
         var since = allocated - m_AllocatedAtLast;
         var enough = m_Clock.GetElapsedTime(m_LastAt) < AWhile ? Enough : EnoughAfterAWhile;
-        if (since < enough || spare < LeastSpare) return false;
+        if (since < enough || spare < (since < TooMuchToWaitFor ? LeastSpare : LeastSpareWhenOwing)) return false;
         var megabytes = (double)since / Megabyte;
         var likely = Fixed + TimeSpan.FromMilliseconds(m_MillisecondsPerMegabyte * megabytes);
         if (likely > spare && since < TooMuchToWaitFor) return false;
