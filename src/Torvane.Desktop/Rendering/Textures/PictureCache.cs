@@ -20,7 +20,8 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
     /// <summary>Enough for the rasters of a screen or two, and little beside the textures themselves.</summary>
     private const long BufferBudget = 16 << 20;
 
-    private static readonly int Workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
+    /// <summary>A form's first frame waits for the pictures it shows first, and they are made side by side: one core stays the frame's.</summary>
+    private static readonly int Workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 8);
 
     private readonly PixelBuffers m_Buffers = new(BufferBudget);
     private readonly TaskFactory m_Workers = new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Workers).ConcurrentScheduler);
