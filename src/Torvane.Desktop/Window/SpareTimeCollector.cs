@@ -7,11 +7,10 @@ namespace Torvane.Desktop;
 /// that builds the next form, and holds it up for as long as the copying takes.
 /// </summary>
 /// <remarks>
-/// It collects once a megabyte has been allocated, when the time left looks long enough for what that may cost, judged from what the
-/// collections before cost per megabyte. While the game allocates fast, once it owes 4 MB, it collects in the first frame that leaves
-/// 4 ms, whatever that may cost. While it
-/// allocates slowly, as it does between taps, a quarter of a megabyte is enough, so that the frame which opens the next form finds the
-/// young generation nearly empty, with the runtime's whole budget before it.
+/// It collects once a megabyte has been allocated, when the time left, 6 ms at least, looks long enough for what that may cost, judged
+/// from what the collections before cost per megabyte. While the game allocates fast, once it owes 4 MB, it collects in the first frame
+/// that leaves 4 ms, whatever that may cost. While it allocates slowly, as it does between taps, a quarter of a megabyte is enough, so
+/// that the frame which opens the next form finds the young generation nearly empty, with the runtime's whole budget before it.
 /// </remarks>
 public sealed class SpareTimeCollector
 {

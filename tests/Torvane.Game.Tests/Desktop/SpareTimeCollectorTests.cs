@@ -34,13 +34,13 @@ public sealed class SpareTimeCollectorTests
 
     [Theory]
     [InlineData(0.5, 16, false)] // too little to be worth it so soon
-    [InlineData(2, 5, false)] // too short a time, whatever is owed
+    [InlineData(2, 5, false)] // 8 ms likely, in 5
     [InlineData(2, 16, true)] // 8 ms likely, in 16
     [InlineData(3, 9, false)] // 11 ms likely, in 9: the next frame may leave more
     [InlineData(5, 7, true)] // too much to wait for any longer
     [InlineData(5, 4, true)] // even in 4 ms
     [InlineData(5, 3.5, false)] // but never in less
-    [InlineData(3.5, 5, false)] // and while less is owed, never in less than 6 ms
+    [InlineData(1, 5.5, false)] // and while less is owed, never in less than 6 ms, though 5 ms are likely
     public void ItCollectsWhenEnoughIsOwedAndTheTimeLeftLikelyHoldsIt(double megabytes, double spare, bool collects)
     {
         var collector = NewCollector();
