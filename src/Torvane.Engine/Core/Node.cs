@@ -145,15 +145,7 @@ public sealed partial class Node
     public T At<T>(string path) where T : class => At(path).Require<T>();
 
     /// <summary>This node and all below it, depth first.</summary>
-    public IEnumerable<Node> Subtree()
-    {
-        var pending = new Stack<Node>([this]);
-        while (pending.TryPop(out var node))
-        {
-            yield return node;
-            for (var i = node.m_Children.Count - 1; i >= 0; i--) pending.Push(node.m_Children[i]);
-        }
-    }
+    public IEnumerable<Node> Subtree() => Tree.DepthFirst(this, static node => node.m_Children);
 
     /// <summary>Destroys the node at the end of this frame.</summary>
     public void Destroy() => Stage.DestroyAtEndOfFrame(this);

@@ -24,16 +24,8 @@ internal sealed record Element(string Name, OrderedDictionary<string, string> At
 
     public IEnumerable<Element> ChildrenNamed(string name) => Children.Where(child => child.Name == name);
 
-    /// <summary>This element and all below it, depth first, without an enumerator for each level on the way down.</summary>
-    public IEnumerable<Element> Subtree()
-    {
-        var pending = new Stack<Element>([this]);
-        while (pending.TryPop(out var element))
-        {
-            yield return element;
-            for (var i = element.Children.Count - 1; i >= 0; i--) pending.Push(element.Children[i]);
-        }
-    }
+    /// <summary>This element and all below it, depth first.</summary>
+    public IEnumerable<Element> Subtree() => Tree.DepthFirst(this, static element => element.Children);
 
     private static Element From(XElement xml, string file) => new(
         xml.Name.LocalName,
