@@ -10,9 +10,10 @@ internal static class PixelEffects
 
     public static bool IsOpaque(PixelImage image)
     {
-        for (var alpha = PixelImage.BytesPerPixel - 1; alpha < image.Length; alpha += PixelImage.BytesPerPixel)
+        var pixels = image.Pixels.AsSpan(0, image.Length);
+        for (var alpha = PixelImage.BytesPerPixel - 1; alpha < pixels.Length; alpha += PixelImage.BytesPerPixel)
         {
-            if (image.Pixels[alpha] != byte.MaxValue) return false;
+            if (pixels[alpha] != byte.MaxValue) return false;
         }
         return true;
     }
@@ -21,11 +22,12 @@ internal static class PixelEffects
     public static PixelImage Grey(PixelImage image, PixelBuffers buffers)
     {
         var pixels = buffers.Rent(image.Length);
-        image.Pixels.AsSpan(0, image.Length).CopyTo(pixels);
+        var grey = pixels.AsSpan(0, image.Length);
+        image.Pixels.AsSpan(0, grey.Length).CopyTo(grey);
         buffers.Return(image.Pixels);
-        for (var i = 0; i < image.Length; i += PixelImage.BytesPerPixel)
+        for (var i = 0; i < grey.Length; i += PixelImage.BytesPerPixel)
         {
-            pixels.AsSpan(i, 3).Fill((byte)Brightness(pixels[i], pixels[i + 1], pixels[i + 2]));
+            grey.Slice(i, 3).Fill((byte)Brightness(grey[i], grey[i + 1], grey[i + 2]));
         }
         return image with { Pixels = pixels };
     }
