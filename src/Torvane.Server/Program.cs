@@ -53,6 +53,7 @@ internal static class Program
                 },
                 Shared = SharedSettings.FromEnvironment(),
                 OnFault = Console.Error.WriteLine,
+                OnNotice = Console.Error.WriteLine,
                 OnHandshakeFailed = Console.WriteLine,
             },
             stopping));
@@ -71,7 +72,7 @@ internal static class Program
             return 0;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or SocketException or SqliteException
-            or InvalidDataException or DataTableException or CryptographicException)
+            or InvalidDataException or DataTableException or CryptographicException or ServerSettingsException)
         {
             Console.Error.WriteLine($"The server cannot start: {error.Message}");
             return 1;

@@ -24,11 +24,13 @@ internal sealed partial class Store : IDisposable
         m_Tables = tables;
         m_Random = options.Seed is { } seed ? new Random(seed) : new Random();
         Computers = new ComputerWorld(options.Seed);
-        Directory.CreateDirectory(options.DataFolder);
         var path = Path.Combine(options.DataFolder, FileName);
+        var isNew = !File.Exists(path);
         m_Database = new Database(path);
         try
         {
+            // SQLite makes a new file with the system's usual mode, and the log and shared-memory files take the database's.
+            if (isNew) OwnerOnly.File(path);
             Schema.Prepare(m_Database);
 
             // Commits copy the log only if the checkpoints have fallen far behind.
