@@ -92,6 +92,7 @@ public sealed class GameServer : IDisposable
             await m_Web.StopAsync(timeout.Token);
             await m_Web.DisposeAsync();
         });
+        Backend.Dispose();
         Store.Dispose();
         Certificate?.Certificate.Dispose();
     }
