@@ -19,10 +19,10 @@ public sealed class WorldFolderTests : IDisposable
         using (var server = Start())
         {
             server.Backstage.AccountOf("phone");
-            Assert.Equal(OwnerOnly.FolderBits, File.GetUnixFileMode(Folder));
+            Assert.Equal(OwnerOnly.FolderRights, File.GetUnixFileMode(Folder));
             foreach (var name in new[] { "world.db", "world.db-wal", "world.db-shm", "certificate.pem", "certificate-key.pem" })
             {
-                Assert.Equal(OwnerOnly.FileBits, File.GetUnixFileMode(Path.Combine(Folder, name)));
+                Assert.Equal(OwnerOnly.FileRights, File.GetUnixFileMode(Path.Combine(Folder, name)));
             }
         }
         Assert.Empty(m_Notices);
@@ -33,7 +33,7 @@ public sealed class WorldFolderTests : IDisposable
     {
         if (OperatingSystem.IsWindows()) return;
         using (var server = Start()) server.Backstage.AccountOf("phone");
-        File.SetUnixFileMode(Folder, OwnerOnly.FolderBits | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead |
+        File.SetUnixFileMode(Folder, OwnerOnly.FolderRights | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead |
             UnixFileMode.OtherExecute);
         var files = new[] { "world.db", "certificate-key.pem" }.Select(name => Path.Combine(Folder, name)).ToList();
         foreach (var file in files) File.SetUnixFileMode(file, OpenToAll);
@@ -42,10 +42,10 @@ public sealed class WorldFolderTests : IDisposable
 
         using (var server = Start())
         {
-            Assert.Equal(OwnerOnly.FolderBits, File.GetUnixFileMode(Folder));
+            Assert.Equal(OwnerOnly.FolderRights, File.GetUnixFileMode(Folder));
             foreach (var name in new[] { "world.db", "world.db-wal", "world.db-shm", "certificate-key.pem" })
             {
-                Assert.Equal(OwnerOnly.FileBits, File.GetUnixFileMode(Path.Combine(Folder, name)));
+                Assert.Equal(OwnerOnly.FileRights, File.GetUnixFileMode(Path.Combine(Folder, name)));
             }
             Assert.NotNull(server.Backstage.Read(server.Backstage.AccountOf("phone")));
         }

@@ -30,7 +30,7 @@ internal sealed partial class Store : IDisposable
         try
         {
             // SQLite makes a new file with the system's usual mode, and the log and shared-memory files take the database's.
-            if (isNew) OwnerOnly.File(path);
+            if (isNew) OwnerOnly.Tighten(path);
             Schema.Prepare(m_Database);
 
             // Commits copy the log only if the checkpoints have fallen far behind.

@@ -11,11 +11,13 @@ internal static class WorldFolder
     public static void Prepare(GameServerOptions options)
     {
         var folder = options.DataFolder;
-        if (OwnerOnly.Folder(folder)) Tell(options, $"The data folder {folder} was open to other users of this machine; it is now yours alone.");
+        var wasOpen = Directory.Exists(folder) && OwnerOnly.Tighten(folder);
+        OwnerOnly.CreateFolder(folder);
+        if (wasOpen) Tell(options, $"The data folder {folder} was open to other users of this machine; it is now yours alone.");
         foreach (var name in WorldFiles) Close(options, Path.Combine(folder, name));
 
         var key = Path.Combine(folder, ServerCertificate.KeyFileName);
-        if (OwnerOnly.File(key))
+        if (TightenFile(key))
         {
             Tell(options, $"The certificate's key {key} could be read by other users of this machine; it is now yours alone. Whoever read it " +
                 "can pass for this server: to be safe, move both certificate files away, start again, and give your friends the new fingerprint.");
@@ -26,18 +28,21 @@ internal static class WorldFolder
     /// <summary>Closes a file of the world that is open to others, and says so.</summary>
     public static void Close(GameServerOptions options, string path)
     {
-        if (OwnerOnly.File(path)) Tell(options, $"{path} was open to other users of this machine; it is now yours alone.");
+        if (TightenFile(path)) Tell(options, $"{path} was open to other users of this machine; it is now yours alone.");
     }
 
     /// <summary>Refuses a key of the owner's own that others may read, since it is not the server's to change.</summary>
     public static void RequirePrivateKey(string path)
     {
-        if (OwnerOnly.IsOpenToOthers(path))
+        if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(path) & ~OwnerOnly.FileRights & ~UnixFileMode.UserExecute) != 0)
         {
             throw new ServerSettingsException($"The certificate's key {path} can be read by other users of this machine. Make it yours " +
                 $"alone (chmod 600 {path}), and if others may have read it, have a new certificate made.");
         }
     }
+
+    /// <summary>Whether the file was there and open to others.</summary>
+    private static bool TightenFile(string path) => File.Exists(path) && OwnerOnly.Tighten(path);
 
     private static void Tell(GameServerOptions options, string line) => options.OnNotice?.Invoke(line);
 }
