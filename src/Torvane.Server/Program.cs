@@ -50,6 +50,7 @@ internal static class Program
                     Ports = ChatPorts.After(given.GetValue(port)),
                     Kcp = given.GetValue(kcp),
                     OnLinkDropped = (client, reason) => Console.WriteLine($"Chat link of {client} dropped: {reason}"),
+                    OnRefused = Console.WriteLine,
                 },
                 Shared = SharedSettings.FromEnvironment(),
                 OnFault = Console.Error.WriteLine,
