@@ -51,6 +51,11 @@ internal sealed class Backend : IDisposable
         {
             return Envelope(refusal.Code, refusal.Reply);
         }
+        catch (DiskFullException)
+        {
+            // The store has said so in the log once.
+            return Envelope(RefusalCode.ServerFault);
+        }
         catch (Exception fault)
         {
             m_Options.OnFault?.Invoke(fault);
@@ -72,6 +77,10 @@ internal sealed class Backend : IDisposable
         try
         {
             AfterTurn?.Invoke();
+        }
+        catch (DiskFullException)
+        {
+            // Computer players speak another time.
         }
         catch (Exception fault)
         {
