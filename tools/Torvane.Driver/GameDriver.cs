@@ -127,7 +127,7 @@ public sealed partial class GameDriver : IDisposable
         ServerAddress = m_World.Address,
         IsDebug = Options.IsDebug,
         Shared = SharedSettings.Default,
-        Clock = Clock,
+        Clock = Options.ClockLead == TimeSpan.Zero ? Clock : new LeadingClock(Clock, Options.ClockLead),
         Seed = Options.Seed,
         SystemLanguage = Options.Language,
         Log = m_World.Errors.Write,
