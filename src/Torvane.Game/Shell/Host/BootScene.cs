@@ -48,6 +48,7 @@ internal static class BootScene
         AddComponent<ClickSounds>(boot);
         AddComponent<Translator>(boot);
         AddComponent<AutoSave>(boot);
+        AddComponent<ServerNotice>(boot);
         AddComponent<BasketballShortcut>(boot);
     }
 
