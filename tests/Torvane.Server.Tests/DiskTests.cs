@@ -26,7 +26,7 @@ public sealed class DiskTests : IDisposable
         for (var newcomer = 0; newcomer < 300; newcomer++)
         {
             var reply = await new TestClient(() => server.Address, $"newcomer {newcomer}").LogIn();
-            if (reply.Code == (int)RefusalCode.ServerFault) refused++;
+            if (reply.Code == (int)RefusalCode.ServerFault && reply.Text(FaultCause.Key) == FaultCause.DiskFull) refused++;
         }
 
         Assert.InRange(refused, 250, 300);

@@ -53,8 +53,8 @@ internal sealed class Backend : IDisposable
         }
         catch (DiskFullException)
         {
-            // The store has said so in the log once.
-            return Envelope(RefusalCode.ServerFault);
+            // The store has said so in the log once; the game tells its player.
+            return Envelope(RefusalCode.ServerFault, new JsonObject { [FaultCause.Key] = FaultCause.DiskFull });
         }
         catch (Exception fault)
         {
