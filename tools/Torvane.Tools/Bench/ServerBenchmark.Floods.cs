@@ -179,6 +179,7 @@ internal sealed partial class ServerBenchmark
         {
             var id = session.Split('&')[0]["id=".Length..];
             var context = new VelmarContext(TimeProvider.System, (_, _) => { }) { log = { debugLevel = DEBUGLEVEL.NOLOG } };
+            context.entityClasses[AvatarBase.TypeName] = () => new Chatter();
             var app = new VelmarApp(context, new VelmarArgs { port = flood.ChatPort });
             app.login(id, id, []);
             return app;
@@ -231,6 +232,13 @@ internal sealed partial class ServerBenchmark
 
     private static async Task<int> Code(HttpClient http, string action, Dictionary<string, string> fields, DateTimeOffset? stamp = null) =>
         (await Request(http, action, fields, stamp)).Code;
+
+    private sealed class Chatter : AvatarBase
+    {
+        public override void on_sent_json(string text)
+        {
+        }
+    }
 
     /// <summary>What a flood is given, and what it saw.</summary>
     private sealed class Flood(HttpClient http, string[] sessions)
