@@ -35,7 +35,7 @@ internal sealed class ReplayGuard(TimeProvider clock, long sessionBytes = Replay
     /// <summary>What the sessions may take: some 18,000 that each sent 64 requests in ten minutes, or 90,000 that sent a few.</summary>
     public const long SessionBytes = 32L << 20;
 
-    /// <summary>What the logins may take: some 140,000 of them.</summary>
+    /// <summary>What the logins may take: some 130,000 of them.</summary>
     public const long LoginBytes = 16L << 20;
 
     public const long MaxBytes = SessionBytes + LoginBytes;
