@@ -5,6 +5,9 @@ public sealed record Reply(RefusalCode Code, string Data)
 {
     public bool IsSuccess => Code == RefusalCode.None;
 
+    /// <summary>How far the device's clock ran ahead of the server's, as the reply's date tells; null when it has none.</summary>
+    public TimeSpan? ClockLead { get; init; }
+
     public T Read<T>() => JsonHelper.Read<T>(Data);
 
     /// <summary>A temporary player record, from which the handler copies what it needs into the live one.</summary>

@@ -77,6 +77,17 @@ public sealed partial class LoginForm
             return;
         }
 
+        if (GameEntry.Scheme.AnsweringAddress is { } answering)
+        {
+            var given = GameEntry.Scheme.Server;
+            var address = answering.AbsoluteUri.TrimEnd('/');
+            var message = Texts.Get("Login.Scheme", given.Authority, $"{answering.Scheme}://", $"{given.Scheme}://", address);
+            if (m_LastRefusal != address) Log.Warning($"The server at {given.Authority} speaks {answering.Scheme}, not {given.Scheme}: use {address}.");
+            m_LastRefusal = address;
+            GameEntry.Services.Phone.ShowAlert(Texts.Get("Login.SchemeTitle"), message, Texts.Get("Notice.Ok"), () => { });
+            return;
+        }
+
         GameEntry.Services.Phone.ShowAlert(
             Texts.Get("Login.ErrorTitle"), Texts.Get("Login.ErrorMessage"), Texts.Get("Login.TryAgain"), StartLogin);
     }
