@@ -6,7 +6,7 @@ public sealed partial class LoginForm
     private PendingReply? m_Login;
     private bool m_loginClicked;
     private bool m_IsAccepted;
-    private string? m_LastRefusal;
+    private string? m_LastTold;
     private bool m_ByFacebook;
 
     /// <summary>Once a login is on its way or accepted, a second one would load the main scene twice.</summary>
@@ -97,12 +97,14 @@ public sealed partial class LoginForm
     private void OnLoginRefused(Reply reply)
     {
         HideLoading();
-        if (RefusalAdvice.ForLogin(reply, m_ByFacebook) is not { } advice) return;
+        if (ServerAdvice.ForLogin(reply, m_ByFacebook) is { } advice) Tell(advice);
+    }
 
-        // The same refusal at every try is logged once.
-        if (advice.LogLine != m_LastRefusal) Log.Warning(advice.LogLine);
-        m_LastRefusal = advice.LogLine;
-        GameEntry.Services.Phone.ShowAlert(advice.Title, advice.Message, Texts.Get("Notice.Ok"), () => { });
+    // The same at every try is logged once.
+    private void Tell(ServerAdvice advice)
+    {
+        ServerNotice.Tell(advice, Texts.Get("Notice.Ok"), isNew: advice.LogLine != m_LastTold, () => { });
+        m_LastTold = advice.LogLine;
     }
 
     private void OnLoginUnanswered()

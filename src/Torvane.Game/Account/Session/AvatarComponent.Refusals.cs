@@ -14,11 +14,10 @@ public sealed partial class AvatarComponent
     internal void OnSessionReply(Reply reply)
     {
         if (reply.IsSuccess) m_SessionTaken = true;
-        if (m_IsTellingOfRefusal || !m_SessionTaken || !IsConnected() || RefusalAdvice.ForSession(reply) is not { } advice) return;
+        if (m_IsTellingOfRefusal || !m_SessionTaken || !IsConnected() || ServerAdvice.ForSession(reply) is not { } advice) return;
 
         m_IsTellingOfRefusal = true;
-        Log.Warning(advice.LogLine);
-        GameEntry.Services.Phone.ShowAlert(advice.Title, advice.Message, Texts.Get("Session.LogInAgain"), () =>
+        ServerNotice.Tell(advice, Texts.Get("Session.LogInAgain"), isNew: true, () =>
         {
             m_IsTellingOfRefusal = false;
             BackToLoginForm();

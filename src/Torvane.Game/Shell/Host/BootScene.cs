@@ -49,6 +49,7 @@ internal static class BootScene
         AddComponent<ClickSounds>(boot);
         AddComponent<Translator>(boot);
         AddComponent<AutoSave>(boot);
+        AddComponent<ServerNotice>(boot);
         AddComponent<BasketballShortcut>(boot);
     }
 

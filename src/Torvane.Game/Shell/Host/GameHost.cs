@@ -18,12 +18,14 @@ public sealed class GameHost : IDisposable
     {
         Options = options;
         Stage = new Stage(options.Clock, options.Assets.Pictures, options.Assets.Fonts, options.Log, options.Seed);
-        Directory.CreateDirectory(options.ProfileFolder);
-        var trust = new ServerTrust(options.ProfileFolder, options.ServerAddress, options.Fingerprint);
+        OwnerOnly.CreateFolder(options.ProfileFolder);
+        var settings = new SettingsStore(SettingsPathOf(options.ProfileFolder, options.IsVisiting ? options.ServerAddress : null));
+        var hasVisited = SettingComponent.PlayersIn(settings).Any();
+        var trust = new ServerTrust(options.ProfileFolder, options.ServerAddress, options.Fingerprint, hasVisited);
         var scheme = new SchemeCheck(options.ServerAddress);
         m_Http = CreateHttpClient(options, trust, scheme);
         m_Framework = new FrameworkServices(new FrameworkSetup(
-            new SettingsStore(SettingsPathOf(options.ProfileFolder, options.IsVisiting ? options.ServerAddress : null)),
+            settings,
             m_Http,
             options.Shared.SigningKey,
             options.Audio ?? new SilentAudioOutput(options.Clock),

@@ -9,7 +9,7 @@ public sealed partial class ResMgrComponent
     public Picture? m_DefaultHead => Stage.Pictures.Find("head_default");
 
     public static string GetImageCachePath() =>
-        Directory.CreateDirectory(Path.Combine(GameEntry.Options.ProfileFolder, "ImageCache")).FullName + "/";
+        Path.GetFullPath(OwnerOnly.CreateFolder(Path.Combine(GameEntry.Options.ProfileFolder, "ImageCache"))) + "/";
 
     /// <summary>Shows a player's picture, and the default one until it is there or if it never comes. Safe on a recycled row.</summary>
     public void ShowHead(Image image, string? url)
@@ -86,7 +86,7 @@ public sealed partial class ResMgrComponent
         {
             // Written aside and then moved, because another request for the same picture may be reading it.
             var draft = GetImageCachePath() + Path.GetRandomFileName();
-            File.WriteAllBytes(draft, picture.EncodePng());
+            using (var file = new FileStream(draft, OwnerOnly.Options(FileMode.CreateNew, FileAccess.Write))) file.Write(picture.EncodePng());
             try
             {
                 File.Move(draft, CacheFileOf(url), overwrite: true);

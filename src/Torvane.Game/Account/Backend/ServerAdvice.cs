@@ -1,18 +1,18 @@
 namespace Torvane;
 
 /// <summary>
-/// What a player is told of a refusal that says nothing about the move itself but about the game: its clock, its settings, its login.
-/// The login and the session's requests both tell it so.
+/// What a player is told when the server refuses the game rather than a move: for its clock, its settings or its login, or when it
+/// answers only in another scheme. The login and the session's requests tell it through <see cref="ServerNotice"/>.
 /// </summary>
 /// <param name="LogLine">The same in the game's log, in English.</param>
-public sealed record RefusalAdvice(string Title, string Message, string LogLine)
+public sealed record ServerAdvice(string Title, string Message, string LogLine)
 {
     /// <summary>A clock off by less is no reason for a refusal, so it must have been set back since the requests that were taken.</summary>
     private static readonly TimeSpan Noticeable = TimeSpan.FromMinutes(10);
 
     /// <summary>The advice for a refused login.</summary>
     /// <param name="byFacebook">Whether the login was with a Facebook account, which the server keeps to one device.</param>
-    public static RefusalAdvice? ForLogin(Reply reply, bool byFacebook) => reply.Code switch
+    public static ServerAdvice? ForLogin(Reply reply, bool byFacebook) => reply.Code switch
     {
         RefusalCode.None => null,
         RefusalCode.NotSignedIn when byFacebook => new(Texts.Get("Login.RefusedTitle"), Texts.Get("Login.OtherDevice"),
@@ -22,12 +22,12 @@ public sealed record RefusalAdvice(string Title, string Message, string LogLine)
     };
 
     /// <summary>The advice for a refused request of a session; null for one that only the screen that sent it can explain.</summary>
-    public static RefusalAdvice? ForSession(Reply reply) => reply.Code == RefusalCode.NotSignedIn
+    public static ServerAdvice? ForSession(Reply reply) => reply.Code == RefusalCode.NotSignedIn
         ? new(Texts.Get("Session.EndedTitle"), Texts.Get("Session.Ended"),
             "The server no longer takes this session's token: the account has logged in again elsewhere.")
         : Shared(reply);
 
-    private static RefusalAdvice? Shared(Reply reply) => reply.Code switch
+    private static ServerAdvice? Shared(Reply reply) => reply.Code switch
     {
         RefusalCode.Stale => OnClock(reply.ClockLead),
         RefusalCode.OtherSettings => new(Texts.Get("Login.OtherSettingsTitle"), Texts.Get("Login.OtherSettings"),
@@ -35,8 +35,16 @@ public sealed record RefusalAdvice(string Title, string Message, string LogLine)
         _ => null,
     };
 
+    /// <summary>About an address whose scheme the server does not speak, and the one at which it answered.</summary>
+    public static ServerAdvice OnScheme(Uri given, Uri answering)
+    {
+        var address = answering.AbsoluteUri.TrimEnd('/');
+        var message = Texts.Get("Login.Scheme", given.Authority, $"{answering.Scheme}://", $"{given.Scheme}://", address);
+        return new(Texts.Get("Login.SchemeTitle"), message, $"The server at {given.Authority} speaks {answering.Scheme}, not {given.Scheme}: use {address}.");
+    }
+
     /// <summary>About the device's clock, by how far it is off the server's if the reply tells.</summary>
-    public static RefusalAdvice OnClock(TimeSpan? lead)
+    public static ServerAdvice OnClock(TimeSpan? lead)
     {
         var title = Texts.Get("Clock.Title");
         if (lead is not { } off || off.Duration() < Noticeable)
