@@ -95,9 +95,17 @@ public sealed class PendingReply(string action, object? owner, string signature,
     private void Dispatch(Reply reply)
     {
         if (action != AvatarComponent.LoginAction) GameEntry.Avatar.OnSessionReply(reply);
-        if (m_Tips.TryGetValue(reply.Code, out var key)) Utils.ShowTip(key);
-        else if (reply.Code == RefusalCode.ServerFault && !m_Silent) Utils.ShowTip(ServerFaultTip);
+        if (reply.IsSuccess) ServerNotice.HasRoom();
+
+        // The first refusal for want of room says more than a tip could; those after it only that they were refused.
+        if (!(reply.Code == RefusalCode.ServerFault && reply.IsDiskFull && ServerNotice.TellOfFullDisk())) ShowTip(reply.Code);
         (reply.IsSuccess ? m_OnSuccess : m_OnRefused)?.Invoke(reply);
+    }
+
+    private void ShowTip(RefusalCode code)
+    {
+        if (m_Tips.TryGetValue(code, out var key)) Utils.ShowTip(key);
+        else if (code == RefusalCode.ServerFault && !m_Silent) Utils.ShowTip(ServerFaultTip);
     }
 
     private PendingReply With(Action change)

@@ -15,6 +15,9 @@ public sealed record ServerAdvice(string Title, string Message, string LogLine)
     public static ServerAdvice? ForLogin(Reply reply, bool byFacebook) => reply.Code switch
     {
         RefusalCode.None => null,
+
+        // The server notice tells of a full disk.
+        RefusalCode.ServerFault when reply.IsDiskFull => null,
         RefusalCode.NotSignedIn when byFacebook => new(Texts.Get("Login.RefusedTitle"), Texts.Get("Login.OtherDevice"),
             "The server refuses the login: this Facebook account plays on another device."),
         _ => Shared(reply) ?? new(Texts.Get("Login.RefusedTitle"), Texts.Get("Login.Refused", (int)reply.Code),

@@ -1,14 +1,35 @@
 namespace Torvane;
 
 /// <summary>
-/// What the window says of the server itself rather than of one request: a certificate that is not the one believed, or not known.
-/// The login tells of it when it fails; a running game as soon as a request meets it, and plays on with what the player has.
+/// What the window says of the server itself rather than of one request: a certificate that is not the one believed, or not known,
+/// and a disk that is full. The login tells of a certificate when it fails; a running game as soon as a request meets it, and plays
+/// on with what the player has.
 /// </summary>
 internal sealed class ServerNotice : Behaviour
 {
     private const int FingerprintPairsPerLine = 11;
 
     private CertificateChange? m_Told;
+
+    private static Outage Now => Stage.Local<Outage>();
+
+    /// <summary>
+    /// The server could not save a request, for want of room. Said once, until a request is taken again; of the player's own world
+    /// only if the settings can still be saved, since their own alert already tells of the disk. False if nothing was said.
+    /// </summary>
+    public static bool TellOfFullDisk()
+    {
+        var isVisiting = GameEntry.Options.IsVisiting;
+        if (Now.IsDiskFullTold || (!isVisiting && GameEntry.Setting.CannotSave)) return false;
+        Now.IsDiskFullTold = true;
+        Log.Warning("The server's disk is full; what is done now is not saved.");
+        var (title, message) = isVisiting ? ("Server.DiskFullTitle", "Server.DiskFull") : ("Save.Title", "Save.Failed");
+        GameEntry.Services.Phone.ShowAlert(Texts.Get(title), Texts.Get(message), Texts.Get("Notice.Ok"), () => { });
+        return true;
+    }
+
+    /// <summary>The server has taken a request again.</summary>
+    public static void HasRoom() => Now.IsDiskFullTold = false;
 
     /// <summary>Shows the refusal; <paramref name="afterwards"/> runs when the player has answered, whatever the answer.</summary>
     public static void TellOf(CertificateChange change, bool isPlaying, Action afterwards)
@@ -52,4 +73,9 @@ internal sealed class ServerNotice : Behaviour
     // A fingerprint has no space to wrap at, so it is broken between its pairs.
     private static string InLines(string fingerprint) =>
         string.Join('\n', fingerprint.Split(':').Chunk(FingerprintPairsPerLine).Select(pairs => string.Join(':', pairs)));
+
+    private sealed class Outage
+    {
+        public bool IsDiskFullTold;
+    }
 }

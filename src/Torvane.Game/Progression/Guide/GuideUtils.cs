@@ -20,7 +20,7 @@ public static class GuideUtils
 
     internal const int FirstTeam = 1;
 
-    private const string TeamSetting = "guide_team";
+    internal const string TeamSetting = "guide_team";
     private const int FourthCarLevel = 4;
 
     // The teams after the first: the step at which each begins, and the step that it stays below.
