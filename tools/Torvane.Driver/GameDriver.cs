@@ -126,6 +126,7 @@ public sealed partial class GameDriver : IDisposable
         ProfileFolder = ProfileFolder,
         ServerAddress = m_World.Address,
         IsDebug = Options.IsDebug,
+        ChecksThreads = Options.ChecksThreads,
         Shared = SharedSettings.Default,
         Clock = Options.ClockLead == TimeSpan.Zero ? Clock : new LeadingClock(Clock, Options.ClockLead),
         Seed = Options.Seed,
