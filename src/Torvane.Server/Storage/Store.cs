@@ -5,6 +5,10 @@ internal sealed partial class Store : IDisposable
 {
     internal const string FileName = "world.db";
     private const int LogPagesAtMost = 16 * 1024;
+    private const int SqliteFull = 13;
+
+    /// <summary>A full disk is told of once, and again after a minute at most if it fills up again.</summary>
+    private static readonly TimeSpan DiskQuiet = TimeSpan.FromMinutes(1);
 
     private readonly Lock m_Gate = new();
     private readonly GameServerOptions m_Options;
@@ -14,6 +18,9 @@ internal sealed partial class Store : IDisposable
     private readonly Random m_Random;
     private readonly StoreMemory m_Memory = new();
     private bool m_Disposed;
+    private bool m_DiskFull;
+    private bool m_ToldDiskFull;
+    private long? m_DiskFullToldAt;
 
     /// <summary>What the computer players keep in mind from one transaction to the next.</summary>
     public ComputerWorld Computers { get; }
@@ -24,11 +31,13 @@ internal sealed partial class Store : IDisposable
         m_Tables = tables;
         m_Random = options.Seed is { } seed ? new Random(seed) : new Random();
         Computers = new ComputerWorld(options.Seed);
-        Directory.CreateDirectory(options.DataFolder);
         var path = Path.Combine(options.DataFolder, FileName);
+        var isNew = !File.Exists(path);
         m_Database = new Database(path);
         try
         {
+            // SQLite makes a new file with the system's usual mode, and the log and shared-memory files take the database's.
+            if (isNew) OwnerOnly.Tighten(path);
             Schema.Prepare(m_Database);
 
             // Commits copy the log only if the checkpoints have fallen far behind.
@@ -57,12 +66,14 @@ internal sealed partial class Store : IDisposable
                 transaction.Players.Flush();
                 m_Database.Execute("COMMIT");
                 transaction.Players.Keep();
+                HasRoom();
                 return result;
             }
-            catch
+            catch (Exception fault)
             {
                 transaction.Players.Forget();
                 m_Memory.Leaders.Clear();
+                if (Classify(fault) is DiskFullException full) throw full;
                 throw;
             }
             finally
@@ -77,6 +88,45 @@ internal sealed partial class Store : IDisposable
         work(transaction);
         return true;
     });
+
+    /// <summary>For a test: the most pages that the database may grow to, as if the disk held no more.</summary>
+    internal void LimitPages(int pages)
+    {
+        lock (m_Gate) m_Database.Execute($"PRAGMA max_page_count = {pages}");
+    }
+
+    internal int Pages()
+    {
+        lock (m_Gate) return m_Database.Number("PRAGMA page_count");
+    }
+
+    /// <summary>
+    /// A full disk becomes one line in the log, not a fault for each action that it refuses, and once a minute at most. Nothing of the
+    /// commit was written, and all that was committed before stands. Called under the gate.
+    /// </summary>
+    private Exception Classify(Exception fault)
+    {
+        if (fault is not Microsoft.Data.Sqlite.SqliteException { SqliteErrorCode: SqliteFull }) return fault;
+
+        if (!m_DiskFull && !m_ToldDiskFull && (m_DiskFullToldAt is not { } told || m_Options.Clock.GetElapsedTime(told) >= DiskQuiet))
+        {
+            (m_ToldDiskFull, m_DiskFullToldAt) = (true, m_Options.Clock.GetTimestamp());
+            m_Options.OnNotice?.Invoke($"The disk that holds {Path.GetFullPath(m_Options.DataFolder)} is full. Every action is refused " +
+                "until there is room again; nothing that was answered is lost.");
+        }
+        m_DiskFull = true;
+        return new DiskFullException(fault);
+    }
+
+    /// <summary>A commit went through. Called under the gate.</summary>
+    private void HasRoom()
+    {
+        if (!m_DiskFull) return;
+        m_DiskFull = false;
+        if (!m_ToldDiskFull) return;
+        m_ToldDiskFull = false;
+        m_Options.OnNotice?.Invoke("There is room on the disk again: actions are taken as before.");
+    }
 
     public void Dispose()
     {
@@ -108,3 +158,6 @@ internal sealed partial class Store : IDisposable
         }
     }
 }
+
+/// <summary>The disk has no room for the world's next commit: nothing of it was written, and what was committed before stands.</summary>
+public sealed class DiskFullException(Exception cause) : IOException("The disk that holds the world is full.", cause);
