@@ -12,6 +12,9 @@ public static partial class Utils
         set => Stage.Local<ServerOffset>().Seconds = value;
     }
 
+    // Before the day and the counter's own name.
+    private const string DailySetting = "daily";
+
     private static TimeProvider DeviceClock => Stage.Current.Clock;
 
     /// <summary>Makes <see cref="GetNow"/> run on from the server's current Unix time.</summary>
@@ -68,7 +71,7 @@ public static partial class Utils
     public static void IncDailySetting(string settingname, int delta = 1) =>
         SetDailySetting(settingname, delta + GetDailySetting(settingname));
 
-    private static string DailyName(string settingname) => $"daily:{GetToday()}:{settingname}";
+    private static string DailyName(string settingname) => $"{DailySetting}:{GetToday()}:{settingname}";
 
     // A moment that names no zone is in UTC.
     private static double? SecondsUntil(string? moment) =>
