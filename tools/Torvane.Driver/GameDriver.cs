@@ -128,6 +128,7 @@ public sealed partial class GameDriver : IDisposable
         ProfileFolder = ProfileFolder,
         ServerAddress = m_World.Address,
         IsDebug = Options.IsDebug,
+        ChecksThreads = Options.ChecksThreads,
         Shared = SharedSettings.Default,
         Clock = m_DeviceClock,
         Seed = Options.Seed,

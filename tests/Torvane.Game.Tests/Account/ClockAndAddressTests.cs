@@ -49,14 +49,17 @@ public class ClockAndAddressTests
         Assert.DoesNotContain("internet", game.Text(SheetMessage));
     }
 
-    [Fact]
-    public void AClockSetBackDuringASessionLeavesItsMovesTakenAcrossARestartOfTheServer()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AClockSetBackDuringASessionLeavesItsMovesTakenAcrossARestartOfTheServerOrAQuietSpell(bool restartServer)
     {
         using var game = GameDriver.Start();
         game.LogIn();
         game.SetClockLead(-TimeSpan.FromHours(1));
         game.Wait(11 * 60);
-        game.RestartServer();
+        if (restartServer) game.RestartServer();
+        else game.Minimize(TimeSpan.FromMinutes(15));
         var unread = GameEntry.Avatar.m_UnreadMailCount;
 
         game.Server.Backstage.SendMail(game.PlayerId, new Mail("Hello", "Have a gem.", Reward.Diamonds(1)));

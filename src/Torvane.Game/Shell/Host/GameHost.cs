@@ -17,7 +17,10 @@ public sealed class GameHost : IDisposable
     public GameHost(GameOptions options)
     {
         Options = options;
-        Stage = new Stage(options.Clock, options.Assets.Pictures, options.Assets.Fonts, options.Log, options.Seed);
+        Stage = new Stage(options.Clock, options.Assets.Pictures, options.Assets.Fonts, options.Log, options.Seed)
+        {
+            ChecksThreads = options.ChecksThreads,
+        };
         OwnerOnly.CreateFolder(options.ProfileFolder);
         var settings = new SettingsStore(SettingsPathOf(options.ProfileFolder, options.IsVisiting ? options.ServerAddress : null));
         var hasVisited = SettingComponent.PlayersIn(settings).Any();
