@@ -7,6 +7,9 @@ public static partial class Utils
 {
     private const string LatestDaySetting = "daily:latest";
 
+    // Before the day and the counter's own name.
+    private const string DailySetting = "daily";
+
     /// <summary>The server's time minus the device's, in seconds.</summary>
     public static int TimeDelta
     {
@@ -70,7 +73,7 @@ public static partial class Utils
     public static void IncDailySetting(string settingname, int delta = 1) =>
         SetDailySetting(settingname, delta + GetDailySetting(settingname));
 
-    private static string DailyName(string settingname) => $"daily:{CountingDay()}:{settingname}";
+    private static string DailyName(string settingname) => $"{DailySetting}:{CountingDay()}:{settingname}";
 
     /// <summary>Today, or the latest day counted if the clock has been set back since: a day that is over never comes back.</summary>
     private static string CountingDay()
