@@ -186,6 +186,19 @@ public class LoginTests
     }
 
     [Fact]
+    public void AFacebookAccountThatPlaysOnAnotherDeviceIsToldSo()
+    {
+        using var wire = new Wire();
+        using var game = AtTitle(wire.Options);
+        wire.Answer("login", -2);
+        game.Tap("LoginForm/Facebook");
+        game.SignInToFacebook("Ann");
+
+        game.Until(() => game.IsShown("StandInSheet/Message"));
+        Assert.StartsWith("This Facebook account already plays on another device.", game.Text("StandInSheet/Message"));
+    }
+
+    [Fact]
     public void ALoginTimesOutAfterElevenSecondsAndItsLateReplyIsIgnored()
     {
         var late = new TaskCompletionSource<string>();
