@@ -19,6 +19,9 @@ public sealed record DriverOptions
 
     public bool IsDebug { get; init; }
 
+    /// <summary>Whether code that reaches the game from another thread than the one that steps it fails the step.</summary>
+    public bool ChecksThreads { get; init; } = true;
+
     /// <summary>Whether the server speaks TLS, with a certificate that it makes, as it does for friends off this machine.</summary>
     public bool Tls { get; init; }
 

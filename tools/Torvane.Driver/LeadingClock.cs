@@ -1,9 +1,11 @@
 namespace Torvane.Driver;
 
-/// <summary>A device's clock that is set off the world's by a fixed span, and otherwise runs with it.</summary>
+/// <summary>A device's clock that is set off the world's by a span that its owner may change, and otherwise runs with it.</summary>
 internal sealed class LeadingClock(TimeProvider world, TimeSpan lead) : TimeProvider
 {
-    public override DateTimeOffset GetUtcNow() => world.GetUtcNow() + lead;
+    public TimeSpan Lead { get; set; } = lead;
+
+    public override DateTimeOffset GetUtcNow() => world.GetUtcNow() + Lead;
 
     public override long GetTimestamp() => world.GetTimestamp();
 

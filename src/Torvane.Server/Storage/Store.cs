@@ -7,6 +7,9 @@ internal sealed partial class Store : IDisposable
     private const int LogPagesAtMost = 16 * 1024;
     private const int SqliteFull = 13;
 
+    /// <summary>Kept in the file's header while a server has it open, and cleared by its clean end.</summary>
+    private const int OpenMark = 0x54525652;
+
     /// <summary>A full disk is told of once, and again after a minute at most if it fills up again.</summary>
     private static readonly TimeSpan DiskQuiet = TimeSpan.FromMinutes(1);
 
@@ -33,12 +36,22 @@ internal sealed partial class Store : IDisposable
         Computers = new ComputerWorld(options.Seed);
         var path = Path.Combine(options.DataFolder, FileName);
         var isNew = !File.Exists(path);
+        var hasLog = File.Exists(path + "-wal");
         m_Database = new Database(path);
         try
         {
             // SQLite makes a new file with the system's usual mode, and the log and shared-memory files take the database's.
             if (isNew) OwnerOnly.Tighten(path);
             Schema.Prepare(m_Database);
+
+            // A server that was still running wrote this file last, yet its log is gone: a copy, most likely, taken without the log.
+            if (!isNew && !hasLog && m_Database.Number("PRAGMA application_id") == OpenMark)
+            {
+                options.OnNotice?.Invoke($"{path} was last written by a server that was still running, and its log {FileName}-wal is " +
+                    "not beside it: if it was copied as a file while that server ran, its latest moves are missing. A copy made with " +
+                    "sqlite3's .backup is whole.");
+            }
+            m_Database.Execute($"PRAGMA application_id = {OpenMark}");
 
             // Commits copy the log only if the checkpoints have fallen far behind.
             m_Database.Execute($"PRAGMA wal_autocheckpoint = {LogPagesAtMost}");
@@ -95,6 +108,12 @@ internal sealed partial class Store : IDisposable
         lock (m_Gate) m_Database.Execute($"PRAGMA max_page_count = {pages}");
     }
 
+    /// <summary>For a test: copies the log into the file at once, as the checkpoints do within a moment.</summary>
+    internal void Checkpoint()
+    {
+        lock (m_Gate) m_Database.Execute("PRAGMA wal_checkpoint(PASSIVE)");
+    }
+
     internal int Pages()
     {
         lock (m_Gate) return m_Database.Number("PRAGMA page_count");
@@ -143,12 +162,13 @@ internal sealed partial class Store : IDisposable
 
     /// <summary>
     /// Moves every commit from the write-ahead log into the database file and empties the log, so that after a clean end the
-    /// file alone is the whole world, and a copy of it without its log loses nothing.
+    /// file alone is the whole world, and a copy of it without its log loses nothing; the file no longer says that a server has it.
     /// </summary>
     private void CheckpointLog()
     {
         try
         {
+            m_Database.Execute("PRAGMA application_id = 0");
             m_Database.Query("PRAGMA wal_checkpoint(TRUNCATE)", row => row.GetInt32(0));
         }
         catch (Microsoft.Data.Sqlite.SqliteException exception)

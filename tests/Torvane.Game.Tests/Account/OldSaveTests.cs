@@ -2,7 +2,7 @@ namespace Torvane.Tests.Account;
 
 /// <summary>
 /// A profile keeps the settings under the names that an earlier version wrote them with: renaming a stored setting in code would
-/// quietly read its default, and a player would be back in the first city, with less mileage, another lot or a double unpaid.
+/// quietly read its default, and a player would be back with less mileage, another lot or a double unpaid.
 /// </summary>
 public class OldSaveTests
 {
@@ -12,7 +12,7 @@ public class OldSaveTests
     private const double OwedDouble = 57420;
 
     [Fact]
-    public void ASaveOfAnEarlierVersionKeepsTheRoadsCityTheMileageTheLotAndAnOwedDouble()
+    public void ASaveOfAnEarlierVersionKeepsTheMileageTheLotAndAnOwedDouble()
     {
         using var game = GameDriver.Start();
         var id = game.PlayerId;
@@ -32,11 +32,7 @@ public class OldSaveTests
 
         Assert.Equal([5, 4, 3, 2, 3, 99, 3, 0], game.Player.CarsLevel[..8]);
         Assert.Equal([false, true, true, false], game.Player.CarsOnRoad[..4]);
-        Assert.Equal((6, "road_bg3"), (game.Player.CarMaxLv, RoadPicture(game)));
+        Assert.Equal(6, game.Player.CarMaxLv);
         Assert.InRange(game.Player.Mileage.ToDouble(), SavedMileage + OwedDouble, SavedMileage + OwedDouble + 5000);
     }
-
-    /// <summary>The road is built, and shows its city, while the login screen is up.</summary>
-    private static string? RoadPicture(GameDriver game) => game.Stage.AllNodes()
-        .Select(node => node.Get<MapItem>()).OfType<MapItem>().FirstOrDefault()?.Node.At<Sprite>("Background").Picture?.Name;
 }

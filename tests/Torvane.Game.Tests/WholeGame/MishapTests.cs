@@ -163,6 +163,24 @@ public sealed class MishapTests
         Assert.Equal(2, game.LogLines.Count(line => line.Contains("disk is full")));
     }
 
+    [Fact]
+    public void ANewcomerToAWorldWhoseServerHasNoRoomIsToldSoInTheWindow()
+    {
+        using var game = GameDriver.StartInGarage(options: new() { Adjust = options => options with { IsVisiting = true } });
+        game.Server.Store.LimitPages(game.Server.Store.Pages());
+        var told = Enumerable.Range(0, 8).Select(_ =>
+        {
+            using var newcomer = game.AddPlayer();
+            newcomer.UntilLoginButtons();
+            newcomer.ChooseGuest();
+            newcomer.Until(() => newcomer.IsShown("StandIn/Confirm") || newcomer.IsOpen(UIFormId.MainForm));
+            return newcomer.IsShown("StandIn/Confirm") ? newcomer.Texts("StandIn") : null;
+        }).FirstOrDefault(texts => texts != null);
+
+        Assert.NotNull(told);
+        Assert.Contains("The server is full", told);
+    }
+
     /// <summary>The names of the pictures on the screen, from the hindmost to the foremost.</summary>
     private static List<string?> PicturesDrawn(GameDriver game)
     {

@@ -3,7 +3,8 @@ using System.Text.Json;
 namespace Torvane;
 
 /// <summary>A request on its way, and what its sender wants done with the outcome. See <see cref="AvatarComponent.Await"/>.</summary>
-public sealed class PendingReply(string action, object? owner, string signature)
+/// <param name="sentAt">The device's time that the request carries.</param>
+public sealed class PendingReply(string action, object? owner, string signature, DateTimeOffset sentAt)
 {
     public const string ServerFaultTip = "Network.ServerFault";
 
@@ -73,7 +74,7 @@ public sealed class PendingReply(string action, object? owner, string signature)
         try
         {
             var envelope = JsonHelper.Read<ResponseData>(arrival.Text);
-            Dispatch(new Reply((RefusalCode)envelope.code, envelope.data));
+            Dispatch(new Reply((RefusalCode)envelope.code, envelope.data) { ClockLead = sentAt - arrival.ServerTime });
         }
         catch (Exception exception) when (exception is JsonException or FormatException or OverflowException)
         {
@@ -93,6 +94,7 @@ public sealed class PendingReply(string action, object? owner, string signature)
 
     private void Dispatch(Reply reply)
     {
+        if (action != AvatarComponent.LoginAction) GameEntry.Avatar.OnSessionReply(reply);
         if (reply.IsSuccess) ServerNotice.HasRoom();
 
         // The first refusal for want of room says more than a tip could; those after it only that they were refused.

@@ -5,6 +5,9 @@ public sealed record Reply(RefusalCode Code, string Data)
 {
     public bool IsSuccess => Code == RefusalCode.None;
 
+    /// <summary>How far the device's clock ran ahead of the server's, as the reply's date tells; null when it has none.</summary>
+    public TimeSpan? ClockLead { get; init; }
+
     /// <summary>Whether the server says that it failed for want of room on its disk.</summary>
     public bool IsDiskFull =>
         JsonHelper.TryRead<Dictionary<string, object?>>(Data)?.GetValueOrDefault(FaultCause.Key) is FaultCause.DiskFull;

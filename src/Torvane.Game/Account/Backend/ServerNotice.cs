@@ -52,6 +52,14 @@ internal sealed class ServerNotice : Behaviour
         phone.ShowAlert(Texts.Get("Login.CertificateTitle"), message, button, afterwards);
     }
 
+    /// <summary>Shows the advice; <paramref name="afterwards"/> runs when the player has answered.</summary>
+    /// <param name="isNew">Whether to write it to the log too: not when the same is told again at the next try.</param>
+    public static void Tell(ServerAdvice advice, string button, bool isNew, Action afterwards)
+    {
+        if (isNew) Log.Warning(advice.LogLine);
+        GameEntry.Services.Phone.ShowAlert(advice.Title, advice.Message, button, afterwards);
+    }
+
     // The login's own failure tells of it there; elsewhere once for each refusal, when it comes.
     protected override void OnFrame()
     {

@@ -74,6 +74,12 @@ public sealed partial class LoginForm
             return;
         }
 
+        if (GameEntry.Scheme.AnsweringAddress is { } answering)
+        {
+            Tell(ServerAdvice.OnScheme(GameEntry.Scheme.Server, answering));
+            return;
+        }
+
         GameEntry.Services.Phone.ShowAlert(
             Texts.Get("Login.ErrorTitle"), Texts.Get("Login.ErrorMessage"), Texts.Get("Login.TryAgain"), StartLogin);
     }
