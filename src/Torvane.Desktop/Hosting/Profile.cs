@@ -72,7 +72,8 @@ public sealed class Profile : IDisposable
     {
         var tightened = new List<(string, bool)>();
         Attempt(folder, () => OwnerOnly.Tighten(folder) ? [folder] : []);
-        foreach (var file in Directory.EnumerateFiles(folder))
+        // A link is not followed: what it leads to is not the profile's.
+        foreach (var file in new DirectoryInfo(folder).EnumerateFiles().Where(file => file.LinkTarget == null).Select(file => file.FullName))
         {
             var name = Path.GetFileName(file);
             if (name == LockName || name.Contains(".json", StringComparison.Ordinal)) Attempt(file, () => OwnerOnly.Tighten(file) ? [file] : []);

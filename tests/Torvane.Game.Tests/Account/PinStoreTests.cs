@@ -29,6 +29,8 @@ public sealed class PinStoreTests : IDisposable
     [InlineData("null")]
     [InlineData("{\"Pins\":null}")]
     [InlineData("{\"Pins\":{\"world.example:7800\":null}}")]
+    [InlineData("{}")]
+    [InlineData("{\"Pins\":{}}")]
     public void OneDamagedFileCostsNoPinAndBothDamagedTrustNothingUntilThePlayerSaysSo(string damage)
     {
         Assert.True(Trust().Believes(m_First, SelfSigned));
@@ -60,6 +62,24 @@ public sealed class PinStoreTests : IDisposable
         Assert.False(told.Believes(m_Second, SelfSigned));
         Assert.Equal(first, Trust().Pinned);
         Assert.All(Files, file => Assert.Contains(damage, SetAside(file)));
+    }
+
+    [Fact]
+    public void ACopyThatASaveCutShortLeftBehindIsCaughtUpSoThatLosingTheMainFileLaterCostsNoPin()
+    {
+        var elsewhere = new Uri("https://elsewhere.example:7800");
+        Assert.True(Trust().Believes(m_First, SelfSigned));
+        var before = File.ReadAllText(Files[1]);
+        Assert.True(new ServerTrust(m_Profile.FullName, elsewhere, givenFingerprint: null).Believes(m_Second, SelfSigned));
+        File.WriteAllText(Files[1], before);
+
+        Assert.True(Trust().Believes(m_First, SelfSigned));
+        File.WriteAllText(Files[0], "");
+        var trust = new ServerTrust(m_Profile.FullName, elsewhere, givenFingerprint: null);
+
+        Assert.False(trust.Believes(m_First, SelfSigned));
+        Assert.Equal(CertificateFingerprint.Of(m_Second), trust.Refused?.Believed);
+        Assert.True(trust.Believes(m_Second, SelfSigned));
     }
 
     [Theory]

@@ -170,10 +170,16 @@ public sealed class SaveRescueTests : IDisposable
         Played();
         var notes = Path.Combine(Profile, "notes.txt");
         File.WriteAllText(notes, "the player's own");
+        var outside = Directory.CreateTempSubdirectory("torvane-outside");
+        m_Copies.Add(outside);
+        var linked = Path.Combine(outside.FullName, "settings.json");
+        File.WriteAllText(linked, "{}");
         Directory.CreateDirectory(Path.GetDirectoryName(LogFile)!);
         File.WriteAllText(LogFile, "an old log\n");
         foreach (var folder in Directory.GetDirectories(Profile, "*", SearchOption.AllDirectories).Append(Profile)) File.SetUnixFileMode(folder, OpenFolder);
         foreach (var file in Directory.GetFiles(Profile, "*", SearchOption.AllDirectories)) File.SetUnixFileMode(file, OpenFile);
+        File.SetUnixFileMode(linked, OpenFile);
+        File.CreateSymbolicLink(Path.Combine(Profile, "settings-linked.json"), linked);
 
         using (var window = new WindowDriver(Profile))
         {
@@ -184,9 +190,10 @@ public sealed class SaveRescueTests : IDisposable
 
         Assert.All(Directory.GetDirectories(Profile, "*", SearchOption.AllDirectories).Append(Profile),
             folder => Assert.Equal(OwnerOnly.FolderRights, File.GetUnixFileMode(folder)));
-        Assert.All(Directory.GetFiles(Profile, "*", SearchOption.AllDirectories).Where(file => file != notes),
+        Assert.All(Directory.GetFiles(Profile, "*", SearchOption.AllDirectories).Where(file => file != notes && new FileInfo(file).LinkTarget == null),
             file => Assert.Equal(OwnerOnly.FileRights, File.GetUnixFileMode(file)));
         Assert.Equal(OpenFile, File.GetUnixFileMode(notes));
+        Assert.Equal(OpenFile, File.GetUnixFileMode(linked));
         Assert.Contains(Path.Combine("server", "world.db"), Assert.Single(ReadLog().Split('\n'), line => line.Contains("now only you can")));
     }
 

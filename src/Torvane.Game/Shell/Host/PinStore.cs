@@ -24,7 +24,9 @@ internal sealed class PinStore(string profileFolder)
             foreach (var (world, pin) in servers?.Pins ?? []) pins[world] = pin;
         }
         var sound = read.Count(file => file.Servers != null);
-        if (sound > 0 && sound < read.Length) Repair(pins);
+
+        // A file that is damaged or lost, or that a save cut short left behind the other, is caught up while the other still holds.
+        if (sound > 0 && read.Any(file => file.Servers is not { } servers || !HoldsJust(servers.Pins, pins))) Repair(pins);
         return (pins, IsDamaged: sound == 0 && read.Any(file => file.Exists));
     }
 
@@ -54,9 +56,12 @@ internal sealed class PinStore(string profileFolder)
         }
     }
 
-    // A file that parses may still hold no list, or holes in it.
+    private static bool HoldsJust(Dictionary<string, string> kept, Dictionary<string, string> pins) =>
+        kept.Count == pins.Count && kept.All(pin => pins.GetValueOrDefault(pin.Key) == pin.Value);
+
+    // A file that parses may still hold no list, or holes in it. A save always writes a pin, so a file without any has lost them.
     private static TrustedServers? Sound(TrustedServers? servers) =>
-        servers?.Pins is { } pins
+        servers?.Pins is { Count: > 0 } pins
         && pins.All(pin => pin.Key.Length > 0 && pin.Value is { } pinned && CertificateFingerprint.Parse(pinned) == pinned)
             ? servers
             : null;
