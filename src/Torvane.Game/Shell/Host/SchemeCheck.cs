@@ -58,12 +58,15 @@ public sealed class SchemeCheck(Uri server)
                 check.m_Answering = null;
                 return response;
             }
-            catch (HttpRequestException failure) when (MayBeTheScheme(failure) && !cancel.IsCancellationRequested)
+            catch (HttpRequestException failure) when (IsToServer(request) && MayBeTheScheme(failure) && !cancel.IsCancellationRequested)
             {
                 check.m_Answering = await check.Probe(cancel).ConfigureAwait(false);
                 throw;
             }
         }
+
+        // A picture may come from elsewhere.
+        private bool IsToServer(HttpRequestMessage request) => request.RequestUri?.Authority == check.Server.Authority;
 
         // Where nothing answered at all, or the name is unknown, no scheme would have helped.
         private static bool MayBeTheScheme(HttpRequestException failure) =>
