@@ -22,9 +22,24 @@ internal static partial class Program
         {
             using var log = new ProfileLog(profile.Folder, options.IsDebug ? LogLevel.Debug : LogLevel.Info);
             Log.Sink = log.Write;
+            TellOfTightened(profile);
             return Play(options, profile, log);
         }
     });
+
+    private static void TellOfTightened(Profile profile)
+    {
+        string Named(bool isClosed) => string.Join(", ", profile.Tightened.Where(each => each.IsClosed == isClosed)
+            .Select(each => Path.GetRelativePath(profile.Folder, each.Path)));
+        if (Named(isClosed: true) is { Length: > 0 } closed)
+        {
+            Log.Warning($"Other users of this machine could open these folders and files of the profile; now only you can: {closed}");
+        }
+        if (Named(isClosed: false) is { Length: > 0 } open)
+        {
+            Log.Warning($"These folders and files of the profile may be open to other users of this machine, and cannot be closed to them: {open}");
+        }
+    }
 
     /// <summary>Plays until the window closes. Whatever keeps the game from starting is said in the window, or else on the console.</summary>
     private static int Play(LaunchOptions options, Profile profile, ProfileLog log)

@@ -20,6 +20,8 @@ public sealed class GameServer : IDisposable
 
     private GameServer(GameServerOptions options)
     {
+        RequireOwnSecrets(options);
+        WorldFolder.Prepare(options);
         Options = options;
         Certificate = CertificateOf(options);
         Store = new Store(options, GameTables.Shipped);
@@ -90,15 +92,34 @@ public sealed class GameServer : IDisposable
             await m_Web.StopAsync(timeout.Token);
             await m_Web.DisposeAsync();
         });
+        Backend.Dispose();
         Store.Dispose();
         Certificate?.Certificate.Dispose();
+    }
+
+    /// <summary>
+    /// The secrets that ship with the source keep nobody out. They serve a world on loopback, which only this machine reaches.
+    /// </summary>
+    private static void RequireOwnSecrets(GameServerOptions options)
+    {
+        if (IPAddress.IsLoopback(options.Listen) || !options.Shared.IsBuiltIn) return;
+
+        throw new ServerSettingsException(
+            $"Listening on {options.Listen}, the server needs secrets of its own, but {SharedSettings.SigningKeyVariable} or " +
+            $"{SharedSettings.LoginPasswordVariable} is unset or the one that comes with the game, which anybody who has read its source " +
+            $"knows. Choose a signing key of 16 letters and digits and a login password, set both before the server starts (for example " +
+            $"{SharedSettings.SigningKeyVariable}=... {SharedSettings.LoginPasswordVariable}=... dotnet run ...), set the same on every " +
+            "machine whose game plays in this world, and give them to your friends in private.");
     }
 
     private static ServerCertificate? CertificateOf(GameServerOptions options)
     {
         if (!options.UsesTls) return null;
-        if (options.CertificateFile is { } file) return ServerCertificate.Load(file, options.CertificateKeyFile);
-        Directory.CreateDirectory(options.DataFolder);
+        if (options.CertificateFile is { } file)
+        {
+            WorldFolder.RequirePrivateKey(options.CertificateKeyFile ?? file);
+            return ServerCertificate.Load(file, options.CertificateKeyFile);
+        }
         return ServerCertificate.LoadOrMake(options.DataFolder, options.Listen, options.Clock);
     }
 

@@ -47,6 +47,9 @@ public sealed record GameServerOptions
     /// <summary>Told of an action that failed through the server's own fault. Called on the server's threads.</summary>
     public Action<Exception>? OnFault { get; init; }
 
+    /// <summary>Told what the server did of its own accord about its files and its disk. Called on the server's threads.</summary>
+    public Action<string>? OnNotice { get; init; }
+
     /// <summary>Told why a connection closed before TLS was agreed, once a minute at most for each address.</summary>
     public Action<string>? OnHandshakeFailed { get; init; }
 }

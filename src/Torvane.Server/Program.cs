@@ -50,9 +50,11 @@ internal static class Program
                     Ports = ChatPorts.After(given.GetValue(port)),
                     Kcp = given.GetValue(kcp),
                     OnLinkDropped = (client, reason) => Console.WriteLine($"Chat link of {client} dropped: {reason}"),
+                    OnRefused = Console.WriteLine,
                 },
                 Shared = SharedSettings.FromEnvironment(),
                 OnFault = Console.Error.WriteLine,
+                OnNotice = Console.Error.WriteLine,
                 OnHandshakeFailed = Console.WriteLine,
             },
             stopping));
@@ -71,7 +73,7 @@ internal static class Program
             return 0;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or SocketException or SqliteException
-            or InvalidDataException or DataTableException or CryptographicException)
+            or InvalidDataException or DataTableException or CryptographicException or ServerSettingsException)
         {
             Console.Error.WriteLine($"The server cannot start: {error.Message}");
             return 1;

@@ -37,7 +37,7 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
-    public void EveryRequestIsStampedLaterThanTheOneBeforeEvenWhenTheClockStandsOrGoesBack()
+    public void EveryRequestIsStampedLaterThanTheOneBeforeByTheTimeBetweenThemEvenWhenTheClockStandsOrGoesBack()
     {
         var clock = new DeviceClock { Now = m_Clock.GetUtcNow() };
         var web = new WebRequestComponent(m_Events, new HttpClient(m_Backend), clock, m_Work, "KEY");
@@ -49,9 +49,12 @@ public sealed class WebRequestTests : IDisposable
         web.AddWebRequest("http://backend/echo", new WebForm().Add("id", 7), null);
         clock.Now += TimeSpan.FromMinutes(2);
         web.AddWebRequest("http://backend/echo", new WebForm().Add("id", 7), null);
+        clock.Now -= TimeSpan.FromHours(1);
+        clock.Pass(TimeSpan.FromSeconds(5));
+        web.AddWebRequest("http://backend/echo", new WebForm().Add("id", 7), null);
         Settle();
 
-        Assert.Equal(["1700000000123", "1700000000124", "1700000000125", "1700000060123"], stamps);
+        Assert.Equal(["1700000000123", "1700000000124", "1700000000125", "1700000060123", "1700000065123"], stamps);
     }
 
     [Fact]
@@ -105,11 +108,24 @@ public sealed class WebRequestTests : IDisposable
         }
     }
 
-    /// <summary>A device's clock, which its owner may set back.</summary>
+    /// <summary>A device's clock, which its owner may set back, beside the time that passes whatever the clock says.</summary>
     private sealed class DeviceClock : TimeProvider
     {
+        private long m_Ticks;
+
         public DateTimeOffset Now { get; set; }
 
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
         public override DateTimeOffset GetUtcNow() => Now;
+
+        public override long GetTimestamp() => m_Ticks;
+
+        /// <summary>Lets time pass, and the clock runs with it.</summary>
+        public void Pass(TimeSpan span)
+        {
+            m_Ticks += span.Ticks;
+            Now += span;
+        }
     }
 }

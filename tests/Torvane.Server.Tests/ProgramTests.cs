@@ -5,6 +5,8 @@ namespace Torvane.Server.Tests;
 /// <summary>The server as a process of its own.</summary>
 public sealed class ProgramTests : IDisposable
 {
+    private const string BuiltIn = "the value that comes with the game";
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly string m_Folder = Directory.CreateTempSubdirectory("torvane-program-").FullName;
@@ -122,17 +124,47 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(damaged, await File.ReadAllBytesAsync(database));
     }
 
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("Our0wnSigningKey", null)]
+    [InlineData(null, "our own")]
+    [InlineData(BuiltIn, "our own")] // the signing key that comes with the game, set on purpose
+    [InlineData("Our0wnSigningKey", BuiltIn)]
+    public async Task OffLoopbackTheServerRefusesToStartWithTheSecretsThatComeWithTheGame(string? signingKey, string? password)
+    {
+        string? Given(string? value, string builtIn) => value == BuiltIn ? builtIn : value;
+        var server = Start(null, "0.0.0.0", Given(signingKey, SharedSettings.Default.SigningKey),
+            Given(password, SharedSettings.Default.LoginPassword));
+
+        var error = await server.StandardError.ReadToEndAsync().WaitAsync(Patience);
+        await server.WaitForExitAsync();
+        Assert.Equal(1, server.ExitCode);
+        Assert.StartsWith("The server cannot start:", error);
+        Assert.Contains($"{SharedSettings.SigningKeyVariable}=", error);
+        Assert.Contains($"{SharedSettings.LoginPasswordVariable}=", error);
+        Assert.Equal("", await server.StandardOutput.ReadToEndAsync());
+    }
+
+    [Fact]
+    public void OffLoopbackTheServerStartsWithSecretsOfItsOwn()
+    {
+        var own = new SharedSettings("Our0wnSigningKey", "our own");
+        using var server = GameServer.Start(new GameServerOptions { DataFolder = m_Folder, Listen = System.Net.IPAddress.Any, Shared = own });
+        Assert.Equal("https", server.Address.Scheme);
+    }
+
     private static async Task<Uri> ReadAddress(Process server) =>
         new((await server.StandardOutput.ReadLineAsync().WaitAsync(Patience))!.Split(' ')[^1]);
 
-    private Process Start(string? folder = null)
+    private Process Start(string? folder = null, string listen = "127.0.0.1", string? signingKey = null, string? password = "our own")
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(GameServer).Assembly.Location, "--data", folder ?? m_Folder, "--port", "0"])
+        string[] arguments = [typeof(GameServer).Assembly.Location, "--data", folder ?? m_Folder, "--port", "0", "--listen", listen];
+        var start = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var (name, value) in new[] { (SharedSettings.SigningKeyVariable, signingKey), (SharedSettings.LoginPasswordVariable, password) })
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            Environment = { [SharedSettings.LoginPasswordVariable] = "our own" },
-        };
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         m_Started.Add(Process.Start(start)!);
         return m_Started[^1];
     }

@@ -49,6 +49,39 @@ public sealed class StoreTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, false)]
+    public void AWorldCopiedWithoutItsLogWhileItsServerRanIsNotedAtTheStart(bool whileRunning, bool withLog, bool noted)
+    {
+        List<string> notices = [];
+        var copy = Directory.CreateTempSubdirectory("torvane-copy-").FullName;
+        void Copy()
+        {
+            foreach (var file in withLog ? [Store.FileName, $"{Store.FileName}-wal"] : new[] { Store.FileName })
+                File.Copy(Path.Combine(m_Options.DataFolder, file), Path.Combine(copy, file));
+        }
+
+        using (var store = new Store(m_Options with { OnNotice = notices.Add }, GameTables.Shipped))
+        {
+            store.Transact(world => AddPlayer(world, new Random(1)));
+            store.Checkpoint();
+            if (whileRunning) Copy();
+        }
+        if (!whileRunning) Copy();
+        using (new Store(m_Options with { DataFolder = copy, OnNotice = notices.Add }, GameTables.Shipped))
+        {
+        }
+        using (new Store(m_Options with { OnNotice = notices.Add }, GameTables.Shipped))
+        {
+        }
+        Directory.Delete(copy, recursive: true);
+
+        Assert.Equal(noted, notices.Any(notice => notice.Contains("its latest moves are missing")));
+        Assert.True(notices.Count <= 1);
+    }
+
     [Fact]
     public void APlayerIsRememberedAsCommittedAndNeverAsAnUndoneTransactionLeftIt()
     {

@@ -66,7 +66,7 @@ public sealed class TlsTests : IDisposable
             .Create(authority, m_Clock.GetUtcNow().AddDays(-1), m_Clock.GetUtcNow().AddDays(300), [1, 2, 3]);
         var (file, keyFile) = (Path.Combine(m_Folder, "own.pem"), Path.Combine(m_Folder, "own-key.pem"));
         await File.WriteAllTextAsync(file, own.ExportCertificatePem() + "\n" + authority.ExportCertificatePem());
-        await File.WriteAllTextAsync(keyFile, key.ExportPkcs8PrivateKeyPem());
+        await using (var keyWriter = new StreamWriter(new FileStream(keyFile, OwnerOnly.Options(FileMode.Create, FileAccess.Write)))) await keyWriter.WriteAsync(key.ExportPkcs8PrivateKeyPem());
 
         m_Server.Dispose();
         m_Server = GameServer.Start(m_Server.Options with { CertificateFile = file, CertificateKeyFile = keyFile });

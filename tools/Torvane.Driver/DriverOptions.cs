@@ -14,7 +14,13 @@ public sealed record DriverOptions
 
     public DateTimeOffset StartTime { get; init; } = new(2026, 3, 4, 10, 0, 0, TimeSpan.Zero);
 
+    /// <summary>How far the device's clock runs ahead of the server's; behind if negative.</summary>
+    public TimeSpan ClockLead { get; init; }
+
     public bool IsDebug { get; init; }
+
+    /// <summary>Whether code that reaches the game from another thread than the one that steps it fails the step.</summary>
+    public bool ChecksThreads { get; init; } = true;
 
     /// <summary>Whether the server speaks TLS, with a certificate that it makes, as it does for friends off this machine.</summary>
     public bool Tls { get; init; }

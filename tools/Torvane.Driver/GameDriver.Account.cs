@@ -24,12 +24,13 @@ public sealed partial class GameDriver
     }
 
     /// <summary>
-    /// Closes the game, and restarts the server without its certificate, as an owner who threw it away: it makes a new one. Returns
-    /// the new one's fingerprint.
+    /// Restarts the server without its certificate, as an owner who threw it away: it makes a new one. Returns the new one's
+    /// fingerprint.
     /// </summary>
-    public string ReplaceServerCertificate()
+    /// <param name="whilePlaying">Whether the game plays on; otherwise it is closed first, and stays so.</param>
+    public string ReplaceServerCertificate(bool whilePlaying = false)
     {
-        Quit();
+        if (!whilePlaying) Quit();
         StopServer();
         foreach (var file in new[] { "certificate.pem", "certificate-key.pem" }) File.Delete(Path.Combine(Server.Options.DataFolder, file));
         RestartServer();

@@ -38,6 +38,9 @@ public sealed partial class GameDriver
     /// <summary>Moves the clock of games and server forward at once, without running a frame.</summary>
     public void JumpTime(TimeSpan span) => Clock.Advance(span);
 
+    /// <summary>Sets the device's clock that far ahead of the world's, or behind it if negative, as its owner may at any time.</summary>
+    public void SetClockLead(TimeSpan lead) => m_DeviceClock.Lead = lead;
+
     /// <summary>Sends the game to the background, where it runs no frames.</summary>
     public void Minimize() => SetFocus(false);
 

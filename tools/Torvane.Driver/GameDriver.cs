@@ -10,12 +10,14 @@ namespace Torvane.Driver;
 public sealed partial class GameDriver : IDisposable
 {
     private readonly DrivenWorld m_World;
+    private readonly LeadingClock m_DeviceClock;
     private GameHost? m_Running;
 
     private GameDriver(DrivenWorld world, DriverOptions options)
     {
         m_World = world;
         Options = options;
+        m_DeviceClock = new LeadingClock(world.Clock, options.ClockLead);
         ProfileFolder = world.NewProfileFolder();
         world.Players.Add(this);
     }
@@ -126,8 +128,9 @@ public sealed partial class GameDriver : IDisposable
         ProfileFolder = ProfileFolder,
         ServerAddress = m_World.Address,
         IsDebug = Options.IsDebug,
+        ChecksThreads = Options.ChecksThreads,
         Shared = SharedSettings.Default,
-        Clock = Clock,
+        Clock = m_DeviceClock,
         Seed = Options.Seed,
         SystemLanguage = Options.Language,
         Log = m_World.Errors.Write,

@@ -12,6 +12,9 @@ public sealed class SharedSettings(string signingKey, string loginPassword)
 
     public string LoginPassword { get; } = loginPassword;
 
+    /// <summary>Whether either secret is the one that ships with the source, which anybody who has read it knows.</summary>
+    public bool IsBuiltIn => SigningKey == Default.SigningKey || LoginPassword == Default.LoginPassword;
+
     public static SharedSettings FromEnvironment() =>
         new(Variable(SigningKeyVariable) ?? Default.SigningKey, Variable(LoginPasswordVariable) ?? Default.LoginPassword);
 

@@ -33,9 +33,9 @@ internal sealed class LogFile : IDisposable
     private void StartAfresh()
     {
         Close();
-        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        OwnerOnly.CreateFolder(Path.GetDirectoryName(FilePath)!);
         if (File.Exists(FilePath)) File.Move(FilePath, Path.ChangeExtension(FilePath, "previous.log"), overwrite: true);
-        m_Stream = new FileStream(FilePath, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        m_Stream = new FileStream(FilePath, OwnerOnly.Options(FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0));
     }
 
     private void Close()

@@ -5,6 +5,9 @@ public sealed class Profile : IDisposable
 {
     private const string LockName = "profile.lock";
 
+    // What the game keeps in the profile beside its files of settings and keys; anything else there is the player's own.
+    private static readonly string[] OwnFolders = ["logs", GameSession.ServerFolderName, "ImageCache"];
+
     private readonly FileStream m_Claim;
 
     private Profile(string folder, FileStream claim)
@@ -12,6 +15,12 @@ public sealed class Profile : IDisposable
         Folder = folder;
         m_Claim = claim;
     }
+
+    /// <summary>
+    /// The folders and files that other users of the machine could open until the profile was opened, and whether each is now closed
+    /// to them: one that belongs to another user cannot be.
+    /// </summary>
+    public IReadOnlyList<(string Path, bool IsClosed)> Tightened { get; private init; } = [];
 
     public static string DefaultFolder => Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
@@ -24,9 +33,10 @@ public sealed class Profile : IDisposable
     {
         CheckWritable(folder);
         folder = Path.GetFullPath(folder);
+        FileStream claim;
         try
         {
-            return new Profile(folder, File.Open(Path.Combine(folder, LockName), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None));
+            claim = new FileStream(Path.Combine(folder, LockName), OwnerOnly.Options(FileMode.OpenOrCreate, FileAccess.Write));
         }
         catch (IOException exception)
         {
@@ -37,6 +47,7 @@ public sealed class Profile : IDisposable
         {
             throw Unwritable(folder, exception);
         }
+        return new Profile(folder, claim) { Tightened = TightenOwn(folder) };
     }
 
     public void Dispose() => m_Claim.Dispose();
@@ -45,13 +56,41 @@ public sealed class Profile : IDisposable
     {
         try
         {
-            Directory.CreateDirectory(folder);
+            OwnerOnly.CreateFolder(folder);
             using var probe = File.Create(Path.Combine(folder, Path.GetRandomFileName()), 0, FileOptions.DeleteOnClose);
             probe.WriteByte(0);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {
             throw Unwritable(folder, exception);
+        }
+    }
+
+    // Settings, keys, the world and the logs tell of the player, and the key passes for them, so the machine's other users may not
+    // read any of it.
+    private static List<(string Path, bool IsClosed)> TightenOwn(string folder)
+    {
+        var tightened = new List<(string, bool)>();
+        Attempt(folder, () => OwnerOnly.Tighten(folder) ? [folder] : []);
+        // A link is not followed: what it leads to is not the profile's.
+        foreach (var file in new DirectoryInfo(folder).EnumerateFiles().Where(file => file.LinkTarget == null).Select(file => file.FullName))
+        {
+            var name = Path.GetFileName(file);
+            if (name == LockName || name.Contains(".json", StringComparison.Ordinal)) Attempt(file, () => OwnerOnly.Tighten(file) ? [file] : []);
+        }
+        foreach (var own in OwnFolders.Select(name => Path.Combine(folder, name))) Attempt(own, () => OwnerOnly.TightenAll(own));
+        return tightened;
+
+        void Attempt(string path, Func<IReadOnlyList<string>> tighten)
+        {
+            try
+            {
+                tightened.AddRange(tighten().Select(done => (done, true)));
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                tightened.Add((path, false));
+            }
         }
     }
 

@@ -20,6 +20,7 @@ public sealed partial class Stage
     public void Step(float seconds = Time.FrameLength)
     {
         Enter();
+        NoteSteppingThread();
         Frames.Advance(seconds);
         Input.BeginFrame();
         for (var due = m_Posted.Count; due > 0 && m_Posted.TryDequeue(out var action); due--) Log.Guard(action, "A posted action");

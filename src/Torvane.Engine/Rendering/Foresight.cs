@@ -6,6 +6,7 @@ namespace Torvane.Engine;
 /// Pictures that the game expects to show before long, the likeliest first. The renderer makes them ready while one of its workers is
 /// spare, so that a form's first sight need not wait for them. Get it with <see cref="Stage.Local{T}"/>; any thread may add.
 /// </summary>
+[SharedAcrossThreads]
 public sealed class Foresight
 {
     private readonly ConcurrentQueue<Picture> m_Expected = new();

@@ -45,13 +45,13 @@ internal sealed class SettingsFile(string path, bool setsAside = true)
     /// <summary>Writes the values. One write at a time: the room to write in is shared.</summary>
     public void Write(StoredValues values)
     {
-        if (!Directory.Exists(m_Folder)) Directory.CreateDirectory(m_Folder);
+        if (!Directory.Exists(m_Folder)) OwnerOnly.CreateFolder(m_Folder);
         m_Text.ResetWrittenCount();
         using (var writer = new Utf8JsonWriter(m_Text, WriterFormat)) WriteText(writer, values);
         try
         {
             // Unbuffered: the text is whole already.
-            using (var stream = new FileStream(m_Draft, FileMode.Create, FileAccess.ReadWrite, FileShare.None, bufferSize: 0))
+            using (var stream = new FileStream(m_Draft, OwnerOnly.Options(FileMode.Create, FileAccess.ReadWrite, bufferSize: 0)))
             {
                 stream.Write(m_Text.WrittenSpan);
                 stream.Flush(flushToDisk: true);

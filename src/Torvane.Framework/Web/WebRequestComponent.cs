@@ -11,6 +11,7 @@ public sealed class WebRequestComponent(EventPool events, HttpClient http, TimeP
     private Task m_LastRequest = Task.CompletedTask;
     private int m_LastSerialId;
     private long m_LastStamp;
+    private long m_LastTick;
 
     /// <summary>Raised on the main thread with the address and the signed form of each request, as it is added.</summary>
     public event Action<string, WebForm>? RequestAdded;
@@ -27,14 +28,21 @@ public sealed class WebRequestComponent(EventPool events, HttpClient http, TimeP
 
     /// <summary>
     /// Adds the time stamp "tsp" and then the signature "crsha" over everything before it. The backend takes a signed request only
-    /// once, and the game may well ask the same twice in a frame, so every stamp is a millisecond past the one before at least.
+    /// once, and the game may well ask the same twice in a frame, so every stamp is a millisecond past the one before at least. It is
+    /// also no less past it than the time that has passed since, so that a clock set back does not hold the stamps still until the
+    /// backend takes them for old ones; a clock set forward moves them on with it.
     /// </summary>
     public void FillFormWithKey(WebForm form)
     {
-        m_LastStamp = Math.Max(m_LastStamp + 1, clock.GetUtcNow().ToUnixTimeMilliseconds());
+        var tick = clock.GetTimestamp();
+        var passed = m_LastStamp == 0 ? 0 : (long)clock.GetElapsedTime(m_LastTick, tick).TotalMilliseconds;
+        (m_LastStamp, m_LastTick) = (Math.Max(m_LastStamp + Math.Max(1, passed), clock.GetUtcNow().ToUnixTimeMilliseconds()), tick);
         var stamp = DateTimeOffset.FromUnixTimeMilliseconds(m_LastStamp);
         foreach (var (name, value) in RequestSignature.Seal(form.Fields, stamp, signingKey)) form.Add(name, value);
     }
+
+    /// <summary>Lets the next stamp follow the clock again, wherever it stands now, as a new session may.</summary>
+    public void StampAfresh() => m_LastStamp = 0;
 
     private async Task SendAfter(Task previous, Request request)
     {
@@ -49,7 +57,8 @@ public sealed class WebRequestComponent(EventPool events, HttpClient http, TimeP
             using var content = new FormUrlEncodedContent(request.Fields);
             using var response = await http.PostAsync(request.Uri, content, timeLimit.Token).ConfigureAwait(false);
             response.EnsureSuccessStatusCode();
-            ReportSuccess(request, await response.Content.ReadAsByteArrayAsync(timeLimit.Token).ConfigureAwait(false));
+            var body = await response.Content.ReadAsByteArrayAsync(timeLimit.Token).ConfigureAwait(false);
+            ReportSuccess(request, body, response.Headers.Date);
         }
         catch (Exception exception)
         {
@@ -57,10 +66,11 @@ public sealed class WebRequestComponent(EventPool events, HttpClient http, TimeP
         }
     }
 
-    private void ReportSuccess(Request request, byte[] body) =>
+    private void ReportSuccess(Request request, byte[] body, DateTimeOffset? serverTime) =>
         events.Fire(this, new WebRequestSuccessEventArgs
         {
             Body = body,
+            ServerTime = serverTime,
             SerialId = request.SerialId,
             WebRequestUri = request.Uri,
             UserData = request.UserData,

@@ -22,6 +22,9 @@ public sealed class WebRequestSuccessEventArgs : FrameworkEvent<WebRequestSucces
     /// <summary>Milliseconds since the request was added, its wait in the queue included.</summary>
     public float ResponseTime { get; init; }
 
+    /// <summary>The server's time when it answered, from the reply's date; null without one.</summary>
+    public DateTimeOffset? ServerTime { get; init; }
+
     public string Text => Encoding.UTF8.GetString(Body);
 }
 

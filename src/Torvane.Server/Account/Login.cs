@@ -1,13 +1,12 @@
 namespace Torvane.Server;
 
-/// <summary>Finds or makes the account of a device, and starts a session on it.</summary>
+/// <summary>Finds or makes the account of a device, and starts a session on it. The backend has checked the login's password.</summary>
 internal static class Login
 {
     private const int BestCarOfTutorial = 3;
 
     public static JsonObject Answer(Transaction world, Fields fields, LoginOrigin origin, LiveLogins logins)
     {
-        Refusal.Unless(Credentials.AreEqual(fields.EscapedId("p"), world.Options.Shared.LoginPassword), RefusalCode.OtherSettings);
         var deviceId = fields.EscapedId("u");
         var language = fields.Json("dinfo").TextAt("language") ?? MailTexts.English;
         var player = FindAccount(world, Credentials.Hash(deviceId), SocialProfile.Read(fields.Json("cinfo")), language);

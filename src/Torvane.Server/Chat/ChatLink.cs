@@ -25,6 +25,7 @@ internal abstract class ChatLink
     private BlowfishFilter? m_Filter;
     private long m_LastHeard;
     private int m_Closed;
+    private int m_HasSpoken;
 
     protected ChatLink(IPEndPoint remote, GameServerOptions options, Func<ChatLink, ChatStage> createStage)
     {
@@ -39,6 +40,12 @@ internal abstract class ChatLink
     public IPEndPoint Remote { get; }
 
     public bool IsOpen => Volatile.Read(ref m_Closed) == 0;
+
+    /// <summary>Whether a whole message has come.</summary>
+    public bool HasSpoken => Volatile.Read(ref m_HasSpoken) != 0;
+
+    /// <summary>Runs once, when the link closes.</summary>
+    public Action? WhenClosed { get; set; }
 
     /// <summary>The time since the last whole message.</summary>
     public TimeSpan Silence => Clock.GetElapsedTime(Volatile.Read(ref m_LastHeard));
@@ -78,6 +85,7 @@ internal abstract class ChatLink
         if (Interlocked.Exchange(ref m_Closed, 1) != 0) return false;
 
         OnClosed();
+        WhenClosed?.Invoke();
         return true;
     }
 
@@ -88,6 +96,10 @@ internal abstract class ChatLink
         {
             if (m_Filter is { } filter) filter.recv(m_Reader, buffer, 0, (uint)count);
             else m_Reader.process(buffer, 0, (uint)count);
+        }
+        catch (DiskFullException)
+        {
+            // The store has said so in the log; the line is lost, and the link stays.
         }
         catch (Exception error)
         {
@@ -115,6 +127,7 @@ internal abstract class ChatLink
         if (!IsOpen) return;
 
         Volatile.Write(ref m_LastHeard, Clock.GetTimestamp());
+        Volatile.Write(ref m_HasSpoken, 1);
         stage.Handle(message.name, body);
     }
 }

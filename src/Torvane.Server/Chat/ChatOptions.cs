@@ -24,6 +24,12 @@ public sealed record ChatOptions
     /// <summary>Times out silent links. It is not the game's clock, which a test may move on by days while a link stays sound.</summary>
     public TimeProvider LinkClock { get; init; } = TimeProvider.System;
 
+    /// <summary>How many links one address may hold at once: enough for a house or a club that plays together.</summary>
+    public int MaxLinksPerAddress { get; init; } = 32;
+
+    /// <summary>Told of the connections refused or closed before they spoke, a line a second at most. Called on the server's threads.</summary>
+    public Action<string>? OnRefused { get; init; }
+
     /// <summary>Told why a link was cut off. Called on the server's threads.</summary>
     public Action<IPEndPoint, string>? OnLinkDropped { get; init; }
 }

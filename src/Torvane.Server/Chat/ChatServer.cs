@@ -9,6 +9,9 @@ public sealed class ChatServer : IDisposable
 {
     private const int MaxLinks = 4096;
 
+    /// <summary>A game says hello as soon as it is connected.</summary>
+    private static readonly TimeSpan FirstWordDeadline = TimeSpan.FromSeconds(10);
+
     /// <summary>Clients send a heartbeat every 31 seconds.</summary>
     private static readonly TimeSpan IdleLimit = TimeSpan.FromSeconds(100);
     private static readonly TimeSpan SweepInterval = TimeSpan.FromSeconds(5);
@@ -16,6 +19,8 @@ public sealed class ChatServer : IDisposable
 
     private readonly GameServerOptions m_Options;
     private readonly ConcurrentDictionary<ChatLink, bool> m_Links = new();
+    private readonly ConcurrentDictionary<IPAddress, int> m_PerAddress = new();
+    private readonly RefusalReport m_Refusals;
     private readonly CancellationTokenSource m_Stop = new();
     private readonly List<Socket> m_Sockets = [];
     private readonly List<Task> m_Loops = [];
@@ -24,6 +29,7 @@ public sealed class ChatServer : IDisposable
     {
         m_Options = options;
         Room = new ChatRoom(messenger, options.Chat.LinkClock);
+        m_Refusals = new RefusalReport(options.Chat.LinkClock, options.Chat.OnRefused);
     }
 
     internal ChatRoom Room { get; }
@@ -100,12 +106,49 @@ public sealed class ChatServer : IDisposable
         }
     }
 
+    /// <summary>Takes a new link unless the server is full or its address has too many, and gives it a moment to say hello.</summary>
     private bool Admit(ChatLink link)
     {
-        if (m_Links.Count < MaxLinks) return m_Links.TryAdd(link, true);
+        var address = link.Remote.Address;
+        var refusal = m_Links.Count >= MaxLinks ? "the server is full" : null;
+        if (refusal == null && m_PerAddress.AddOrUpdate(address, 1, (_, count) => count + 1) > m_Options.Chat.MaxLinksPerAddress)
+        {
+            Release(address);
+            refusal = $"more than {m_Options.Chat.MaxLinksPerAddress} links at once from {address}";
+        }
+        if (refusal != null)
+        {
+            link.Close();
+            m_Refusals.Add(address, refusal);
+            return false;
+        }
 
-        link.Drop("the server is full");
-        return false;
+        link.WhenClosed = () =>
+        {
+            Release(address);
+            m_Links.TryRemove(link, out _);
+        };
+        m_Links.TryAdd(link, true);
+        _ = CloseIfSilent(link);
+        return true;
+    }
+
+    private void Release(IPAddress address)
+    {
+        if (m_PerAddress.AddOrUpdate(address, 0, (_, count) => count - 1) <= 0) m_PerAddress.TryRemove(new(address, 0));
+    }
+
+    private async Task CloseIfSilent(ChatLink link)
+    {
+        try
+        {
+            await Task.Delay(FirstWordDeadline, m_Options.Chat.LinkClock, m_Stop.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        if (!link.HasSpoken && link.Close()) m_Refusals.Add(link.Remote.Address, $"silent for {FirstWordDeadline.TotalSeconds:0} s after connecting");
     }
 
     private async Task SweepAll(PeriodicTimer timer)
@@ -113,8 +156,16 @@ public sealed class ChatServer : IDisposable
         using var owned = timer;
         while (await timer.WaitForNextTickAsync(m_Stop.Token))
         {
-            Room.Sweep();
-            Room.LetComputersSpeak(onlyIfDue: false);
+            try
+            {
+                Room.Sweep();
+                Room.LetComputersSpeak(onlyIfDue: false);
+            }
+            catch (DiskFullException)
+            {
+                // The store has said so in the log; the links are still swept.
+            }
+            m_Refusals.Flush();
             foreach (var link in m_Links.Keys)
             {
                 if (link.Silence > IdleLimit) link.Drop("silent for too long");

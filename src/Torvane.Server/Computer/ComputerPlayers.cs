@@ -29,7 +29,7 @@ internal static class ComputerPlayers
 
     /// <summary>
     /// Brings every computer player to where its pace has taken it by now, through the store, so that whatever reads players reads them
-    /// as they are. It does the work once in a second of the world's time at most, and doing it again changes nothing.
+    /// as they are, and never back. It does the work once in a second of the world's time at most, and doing it again changes nothing.
     /// </summary>
     public static void Advance(Transaction world)
     {
@@ -40,7 +40,9 @@ internal static class ComputerPlayers
         {
             var pace = world.Computers.PaceOf(world, id);
             var (city, mileage) = ComputerProgress.At(world.Tables, pace, world.Now);
-            if (city == level && mileage == mileageBefore) continue;
+
+            // A clock that was set back would take it back to where it once stood: it waits there until the clock catches up.
+            if ((city, mileage).CompareTo((level, mileageBefore)) <= 0) continue;
 
             var computer = world.Players.Get(id);
             computer.Mileage = mileage;

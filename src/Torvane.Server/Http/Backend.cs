@@ -1,17 +1,36 @@
 namespace Torvane.Server;
 
 /// <summary>Turns a posted form into a reply: checks the signature and the sender, and runs the action as one transaction.</summary>
-internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions options)
+internal sealed class Backend : IDisposable
 {
     private const string LoginAction = "login";
 
-    private readonly ReplayGuard m_Replays = new(options.Clock);
+    /// <summary>How often the replay memory lets go of what has run out, when no request comes to make it.</summary>
+    private static readonly TimeSpan SweepInterval = TimeSpan.FromMinutes(1);
+
+    private readonly Store m_Store;
+    private readonly LiveLogins m_Logins;
+    private readonly GameServerOptions m_Options;
+    private readonly ReplayGuard m_Replays;
+    private readonly ITimer m_Sweeps;
+
+    public Backend(Store store, LiveLogins logins, GameServerOptions options)
+    {
+        (m_Store, m_Logins, m_Options) = (store, logins, options);
+        m_Replays = new ReplayGuard(options.Clock);
+        m_Sweeps = options.Clock.CreateTimer(_ => m_Replays.Sweep(), null, SweepInterval, SweepInterval);
+    }
 
     /// <summary>The port of the chat server, which the login reply announces.</summary>
     public int ChatPort { get; set; }
 
     /// <summary>Runs after each action, once it has been committed.</summary>
     public Action? AfterTurn { get; set; }
+
+    /// <summary>The memory of the requests taken, for tests and the benchmark's floods.</summary>
+    internal ReplayGuard Replays => m_Replays;
+
+    public void Dispose() => m_Sweeps.Dispose();
 
     public static string Envelope(RefusalCode code, JsonObject? reply = null) => Envelope((int)code, reply ?? []);
 
@@ -24,17 +43,22 @@ internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions 
         try
         {
             var fields = new Fields(body);
-            Refusal.Unless(RequestSignature.IsValid(fields.All, options.Shared.SigningKey), RefusalCode.OtherSettings);
-            Refusal.Unless(m_Replays.Admit(action, fields.All, out var sent), RefusalCode.Stale);
+            Refusal.Unless(RequestSignature.IsValid(fields.All, m_Options.Shared.SigningKey), RefusalCode.OtherSettings);
+            var sent = ReplayGuard.SentOf(fields.All) ?? throw new Refusal(RefusalCode.Stale);
             return Envelope(0, await InTurn(action == LoginAction ? LogIn(fields, sent, origin) : Run(action, fields, sent)));
         }
         catch (Refusal refusal)
         {
             return Envelope(refusal.Code, refusal.Reply);
         }
+        catch (DiskFullException)
+        {
+            // The store has said so in the log once; the game tells its player.
+            return Envelope(RefusalCode.ServerFault, new JsonObject { [FaultCause.Key] = FaultCause.DiskFull });
+        }
         catch (Exception fault)
         {
-            options.OnFault?.Invoke(fault);
+            m_Options.OnFault?.Invoke(fault);
             return Envelope(RefusalCode.ServerFault);
         }
     }
@@ -43,7 +67,7 @@ internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions 
 
     private async Task<JsonObject> InTurn(Func<Transaction, JsonObject> work)
     {
-        var reply = await store.TransactInTurn(world =>
+        var reply = await m_Store.TransactInTurn(world =>
         {
             ComputerPlayers.Advance(world);
             return work(world);
@@ -54,32 +78,48 @@ internal sealed class Backend(Store store, LiveLogins logins, GameServerOptions 
         {
             AfterTurn?.Invoke();
         }
+        catch (DiskFullException)
+        {
+            // Computer players speak another time.
+        }
         catch (Exception fault)
         {
-            options.OnFault?.Invoke(fault);
+            m_Options.OnFault?.Invoke(fault);
         }
         return reply;
     }
 
-    private Func<Transaction, JsonObject> LogIn(Fields fields, long sent, LoginOrigin origin) => world =>
+    /// <summary>
+    /// A login is remembered only once its password has been checked and it has been taken, so that one that fails leaves nothing that
+    /// could refuse another.
+    /// </summary>
+    private Func<Transaction, JsonObject> LogIn(Fields fields, long sent, LoginOrigin origin)
     {
-        var reply = Login.Answer(world, fields, origin, logins);
-        // The reply names the player whose token the login issued.
-        m_Replays.KeepLogin(world.Players.Get((int)reply["id"]!), sent, world.NowInMilliseconds);
-        return reply.With("vlm_ip", origin.Host).With("vlm_port", ChatPort);
-    };
+        Refusal.Unless(Credentials.AreEqual(fields.EscapedId("p"), m_Options.Shared.LoginPassword), RefusalCode.OtherSettings);
+        Refusal.Unless(ReplayGuard.IsNear(sent, m_Options.Clock.GetUtcNow().ToUnixTimeMilliseconds()), RefusalCode.Stale);
+
+        return world =>
+        {
+            var reply = Login.Answer(world, fields, origin, m_Logins);
+            Refusal.Unless(m_Replays.AdmitLogin(ReplayGuard.SignatureOf(fields.All), sent, world.NowInMilliseconds), RefusalCode.Stale);
+            // The reply names the player whose token the login issued.
+            m_Replays.KeepLogin(world.Players.Get((int)reply["id"]!), sent, world.NowInMilliseconds);
+            return reply.With("vlm_ip", origin.Host).With("vlm_port", ChatPort);
+        };
+    }
 
     private Func<Transaction, JsonObject> Run(string name, Fields fields, long sent)
     {
         Refusal.Unless(ActionCatalogue.Actions.TryGetValue(name, out var action), RefusalCode.Malformed);
-        Refusal.Unless(action.Traits != ActionTraits.Cheat || options.Debug);
+        Refusal.Unless(action.Traits != ActionTraits.Cheat || m_Options.Debug);
 
         return world =>
         {
             var token = fields.Text("t");
             var player = Credentials.SignIn(world, fields.Int("id"), token) ?? throw new Refusal(RefusalCode.NotSignedIn);
-            Refusal.Unless(m_Replays.IsAfterForgotten(player, token, sent, world.NowInMilliseconds), RefusalCode.Stale);
-            logins.Renew(player.Id);
+            // Only now is the sender known, and the signature is the request's whatever action it came under.
+            Refusal.Unless(m_Replays.AdmitSession(player, ReplayGuard.SignatureOf(fields.All), sent, world.NowInMilliseconds), RefusalCode.Stale);
+            m_Logins.Renew(player.Id);
             var call = new Call(world, player, fields);
             if (action.Traits == ActionTraits.Snapshot) Snapshot.Adopt(call);
             var reply = action.Run(call);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
@@ -13,24 +14,27 @@ internal static class Endpoints
     {
         // The game's reachability probe.
         routes.MapMethods("/", [HttpMethods.Head, HttpMethods.Get], _ => Task.CompletedTask);
-        routes.MapPost("/api/v1/{action}", context => AnswerAction(context, server.Backend));
+        routes.MapPost("/api/v1/{action}", context => AnswerAction(context, server));
         routes.MapGet("/heads/{file}", SendHead);
     }
 
-    private static async Task AnswerAction(HttpContext context, Backend backend)
+    private static async Task AnswerAction(HttpContext context, GameServer server)
     {
         string reply;
         try
         {
             using var reader = new StreamReader(context.Request.Body);
             var body = await reader.ReadToEndAsync(context.RequestAborted);
-            reply = await backend.Answer((string)context.GetRouteValue("action")!, body, OriginOf(context));
+            reply = await server.Backend.Answer((string)context.GetRouteValue("action")!, body, OriginOf(context));
         }
         catch (BadHttpRequestException)
         {
             reply = Backend.Envelope(RefusalCode.Malformed);
         }
         context.Response.ContentType = "application/json; charset=utf-8";
+
+        // The world's own time, by which it takes or refuses a request, so that a game can tell how far its clock is off.
+        context.Response.Headers.Date = server.Options.Clock.GetUtcNow().ToString("R", CultureInfo.InvariantCulture);
         await context.Response.WriteAsync(reply, context.RequestAborted);
     }
 

@@ -10,7 +10,6 @@ internal sealed record ServerCertificate(X509Certificate2 Certificate, X509Certi
     public const string FileName = "certificate.pem";
     public const string KeyFileName = "certificate-key.pem";
 
-    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private static readonly TimeSpan Lifetime = TimeSpan.FromDays(3650);
 
     public string Fingerprint => CertificateFingerprint.Of(Certificate);
@@ -60,9 +59,7 @@ internal sealed record ServerCertificate(X509Certificate2 Certificate, X509Certi
     {
         var temporary = path + ".new";
         File.Delete(temporary);
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
-        using (var stream = new FileStream(temporary, options))
+        using (var stream = new FileStream(temporary, OwnerOnly.Options(FileMode.Create, FileAccess.Write)))
         using (var writer = new StreamWriter(stream))
         {
             writer.Write(text);

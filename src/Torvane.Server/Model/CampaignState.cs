@@ -1,17 +1,21 @@
+using System.Text.Json.Serialization;
+
 namespace Torvane.Server;
 
 /// <summary>A player's place on the campaign's ladder of phases.</summary>
 public sealed class CampaignState
 {
-    public int Phase { get; set; } = 1;
-    public int Points { get; set; }
+    [JsonPropertyName("Phase")] public int Phase { get; set; } = 1;
+    [JsonPropertyName("Points")] public int Points { get; set; }
 
     /// <summary>The last phase has been completed.</summary>
-    public bool Finished { get; set; }
+    [JsonPropertyName("Finished")] public bool Finished { get; set; }
 
     /// <summary>The rewards of the completed phases whose bonus can still be claimed, by phase.</summary>
-    public Dictionary<int, CampaignReward> OpenBonuses { get; set; } = [];
+    [JsonPropertyName("OpenBonuses")] public Dictionary<int, CampaignReward> OpenBonuses { get; set; } = [];
 }
 
 /// <summary>The reward of a phase: gold (<see cref="Face.Bag"/>), energy or a number of card parts.</summary>
-public sealed record CampaignReward(Face Kind, double Amount);
+public sealed record CampaignReward(
+    [property: JsonPropertyName("Kind")] Face Kind,
+    [property: JsonPropertyName("Amount")] double Amount);

@@ -1,12 +1,14 @@
+using System.Text.Json.Serialization;
+
 namespace Torvane.Server;
 
 /// <summary>The card parts that a player holds and the cards whose prize has been claimed.</summary>
 public sealed class CardAlbum
 {
     /// <summary>How many of each part are held.</summary>
-    public Dictionary<int, int> Parts { get; set; } = [];
+    [JsonPropertyName("Parts")] public Dictionary<int, int> Parts { get; set; } = [];
 
-    public HashSet<int> Claimed { get; set; } = [];
+    [JsonPropertyName("Claimed")] public HashSet<int> Claimed { get; set; } = [];
 
     internal void Add(IEnumerable<int> parts)
     {

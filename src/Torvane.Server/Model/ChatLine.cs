@@ -1,15 +1,26 @@
+using System.Text.Json.Serialization;
+
 namespace Torvane.Server;
 
 public enum ChatKind
 {
-    Text = 1,
-    CardOffer = 2,
-    Spin = 3,
+    [JsonStringEnumMemberName("Text")] Text = 1,
+    [JsonStringEnumMemberName("CardOffer")] CardOffer = 2,
+    [JsonStringEnumMemberName("Spin")] Spin = 3,
 }
 
 /// <summary>A chat message, stamped by the server. The receiver is 0 in the world chat; only a card offer has an offer id.</summary>
 public sealed record ChatLine(
-    int SenderId, string Name, string Head, int Level, bool IsVip, ChatKind Kind, string Text, long Time, int ReceiverId, int? OfferId)
+    [property: JsonPropertyName("SenderId")] int SenderId,
+    [property: JsonPropertyName("Name")] string Name,
+    [property: JsonPropertyName("Head")] string Head,
+    [property: JsonPropertyName("Level")] int Level,
+    [property: JsonPropertyName("IsVip")] bool IsVip,
+    [property: JsonPropertyName("Kind")] ChatKind Kind,
+    [property: JsonPropertyName("Text")] string Text,
+    [property: JsonPropertyName("Time")] long Time,
+    [property: JsonPropertyName("ReceiverId")] int ReceiverId,
+    [property: JsonPropertyName("OfferId")] int? OfferId)
 {
     internal static ChatLine From(PlayerSummary sender, ChatKind kind, string text, long time, int receiverId = 0, int? offerId = null) =>
         new(sender.Id, sender.Name, sender.Picture, sender.Level, sender.IsVip, kind, text, time, receiverId, offerId);

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Torvane.Server;
 
 /// <summary>
@@ -7,20 +9,20 @@ namespace Torvane.Server;
 public sealed record ComputerPace
 {
     /// <summary>Unix seconds at which it stood in <see cref="City"/>, <see cref="Share"/> of the way to the goal.</summary>
-    public long Since { get; init; }
+    [JsonPropertyName("Since")] public long Since { get; init; }
 
-    public int City { get; init; } = 1;
+    [JsonPropertyName("City")] public int City { get; init; } = 1;
 
-    public double Share { get; init; }
+    [JsonPropertyName("Share")] public double Share { get; init; }
 
     /// <summary>Seconds into each day after <see cref="Since"/> at which it begins to play.</summary>
-    public int PlayStart { get; init; }
+    [JsonPropertyName("PlayStart")] public int PlayStart { get; init; }
 
-    public int PlaySeconds { get; init; }
+    [JsonPropertyName("PlaySeconds")] public int PlaySeconds { get; init; }
 
     /// <summary>Unix seconds after which it plays no more; 0 when it never stops.</summary>
-    public long StopsAt { get; init; }
+    [JsonPropertyName("StopsAt")] public long StopsAt { get; init; }
 
     /// <summary>Whether it says something in the world chat now and then.</summary>
-    public bool Talks { get; init; }
+    [JsonPropertyName("Talks")] public bool Talks { get; init; }
 }

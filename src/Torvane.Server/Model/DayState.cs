@@ -1,23 +1,25 @@
+using System.Text.Json.Serialization;
+
 namespace Torvane.Server;
 
 /// <summary>What quests count.</summary>
 public enum Deed
 {
-    Spin,
-    Merge,
-    BuyCar,
-    Steal,
-    TurnWheel,
+    [JsonStringEnumMemberName("Spin")] Spin,
+    [JsonStringEnumMemberName("Merge")] Merge,
+    [JsonStringEnumMemberName("BuyCar")] BuyCar,
+    [JsonStringEnumMemberName("Steal")] Steal,
+    [JsonStringEnumMemberName("TurnWheel")] TurnWheel,
 }
 
 /// <summary>The counts that start again every day at midnight UTC.</summary>
 public sealed class DayState
 {
     /// <summary>Days since 1970.</summary>
-    public int Day { get; set; }
+    [JsonPropertyName("Day")] public int Day { get; set; }
 
-    public Dictionary<Deed, int> Deeds { get; set; } = [];
-    public HashSet<int> ClaimedQuests { get; set; } = [];
-    public HashSet<int> ClaimedBoxes { get; set; } = [];
-    public Dictionary<GiftKind, int> GiftsCollected { get; set; } = [];
+    [JsonPropertyName("Deeds")] public Dictionary<Deed, int> Deeds { get; set; } = [];
+    [JsonPropertyName("ClaimedQuests")] public HashSet<int> ClaimedQuests { get; set; } = [];
+    [JsonPropertyName("ClaimedBoxes")] public HashSet<int> ClaimedBoxes { get; set; } = [];
+    [JsonPropertyName("GiftsCollected")] public Dictionary<GiftKind, int> GiftsCollected { get; set; } = [];
 }

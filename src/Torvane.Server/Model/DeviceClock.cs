@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Torvane.Server;
 
 /// <summary>
@@ -8,7 +10,11 @@ namespace Torvane.Server;
 /// <param name="IssuedAt">When that login reached the server, by the server's clock.</param>
 /// <param name="Logins">The time stamps of the player's latest logins, by their devices' clocks, the newest last.</param>
 /// <param name="Forgotten">The latest stamp of the older logins, which the list no longer holds.</param>
-public sealed record DeviceClock(long Lead, long IssuedAt, long[] Logins, long Forgotten = long.MinValue)
+public sealed record DeviceClock(
+    [property: JsonPropertyName("Lead")] long Lead,
+    [property: JsonPropertyName("IssuedAt")] long IssuedAt,
+    [property: JsonPropertyName("Logins")] long[] Logins,
+    [property: JsonPropertyName("Forgotten")] long Forgotten = long.MinValue)
 {
     public const int LoginsKept = 8;
 }

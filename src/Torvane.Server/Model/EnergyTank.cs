@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Torvane.Server;
 
 /// <summary>Energy for the slot machine: a base that regenerates up to a cap, and an extra part that is spent first.</summary>
@@ -6,11 +8,11 @@ public sealed class EnergyTank
     public const int Cap = 50;
     public const int SecondsPerUnit = 360;
 
-    public int Base { get; set; } = Cap;
-    public int Extra { get; set; }
+    [JsonPropertyName("Base")] public int Base { get; set; } = Cap;
+    [JsonPropertyName("Extra")] public int Extra { get; set; }
 
     /// <summary>The time up to which regeneration has been paid out.</summary>
-    public long RegeneratedUntil { get; set; }
+    [JsonPropertyName("RegeneratedUntil")] public long RegeneratedUntil { get; set; }
 
     internal int Total => Base + Extra;
 

@@ -1,14 +1,17 @@
 using System.Net;
+using System.Text.Json.Serialization;
 
 namespace Torvane.Server;
 
 /// <summary>Where a player last logged in from. A chat login proves nothing by itself, so it has to come from the same place.</summary>
 /// <param name="Address">The player's address.</param>
 /// <param name="Host">The name under which the player reached this server.</param>
-public sealed record LoginOrigin(string Address, string Host)
+public sealed record LoginOrigin(
+    [property: JsonPropertyName("Address")] string Address,
+    [property: JsonPropertyName("Host")] string Host)
 {
     /// <summary>The country of the player's device, if it names one.</summary>
-    public string? Country { get; init; }
+    [JsonPropertyName("Country")] public string? Country { get; init; }
 
     public static LoginOrigin Of(IPAddress address, string host) => new(Canonical(address), host);
 

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Torvane.Server;
 
 /// <summary>A player's cars as last reported, and what has been bought and won for the lot.</summary>
@@ -14,28 +16,28 @@ public sealed class ParkingLot
     private readonly List<int> m_JustDelivered = [];
 
     /// <summary>The car level in each slot; 0 when it is empty.</summary>
-    public int[] Cars { get; set; } = new int[Size];
+    [JsonPropertyName("Cars")] public int[] Cars { get; set; } = new int[Size];
 
     /// <summary>Bit i is set while the car of slot i is on the road.</summary>
-    public int RoadBits { get; set; }
+    [JsonPropertyName("RoadBits")] public int RoadBits { get; set; }
 
-    public int BestCar { get; set; } = 1;
+    [JsonPropertyName("BestCar")] public int BestCar { get; set; } = 1;
 
     /// <summary>How often each car level has been bought with gold.</summary>
-    public Dictionary<int, int> Purchases { get; set; } = [];
+    [JsonPropertyName("Purchases")] public Dictionary<int, int> Purchases { get; set; } = [];
 
     /// <summary>By slot. A stolen car keeps its slot until its owner buys it back or gives it up.</summary>
-    public Dictionary<int, StolenCar> Stolen { get; set; } = [];
+    [JsonPropertyName("Stolen")] public Dictionary<int, StolenCar> Stolen { get; set; } = [];
 
     /// <summary>The theft that was last bought back or given up, in case the game has missed the reply and asks again.</summary>
-    public SettledTheft? LastSettled { get; set; }
+    [JsonPropertyName("LastSettled")] public SettledTheft? LastSettled { get; set; }
 
     /// <summary>The last cars bought or won, oldest first, in case the game has missed a reply: its next snapshot erases them.</summary>
-    public List<Delivery> Deliveries { get; set; } = [];
+    [JsonPropertyName("Deliveries")] public List<Delivery> Deliveries { get; set; } = [];
 
-    public List<int> NitroSlots { get; set; } = [];
-    public int ExtraParking { get; set; }
-    public int ExtraRoad { get; set; }
+    [JsonPropertyName("NitroSlots")] public List<int> NitroSlots { get; set; } = [];
+    [JsonPropertyName("ExtraParking")] public int ExtraParking { get; set; }
+    [JsonPropertyName("ExtraRoad")] public int ExtraRoad { get; set; }
 
     /// <summary>Replaces the cars; the slots beyond those given become empty.</summary>
     public void Arrange(IReadOnlyList<int> cars, int roadBits = 0)
@@ -83,9 +85,16 @@ public sealed class ParkingLot
 }
 
 /// <summary>A car that a thief has taken, and who that was.</summary>
-public sealed record StolenCar(int Level, int ThiefId, string ThiefHead);
+public sealed record StolenCar(
+    [property: JsonPropertyName("Level")] int Level,
+    [property: JsonPropertyName("ThiefId")] int ThiefId,
+    [property: JsonPropertyName("ThiefHead")] string ThiefHead);
 
 /// <summary>The cars that one request brought; its signature is the name by which both sides know it.</summary>
-public sealed record Delivery(string Signature, int[] Cars);
+public sealed record Delivery(
+    [property: JsonPropertyName("Signature")] string Signature,
+    [property: JsonPropertyName("Cars")] int[] Cars);
 
-public sealed record SettledTheft(int Slot, int Level);
+public sealed record SettledTheft(
+    [property: JsonPropertyName("Slot")] int Slot,
+    [property: JsonPropertyName("Level")] int Level);

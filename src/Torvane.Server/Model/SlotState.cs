@@ -1,22 +1,27 @@
+using System.Text.Json.Serialization;
+
 namespace Torvane.Server;
 
 /// <summary>What the slot machine and the prize wheels remember of a player.</summary>
 public sealed class SlotState
 {
-    public JackpotPrize Jackpot { get; set; } = new(Face.Energy, 0, 0);
+    [JsonPropertyName("Jackpot")] public JackpotPrize Jackpot { get; set; } = new(Face.Energy, 0, 0);
 
     /// <summary>The segments of the advanced wheel that have been won.</summary>
-    public List<int> AdvancedSegmentsWon { get; set; } = [];
+    [JsonPropertyName("AdvancedSegmentsWon")] public List<int> AdvancedSegmentsWon { get; set; } = [];
 
     /// <summary>Results that the next spins take in place of a draw.</summary>
-    public List<SpinOutcome> ForcedSpins { get; set; } = [];
+    [JsonPropertyName("ForcedSpins")] public List<SpinOutcome> ForcedSpins { get; set; } = [];
 
     /// <summary>Segments that the next turns of either wheel take in place of a draw.</summary>
-    public List<int> ForcedSegments { get; set; } = [];
+    [JsonPropertyName("ForcedSegments")] public List<int> ForcedSegments { get; set; } = [];
 }
 
 /// <summary>The jackpot on offer: gold (value × 1000^unit) or energy.</summary>
-public sealed record JackpotPrize(Face Kind, int Value, int Unit)
+public sealed record JackpotPrize(
+    [property: JsonPropertyName("Kind")] Face Kind,
+    [property: JsonPropertyName("Value")] int Value,
+    [property: JsonPropertyName("Unit")] int Unit)
 {
     public override string ToString() => $"0,{(int)Kind},{Value},{Unit}";
 }

@@ -26,11 +26,14 @@ internal static class DailyQuests
     {
         var tables = world.Tables;
         var boxes = Enumerable.Range(0, BoxPoints.Length).ToList();
+
+        // The player's day, which is later than the clock's after the clock was set back.
+        var day = Math.Max(world.Today, player.Today.Day);
         return new JsonObject
         {
-            ["cur_date"] = world.Today,
+            ["cur_date"] = day,
             ["cur_points"] = Points(tables, player),
-            ["rtime"] = (world.Today + 1L) * Transaction.SecondsPerDay,
+            ["rtime"] = (day + 1L) * Transaction.SecondsPerDay,
             ["boxes"] = boxes.ToJsonArray(box => (int)StateOf(tables, player, box)),
             ["bonus"] = boxes.ToJsonArray(box => RewardOf(tables, box).Describe(tables, player)),
             ["items"] = tables.DailyQuest.ToJsonMap(quest => quest.Id, quest => new JsonArray(

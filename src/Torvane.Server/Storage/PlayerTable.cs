@@ -19,7 +19,8 @@ internal sealed class PlayerTable(Database database, int today, StoreMemory memo
         if (entry == null) return null;
 
         var player = entry.Player;
-        if (player.Today.Day != today) player.Today = new DayState { Day = today };
+        // A clock set back does not bring back a day that is over: its counts stand until the clock has caught up.
+        if (player.Today.Day < today) player.Today = new DayState { Day = today };
         m_Loaded[id] = entry;
         return player;
     }

@@ -70,19 +70,21 @@ internal sealed partial class Store
                 {
                     transaction.Players.Forget();
                     m_Memory.Leaders.Clear();
-                    piece.Fault = fault;
+                    piece.Fault = Classify(fault);
                     m_Database.Execute("ROLLBACK TO piece");
                     m_Database.Execute("RELEASE piece");
                 }
             }
             m_Database.Execute("COMMIT");
+            if (!pieces.Exists(piece => piece.Fault is DiskFullException)) HasRoom();
         }
         catch (Exception fault)
         {
             // Nothing of them has been committed.
             kept.ForEach(players => players.Forget());
             m_Memory.Leaders.Clear();
-            pieces.ForEach(piece => piece.Fault = fault);
+            var cause = Classify(fault);
+            pieces.ForEach(piece => piece.Fault = cause);
             if (!m_Disposed && m_Database.InTransaction) m_Database.Execute("ROLLBACK");
         }
     }

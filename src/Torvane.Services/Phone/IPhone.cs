@@ -15,4 +15,7 @@ public interface IPhone
 
     /// <summary>The system's own alert, with one button.</summary>
     void ShowAlert(string title, string message, string button, Action onButton);
+
+    /// <summary>The system's own alert with two buttons; the answer is whether the player chose the first.</summary>
+    void Ask(string title, string message, string confirm, string cancel, Action<bool> onAnswer);
 }

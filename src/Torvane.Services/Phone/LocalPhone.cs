@@ -47,6 +47,9 @@ public sealed partial class LocalPhone(string profileFolder, IStandInPresenter p
     public void ShowAlert(string title, string message, string button, Action onButton) =>
         presenter.Show(new StandInSheet(title, message, button) { IsAlert = true }, _ => onButton());
 
+    public void Ask(string title, string message, string confirm, string cancel, Action<bool> onAnswer) =>
+        presenter.Show(new StandInSheet(title, message, confirm) { IsAlert = true, Cancel = cancel }, answer => onAnswer(answer.Confirmed));
+
     private static ProfileFile<Device>[] Copies(string profileFolder, string? keyFolder)
     {
         ProfileFile<Device>[] pair = [new(profileFolder, FileName), new(profileFolder, CopyName)];

@@ -46,11 +46,12 @@ public sealed class ProfileFile<T>(string profileFolder, string name) where T : 
     /// <summary>Replaces the file in one step, so that a crash leaves either the old record or the new one.</summary>
     public void Save(T record)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(m_Path)!);
+        OwnerOnly.CreateFolder(Path.GetDirectoryName(m_Path)!);
         var draft = m_Path + ".tmp";
         try
         {
-            using (var stream = CreatePrivate(draft))
+            // One of these files is the key to the account, so the machine's other users may not read them.
+            using (var stream = new FileStream(draft, OwnerOnly.Options(FileMode.Create, FileAccess.Write)))
             {
                 stream.Write(System.Text.Encoding.UTF8.GetBytes(JsonHelper.ToJson(record)));
                 stream.Flush(flushToDisk: true);
@@ -75,13 +76,5 @@ public sealed class ProfileFile<T>(string profileFolder, string name) where T : 
         {
             // The disk refuses even that; the next save overwrites the draft.
         }
-    }
-
-    // One of these files is the key to the account, so the machine's other users may not read them.
-    private static FileStream CreatePrivate(string path)
-    {
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        return new FileStream(path, options);
     }
 }

@@ -174,11 +174,28 @@ public class LoginTests
         using var game = AtTitle(wire.Options);
         wire.Answer("login", -2);
         game.ChooseGuest();
+        game.Until(() => game.IsShown("StandInSheet/Message"));
+        Assert.Contains("Login refused", game.Texts("StandInSheet"));
+        Assert.StartsWith("The server refused the login (code -2).", game.Text("StandInSheet/Message"));
+        game.Tap("StandInSheet/Confirm");
         game.Wait(15);
-        Assert.False(game.IsShown("StandIn") || game.IsShown("LoginForm/Indicator"));
+        Assert.False(game.IsShown("StandInSheet") || game.IsShown("LoginForm/Indicator"));
 
         wire.PassOn("login");
         game.LogIn();
+    }
+
+    [Fact]
+    public void AFacebookAccountThatPlaysOnAnotherDeviceIsToldSo()
+    {
+        using var wire = new Wire();
+        using var game = AtTitle(wire.Options);
+        wire.Answer("login", -2);
+        game.Tap("LoginForm/Facebook");
+        game.SignInToFacebook("Ann");
+
+        game.Until(() => game.IsShown("StandInSheet/Message"));
+        Assert.StartsWith("This Facebook account already plays on another device.", game.Text("StandInSheet/Message"));
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Torvane.Tests.Account;
 public class ProfileTests
 {
     [Fact]
-    public void NoSecretIsLoggedOrStoredExceptTheDeviceIdInItsPrivateFiles()
+    public void NoSecretIsLoggedOrStoredExceptTheDeviceIdAndNothingOfTheProfileIsOpenToOtherUsers()
     {
         using var wire = new Wire();
         var log = new ConcurrentQueue<string>();
@@ -29,9 +29,14 @@ public class ProfileTests
         var written = log.Concat(otherFiles.Select(file => File.ReadAllText(file, Encoding.Latin1)));
         Assert.Contains(log, line => line.Contains("Device Id"));
         Assert.DoesNotContain(written, text => secrets.Any(text.Contains));
-        foreach (var file in deviceFiles)
+        if (OperatingSystem.IsWindows()) return;
+        foreach (var file in Directory.GetFiles(game.ProfileFolder, "*", SearchOption.AllDirectories))
         {
-            if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+            Assert.True(File.GetUnixFileMode(file) == OwnerOnly.FileRights, $"{file} is {File.GetUnixFileMode(file)}");
+        }
+        foreach (var folder in Directory.GetDirectories(game.ProfileFolder, "*", SearchOption.AllDirectories).Append(game.ProfileFolder))
+        {
+            Assert.True(File.GetUnixFileMode(folder) == OwnerOnly.FolderRights, $"{folder} is {File.GetUnixFileMode(folder)}");
         }
     }
 

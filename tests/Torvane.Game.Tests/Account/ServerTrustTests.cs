@@ -50,6 +50,55 @@ public class ServerTrustTests
         Assert.Null(GameEntry.Trust.Pinned);
     }
 
+    [Fact]
+    public void APlayingGameIsToldOfAChangedCertificateAtOnceAndKeepsItsGarage()
+    {
+        using var game = GameDriver.StartInGarage(cars: [3, 3, 5], options: new DriverOptions { Tls = true });
+        var first = game.Server.Fingerprint!;
+        var second = game.ReplaceServerCertificate(whilePlaying: true);
+        game.ExpectError("Web request failure");
+        game.Tap("TrackForm/btn_buy");
+        game.Until(() => game.IsShown(SheetMessage));
+
+        Assert.Contains("Not the same server", game.Texts("StandInSheet"));
+        Assert.Contains($"Before:\n{InLines(first)}\nNow:\n{InLines(second)}\n", game.Text(SheetMessage));
+        Assert.EndsWith("\nYour game stays as it is, and nothing is lost.", game.Text(SheetMessage));
+        game.Tap("StandInSheet/Confirm");
+        game.Wait(90);
+        Assert.False(game.IsShown(SheetMessage));
+        Assert.IsType<ProcedureMain>(GameEntry.Procedure.Current);
+        Assert.Equal([3, 3, 5], game.Lot[..3]);
+        Assert.Equal(first, GameEntry.Trust.Pinned);
+    }
+
+    [Fact]
+    public void AWorldWhosePinsAreLostAsksThePlayerBeforeItIsTrustedAgain()
+    {
+        using var game = GameDriver.Start(new DriverOptions { Tls = true });
+        game.LogIn();
+        var id = game.Player.Uid;
+        game.Quit();
+        foreach (var file in new[] { ServerTrust.FileName, ServerTrust.CopyName }) File.WriteAllText(Path.Combine(game.ProfileFolder, file), "{\"Pi");
+        game.ExpectError("Web request failure");
+        game.Restart();
+        game.UntilLoginButtons();
+        game.ChooseGuest();
+        game.Until(() => game.IsShown(SheetMessage));
+
+        Assert.Contains("Is this your server?", game.Texts("StandInSheet"));
+        Assert.Contains($"this certificate:\n{InLines(game.Server.Fingerprint!)}\nTrust it only", game.Text(SheetMessage));
+        game.Tap("StandInSheet/Cancel");
+        game.Until(() => !game.IsShown(SheetMessage));
+        Assert.Null(GameEntry.Trust.Pinned);
+
+        game.ChooseGuest();
+        game.Until(() => game.IsShown(SheetMessage));
+        game.Tap("StandInSheet/Confirm");
+        game.LogIn();
+        Assert.Equal(id, game.Player.Uid);
+        Assert.Equal(game.Server.Fingerprint, GameEntry.Trust.Pinned);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Microsoft.Data.Sqlite;
 using Torvane.Server;
 using Torvane.Services;
@@ -158,6 +159,42 @@ public sealed class SaveRescueTests : IDisposable
         var (exitCode, _, errors) = window.Game.WaitForEnd();
         Assert.Equal(1, exitCode);
         Assert.Contains($"A file of the game is missing or damaged: {asset}", errors);
+    }
+
+    [LinuxFact]
+    [SupportedOSPlatform("linux")]
+    public void AProfileThatOthersCouldOpenIsClosedToThemAtTheStartAndThePlayersOwnFilesAreLeftAlone()
+    {
+        const UnixFileMode OpenFolder = (UnixFileMode)0b111_101_101;
+        const UnixFileMode OpenFile = (UnixFileMode)0b110_100_100;
+        Played();
+        var notes = Path.Combine(Profile, "notes.txt");
+        File.WriteAllText(notes, "the player's own");
+        var outside = Directory.CreateTempSubdirectory("torvane-outside");
+        m_Copies.Add(outside);
+        var linked = Path.Combine(outside.FullName, "settings.json");
+        File.WriteAllText(linked, "{}");
+        Directory.CreateDirectory(Path.GetDirectoryName(LogFile)!);
+        File.WriteAllText(LogFile, "an old log\n");
+        foreach (var folder in Directory.GetDirectories(Profile, "*", SearchOption.AllDirectories).Append(Profile)) File.SetUnixFileMode(folder, OpenFolder);
+        foreach (var file in Directory.GetFiles(Profile, "*", SearchOption.AllDirectories)) File.SetUnixFileMode(file, OpenFile);
+        File.SetUnixFileMode(linked, OpenFile);
+        File.CreateSymbolicLink(Path.Combine(Profile, "settings-linked.json"), linked);
+
+        using (var window = new WindowDriver(Profile))
+        {
+            window.Until("the login screen loads", () => ReadLog().Contains("Login.scene' OK"));
+            window.Game.AskToEnd();
+            Assert.Equal(0, window.Game.WaitForEnd().ExitCode);
+        }
+
+        Assert.All(Directory.GetDirectories(Profile, "*", SearchOption.AllDirectories).Append(Profile),
+            folder => Assert.Equal(OwnerOnly.FolderRights, File.GetUnixFileMode(folder)));
+        Assert.All(Directory.GetFiles(Profile, "*", SearchOption.AllDirectories).Where(file => file != notes && new FileInfo(file).LinkTarget == null),
+            file => Assert.Equal(OwnerOnly.FileRights, File.GetUnixFileMode(file)));
+        Assert.Equal(OpenFile, File.GetUnixFileMode(notes));
+        Assert.Equal(OpenFile, File.GetUnixFileMode(linked));
+        Assert.Contains(Path.Combine("server", "world.db"), Assert.Single(ReadLog().Split('\n'), line => line.Contains("now only you can")));
     }
 
     [LinuxFact]

@@ -120,7 +120,7 @@ public class ArrivalTests
         List<string> sounds = [];
         GameEntry.Sound.Requested += request => sounds.Add(request.AssetName);
 
-        wire.Answer("buy_car", -2);
+        wire.Answer("buy_car", -10);
         game.Tap("btn_buy");
         game.Wait(Settle);
         Assert.Equal(GameMain.NoSlot, game.MainPhase.m_BuyCarPredictedPos);

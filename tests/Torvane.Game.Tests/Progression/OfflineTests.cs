@@ -37,6 +37,25 @@ public class OfflineTests
     }
 
     [Fact]
+    public void TimeAwayThatAClockSetBackWouldCountAgainIsPaidOnlyOnceTheClockHasCaughtUp()
+    {
+        using var game = Start();
+        var due = Mileage + Earnings(660);
+        var leftAt = Utils.GetNow() + Durations.Hour;
+        GameEntry.Setting.SetInt(OfflineRewardForm.LeaveTimeSetting, leftAt);
+        Fire(GameEventId.OnAppFocus);
+        game.Wait(1);
+        Assert.Equal(leftAt, GameEntry.Setting.GetInt(OfflineRewardForm.LeaveTimeSetting));
+
+        game.Minimize(TimeSpan.FromHours(1) + ElevenMinutes);
+        game.Until(() => game.IsShown("OfflineRewardForm/Offer"));
+        game.Tap("Offer/Collect");
+        game.Wait(2);
+
+        Assert.Equal(due, Mileage, tolerance: Earnings(3));
+    }
+
+    [Fact]
     public void DoublingPaysTwiceAndThreeEnergyWhateverIsTappedMeanwhile()
     {
         using var game = Start();

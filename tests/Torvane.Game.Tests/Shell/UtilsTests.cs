@@ -27,6 +27,23 @@ public class UtilsTests
             new[] { 60, 90, 3600, 86400, 86401 }.Select(age => Utils.GetTimeStringByTimeStamp(Utils.GetNow() - age)));
     }
 
+    [Fact]
+    public void AClockSetBackADayCountsOnInTheLatestDayRatherThanBringBackOneThatIsOver()
+    {
+        using var game = GameDriver.Start();
+        Utils.IncDailySetting("wheel", 3);
+        game.JumpTime(TimeSpan.FromDays(1));
+        Utils.IncDailySetting("wheel");
+
+        game.SetClockLead(-TimeSpan.FromDays(1));
+        Assert.Equal(1, Utils.GetDailySetting("wheel"));
+        Utils.IncDailySetting("wheel");
+        game.SetClockLead(TimeSpan.Zero);
+        Assert.Equal(2, Utils.GetDailySetting("wheel"));
+        game.JumpTime(TimeSpan.FromDays(1));
+        Assert.Equal(0, Utils.GetDailySetting("wheel"));
+    }
+
     [Theory]
     [InlineData("2026-03-04 09:59", "2026-03-04 10:01", true, false)]
     [InlineData("2026-03-04 10:00", "2026-03-04 10:01", false, false)]

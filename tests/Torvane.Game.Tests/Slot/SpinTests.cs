@@ -70,7 +70,7 @@ public sealed class SpinTests
 
         Action[] faults =
         [
-            () => wire.Answer("roll", -2),
+            () => wire.Answer("roll", -10),
             () => wire.Fail("roll"),
             () => wire.AnswerRaw("roll", "<html>"),
             () => wire.Answer("roll", 0, """{"flag": true, "at": 4, "r1": "thief"}"""),

@@ -136,6 +136,51 @@ public sealed class MishapTests
         game.UntilTip(PendingReply.ServerFaultTip);
     }
 
+    [Theory]
+    [InlineData(true, "The server is full")]
+    [InlineData(false, "Saved game")]
+    public void AServerWhoseDiskIsFullSaysSoOnceUntilItHasRoomAgain(bool isVisiting, string title)
+    {
+        var wire = new Wire();
+        using var game = GameDriver.StartInGarage(options: new() { Adjust = options => options with { HttpHandler = wire, IsVisiting = isVisiting } });
+        for (var outage = 0; outage < 2; outage++)
+        {
+            wire.Answer("buy_car", (int)RefusalCode.ServerFault, $"{{\"{FaultCause.Key}\":\"{FaultCause.DiskFull}\"}}");
+            game.Tap("TrackForm/btn_buy");
+            game.Until(() => game.IsShown("StandIn/Confirm"));
+            Assert.Contains(title, game.Texts("StandIn"));
+            Assert.Contains("full", game.Text("StandIn/Message"));
+            game.Tap("StandIn/Confirm");
+            game.Until(() => !game.IsShown("StandIn/Confirm"));
+
+            game.Tap("TrackForm/btn_buy");
+            game.UntilTip(PendingReply.ServerFaultTip);
+            Assert.False(game.IsShown("StandIn/Confirm"));
+            wire.PassOn("buy_car");
+            game.Tap("TrackForm/btn_buy");
+            game.Wait(1);
+        }
+        Assert.Equal(2, game.LogLines.Count(line => line.Contains("disk is full")));
+    }
+
+    [Fact]
+    public void ANewcomerToAWorldWhoseServerHasNoRoomIsToldSoInTheWindow()
+    {
+        using var game = GameDriver.StartInGarage(options: new() { Adjust = options => options with { IsVisiting = true } });
+        game.Server.Store.LimitPages(game.Server.Store.Pages());
+        var told = Enumerable.Range(0, 8).Select(_ =>
+        {
+            using var newcomer = game.AddPlayer();
+            newcomer.UntilLoginButtons();
+            newcomer.ChooseGuest();
+            newcomer.Until(() => newcomer.IsShown("StandIn/Confirm") || newcomer.IsOpen(UIFormId.MainForm));
+            return newcomer.IsShown("StandIn/Confirm") ? newcomer.Texts("StandIn") : null;
+        }).FirstOrDefault(texts => texts != null);
+
+        Assert.NotNull(told);
+        Assert.Contains("The server is full", told);
+    }
+
     /// <summary>The names of the pictures on the screen, from the hindmost to the foremost.</summary>
     private static List<string?> PicturesDrawn(GameDriver game)
     {

@@ -99,6 +99,29 @@ public sealed class ComputerPlayerTests : IDisposable
     }
 
     [Fact]
+    public async Task AClockSetBackOnAWeekOldWorldLeavesEveryComputerPlayerWhereItWasUntilTheClockCatchesUp()
+    {
+        var client = await m_World.Join();
+        for (var day = 0; day < 7; day++)
+        {
+            m_World.WaitADay();
+            await client.Poll();
+        }
+        var ahead = m_World.Backstage.Computers();
+
+        m_World.RestartSetBack(TimeSpan.FromDays(1));
+        client = await m_World.Join();
+        await client.Poll();
+        Assert.Equal(0, CountBehind(ahead, m_World.Backstage.Computers()));
+
+        m_World.Clock.Advance(TimeSpan.FromDays(2));
+        await client.Poll();
+        var after = m_World.Backstage.Computers();
+        Assert.Equal(0, CountBehind(ahead, after));
+        Assert.True(after.Sum(computer => computer.Mileage) > ahead.Sum(computer => computer.Mileage));
+    }
+
+    [Fact]
     public async Task AMonthOnAPlayerWhoseCitiesHaveEmptiedIsSentToTheNearestComputerPlayers()
     {
         var client = await m_World.Join(arrange: player => player.Level = 2);
@@ -110,6 +133,13 @@ public sealed class ComputerPlayerTests : IDisposable
         var target = (await client.LogIn())["tgt_info"];
         var thirdNearest = computers.Select(computer => computer.Level).Order().ElementAt(2);
         Assert.InRange(computers.Single(computer => computer.Id == target.Int("id")).Level, 4, thirdNearest);
+    }
+
+    /// <summary>How many of the computer players now stand in an earlier city, or with less mileage in the same one.</summary>
+    private static int CountBehind(IEnumerable<PlayerSummary> before, IEnumerable<PlayerSummary> now)
+    {
+        var earlier = before.ToDictionary(computer => computer.Id, computer => (computer.Level, computer.Mileage));
+        return now.Count(computer => (computer.Level, computer.Mileage).CompareTo(earlier[computer.Id]) < 0);
     }
 
     private static double Share(PlayerSummary computer) => computer.Mileage / ComputerProgress.Goal(TestWorld.Tables, computer.Level);

@@ -68,6 +68,24 @@ public sealed class ProgressionTests : IDisposable
     }
 
     [Fact]
+    public async Task AClockSetBackADayAndForwardAgainPaysNoDailyQuestTwice()
+    {
+        var merges = TestWorld.Tables.DailyQuest.Get(2).QuestDetail;
+        var client = await m_World.Join(arrange: player => player.Count(Deed.Merge, merges));
+        await client.Do("claim_daily_quest", "qid=2");
+
+        m_World.RestartSetBack(TimeSpan.FromDays(1));
+        client = await m_World.Join(arrange: player => player.Count(Deed.Merge, merges));
+        Assert.Equal(RefusalCode.NotAllowed, await client.Try("claim_daily_quest", "qid=2"));
+        m_World.WaitADay();
+        Assert.Equal(RefusalCode.NotAllowed, await client.Try("claim_daily_quest", "qid=2"));
+
+        m_World.WaitADay();
+        m_World.Backstage.Edit(client.Id, player => player.Count(Deed.Merge, merges));
+        await client.Do("claim_daily_quest", "qid=2");
+    }
+
+    [Fact]
     public async Task AnAchievementClimbsItsLadderAndRestsOnTheLastRung()
     {
         var rungs = TestWorld.Tables.AchievementQuest.Where(row => row.Id / 1000 == 1).ToList();

@@ -40,12 +40,19 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
-    public async Task TheSameFieldsForTwoActionsInOneMillisecondAreTwoRequests()
+    public async Task ABodySentAgainUnderAnotherActionIsRefusedAndChangesNothing()
     {
         var client = await m_World.Join();
-        var signed = client.SignedAt(client.Form(""), Now);
-        (await client.Deliver("sync_ts", signed)).Ok();
-        (await client.Deliver("refresh_quest", signed)).Ok();
+        m_World.Backstage.SendMail(client.Id, new Mail("Title", "Text", []));
+        var mail = m_World.Backstage.MailsOf(client.Id)[^1];
+        var read = client.Seal(client.Form($"mids={mail.Id}"));
+        (await client.Deliver("read_mails", read)).Ok();
+
+        foreach (var other in new[] { "clean_mails", "claim_mails", "sync_ts" })
+        {
+            Assert.Equal((int)RefusalCode.Stale, (await client.Deliver(other, read)).Code);
+        }
+        Assert.True(m_World.Backstage.MailsOf(client.Id).Single(kept => kept.Id == mail.Id) is { IsRead: true, IsClaimed: false });
     }
 
     [Theory]
@@ -183,31 +190,140 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
-    public void TheMemoryStaysBoundedWhateverIsSent()
+    public async Task LoginsThatFailLeaveNothingBehindAndHonestOnesAreTakenThroughout()
     {
-        var guard = new ReplayGuard(m_World.Clock);
-        var now = Now.ToUnixTimeMilliseconds();
-        for (var sender = 0; sender < 60_000; sender++) Assert.True(guard.Admit("test_req", Signed($"token{sender}", now, $"{sender}"), out _));
-        for (var request = 0; request < 5_000; request++) Assert.True(guard.Admit("test_req", Signed("busy", now + request, $"{request}"), out _));
+        var honest = await m_World.Join("honest");
+        var stranger = m_World.Client("stranger");
+        stranger.Password = "a guess";
+        var remembered = m_World.Server.Backend.Replays.Remembered;
+        var ahead = Now.AddHours(47);
+        for (var login = 0; login < 2_000; login++)
+        {
+            var form = stranger.LoginForm();
+            form["u"] = $"device {login}";
+            Assert.Equal((int)RefusalCode.OtherSettings, (await stranger.Deliver("login", stranger.SignedAt(form, ahead))).Code);
+        }
 
-        Assert.InRange(guard.Remembered, 1, 20_001 + 256);
-        Assert.False(guard.Admit("test_req", Signed("busy", now + 4_999, "4999"), out _));
-        Assert.False(guard.Admit("test_req", Signed("busy", now, "first, long forgotten"), out _));
-        Assert.True(guard.Admit("test_req", Signed("busy", now + 5_000, "next"), out _));
-
-        // A session that was forgotten to make room takes nothing sent before it was forgotten.
-        var forgetful = new ReplayGuard(m_World.Clock);
-        var device = new DeviceClock(Lead: 0, IssuedAt: now - 1, Logins: [now - 1]);
-        Assert.True(forgetful.Admit("test_req", Signed("idle", now, "idle"), out _));
-        m_World.Wait(1);
-        for (var sender = 0; sender <= 20_000; sender++) Assert.True(forgetful.Admit("test_req", Signed($"{sender}", now, ""), out _));
-        var player = new Player { TokenClock = device };
-        Assert.False(forgetful.IsAfterForgotten(player, "idle", now + 1_000, now + 1_000));
-        Assert.True(forgetful.IsAfterForgotten(player, "idle", now + 1_001, now + 1_001));
+        Assert.Equal(remembered, m_World.Server.Backend.Replays.Remembered);
+        (await honest.Deliver("login", honest.SignedAt(honest.LoginForm(), Now.AddDays(-1)))).Ok();
+        (await honest.Deliver("sync_ts", honest.SignedAt(honest.Form(""), Now.AddDays(-1).AddSeconds(1)))).Ok();
     }
 
-    private static Dictionary<string, string> Signed(string token, long sent, string signature) => new()
+    [Fact]
+    public void TheMemoryStaysWithinItsBytesWhateverIsSent()
     {
-        ["t"] = token, [RequestSignature.TimestampField] = $"{sent}", [RequestSignature.SignatureField] = signature,
-    };
+        var before = GC.GetTotalMemory(forceFullCollection: true);
+        var guard = new ReplayGuard(m_World.Clock);
+        var now = Now.ToUnixTimeMilliseconds();
+        for (var sender = 0; sender < 200_000; sender++)
+        {
+            var player = Signed(sender);
+            for (var request = 0; request < 3; request++) Assert.True(guard.AdmitSession(player, Signature(sender, request), now + request, now));
+        }
+        for (var login = 0; login < 300_000; login++) Assert.True(guard.AdmitLogin(Signature(-1, login), now + login, now));
+        var busy = Signed(-2);
+        for (var request = 0; request < 5_000; request++) Assert.True(guard.AdmitSession(busy, Signature(-2, request), now + request, now));
+
+        Assert.InRange(guard.Bytes, ReplayGuard.MaxBytes * 9 / 10, ReplayGuard.MaxBytes);
+        Assert.InRange(GC.GetTotalMemory(forceFullCollection: true) - before, 0, ReplayGuard.MaxBytes);
+        Assert.False(guard.AdmitSession(busy, Signature(-2, 4_999), now + 4_999, now));
+        Assert.False(guard.AdmitSession(busy, Signature(-2, 5_000), now, now));
+        Assert.True(guard.AdmitSession(busy, Signature(-2, 5_000), now + 5_000, now));
+        GC.KeepAlive(guard);
+    }
+
+    [Fact]
+    public void ASessionForgottenForRoomOrWithTimeTakesNothingThatItSentBefore()
+    {
+        var now = Now.ToUnixTimeMilliseconds();
+        var guard = new ReplayGuard(m_World.Clock, sessionBytes: 100 * ReplayGuard.SessionOverheadBytes);
+        var idle = Signed(0, new DeviceClock(Lead: 0, IssuedAt: now - 1, Logins: [now - 1]));
+        Assert.True(guard.AdmitSession(idle, Signature(0, 0), now, now));
+        for (var sender = 1; sender <= 200; sender++) Assert.True(guard.AdmitSession(Signed(sender), Signature(sender, 0), now + 1, now + 1));
+
+        Assert.False(guard.AdmitSession(idle, Signature(0, 0), now, now + 2));
+        Assert.True(guard.AdmitSession(idle, Signature(0, 1), now + 2, now + 2));
+
+        // Ten minutes later, with nobody else sending, it is gone, and still takes nothing twice.
+        m_World.Wait(ReplayGuard.Lag.TotalSeconds + 1);
+        guard.Sweep();
+        Assert.Equal((0, 0), (guard.Remembered, guard.Bytes));
+        var later = Now.ToUnixTimeMilliseconds();
+        Assert.False(guard.AdmitSession(idle, Signature(0, 1), now + 2, later));
+        Assert.True(guard.AdmitSession(idle, Signature(0, 2), later, later));
+    }
+
+    [Fact]
+    public void LoginsForgottenForRoomAreStillRefusedAndHonestOnesTaken()
+    {
+        var guard = new ReplayGuard(m_World.Clock, loginBytes: 100 * ReplayGuard.LoginSignatureBytes);
+        var now = Now.ToUnixTimeMilliseconds();
+        var player = new Player { Id = 1 };
+        void LogIn(Player player, long sent)
+        {
+            Assert.True(guard.AdmitLogin(Signature(player.Id, (int)(sent - now)), sent, now));
+            guard.KeepLogin(player, sent, now);
+        }
+        LogIn(player, now);
+        for (var login = 0; login < 1_000; login++) Assert.True(guard.AdmitLogin(Signature(2, login), now + (long)TimeSpan.FromHours(47).TotalMilliseconds, now));
+
+        Assert.True(guard.AdmitLogin(Signature(1, 0), now, now));
+        Assert.Throws<Refusal>(() => guard.KeepLogin(player, now, now));
+        for (var login = 1; login <= DeviceClock.LoginsKept; login++) LogIn(player, now + login);
+        Assert.True(guard.AdmitLogin(Signature(1, 0), now, now));
+        Assert.Throws<Refusal>(() => guard.KeepLogin(player, now, now));
+
+        LogIn(player, now + 1_000);
+        var dayBehind = new Player { Id = 3 };
+        LogIn(dayBehind, now - (long)TimeSpan.FromDays(1).TotalMilliseconds);
+        LogIn(dayBehind, now - (long)TimeSpan.FromDays(1).TotalMilliseconds + 1_000);
+    }
+
+    // Each request is sent by every thread at once, as a replay would be, while the memory makes room and time runs on.
+    [Fact]
+    public async Task TheMemoryHoldsUnderARaceOfSendersSweepsAndTime()
+    {
+        const int Threads = 8;
+        const int Senders = 3_000;
+        const int Rounds = 20;
+        const long Room = 2_000 * (ReplayGuard.SessionOverheadBytes + 4 * ReplayGuard.SessionSignatureBytes);
+        var guard = new ReplayGuard(m_World.Clock, sessionBytes: Room);
+        var start = Now.ToUnixTimeMilliseconds();
+        var players = Enumerable.Range(0, Senders).Select(id => Signed(id, new DeviceClock(0, start - 1, [start - 1]))).ToArray();
+        var admitted = new int[Senders * Rounds];
+        using var go = new Barrier(Threads + 1);
+        var senders = Enumerable.Range(0, Threads).Select(_ => Task.Run(() =>
+        {
+            go.SignalAndWait();
+            for (var request = 0; request < admitted.Length; request++)
+            {
+                var (round, sender) = Math.DivRem(request, Senders);
+                var sent = start + round * 1_000;
+                if (guard.AdmitSession(players[sender], Signature(sender, round), sent, Now.ToUnixTimeMilliseconds()))
+                {
+                    Interlocked.Increment(ref admitted[request]);
+                }
+            }
+        })).ToList();
+        var time = Task.Run(() =>
+        {
+            go.SignalAndWait();
+            while (!senders.TrueForAll(sender => sender.IsCompleted))
+            {
+                m_World.Clock.Advance(TimeSpan.FromSeconds(1));
+                guard.Sweep();
+                Assert.InRange(guard.Bytes, 0, Room);
+                Thread.Sleep(1);
+            }
+        });
+
+        await Task.WhenAll([.. senders, time]);
+        Assert.All(admitted, count => Assert.InRange(count, 0, 1));
+        Assert.InRange(admitted.Sum(), Senders / 2, admitted.Length);
+    }
+
+    private static Player Signed(int id, DeviceClock? clock = null) =>
+        new() { Id = id, TokenHash = Credentials.Hash($"token {id}"), TokenClock = clock };
+
+    private static UInt128 Signature(int sender, int request) => new((ulong)(uint)sender, (ulong)(uint)request);
 }

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Velmar;
 
 namespace Torvane.Server.Tests.Chat;
@@ -168,4 +170,46 @@ public class ChatServerTests
 
         world.Until(() => ann.Lines.Count == 1);
     }
+
+    [Fact]
+    public void AStrangerWhoHoldsLinksOpenFromOneAddressShutsOutNobodyElseAndFillsNoLog()
+    {
+        using var world = new ChatWorld();
+        var stranger = Enumerable.Range(0, 100).Select(_ => Connect(world, "127.0.0.2")).ToList();
+        world.Until(() => stranger.Count(IsClosed) == 100 - 32);
+
+        var ann = world.Join();
+        ann.Say("still here");
+        world.Until(() => ann.Lines.Count == 1);
+
+        world.LinkClock.Advance(TimeSpan.FromSeconds(11));
+        world.Until(() => stranger.TrueForAll(IsClosed));
+        var seconds = 11;
+        world.Until(() =>
+        {
+            if (world.Refused.Sum(CountOf) == 100) return true;
+            world.LinkClock.Advance(TimeSpan.FromSeconds(5));
+            seconds += 5;
+            Thread.Sleep(10);
+            return false;
+        });
+        Assert.InRange(world.Refused.Count, 1, Math.Min(seconds, 10));
+        ann.Say("and here");
+        world.Until(() => ann.Lines.Count == 2);
+        stranger.ForEach(socket => socket.Dispose());
+    }
+
+    private static int CountOf(string line) => line.StartsWith("Refused a chat connection", StringComparison.Ordinal)
+        ? 1
+        : int.Parse(line.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
+
+    private static Socket Connect(ChatWorld world, string from)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(IPAddress.Parse(from), 0));
+        socket.Connect(IPAddress.Loopback, world.Server.Chat.Ports.Login);
+        return socket;
+    }
+
+    private static bool IsClosed(Socket socket) => socket.Poll(0, SelectMode.SelectRead) && socket.Available == 0;
 }

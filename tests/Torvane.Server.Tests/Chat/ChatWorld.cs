@@ -18,13 +18,17 @@ internal sealed class ChatWorld : IDisposable
         DataFolder = m_Folder.FullName,
         Clock = Clock,
         OnFault = m_Faults.Enqueue,
-        Chat = new ChatOptions { Kcp = kcp, LinkClock = LinkClock, OnLinkDropped = (_, reason) => Dropped.Enqueue(reason) },
+        Chat = new ChatOptions
+        {
+            Kcp = kcp, LinkClock = LinkClock, OnLinkDropped = (_, reason) => Dropped.Enqueue(reason), OnRefused = Refused.Enqueue,
+        },
     });
 
     public GameServer Server { get; }
     public FakeTimeProvider Clock { get; } = new(DateTimeOffset.FromUnixTimeSeconds(Now));
     public FakeTimeProvider LinkClock { get; } = new();
     public ConcurrentQueue<string> Dropped { get; } = new();
+    public ConcurrentQueue<string> Refused { get; } = new();
 
     /// <summary>A player whose last backend login came from the given address.</summary>
     public int NewPlayer(string address = "127.0.0.1")

@@ -20,7 +20,7 @@ public sealed class TestWorld : IDisposable
 
     public static GameTables Tables => GameTables.Shipped;
 
-    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2030, 5, 6, 9, 0, 0, TimeSpan.Zero));
+    public FakeTimeProvider Clock { get; private set; } = new(new DateTimeOffset(2030, 5, 6, 9, 0, 0, TimeSpan.Zero));
     public GameServer Server { get; private set; }
     public Backstage Backstage => Server.Backstage;
 
@@ -55,6 +55,14 @@ public sealed class TestWorld : IDisposable
     {
         Server.Dispose();
         Server = GameServer.Start(Server.Options);
+    }
+
+    /// <summary>Starts the server again on a clock that has been set back by that much, as on a machine whose owner did so.</summary>
+    public void RestartSetBack(TimeSpan back)
+    {
+        Server.Dispose();
+        Clock = new FakeTimeProvider(Clock.GetUtcNow() - back);
+        Server = GameServer.Start(Server.Options with { Clock = Clock });
     }
 
     public void Dispose()

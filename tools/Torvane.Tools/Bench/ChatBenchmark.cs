@@ -17,7 +17,12 @@ internal sealed class ChatBenchmark : IBenchmark
         var folder = Directory.CreateTempSubdirectory("torvane-bench");
         try
         {
-            using var server = GameServer.Start(new GameServerOptions { DataFolder = folder.FullName });
+            using var server = GameServer.Start(new GameServerOptions
+            {
+                DataFolder = folder.FullName,
+                // All the clients come from this machine.
+                Chat = new ChatOptions { MaxLinksPerAddress = 2 * Clients },
+            });
             report.AddTimes($"chat line to {Clients} clients", Measure(server));
             return Task.CompletedTask;
         }

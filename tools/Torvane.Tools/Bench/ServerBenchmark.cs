@@ -8,7 +8,7 @@ namespace Torvane.Tools;
 /// The server program on worlds of growing size, driven from this process: fifty players as fast as they are answered (the closed
 /// loop), then requests sent at fixed rates whether or not the last ones have been answered (the open loop), as a crowd of games does.
 /// </summary>
-internal sealed class ServerBenchmark : IBenchmark
+internal sealed partial class ServerBenchmark : IBenchmark
 {
     private const int Players = 50;
     private const string Snapshot = "level=6&m=5&mu=1&cp=10,9,8,0,0,0,0,0,0,0,0,0,0,0,0&cr=7";
@@ -26,6 +26,7 @@ internal sealed class ServerBenchmark : IBenchmark
     private static readonly (string Action, string Query)[] Empty = [("test_req", "")];
 
     private static long s_LastStamp;
+    private static int s_ChatPort;
 
     private static readonly (string Action, string Query)[] Mix =
     [
@@ -52,6 +53,7 @@ internal sealed class ServerBenchmark : IBenchmark
                 Populate(folder.FullName, made, accounts);
                 made = accounts;
                 foreach (var transport in Transports) await Measure(report, folder.FullName, accounts, transport);
+                if (accounts == Worlds[1]) await MeasureFloods(report, folder.FullName);
             }
         }
         finally
@@ -75,7 +77,7 @@ internal sealed class ServerBenchmark : IBenchmark
             report.AddTimes($"{world}, test_req, closed loop", empty);
 
             // What the machine, the network stack and the clients add to every time, whatever the action.
-            var (_, floor, _) = await Offer(http, sessions, Empty, Rates[0], Duration);
+            var (_, floor, _, _) = await Offer(http, sessions, Empty, Rates[0], Duration);
             report.AddTimes($"{world}, test_req at {Rates[0]} a second", floor);
         }
 
@@ -85,7 +87,7 @@ internal sealed class ServerBenchmark : IBenchmark
 
         foreach (var rate in Rates)
         {
-            var (answered, times, lateness) = await Offer(http, sessions, Mix, rate, Duration);
+            var (answered, times, lateness, _) = await Offer(http, sessions, Mix, rate, Duration);
             var name = $"{world}, mixed actions at {rate} a second";
             report.Add($"{name}, answered", Math.Round(answered), "per second");
             report.AddTimes(name, times);
@@ -116,6 +118,7 @@ internal sealed class ServerBenchmark : IBenchmark
     {
         var data = await Post(http, "login", $"u=device-{number}&p={SharedSettings.Default.LoginPassword}&cinfo=&dinfo=");
         var record = JsonNode.Parse((string)JsonNode.Parse(data)!["data"]!)!;
+        s_ChatPort = (int)record["vlm_port"]!;
         return $"id={record["id"]}&t={record["token"]}";
     }
 
@@ -142,13 +145,14 @@ internal sealed class ServerBenchmark : IBenchmark
     /// <summary>
     /// The open loop: the requests at a fixed rate, the players taking turns, none waiting for an answer. Each time runs from the moment
     /// its request was handed to the client, whose wait for a free connection it includes; how late the timer let it go is counted
-    /// apart, since that is this process's own. Returns the answers per second, counted until the last answer, and both times.
+    /// apart, since that is this process's own. Returns the answers per second, counted until the last answer, both times, and how many
+    /// were refused, which only a flood may <paramref name="tolerate"/>.
     /// </summary>
-    private static async Task<(double Answered, List<double> Times, List<double> Lateness)> Offer(
-        HttpClient http, string[] sessions, (string Action, string Query)[] requests, int rate, TimeSpan duration)
+    private static async Task<(double Answered, List<double> Times, List<double> Lateness, int Errors)> Offer(
+        HttpClient http, string[] sessions, (string Action, string Query)[] requests, int rate, TimeSpan duration, bool tolerate = false)
     {
         var total = (int)(rate * duration.TotalSeconds);
-        var sent = new List<Task<(TimeSpan Due, TimeSpan Sent, TimeSpan Done)>>(total);
+        var sent = new List<Task<(TimeSpan Due, TimeSpan Sent, TimeSpan Done, bool Ok)>>(total);
         var clock = Stopwatch.StartNew();
         while (sent.Count < total)
         {
@@ -164,19 +168,29 @@ internal sealed class ServerBenchmark : IBenchmark
         }
 
         var answers = await Task.WhenAll(sent);
+        var errors = answers.Count(answer => !answer.Ok);
+        if (errors > 0 && !tolerate) throw new InvalidOperationException($"The server refused {errors} requests.");
         var last = answers.Max(answer => answer.Done);
         return (
             total / Math.Max(last.TotalSeconds, duration.TotalSeconds),
             [.. answers.Select(answer => (answer.Done - answer.Sent).TotalMilliseconds)],
-            [.. answers.Select(answer => (answer.Sent - answer.Due).TotalMilliseconds)]);
+            [.. answers.Select(answer => (answer.Sent - answer.Due).TotalMilliseconds)],
+            errors);
     }
 
-    private static async Task<(TimeSpan Due, TimeSpan Sent, TimeSpan Done)> Timed(
+    private static async Task<(TimeSpan Due, TimeSpan Sent, TimeSpan Done, bool Ok)> Timed(
         HttpClient http, string action, string query, Stopwatch clock, TimeSpan due)
     {
         var sent = clock.Elapsed;
-        await Post(http, action, query);
-        return (due, sent, clock.Elapsed);
+        try
+        {
+            await Post(http, action, query);
+            return (due, sent, clock.Elapsed, true);
+        }
+        catch (Exception error) when (error is InvalidOperationException or HttpRequestException or TaskCanceledException)
+        {
+            return (due, sent, clock.Elapsed, false);
+        }
     }
 
     /// <summary>The server takes a signed request only once, and a player here may send the same twice in a millisecond.</summary>
@@ -198,13 +212,20 @@ internal sealed class ServerBenchmark : IBenchmark
         var fields = query.Split('&', StringSplitOptions.RemoveEmptyEntries)
             .Select(pair => pair.Split('=', 2))
             .ToDictionary(pair => pair[0], pair => pair[1]);
-        var seal = RequestSignature.Seal(fields, NextStamp(), SharedSettings.Default.SigningKey);
+        var (code, reply) = await Request(http, action, fields);
+        return code == 0 ? reply : throw new InvalidOperationException($"The server refused {action}: {reply}");
+    }
+
+    /// <summary>Signs and posts the fields, stamped now or at the given time, and returns the reply with its code.</summary>
+    private static async Task<(int Code, string Reply)> Request(
+        HttpClient http, string action, Dictionary<string, string> fields, DateTimeOffset? stamp = null)
+    {
+        var seal = RequestSignature.Seal(fields, stamp ?? NextStamp(), SharedSettings.Default.SigningKey);
         using var form = new FormUrlEncodedContent([.. fields, .. seal]);
         using var response = await http.PostAsync(action, form);
 
         var reply = await response.Content.ReadAsStringAsync();
-        return reply.StartsWith("""{"code":0,""", StringComparison.Ordinal)
-            ? reply
-            : throw new InvalidOperationException($"The server refused {action}: {reply}");
+        var code = response.IsSuccessStatusCode && JsonNode.Parse(reply)?["code"] is { } number ? (int)number : -(int)response.StatusCode;
+        return (code, reply);
     }
 }

@@ -51,32 +51,55 @@ internal sealed record Transport(string Name, Func<string, IServerHost> Start)
 internal sealed class ServerProcess : IServerHost
 {
     private const string Ready = "Torvane server ready at ";
+    private const string ProgramVariable = "TORVANE_BENCH_SERVER";
 
     /// <summary>The clients keep their pace when the machine is busy, so that what is measured is the server's.</summary>
     private const int Niceness = 5;
 
     private readonly Process m_Process;
+    private int m_Lines;
 
     private ServerProcess(Process process, Uri address) => (m_Process, Address) = (process, address);
 
     public Uri Address { get; }
     public string? Fingerprint => null;
 
+    /// <summary>What the server has written to its log since it was ready.</summary>
+    public int Lines => Volatile.Read(ref m_Lines);
+
+    public long ResidentBytes
+    {
+        get
+        {
+            m_Process.Refresh();
+            return m_Process.WorkingSet64;
+        }
+    }
+
     public static ServerProcess Start(string folder)
     {
-        string[] program = ["dotnet", Path.Combine(AppContext.BaseDirectory, "Torvane.Server.dll"), "--data", folder, "--port", "0"];
+        // Another build of the server may be measured with the same benchmark, as the one before a change.
+        var dll = Environment.GetEnvironmentVariable(ProgramVariable) is { Length: > 0 } other ? other : Path.Combine(AppContext.BaseDirectory, "Torvane.Server.dll");
+        string[] program = ["dotnet", dll, "--data", folder, "--port", "0"];
         string[] command = OperatingSystem.IsWindows() ? program : ["nice", "-n", $"{Niceness}", .. program];
-        var process = Process.Start(new ProcessStartInfo(command[0], command[1..]) { RedirectStandardOutput = true })!;
+        var process = Process.Start(new ProcessStartInfo(command[0], command[1..]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
         while (process.StandardOutput.ReadLine() is { } line)
         {
             if (!line.StartsWith(Ready, StringComparison.Ordinal)) continue;
 
-            // The rest of its output is left to flow, so that the server never waits for a full pipe.
-            _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
-            return new ServerProcess(process, new Uri(line[Ready.Length..]));
+            // The rest of its output is counted as it flows, so that the server never waits for a full pipe.
+            var server = new ServerProcess(process, new Uri(line[Ready.Length..]));
+            _ = server.CountLines(process.StandardOutput);
+            _ = server.CountLines(process.StandardError);
+            return server;
         }
         process.WaitForExit();
         throw new InvalidOperationException($"The server did not start; it exited with {process.ExitCode}.");
+    }
+
+    private async Task CountLines(StreamReader output)
+    {
+        while (await output.ReadLineAsync() != null) Interlocked.Increment(ref m_Lines);
     }
 
     /// <summary>Kills the server, as a crash would: every answered request has been committed.</summary>

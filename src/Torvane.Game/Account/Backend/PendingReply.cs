@@ -3,7 +3,8 @@ using System.Text.Json;
 namespace Torvane;
 
 /// <summary>A request on its way, and what its sender wants done with the outcome. See <see cref="AvatarComponent.Await"/>.</summary>
-public sealed class PendingReply(string action, object? owner, string signature)
+/// <param name="sentAt">The device's time that the request carries.</param>
+public sealed class PendingReply(string action, object? owner, string signature, DateTimeOffset sentAt)
 {
     public const string ServerFaultTip = "Network.ServerFault";
 
@@ -73,7 +74,7 @@ public sealed class PendingReply(string action, object? owner, string signature)
         try
         {
             var envelope = JsonHelper.Read<ResponseData>(arrival.Text);
-            Dispatch(new Reply((RefusalCode)envelope.code, envelope.data));
+            Dispatch(new Reply((RefusalCode)envelope.code, envelope.data) { ClockLead = sentAt - arrival.ServerTime });
         }
         catch (Exception exception) when (exception is JsonException or FormatException or OverflowException)
         {
@@ -93,9 +94,18 @@ public sealed class PendingReply(string action, object? owner, string signature)
 
     private void Dispatch(Reply reply)
     {
-        if (m_Tips.TryGetValue(reply.Code, out var key)) Utils.ShowTip(key);
-        else if (reply.Code == RefusalCode.ServerFault && !m_Silent) Utils.ShowTip(ServerFaultTip);
+        if (action != AvatarComponent.LoginAction) GameEntry.Avatar.OnSessionReply(reply);
+        if (reply.IsSuccess) ServerNotice.HasRoom();
+
+        // The first refusal for want of room says more than a tip could; those after it only that they were refused.
+        if (!(reply.Code == RefusalCode.ServerFault && reply.IsDiskFull && ServerNotice.TellOfFullDisk())) ShowTip(reply.Code);
         (reply.IsSuccess ? m_OnSuccess : m_OnRefused)?.Invoke(reply);
+    }
+
+    private void ShowTip(RefusalCode code)
+    {
+        if (m_Tips.TryGetValue(code, out var key)) Utils.ShowTip(key);
+        else if (code == RefusalCode.ServerFault && !m_Silent) Utils.ShowTip(ServerFaultTip);
     }
 
     private PendingReply With(Action change)

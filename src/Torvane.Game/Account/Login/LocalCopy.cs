@@ -6,11 +6,20 @@ namespace Torvane;
 /// </summary>
 public static class LocalCopy
 {
+    // The names that the copy is stored under; a profile keeps them, so they never change.
+
     /// <summary>The city in which the stored mileage was driven.</summary>
     public const string MileageCitySetting = "m_city";
 
+    /// <summary>The stored mileage: its mantissa and unit, and their sum as a check.</summary>
+    public const string MileageSetting = "m", MileageUnitsSetting = "mu", MileageCheckSetting = "tm";
+
+    /// <summary>The car level in each slot, and the bits of the slots whose cars are on the road.</summary>
+    public const string CarsSetting = "cp", RoadBitsSetting = "cr";
+
     private const string WaitingCarsSetting = "waitingCars";
     private const string BestCarSetting = "bestCar";
+    private const string HasDataSetting = "Player.hasData";
 
     private static SettingComponent Settings => GameEntry.Setting;
 
@@ -20,7 +29,7 @@ public static class LocalCopy
         RepeatMissedTutorialEnd(user);
         RestoreLot(user);
         RestoreMileage(user);
-        Settings.SetBool("Player.hasData", true);
+        Settings.SetBool(HasDataSetting, true);
         ResetUnfinishedGuides(user);
         PadLot(user);
         GameEntry.DataNode.SetInt(Constant.DataNode.MergeBuff, 0);
@@ -38,8 +47,8 @@ public static class LocalCopy
             if (isOnRoad && level > 0) onRoad |= 1 << slot;
         }
 
-        Settings.SetString("cp", string.Join(',', user.CarsLevel));
-        Settings.SetInt("cr", onRoad);
+        Settings.SetString(CarsSetting, string.Join(',', user.CarsLevel));
+        Settings.SetInt(RoadBitsSetting, onRoad);
         Settings.SetInt(BestCarSetting, user.CarMaxLv);
         Settings.SetString(WaitingCarsSetting, string.Join(',', waitingCars));
         Settings.Save();
@@ -78,9 +87,9 @@ public static class LocalCopy
     /// <summary>A server that has not heard of the tutorial's end empties the lot at every login, so it is told again.</summary>
     private static void RepeatMissedTutorialEnd(UserData user)
     {
-        if (user.GuideDone || Settings.GetInt("guide", GuideUtils.FirstOpeningStep) != 0) return;
+        if (user.GuideDone || Settings.GetInt(GuideUtils.StepSetting(GuideUtils.FirstTeam), GuideUtils.FirstOpeningStep) != 0) return;
 
-        var cars = Utils.ParseFormatStr2(Settings.GetString("cp")).Where(level => level != UserData.GiftBoxLevel);
+        var cars = Utils.ParseFormatStr2(Settings.GetString(CarsSetting)).Where(level => level != UserData.GiftBoxLevel);
         user.CarMaxLv = cars.Append(user.CarMaxLv).Max();
         GameEntry.AnaMgr.FinishLevel(GuideUtils.LastOpeningStep);
     }
@@ -90,7 +99,7 @@ public static class LocalCopy
         // A new best car that the server did not get to hear of must not disqualify the whole lot.
         if (user.GuideDone) user.CarMaxLv = Math.Max(user.CarMaxLv, Settings.GetInt(BestCarSetting));
 
-        var local = Utils.ParseFormatStr2(Settings.GetString("cp"));
+        var local = Utils.ParseFormatStr2(Settings.GetString(CarsSetting));
         if (!IsLocalCarDataValid([.. local, .. WaitingCars()], user))
         {
             // The server parked those cars when it sold them, so its lot already accounts for them.
@@ -98,7 +107,7 @@ public static class LocalCopy
             return;
         }
 
-        var onRoad = Settings.GetInt("cr");
+        var onRoad = Settings.GetInt(RoadBitsSetting);
         user.CarsLevel = local;
         user.CarsOnRoad = [.. local.Select((_, slot) => UserData.IsOnRoad(onRoad, slot))];
     }
@@ -108,7 +117,8 @@ public static class LocalCopy
         // The server moves to the next city before the car has arrived there, and another device may have moved on too.
         if (Settings.GetInt(MileageCitySetting, user.Level) != user.Level) return;
 
-        var (mantissa, units, check) = (Settings.GetFloat("m"), Settings.GetInt("mu"), Settings.GetInt("tm"));
+        var (mantissa, units) = (Settings.GetFloat(MileageSetting), Settings.GetInt(MileageUnitsSetting));
+        var check = Settings.GetInt(MileageCheckSetting);
         if (check < 1 || check != (int)mantissa + units) return;
         var local = new BigNumber(mantissa, units);
         if (local.IsBiggerThan(user.Mileage)) user.Mileage = local;

@@ -6,8 +6,6 @@ public sealed partial class LoginForm
     /// <summary>The consent is settled; the consent form sets it.</summary>
     public bool m_PassedGDPR;
 
-    private const int FingerprintPairsPerLine = 11;
-
     private bool m_NeedsConsent;
     private bool m_VersionChecked;
     private bool m_VersionCheckedTriggered;
@@ -72,16 +70,17 @@ public sealed partial class LoginForm
 
         if (GameEntry.Trust.Refused is { } change)
         {
-            var message = Texts.Get("Login.CertificateChanged", change.World, InLines(change.Believed), InLines(change.Shown));
-            GameEntry.Services.Phone.ShowAlert(Texts.Get("Login.CertificateTitle"), message, Texts.Get("Login.TryAgain"), StartLogin);
+            ServerNotice.TellOf(change, isPlaying: false, StartLogin);
+            return;
+        }
+
+        if (GameEntry.Scheme.AnsweringAddress is { } answering)
+        {
+            Tell(ServerAdvice.OnScheme(GameEntry.Scheme.Server, answering));
             return;
         }
 
         GameEntry.Services.Phone.ShowAlert(
             Texts.Get("Login.ErrorTitle"), Texts.Get("Login.ErrorMessage"), Texts.Get("Login.TryAgain"), StartLogin);
     }
-
-    // A fingerprint has no space to wrap at, so it is broken between its pairs.
-    private static string InLines(string fingerprint) =>
-        string.Join('\n', fingerprint.Split(':').Chunk(FingerprintPairsPerLine).Select(pairs => string.Join(':', pairs)));
 }

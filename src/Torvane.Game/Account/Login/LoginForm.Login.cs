@@ -6,7 +6,8 @@ public sealed partial class LoginForm
     private PendingReply? m_Login;
     private bool m_loginClicked;
     private bool m_IsAccepted;
-    private bool m_ToldOfOtherSettings;
+    private string? m_LastTold;
+    private bool m_ByFacebook;
 
     /// <summary>Once a login is on its way or accepted, a second one would load the main scene twice.</summary>
     private bool HasLogin => m_IsAccepted || m_Login is { IsPending: true };
@@ -70,9 +71,9 @@ public sealed partial class LoginForm
     private void SendLogin(string clientInfo)
     {
         if (HasLogin) return;
+        m_ByFacebook = clientInfo.Length > 0;
         m_Login = Await(GameEntry.Avatar.Login(this, clientInfo))
             .Silent()
-            .TipOn(RefusalCode.ServerFault, PendingReply.ServerFaultTip)
             .OnSuccess(OnLoginReply)
             .OnRefused(OnLoginRefused)
             .OnFailure(OnLoginUnanswered);
@@ -96,13 +97,14 @@ public sealed partial class LoginForm
     private void OnLoginRefused(Reply reply)
     {
         HideLoading();
-        if (reply.Code != RefusalCode.OtherSettings) return;
+        if (ServerAdvice.ForLogin(reply, m_ByFacebook) is { } advice) Tell(advice);
+    }
 
-        // Not the player's doing: the server and this game were set up with different secrets.
-        if (!m_ToldOfOtherSettings) Log.Warning($"The server at {AvatarComponent.BaseUrl} refuses this game's signing key or login password.");
-        m_ToldOfOtherSettings = true;
-        GameEntry.Services.Phone.ShowAlert(
-            Texts.Get("Login.OtherSettingsTitle"), Texts.Get("Login.OtherSettings"), Texts.Get("Notice.Ok"), () => { });
+    // The same at every try is logged once.
+    private void Tell(ServerAdvice advice)
+    {
+        ServerNotice.Tell(advice, Texts.Get("Notice.Ok"), isNew: advice.LogLine != m_LastTold, () => { });
+        m_LastTold = advice.LogLine;
     }
 
     private void OnLoginUnanswered()

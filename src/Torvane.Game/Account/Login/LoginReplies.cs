@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Torvane;
 
 /// <summary>
@@ -15,8 +13,9 @@ internal static class LoginReplies
         typeof(InviteReward), typeof(QuestData),
     ];
 
-    // The serialiser keeps what it has worked out for the whole process, so once is enough.
-    private static readonly Lazy<Task> Prepared = new(() => Task.Run(() =>
+    // The serialiser keeps what it has worked out for the whole process, so once is enough. It runs outside any game: the one that
+    // started it may be gone before it ends, and none of it is a game's.
+    private static readonly Lazy<Task> Prepared = new(() => OutsideAnyGame(() =>
     {
         foreach (var record in Records) JsonHelper.Prepare(record);
 
@@ -43,20 +42,26 @@ internal static class LoginReplies
         "tgt_info":{"id":3,"u":"","pu":"","l":1,"cp":[1,0],"cr":1,"cc":1,"cml":1,"g":0,"gu":0,"m":0,"mu":0,"pcar":0}}
         """;
 
-    // Only practice: the game it was started for may be gone already, and the real reply reports its own faults. Its quests are the
-    // running game's, and are left to the main thread.
+    // Only practice, on a reply that is always the same: its quests are the running game's, and are left to the main thread.
     internal static void ReadOnce(string reply)
     {
-        try
-        {
-            _ = UserData.RecordOnly(JsonHelper.Read<UserData.SimpleUserData>(reply));
-            _ = UserData.GetTargetInfo(reply);
-        }
-        catch (Exception exception) when (exception is JsonException or FormatException or OverflowException or InvalidOperationException)
-        {
-            Log.Debug($"Reading a login reply ahead: {exception.Message}");
-        }
+        _ = UserData.RecordOnly(JsonHelper.Read<UserData.SimpleUserData>(reply));
+        _ = UserData.GetTargetInfo(reply);
     }
 
-    public static void PrepareAhead() => _ = Prepared.Value;
+    /// <summary>Starts the practice, once for the process. If it fails, each game that asks for it reports that in its log.</summary>
+    public static void PrepareAhead()
+    {
+        var log = Log.Sink;
+        Prepared.Value.ContinueWith(
+            practice => log?.Invoke(LogLevel.Error, $"Reading a login reply ahead failed: {practice.Exception!.GetBaseException()}"),
+            CancellationToken.None,
+            TaskContinuationOptions.OnlyOnFaulted,
+            TaskScheduler.Default);
+    }
+
+    private static Task OutsideAnyGame(Action work)
+    {
+        using (ExecutionContext.SuppressFlow()) return Task.Run(work);
+    }
 }

@@ -20,6 +20,7 @@ public sealed class ServerConfig
 
     public int GetConfigInt(string key, int defaultValue) => Get(key, defaultValue, PlainJson.ToInt);
 
+    // The game reads only whole numbers now; the other kinds are kept so that any value of the configuration can be read.
     public float GetConfigFloat(string key, float defaultValue) => Get(key, defaultValue, PlainJson.ToFloat);
 
     public string? GetConfigStr(string key, string? defaultValue) => Get(key, defaultValue, value => value as string);

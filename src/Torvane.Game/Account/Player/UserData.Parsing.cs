@@ -11,11 +11,13 @@ public sealed partial class UserData
     {
         var user = RecordOnly(keys);
         user.Quest = user.m_Quest;
+        PadBuyTimes(user.CarBuyTimes);
         return user;
     }
 
     /// <summary>
-    /// The record without what setting its <see cref="Quest"/> does to the running game, so that it can be read on any thread.
+    /// The record without what setting its <see cref="Quest"/> does to the running game, and without the purchase counts made as long
+    /// as the game's car table, so that it can be read on any thread.
     /// </summary>
     internal static UserData RecordOnly(SimpleUserData keys)
     {
@@ -107,11 +109,12 @@ public sealed partial class UserData
     // A reported level of 1 may just mean that the server was never told, so the lot decides.
     private static int HighestLevel(int reported, IEnumerable<int> levels) => reported == 1 ? levels.Append(1).Max() : reported;
 
-    private static List<int> ReadBuyTimes(string? text)
+    private static List<int> ReadBuyTimes(string? text) => string.IsNullOrEmpty(text) ? [] : [.. text.Split(',').Select(PlainJson.ToInt)];
+
+    /// <summary>A count for every car level, those that the server has not counted yet at 0.</summary>
+    private static void PadBuyTimes(List<int> counts)
     {
-        List<int> counts = string.IsNullOrEmpty(text) ? [] : [.. text.Split(',').Select(PlainJson.ToInt)];
         var carLevels = GameEntry.DataTable.Get<DRCarLevel>().Count;
         while (counts.Count < carLevels) counts.Add(0);
-        return counts;
     }
 }

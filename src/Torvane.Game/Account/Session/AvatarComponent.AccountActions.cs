@@ -5,8 +5,11 @@ public sealed partial class AvatarComponent
 {
     public int Login(object? userData, string clientInfo)
     {
-        Log.Debug("Login url: " + AddressOf("login"));
-        return Post(userData, "login", new RequestFields
+        Log.Debug("Login url: " + AddressOf(LoginAction));
+
+        // The server measures a login by its own clock, so it carries the device's time as it is now, set right or not.
+        GameEntry.WebRequest.StampAfresh();
+        return Post(userData, LoginAction, new RequestFields
         {
             ["u"] = EscapedDeviceId(),
             ["p"] = WebUtility.EscapeString(GameEntry.Options.Shared.LoginPassword),

@@ -40,6 +40,7 @@ public sealed partial class AvatarComponent
 
     public int DoClaimAchieveQuest(object? userData, string questId) => Send(userData, "claim_achieve_quest", new() { ["qid"] = questId });
 
+    // One of the game's requests that no form sends now; kept with the others (docs/conventions.md).
     public int DoRefreshQuest(object? userData) => Send(userData, "refresh_quest");
 
     private int SendWithSnapshot(object? userData, string action, RequestFields fields)

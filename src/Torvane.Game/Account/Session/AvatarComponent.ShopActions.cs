@@ -12,6 +12,7 @@ public sealed partial class AvatarComponent
 
     public int DoBuySpins(object? userData, int itemId) => SendWithSnapshot(userData, "buy_spins", new() { ["pid"] = itemId });
 
+    // One of the game's requests that no form sends now; kept with the others (docs/conventions.md).
     public int DoBuyGolds(object? userData, int itemId) => SendWithSnapshot(userData, "buy_golds", new() { ["pid"] = itemId });
 
     public int DoBuyExtra(object? userData, int itemId) => SendWithSnapshot(userData, "buy_extra", new() { ["pid"] = itemId });

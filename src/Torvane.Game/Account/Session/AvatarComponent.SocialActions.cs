@@ -64,5 +64,6 @@ public sealed partial class AvatarComponent
 
     public int DoGetTopRank(object? userData, int count) => Send(userData, "get_top_rank", new() { ["top"] = count });
 
+    // One of the game's requests that no form sends now; kept with the others (docs/conventions.md).
     public int DoGetFriendRank(object? userData) => Send(userData, "get_friend_rank");
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Torvane;
 
 // Sending a form to the backend, and routing its outcome to whoever awaits it.
@@ -34,8 +36,9 @@ public sealed partial class AvatarComponent
         var form = new WebForm();
         foreach (var (name, value) in fields) form.Add(name, value);
         var serialId = GameEntry.WebRequest.AddWebRequest(AddressOf(action), form, userData);
-        var signature = form.Fields.Single(field => field.Key == RequestSignature.SignatureField).Value;
-        m_InFlight[serialId] = new PendingReply(action, userData, signature);
+        string Field(string name) => form.Fields.Single(field => field.Key == name).Value;
+        var sentAt = DateTimeOffset.FromUnixTimeMilliseconds(long.Parse(Field(RequestSignature.TimestampField), CultureInfo.InvariantCulture));
+        m_InFlight[serialId] = new PendingReply(action, userData, Field(RequestSignature.SignatureField), sentAt);
         return serialId;
     }
 

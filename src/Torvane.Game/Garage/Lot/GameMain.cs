@@ -151,7 +151,7 @@ public partial class GameMain(ProcedureMain procedureMain)
         if (idx is >= 0 and < UserData.SlotCount) m_CarEntities[idx] = value;
     }
 
-    /// <summary>Rewrites the slot that holds a car, if one does.</summary>
+    /// <summary>Rewrites the slot that holds a car, if one does. Nothing calls it now; kept beside the other slot writers.</summary>
     public void ChangeCarEntityById(int carId, int value, int level, bool onroad)
     {
         var slot = GetIdxByCarId(carId);

@@ -97,12 +97,12 @@ public static class CalculateMoneyUtil
     public static void SaveCoin()
     {
         var (mantissa, units) = ((float)Player.Mileage.number, Player.Mileage.units);
-        GameEntry.Setting.SetFloat("m", mantissa);
-        GameEntry.Setting.SetInt("mu", units);
+        GameEntry.Setting.SetFloat(LocalCopy.MileageSetting, mantissa);
+        GameEntry.Setting.SetInt(LocalCopy.MileageUnitsSetting, units);
         GameEntry.Setting.SetInt(LocalCopy.MileageCitySetting, Player.Level);
 
         // The login trusts the two only if this sum agrees with them.
-        GameEntry.Setting.SetInt("tm", units + (int)mantissa);
+        GameEntry.Setting.SetInt(LocalCopy.MileageCheckSetting, units + (int)mantissa);
         GameEntry.Setting.Save();
     }
 

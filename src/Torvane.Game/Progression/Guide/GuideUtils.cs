@@ -20,7 +20,10 @@ public static class GuideUtils
 
     internal const int FirstTeam = 1;
 
-    private const string TeamSetting = "guide_team";
+    internal const string TeamSetting = "guide_team";
+
+    // The step of the opening tutorial; a later lesson's has its team's number after it.
+    private const string FirstStepSetting = "guide";
     private const int FourthCarLevel = 4;
 
     // The teams after the first: the step at which each begins, and the step that it stays below.
@@ -129,7 +132,7 @@ public static class GuideUtils
 
     internal static void ShowStep(object? sender) => GameEntry.Event.Fire(sender, GameEventId.DoNextGuide);
 
-    private static string NameOfStepSetting(int team) => team == FirstTeam ? "guide" : $"guide{team}";
+    private static string NameOfStepSetting(int team) => team == FirstTeam ? FirstStepSetting : $"{FirstStepSetting}{team}";
 
     private static int StepOf(int team)
     {

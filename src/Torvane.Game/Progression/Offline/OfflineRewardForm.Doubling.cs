@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Torvane;
 
 // Doubling the offer for a video or a diamond.
@@ -124,6 +126,9 @@ public sealed partial class OfflineRewardForm
 
     private void AnimEndAndDouble() => CloseWithFanfare();
 
-    /// <summary>A double as it is saved from its claim until it is credited or refused.</summary>
-    private sealed record OwedDouble(double Mantissa, int Units, int ClaimedAt);
+    /// <summary>A double as it is saved from its claim until it is credited or refused, under names that a profile keeps.</summary>
+    private sealed record OwedDouble(
+        [property: JsonPropertyName("Mantissa")] double Mantissa,
+        [property: JsonPropertyName("Units")] int Units,
+        [property: JsonPropertyName("ClaimedAt")] int ClaimedAt);
 }

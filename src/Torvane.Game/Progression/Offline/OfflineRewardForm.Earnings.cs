@@ -78,7 +78,10 @@ public sealed partial class OfflineRewardForm
         if (LeaveTime == 0 || !MayCount) return;
 
         PayOwedDouble();
-        var away = Math.Max(0, now - LeaveTime);
+
+        // A clock that was set back would count the same time twice: the time stays owed until the clock has caught up.
+        if (now < LeaveTime) return;
+        var away = now - LeaveTime;
         AdvanceGarageTimers(away);
         var isOffered = away > DialogSeconds && CityGoal.Of(Player.Level).IsBiggerAndNotEquals(Player.Mileage);
         addCoin = CalculateMoneyUtil.GetOfflineMoney(isOffered ? Math.Min(away, LongestOfferSeconds) : away);

@@ -1,6 +1,9 @@
 namespace Torvane;
 
-/// <summary>Pops its object up from nothing each time it becomes active.</summary>
+/// <summary>
+/// Pops its object up from nothing each time it becomes active. Nothing in the game carries it now; it is kept as one of the game's own
+/// behaviours, which a template may name (docs/conventions.md).
+/// </summary>
 public sealed class OpenPopAnim : Behaviour
 {
     private const float StepTime = 0.1f;

@@ -1,6 +1,9 @@
 namespace Torvane;
 
-/// <summary>Plays the particles at and below its node backwards, from their state at <see cref="startTime"/> to their start.</summary>
+/// <summary>
+/// Plays the particles at and below its node backwards, from their state at <see cref="startTime"/> to their start. Nothing in the game
+/// carries it now; it is kept as one of the game's own behaviours, which a template may name (docs/conventions.md).
+/// </summary>
 public sealed class RewindParticle : Behaviour
 {
     public float startTime = 2;

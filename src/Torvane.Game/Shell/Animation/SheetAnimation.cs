@@ -1,7 +1,8 @@
 namespace Torvane;
 
 /// <summary>
-/// A frame animation of pictures that ship as files: all whose names begin with its path and "_", in the order of their names.
+/// A frame animation of pictures that ship as files: all whose names begin with its path and "_", in the order of their names. Nothing in
+/// the game carries it now; it is kept as one of the game's own behaviours, which a template may name (docs/conventions.md).
 /// </summary>
 public sealed class SheetAnimation : FrameAnimation
 {

@@ -15,6 +15,9 @@ public static class Constant
         public const int SoundAsset = 30;
         public const int UIFormAsset = 50;
         public const int UISoundAsset = 30;
+
+        // The entities' priorities. No entity is loaded by priority now, so nothing reads these; they are kept with the rest of the
+        // list (docs/conventions.md).
         public const int ParkingItemAsset = 90;
         public const int EffectAsset = 80;
         public const int CarItemAsset = 90;

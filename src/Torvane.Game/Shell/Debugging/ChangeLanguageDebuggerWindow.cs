@@ -1,6 +1,9 @@
 namespace Torvane;
 
-/// <summary>A developer's window that restarts the app in another language. Nothing registers it with the debugger.</summary>
+/// <summary>
+/// A developer's window that restarts the app in another language. Nothing registers it with the debugger now; it is kept, with its
+/// template, as one of the game's own debugger windows (docs/conventions.md).
+/// </summary>
 public sealed class ChangeLanguageDebuggerWindow : IDebuggerWindow
 {
     private static readonly (string Button, Language Language)[] Choices =

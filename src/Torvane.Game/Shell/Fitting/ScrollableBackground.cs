@@ -1,6 +1,9 @@
 namespace Torvane;
 
-/// <summary>A background that slides along the forward axis and jumps back after every tile.</summary>
+/// <summary>
+/// A background that slides along the forward axis and jumps back after every tile. Nothing in the game carries it now; it is kept as one
+/// of the game's own behaviours, which a template may name (docs/conventions.md).
+/// </summary>
 public sealed class ScrollableBackground : Behaviour
 {
     public float m_ScrollSpeed = -0.25f;

@@ -1,6 +1,9 @@
 namespace Torvane;
 
-/// <summary>Asks for a full-screen mode no higher than 1024 pixels. No scene of the game carries it.</summary>
+/// <summary>
+/// Asks for a full-screen mode no higher than 1024 pixels. Nothing in the game carries it now; it is kept as one of the game's own
+/// behaviours, which a template may name (docs/conventions.md).
+/// </summary>
 public sealed class SetupResolution : Behaviour
 {
     private const double MaxHeight = 1024;

@@ -18,12 +18,13 @@ internal static class BootScene
         (Constant.UIGroup.Top, 5),
     ];
 
-    public static void Build(FrameworkServices framework, GameOptions options, OutsideServices services, ServerTrust trust)
+    public static void Build(
+        FrameworkServices framework, GameOptions options, OutsideServices services, ServerTrust trust, SchemeCheck scheme)
     {
         var boot = new Node("GameEntry", active: false);
         boot.Add(framework);
         AddComponents(boot);
-        GameEntry.Register(boot, options, services, trust);
+        GameEntry.Register(boot, options, services, trust, scheme);
 
         PrepareStage(Stage.Current);
         AddGroups(framework);
@@ -48,6 +49,7 @@ internal static class BootScene
         AddComponent<ClickSounds>(boot);
         AddComponent<Translator>(boot);
         AddComponent<AutoSave>(boot);
+        AddComponent<ServerNotice>(boot);
         AddComponent<BasketballShortcut>(boot);
     }
 

@@ -41,12 +41,14 @@ public static class GameEntry
     public static GameOptions Options => Get<GameOptions>();
     public static OutsideServices Services => Get<OutsideServices>();
     public static ServerTrust Trust => Get<ServerTrust>();
+    public static SchemeCheck Scheme => Get<SchemeCheck>();
     public static BackgroundWork Background => Get<FrameworkServices>().Background;
 
-    internal static void Register(Node boot, GameOptions options, OutsideServices services, ServerTrust trust)
+    internal static void Register(Node boot, GameOptions options, OutsideServices services, ServerTrust trust, SchemeCheck scheme)
     {
         var registry = Stage.Local<Registry>();
-        foreach (var entry in boot.GetAllBelow<object>().Append(options).Append(services).Append(trust)) registry.Add(entry.GetType(), entry);
+        object[] outside = [options, services, trust, scheme];
+        foreach (var entry in boot.GetAllBelow<object>().Concat(outside)) registry.Add(entry.GetType(), entry);
     }
 
     private static T Get<T>() => (T)Stage.Local<Registry>().GetValueOrDefault(typeof(T))!;

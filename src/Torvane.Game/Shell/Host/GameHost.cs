@@ -17,12 +17,18 @@ public sealed class GameHost : IDisposable
     public GameHost(GameOptions options)
     {
         Options = options;
-        Stage = new Stage(options.Clock, options.Assets.Pictures, options.Assets.Fonts, options.Log, options.Seed);
-        Directory.CreateDirectory(options.ProfileFolder);
-        var trust = new ServerTrust(options.ProfileFolder, options.ServerAddress, options.Fingerprint);
-        m_Http = CreateHttpClient(options, trust);
+        Stage = new Stage(options.Clock, options.Assets.Pictures, options.Assets.Fonts, options.Log, options.Seed)
+        {
+            ChecksThreads = options.ChecksThreads,
+        };
+        OwnerOnly.CreateFolder(options.ProfileFolder);
+        var settings = new SettingsStore(SettingsPathOf(options.ProfileFolder, options.IsVisiting ? options.ServerAddress : null));
+        var hasVisited = SettingComponent.PlayersIn(settings).Any();
+        var trust = new ServerTrust(options.ProfileFolder, options.ServerAddress, options.Fingerprint, hasVisited);
+        var scheme = new SchemeCheck(options.ServerAddress);
+        m_Http = CreateHttpClient(options, trust, scheme);
         m_Framework = new FrameworkServices(new FrameworkSetup(
-            new SettingsStore(SettingsPathOf(options.ProfileFolder, options.IsVisiting ? options.ServerAddress : null)),
+            settings,
             m_Http,
             options.Shared.SigningKey,
             options.Audio ?? new SilentAudioOutput(options.Clock),
@@ -33,7 +39,7 @@ public sealed class GameHost : IDisposable
 
         var standIns = OutsideServices.Local(
             options.ProfileFolder, new StandInPresenter(), new StandInLink(), options.Clock, options.Shared, options.WorldFolder);
-        BootScene.Build(m_Framework, options, options.ChooseServices(standIns), trust);
+        BootScene.Build(m_Framework, options, options.ChooseServices(standIns), trust, scheme);
         if (PlatformUtils.FindCountry() is { } country) m_Http.DefaultRequestHeaders.Add(CountryHeader.Name, country);
     }
 
@@ -84,9 +90,9 @@ public sealed class GameHost : IDisposable
     public static string SettingsPathOf(string profileFolder, Uri? visited) => Path.Combine(profileFolder,
         visited != null ? $"settings-{Uri.EscapeDataString(visited.Authority)}.json" : SettingsFileName);
 
-    private static HttpClient CreateHttpClient(GameOptions options, ServerTrust trust)
+    private static HttpClient CreateHttpClient(GameOptions options, ServerTrust trust, SchemeCheck scheme)
     {
-        var handler = options.HttpHandler ?? trust.CreateHandler();
+        var handler = options.HttpHandler ?? scheme.Watch(trust.CreateHandler());
         return new HttpClient(handler, disposeHandler: options.HttpHandler == null) { Timeout = Timeout.InfiniteTimeSpan };
     }
 }

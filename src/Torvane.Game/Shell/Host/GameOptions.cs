@@ -5,6 +5,12 @@ namespace Torvane;
 /// <summary>What a host decides about the game that it runs.</summary>
 public sealed record GameOptions
 {
+#if DEBUG
+    private const bool IsDebugBuild = true;
+#else
+    private const bool IsDebugBuild = false;
+#endif
+
     /// <summary>The folder of the settings, the picture cache and the stand-ins' files.</summary>
     public required string ProfileFolder { get; init; }
 
@@ -22,6 +28,12 @@ public sealed record GameOptions
 
     /// <summary>Whether this counts as a debug build, with the GM form.</summary>
     public bool IsDebug { get; init; }
+
+    /// <summary>
+    /// Whether code that reaches the game from another thread than the one that steps it is caught and reported (see
+    /// <see cref="Stage.ChecksThreads"/>): in debug builds of the game, and always under the test driver.
+    /// </summary>
+    public bool ChecksThreads { get; init; } = IsDebugBuild;
 
     public SharedSettings Shared { get; init; } = SharedSettings.FromEnvironment();
 

@@ -8,8 +8,8 @@ public sealed partial class ResMgrComponent
     /// <summary>What to show when a player's picture cannot be had.</summary>
     public Picture? m_DefaultHead => Stage.Pictures.Find("head_default");
 
-    public static string GetImageCachePath() =>
-        Directory.CreateDirectory(Path.Combine(GameEntry.Options.ProfileFolder, "ImageCache")).FullName + "/";
+    /// <summary>The folder of the pictures kept on disk, made if it is missing. Its name is worked out on the game's thread.</summary>
+    public static string GetImageCachePath() => MadeCacheFolder(CacheFolderName());
 
     /// <summary>Shows a player's picture, and the default one until it is there or if it never comes. Safe on a recycled row.</summary>
     public void ShowHead(Image image, string? url)
@@ -33,7 +33,11 @@ public sealed partial class ResMgrComponent
         else StartRoutine(LoadLocalImage(mUrl, mCallBack));
     }
 
-    private static string CacheFileOf(string url) => GetImageCachePath() + Utils.EncodeBase64(url).Replace('/', '_');
+    private static string CacheFolderName() => Path.GetFullPath(Path.Combine(GameEntry.Options.ProfileFolder, "ImageCache"));
+
+    private static string MadeCacheFolder(string folder) => OwnerOnly.CreateFolder(folder) + "/";
+
+    private static string CacheFileOf(string folder, string url) => $"{folder}/{Utils.EncodeBase64(url).Replace('/', '_')}";
 
     private static string? AddressOf(string url) =>
         !url.StartsWith('/') ? url : Uri.TryCreate(GameEntry.Options.ServerAddress, url[1..], out var address) ? address.AbsoluteUri : null;
@@ -50,7 +54,8 @@ public sealed partial class ResMgrComponent
 
     private IEnumerable<Wait> LoadLocalImage(string url, Action<bool, Picture?> callback)
     {
-        var read = InBackground(() => Picture.Decode(File.ReadAllBytes(CacheFileOf(url))));
+        var file = CacheFileOf(CacheFolderName(), url);
+        var read = InBackground(() => Picture.Decode(File.ReadAllBytes(file)));
         foreach (var wait in Finishing(read)) yield return wait;
         if (read.Exception != null || read.Result is not { } picture)
         {
@@ -64,8 +69,8 @@ public sealed partial class ResMgrComponent
     private IEnumerable<Wait> LoadRemoteImage(string url, Action<bool, Picture?> callback)
     {
         // Even starting a transfer is work that the frame need not wait for.
-        var (downloader, address) = (GameEntry.Download, AddressOf(url));
-        var download = InBackground(() => Download(downloader, address, url));
+        var (downloader, address, folder) = (GameEntry.Download, AddressOf(url), CacheFolderName());
+        var download = InBackground(() => Download(downloader, address, folder, url));
         foreach (var wait in Finishing(download)) yield return wait;
         var (picture, isStored) = download.Exception == null ? download.Result : default;
 
@@ -74,22 +79,22 @@ public sealed partial class ResMgrComponent
         callback(picture != null, picture);
     }
 
-    private static async Task<(Picture? Picture, bool IsStored)> Download(Downloader downloader, string? address, string url)
+    private static async Task<(Picture? Picture, bool IsStored)> Download(Downloader downloader, string? address, string folder, string url)
     {
         var bytes = await downloader.Get(address).ConfigureAwait(false);
-        return bytes != null && Picture.Decode(bytes) is { } picture ? (picture, UpdateImageInLocal(url, picture)) : default;
+        return bytes != null && Picture.Decode(bytes) is { } picture ? (picture, UpdateImageInLocal(folder, url, picture)) : default;
     }
 
-    private static bool UpdateImageInLocal(string url, Picture picture)
+    private static bool UpdateImageInLocal(string folder, string url, Picture picture)
     {
         try
         {
             // Written aside and then moved, because another request for the same picture may be reading it.
-            var draft = GetImageCachePath() + Path.GetRandomFileName();
-            File.WriteAllBytes(draft, picture.EncodePng());
+            var draft = MadeCacheFolder(folder) + Path.GetRandomFileName();
+            using (var file = new FileStream(draft, OwnerOnly.Options(FileMode.CreateNew, FileAccess.Write))) file.Write(picture.EncodePng());
             try
             {
-                File.Move(draft, CacheFileOf(url), overwrite: true);
+                File.Move(draft, CacheFileOf(folder, url), overwrite: true);
             }
             finally
             {

@@ -5,9 +5,11 @@ namespace Torvane;
 /// <summary>Gives the stand-ins the running game's frames and its signed connection to the server.</summary>
 public sealed class StandInLink : IStandInLink
 {
+    // Any thread may post to the game's next frame.
+    private readonly Stage m_Stage = Stage.Current;
     private Task m_LastJob = Task.CompletedTask;
 
-    public void Later(Action action) => Stage.Current.Post(action);
+    public void Later(Action action) => m_Stage.Post(action);
 
     // Tweens run after the frame's updates, so what the job reports is always first seen in the next frame.
     public void OnOtherThread(Action action) =>

@@ -2,7 +2,10 @@ namespace Torvane;
 
 public delegate bool When();
 
-/// <summary>A small toolbox over the engine. Its routines end unfinished when the behaviour's node is deactivated.</summary>
+/// <summary>
+/// A small toolbox over the engine. Its routines end unfinished when the behaviour's node is deactivated. The game uses only some of
+/// it; the rest is kept so that the toolbox stays whole (docs/conventions.md).
+/// </summary>
 public static class ExtensionFunction
 {
     public static Routine ExecuteNextFrame(this Behaviour m, Action action) => m.StartRoutine(Then([Wait.Frame], action));

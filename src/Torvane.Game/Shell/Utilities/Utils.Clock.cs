@@ -5,6 +5,11 @@ namespace Torvane;
 /// <summary>The helpers that every feature calls. This file holds the clocks and the daily counters.</summary>
 public static partial class Utils
 {
+    private const string LatestDaySetting = "daily:latest";
+
+    // Before the day and the counter's own name.
+    private const string DailySetting = "daily";
+
     /// <summary>The server's time minus the device's, in seconds.</summary>
     public static int TimeDelta
     {
@@ -68,7 +73,16 @@ public static partial class Utils
     public static void IncDailySetting(string settingname, int delta = 1) =>
         SetDailySetting(settingname, delta + GetDailySetting(settingname));
 
-    private static string DailyName(string settingname) => $"daily:{GetToday()}:{settingname}";
+    private static string DailyName(string settingname) => $"{DailySetting}:{CountingDay()}:{settingname}";
+
+    /// <summary>Today, or the latest day counted if the clock has been set back since: a day that is over never comes back.</summary>
+    private static string CountingDay()
+    {
+        var (today, latest) = (GetToday(), GameEntry.Setting.GetString(LatestDaySetting));
+        if (string.CompareOrdinal(today, latest) <= 0) return latest;
+        GameEntry.Setting.SetString(LatestDaySetting, today);
+        return today;
+    }
 
     // A moment that names no zone is in UTC.
     private static double? SecondsUntil(string? moment) =>

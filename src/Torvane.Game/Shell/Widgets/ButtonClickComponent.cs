@@ -1,6 +1,9 @@
 namespace Torvane;
 
-/// <summary>Scales its button along a curve whenever it is clicked.</summary>
+/// <summary>
+/// Scales its button along a curve whenever it is clicked. Nothing in the game carries it now; it is kept as one of the game's own
+/// behaviours, which a template may name (docs/conventions.md).
+/// </summary>
 public sealed class ButtonClickComponent : Behaviour
 {
     private const float CurvesPerSecond = 2;

@@ -1,6 +1,9 @@
 namespace Torvane;
 
-/// <summary>Slides its image's picture sideways, wrapping round; a scroll of 1 is one whole width.</summary>
+/// <summary>
+/// Slides its image's picture sideways, wrapping round; a scroll of 1 is one whole width. Nothing in the game carries it now; it is kept as
+/// one of the game's own behaviours, which a template may name (docs/conventions.md).
+/// </summary>
 public sealed class UVScroll : Behaviour
 {
     private const float MaxScroll = 2;

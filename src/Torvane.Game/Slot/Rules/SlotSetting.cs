@@ -12,6 +12,8 @@ public static class SlotSetting
     public const string CampaignPopsUp = "pop_act";
     public const string BetTutorialStep = "guide8";
 
+    private const string UnlockPresentedSetting = "unlock";
+
     /// <summary>Whether the unlock animation of an <see cref="UnlockId"/> has been played.</summary>
-    public static string UnlockPresented(int unlockId) => $"unlock{unlockId}";
+    public static string UnlockPresented(int unlockId) => $"{UnlockPresentedSetting}{unlockId}";
 }

@@ -6,6 +6,9 @@ namespace Torvane;
 /// </summary>
 public sealed class TurntableAnimForm : UGuiForm
 {
+    /// <summary>The wheel's discount on cars, and for how many cars it holds, as a profile stores them.</summary>
+    public const string CarSaleSetting = "CarSale", CarSaleCountSetting = "CarSaleTime";
+
     private const float ButtonDelay = 0.5f;
     private const float GoldArrival = 1;
     private const float DiscountArrival = 0.5f;
@@ -116,8 +119,8 @@ public sealed class TurntableAnimForm : UGuiForm
 
     private void GrantDiscount()
     {
-        GameEntry.Setting.SetFloat("CarSale", (100 - Amount) / 100);
-        GameEntry.Setting.SetInt("CarSaleTime", DiscountedCars);
+        GameEntry.Setting.SetFloat(CarSaleSetting, (100 - Amount) / 100);
+        GameEntry.Setting.SetInt(CarSaleCountSetting, DiscountedCars);
         Fire(GameEventId.OnBuyCarEnd);
     }
 

@@ -3,20 +3,23 @@ namespace Torvane;
 /// <summary>One kind of gift among Facebook friends: its daily limit, and the keys of its texts.</summary>
 internal sealed record GiftKind(int Type, string Counter, int DailyCap, string CountKey, string ReceivedKey)
 {
+    // The settings that count each kind's gifts of the day.
+    private const string SpinsCountSetting = "recv_spins", GoldCountSetting = "recv_coins", CardsCountSetting = "recv_cards";
+
     /// <summary>In the order of the tabs.</summary>
     public static readonly IReadOnlyList<GiftKind> All =
     [
-        new(GiftData.EnergyKind, "recv_spins", Const.DAILY_RECEIVE_MAX_COUNT, "Social.DesSpinCount", "Social.DesSendSpin")
+        new(GiftData.EnergyKind, SpinsCountSetting, Const.DAILY_RECEIVE_MAX_COUNT, "Social.DesSpinCount", "Social.DesSendSpin")
         {
             FreeKey = "Social.DesFreeSpin",
             SentKey = "Social.DesSpinSent",
         },
-        new(GiftData.GoldKind, "recv_coins", Const.DAILY_RECEIVE_MAX_COUNT, "Social.DesCoinCount", "Social.DesSendCoin")
+        new(GiftData.GoldKind, GoldCountSetting, Const.DAILY_RECEIVE_MAX_COUNT, "Social.DesCoinCount", "Social.DesSendCoin")
         {
             FreeKey = "Social.DesFreeCoin",
             SentKey = "Social.DesCoinSent",
         },
-        new(GiftData.CardKind, "recv_cards", Const.DAILY_CARD_RECEIVE_MAX_COUNT, "Social.DesCardCount", "Social.DesSendCard"),
+        new(GiftData.CardKind, CardsCountSetting, Const.DAILY_CARD_RECEIVE_MAX_COUNT, "Social.DesCardCount", "Social.DesSendCard"),
     ];
 
     public string FreeKey { get; private init; } = "";
