@@ -10,7 +10,8 @@ public sealed class ChatWireTests : IDisposable
 {
     private const string Versions = "322E352E3800 302E312E3000";
 
-    private readonly ChatWorld m_World = new(kcp: true);
+    // Links come and go here faster than the server hears that they have gone.
+    private readonly ChatWorld m_World = new(kcp: true, maxLinksPerAddress: 1_000);
 
     private ChatPorts Ports => m_World.Server.Chat.Ports;
 

@@ -13,14 +13,18 @@ internal sealed class ChatWorld : IDisposable
     private readonly ConcurrentQueue<Exception> m_Faults = new();
     private readonly List<ChatUser> m_Users = [];
 
-    public ChatWorld(bool kcp = false) => Server = GameServer.Start(new GameServerOptions
+    public ChatWorld(bool kcp = false, int maxLinksPerAddress = 32) => Server = GameServer.Start(new GameServerOptions
     {
         DataFolder = m_Folder.FullName,
         Clock = Clock,
         OnFault = m_Faults.Enqueue,
         Chat = new ChatOptions
         {
-            Kcp = kcp, LinkClock = LinkClock, OnLinkDropped = (_, reason) => Dropped.Enqueue(reason), OnRefused = Refused.Enqueue,
+            Kcp = kcp,
+            LinkClock = LinkClock,
+            MaxLinksPerAddress = maxLinksPerAddress,
+            OnLinkDropped = (_, reason) => Dropped.Enqueue(reason),
+            OnRefused = Refused.Enqueue,
         },
     });
 
