@@ -1,13 +1,16 @@
 namespace Torvane.Server;
 
-/// <summary>What a mail is; the game picks its list and its picture by this.</summary>
+/// <summary>
+/// What a mail is; the game picks its list and its picture by this. The mails table stores its number, so a kind keeps its number
+/// and a new one takes a new number.
+/// </summary>
 public enum MailKind
 {
-    Message,
-    ThiefStopped,
-    CarStolen,
-    GoldStolen,
-    CarAndGoldStolen,
+    Message = 0,
+    ThiefStopped = 1,
+    CarStolen = 2,
+    GoldStolen = 3,
+    CarAndGoldStolen = 4,
 }
 
 /// <summary>A mail or an item of news.</summary>

@@ -10,6 +10,7 @@ public class OldSaveTests
     private const string SavedPlayer = "Player_1061_";
     private const double SavedMileage = 3909.1;
     private const double OwedDouble = 57420;
+    private const int DoubleClaimedAt = 1_772_619_096;
 
     [Fact]
     public void ASaveOfAnEarlierVersionKeepsTheMileageTheLotAndAnOwedDouble()
@@ -34,5 +35,8 @@ public class OldSaveTests
         Assert.Equal([false, true, true, false], game.Player.CarsOnRoad[..4]);
         Assert.Equal(6, game.Player.CarMaxLv);
         Assert.InRange(game.Player.Mileage.ToDouble(), SavedMileage + OwedDouble, SavedMileage + OwedDouble + 5000);
+
+        // The time away counts from the claim of the double, which the clock has not reached yet.
+        Assert.Equal(DoubleClaimedAt, GameEntry.Setting.GetInt(OfflineRewardForm.LeaveTimeSetting));
     }
 }

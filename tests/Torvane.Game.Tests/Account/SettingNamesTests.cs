@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 
 namespace Torvane.Tests.Account;
@@ -31,10 +32,14 @@ public class SettingNamesTests
             .Concat(typeof(SettingComponent).GetFields(BindingFlags.NonPublic | BindingFlags.Static)
                 .Where(field => field.IsLiteral && field.FieldType == typeof(string) && field.Name.EndsWith("Setting", StringComparison.Ordinal))
                 .Select(field => (string)field.GetRawConstantValue()!))
-            .Distinct()
-            .Order(StringComparer.Ordinal);
+            .ToList();
+        var groups = typeof(Constant.SoundGroup).GetFields().Select(field => (string)field.GetRawConstantValue()!);
 
-        Assert.Equal(Stored, keys);
+        // A sound group's mute and volume are stored under keys made of the group's name.
+        var groupKeys = keys.Where(key => key.Contains("{0}", StringComparison.Ordinal))
+            .SelectMany(format => groups.Select(group => string.Format(CultureInfo.InvariantCulture, format, group)));
+
+        Assert.Equal(Stored, keys.Concat(groupKeys).Distinct().Order(StringComparer.Ordinal));
     }
 
     private static bool IsSettingKey(Type type, FieldInfo field) =>

@@ -3,6 +3,7 @@ using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Torvane.Server.Tests;
 
@@ -63,6 +64,58 @@ public class StoredNamesTests
             : JsonSerializer.Serialize(JsonSerializer.Deserialize(stored, StoredJson.Default.Player)!, StoredJson.Default.Player);
 
         Assert.True(JsonNode.DeepEquals(JsonNode.Parse(stored), JsonNode.Parse(written)), $"Written back as {written}");
+    }
+
+    /// <summary>
+    /// Every name that a stored document can hold, as a path from the document, and the names of the enum values stored there, as
+    /// the serializer writes them: names.txt lists them as worlds store them. A new name may be added to it, a stored one never changed.
+    /// </summary>
+    [Fact]
+    public void EveryNameThatADocumentCanHoldIsTheOneThatWorldsStore()
+    {
+        var names = new[] { ("player", typeof(Player)), ("gift", typeof(Gift)), ("chat line", typeof(ChatLine)) }
+            .SelectMany(document => NamesIn(document.Item1, document.Item2, []));
+
+        Assert.Equal(File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Stored", "names.txt")), names);
+    }
+
+    private static IEnumerable<string> NamesIn(string path, Type type, HashSet<Type> outer)
+    {
+        type = Nullable.GetUnderlyingType(type) ?? type;
+        if (type.IsEnum)
+        {
+            yield return $"{path} = {string.Join(" | ", ValueNames(type))}";
+            yield break;
+        }
+
+        if (!outer.Add(type)) yield break;
+        var info = StoredJson.Default.GetTypeInfo(type)!;
+        var parts = info.Kind switch
+        {
+            JsonTypeInfoKind.Object => info.Properties.OrderBy(property => property.Name, StringComparer.Ordinal)
+                .SelectMany(property => NamesIn($"{path}.{property.Name}", property.PropertyType, outer).Prepend($"{path}.{property.Name}")),
+            JsonTypeInfoKind.Enumerable => NamesIn($"{path}[]", info.ElementType!, outer),
+            JsonTypeInfoKind.Dictionary => KeyNames(path, info).Concat(NamesIn($"{path}{{}}", info.ElementType!, outer)),
+            _ => [],
+        };
+        foreach (var part in parts.ToList()) yield return part;
+        outer.Remove(type);
+    }
+
+    private static IEnumerable<string> ValueNames(Type type) =>
+        Enum.GetValues(type).Cast<object>().Select(value => JsonSerializer.Serialize(value, type, StoredJson.Default).Trim('"'));
+
+    /// <summary>The names of the enum values that key a map, as stored.</summary>
+    private static IEnumerable<string> KeyNames(string path, JsonTypeInfo map)
+    {
+        if (!map.KeyType!.IsEnum) return [];
+        var keys = Enum.GetValues(map.KeyType).Cast<object>().Select(key =>
+        {
+            var one = (IDictionary)Activator.CreateInstance(map.Type)!;
+            one.Add(key, map.ElementType!.IsValueType ? Activator.CreateInstance(map.ElementType) : null);
+            return JsonNode.Parse(JsonSerializer.Serialize(one, map))!.AsObject().Single().Key;
+        });
+        return [$"{path}{{key}} = {string.Join(" | ", keys)}"];
     }
 
     /// <summary>Documents as an earlier version stored them, one of each kind.</summary>
