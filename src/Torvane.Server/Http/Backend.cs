@@ -8,11 +8,15 @@ internal sealed class Backend : IDisposable
     /// <summary>How often the replay memory lets go of what has run out, when no request comes to make it.</summary>
     private static readonly TimeSpan SweepInterval = TimeSpan.FromMinutes(1);
 
+    /// <summary>How long the log keeps quiet about stale logins after it has told of one.</summary>
+    internal static readonly TimeSpan StaleLoginQuiet = TimeSpan.FromMinutes(1);
+
     private readonly Store m_Store;
     private readonly LiveLogins m_Logins;
     private readonly GameServerOptions m_Options;
     private readonly ReplayGuard m_Replays;
     private readonly ITimer m_Sweeps;
+    private long m_StaleLoginToldAt = long.MinValue;
 
     public Backend(Store store, LiveLogins logins, GameServerOptions options)
     {
@@ -96,16 +100,39 @@ internal sealed class Backend : IDisposable
     private Func<Transaction, JsonObject> LogIn(Fields fields, long sent, LoginOrigin origin)
     {
         Refusal.Unless(Credentials.AreEqual(fields.EscapedId("p"), m_Options.Shared.LoginPassword), RefusalCode.OtherSettings);
-        Refusal.Unless(ReplayGuard.IsNear(sent, m_Options.Clock.GetUtcNow().ToUnixTimeMilliseconds()), RefusalCode.Stale);
+        var now = m_Options.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        if (!ReplayGuard.IsNear(sent, now))
+        {
+            var lead = TimeSpan.FromMilliseconds(sent - now);
+            TellOfStaleLogin(now, origin, $"its device's clock is {lead.Duration().TotalHours:0.#} h {(lead > TimeSpan.Zero ? "ahead of" : "behind")} " +
+                $"this server's, more than the {ReplayGuard.Skew.TotalHours:0} h allowed");
+            throw new Refusal(RefusalCode.Stale);
+        }
 
         return world =>
         {
             var reply = Login.Answer(world, fields, origin, m_Logins);
-            Refusal.Unless(m_Replays.AdmitLogin(ReplayGuard.SignatureOf(fields.All), sent, world.NowInMilliseconds), RefusalCode.Stale);
+            if (!m_Replays.AdmitLogin(ReplayGuard.SignatureOf(fields.All), sent, world.NowInMilliseconds))
+            {
+                TellOfStaleLogin(world.NowInMilliseconds, origin,
+                    "it was sent before logins this server has taken from the device, whose clock has been set back or which sent it again");
+                throw new Refusal(RefusalCode.Stale);
+            }
             // The reply names the player whose token the login issued.
             m_Replays.KeepLogin(world.Players.Get((int)reply["id"]!), sent, world.NowInMilliseconds);
             return reply.With("vlm_ip", origin.Host).With("vlm_port", ChatPort);
         };
+    }
+
+    /// <summary>
+    /// Tells the log why a login was refused as stale, which only its game says otherwise; once a minute at most, since a game tries
+    /// again and again. Only a login with the shared secrets comes this far, and the line holds nothing of what it carried.
+    /// </summary>
+    private void TellOfStaleLogin(long now, LoginOrigin origin, string why)
+    {
+        var last = Interlocked.Read(ref m_StaleLoginToldAt);
+        if (now < last + (long)StaleLoginQuiet.TotalMilliseconds || Interlocked.CompareExchange(ref m_StaleLoginToldAt, now, last) != last) return;
+        m_Options.OnNotice?.Invoke($"Refused a login from {origin.Address} as stale: {why} (no more of this for a minute)");
     }
 
     private Func<Transaction, JsonObject> Run(string name, Fields fields, long sent)

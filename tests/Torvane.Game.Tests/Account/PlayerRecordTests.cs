@@ -76,6 +76,21 @@ public class PlayerRecordTests
         Assert.Empty(announced);
     }
 
+    /// <summary>The practice runs on no game's thread, and what goes wrong in it reaches the log of the game that started it.</summary>
+    [Fact]
+    public void APracticeReadingThatFailsIsReportedInTheGamesLogAndFailsTheStep()
+    {
+        using var game = AtTitle();
+
+        var reported = LoginReplies.ReportFailureOf(LoginReplies.Practise(LoginReplies.ASuccess[..40]));
+        ((IAsyncResult)reported).AsyncWaitHandle.WaitOne();
+
+        Assert.True(reported.IsCompletedSuccessfully, "The failure was not seen.");
+        var failure = Assert.Throws<DriverException>(() => game.Step());
+        Assert.Contains($"{LoginReplies.PracticeFailed}: System.Text.Json.JsonException", failure.Message);
+        game.ExpectError(LoginReplies.PracticeFailed);
+    }
+
     [Fact]
     public void AMalformedEntryIsOnlySkipped()
     {

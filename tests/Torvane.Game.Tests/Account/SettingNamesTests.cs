@@ -16,8 +16,8 @@ public class SettingNamesTests
         "NextMegaPack", "Player.hasData", "RateGame", "RateGame2", "Setting.Language", "Setting.MusicMuted", "Setting.MusicVolume",
         "Setting.QualityLevel", "Setting.SlotRate", "Setting.SoundMuted", "Setting.SoundVolume", "Setting.UISoundMuted",
         "Setting.UISoundVolume", "Setting.{0}Muted", "Setting.{0}Volume", "SlotEnergy", "TurntableCD", "account", "active_part_sell_id",
-        "active_part_sell_id_time", "backgroundMusicId", "bestCar", "blocked_user", "buy_stp", "cp", "cr", "curAccTime", "curLv", "daily",
-        "daily:latest", "fb_info", "first_purchase_gold", "formerGift", "gsp_buy_once", "guide", "guide8", "guide_team", "isGetFP",
+        "active_part_sell_id_time", "backgroundMusicId", "bestCar", "blocked_user", "buy_stp", "clock:seen", "clock:set_back", "cp",
+        "cr", "curAccTime", "curLv", "daily", "daily:latest", "fb_info", "first_purchase_gold", "formerGift", "gsp_buy_once", "guide", "guide8", "guide_team", "isGetFP",
         "last_ad_buycar_time", "leave_time", "m", "m_city", "mapRecord", "mapRecordRank", "mu", "offline_double", "pop_act", "recv_cards",
         "recv_coins", "recv_spins", "rewardCar", "showHelp", "tm", "turntable", "unlock", "waitingCars",
     ];

@@ -134,6 +134,48 @@ public class IncomeTests
         Assert.True(game.CanTap("btn_buy"));
     }
 
+    /// <summary>
+    /// A clock set back during a boost and a cool-down, half a minute each before and after it is set again: right, still back, or on
+    /// past where it stood. Only time that the clock goes on past its old place counts more than the minute of play.
+    /// </summary>
+    [Theory]
+    [InlineData(-3600, 0, 0)]
+    [InlineData(-3600, -3600, 0)]
+    [InlineData(-86400, -3600, 0)]
+    [InlineData(-3600, 5 * 3600, 5 * 3600)]
+    public void ABoostAndACoolDownLastAsLongWhereverTheClockIsSetBackTo(int firstLead, int thenLead, int passedBeyond)
+    {
+        using var game = GameDriver.StartInGarage([1]);
+        game.SendToRoad(0);
+        AccForm.AddAccTime(150);
+        GameEntry.Setting.SetInt(SlotSetting.WheelCoolDownEnd, Utils.GetNow() + 600);
+        game.Fire(GameEventId.OnAccelerate);
+
+        game.SetClockLead(TimeSpan.FromSeconds(firstLead));
+        game.Wait(30);
+        game.SetClockLead(TimeSpan.FromSeconds(thenLead));
+        game.Wait(30);
+
+        Assert.InRange(CalculateMoneyUtil.BoostSecondsLeft + passedBeyond, 88, 91);
+        Assert.InRange(GameEntry.Setting.GetInt(SlotSetting.WheelCoolDownEnd) - Utils.GetNow() + passedBeyond, 538, 541);
+        if (passedBeyond == 0) Assert.Equal(2, Assert.Single(RoadCars()).speedRate);
+    }
+
+    [Fact]
+    public void ABoostLeftWithAClockThatHasGoneBackSinceLastsWhatWasLeftOfIt()
+    {
+        using var game = GameDriver.StartInGarage([1]);
+        var (before, lastSeen) = (Utils.GetNow(), Utils.GetNow() + 3600);
+        GameEntry.Setting.SetInt(CalculateMoneyUtil.BoostEndSetting, lastSeen + 150);
+        GameEntry.Setting.SetInt(TimerShift.SeenSetting, lastSeen);
+
+        GameEntry.Avatar.BeginSession(GameEntry.Avatar.UserInfo, GameEntry.Avatar.TargetInfo);
+        game.Step();
+
+        Assert.InRange(CalculateMoneyUtil.BoostSecondsLeft, 149 - (Utils.GetNow() - before), 151);
+        Assert.InRange(GameEntry.Setting.GetInt(TimerShift.SetBackSetting), 3599, 3600);
+    }
+
     [Fact]
     public void TheFormulasFollowTheBuffsAndThePurchases()
     {

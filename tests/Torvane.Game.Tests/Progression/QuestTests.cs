@@ -56,6 +56,23 @@ public class QuestTests
     }
 
     [Fact]
+    public void AClaimThatTheServerRefusesSaysSoAndLiftsTheWait()
+    {
+        using var game = OpenQuests(null, player => player.Count(Deed.Merge, 40));
+        var gold = game.Player.Gold.ToDouble();
+        game.Tap("TaskForm/task/Image1");
+
+        // Claimed meanwhile on another device.
+        game.Server.Backstage.Edit(game.PlayerId, player => player.Today.ClaimedQuests.UnionWith(GameTables.Shipped.DailyQuest.Select(quest => quest.Id)));
+        game.Tap("TaskForm/List/0/task/button");
+        game.Until(() => game.IsOpen(UIFormId.TipForm));
+
+        Assert.Equal(Texts.Get(PendingReply.NotDoneTip), game.Text("TipForm"));
+        Assert.False(game.IsOpen(UIFormId.ReconnectForm));
+        Assert.Equal(gold, game.Player.Gold.ToDouble());
+    }
+
+    [Fact]
     public void AnAchievementCanBeClaimedAgainAfterAFailureAndMovesOnToItsNextStage()
     {
         var wire = new Wire();

@@ -90,6 +90,33 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(admitted ? 0 : (int)RefusalCode.Stale, reply.Code);
     }
 
+    [Fact]
+    public async Task AStaleLoginIsToldInTheServersLogOnceAMinuteWithNothingItCarried()
+    {
+        var client = m_World.Client("phone");
+        var ahead = client.SignedAt(client.LoginForm(), Now.AddHours(49));
+        for (var attempt = 0; attempt < 3; attempt++) Assert.Equal((int)RefusalCode.Stale, (await client.Deliver("login", ahead)).Code);
+
+        var told = Assert.Single(m_World.Notices);
+        Assert.Contains("Refused a login from 127.0.0.1 as stale: its device's clock is 49 h ahead of this server's", told);
+        var shared = m_World.Server.Options.Shared;
+        Assert.DoesNotContain(ahead, field => field.Value.Length > 3 && told.Contains(field.Value, StringComparison.Ordinal));
+        Assert.DoesNotContain(shared.LoginPassword, told, StringComparison.Ordinal);
+        Assert.DoesNotContain(shared.SigningKey, told, StringComparison.Ordinal);
+
+        m_World.Wait(61);
+        var taken = client.Seal(client.LoginForm());
+        Assert.Equal(0, (await client.Deliver("login", taken)).Code);
+        Assert.Equal((int)RefusalCode.Stale, (await client.Deliver("login", client.SignedAt(client.LoginForm(), Now.AddHours(-50)))).Code);
+        Assert.Equal((int)RefusalCode.Stale, (await client.Deliver("login", taken)).Code);
+
+        Assert.Equal(2, m_World.Notices.Count);
+        Assert.Contains("50 h behind this server's", m_World.Notices.Last());
+        m_World.Wait(61);
+        Assert.Equal((int)RefusalCode.Stale, (await client.Deliver("login", taken)).Code);
+        Assert.Contains("sent before logins this server has taken", m_World.Notices.Last());
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-5 * 60)]

@@ -16,7 +16,11 @@ public sealed class TestWorld : IDisposable
         Debug = debug,
         Robberies = robberies,
         OnFault = m_Faults.Enqueue,
+        OnNotice = Notices.Enqueue,
     });
+
+    /// <summary>What the server's log has been told.</summary>
+    public ConcurrentQueue<string> Notices { get; } = [];
 
     public static GameTables Tables => GameTables.Shipped;
 

@@ -31,6 +31,16 @@ internal sealed class ShellPages : GalleryPages
         Shot();
     }
 
+    /// <summary>A claim of the VIP's diamonds by a player who is no VIP, which the server refuses.</summary>
+    public void RefusedMove(GameDriver game)
+    {
+        game.LogIn();
+        GameEntry.Avatar.Await(GameEntry.Avatar.DoClaimVip(game.MainPhase)).WithOverlay();
+        game.Until(() => game.IsOpen(UIFormId.TipForm));
+        game.Wait(0.5f);
+        Shot();
+    }
+
     public void LoadFailure(GameDriver game)
     {
         game.ExpectError("Can not load config");

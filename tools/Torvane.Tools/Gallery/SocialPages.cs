@@ -25,6 +25,16 @@ internal sealed class SocialPages : GalleryPages
         Shot("NoFriends");
     }
 
+    /// <summary>Emoji in a line sent and in the input, drawn by the computer's fonts where the game's own lack them.</summary>
+    public void EmojiChat(GameDriver game)
+    {
+        game.EnterChat();
+        game.Say("Hi 😀 ok ❤ ✔ 🚗");
+        game.Type("ChatForm/Input", "Hi 😀 ok");
+        game.Wait(0.5f);
+        Shot();
+    }
+
     /// <summary>A line written while the link is down stays in the input.</summary>
     public void OfflineChat(GameDriver game)
     {

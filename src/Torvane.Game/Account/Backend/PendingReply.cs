@@ -8,6 +8,9 @@ public sealed class PendingReply(string action, object? owner, string signature,
 {
     public const string ServerFaultTip = "Network.ServerFault";
 
+    /// <summary>Told of a move, shown waiting, that the server refused where nothing else tells the player why.</summary>
+    public const string NotDoneTip = "Network.NotDone";
+
     private readonly Dictionary<RefusalCode, string> m_Tips = [];
     private Action<Reply>? m_OnSuccess;
     private Action<Reply>? m_OnRefused;
@@ -94,11 +97,11 @@ public sealed class PendingReply(string action, object? owner, string signature,
 
     private void Dispatch(Reply reply)
     {
-        if (action != AvatarComponent.LoginAction) GameEntry.Avatar.OnSessionReply(reply);
+        var isTold = action != AvatarComponent.LoginAction && GameEntry.Avatar.OnSessionReply(reply);
         if (reply.IsSuccess) ServerNotice.HasRoom();
 
         // The first refusal for want of room says more than a tip could; those after it only that they were refused.
-        if (!(reply.Code == RefusalCode.ServerFault && reply.IsDiskFull && ServerNotice.TellOfFullDisk())) ShowTip(reply.Code);
+        if (!isTold && !(reply.Code == RefusalCode.ServerFault && reply.IsDiskFull && ServerNotice.TellOfFullDisk())) ShowTip(reply.Code);
         (reply.IsSuccess ? m_OnSuccess : m_OnRefused)?.Invoke(reply);
     }
 
@@ -106,6 +109,9 @@ public sealed class PendingReply(string action, object? owner, string signature,
     {
         if (m_Tips.TryGetValue(code, out var key)) Utils.ShowTip(key);
         else if (code == RefusalCode.ServerFault && !m_Silent) Utils.ShowTip(ServerFaultTip);
+
+        // A refused move changes nothing on the server; the player, who waited for it, hears so rather than nothing.
+        else if (code != RefusalCode.None && HoldsOverlay && m_OnRefused == null && !m_Silent) Utils.ShowTip(NotDoneTip);
     }
 
     private PendingReply With(Action change)

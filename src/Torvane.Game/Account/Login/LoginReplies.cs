@@ -6,6 +6,8 @@ namespace Torvane;
 /// </summary>
 internal static class LoginReplies
 {
+    internal const string PracticeFailed = "Reading a login reply ahead failed";
+
     private static readonly Type[] Records =
     [
         typeof(object), typeof(Dictionary<string, string>), typeof(ResponseData), typeof(UserData.SimpleUserData), typeof(SimpleMailBoxData),
@@ -13,19 +15,8 @@ internal static class LoginReplies
         typeof(InviteReward), typeof(QuestData),
     ];
 
-    // The serialiser keeps what it has worked out for the whole process, so once is enough. It runs outside any game: the one that
-    // started it may be gone before it ends, and none of it is a game's.
-    private static readonly Lazy<Task> Prepared = new(() => OutsideAnyGame(() =>
-    {
-        foreach (var record in Records) JsonHelper.Prepare(record);
-
-        // The login is the first request that is signed.
-        _ = RequestSignature.Seal([new("", "")], DateTimeOffset.UnixEpoch, "");
-
-        // What the login's reports to the analytics hold: texts, numbers and times.
-        _ = JsonHelper.ToJson(new Dictionary<string, object> { ["text"] = "", ["int"] = 0, ["double"] = 0.0, ["time"] = DateTime.UnixEpoch });
-        ReadOnce(ASuccess);
-    }));
+    // The serialiser keeps what it has worked out for the whole process, so once is enough.
+    private static readonly Lazy<Task> Prepared = new(() => Practise(ASuccess));
 
     /// <summary>
     /// A login reply with a value of every shape that one carries. Turning it into a player runs, once, all the code that the real
@@ -50,11 +41,30 @@ internal static class LoginReplies
     }
 
     /// <summary>Starts the practice, once for the process. If it fails, each game that asks for it reports that in its log.</summary>
-    public static void PrepareAhead()
+    public static void PrepareAhead() => ReportFailureOf(Prepared.Value);
+
+    /// <summary>
+    /// Works out everything that the login's requests and replies need, reading <paramref name="reply"/> on the way. It runs outside
+    /// any game: the one that started it may be gone before it ends, and none of it is a game's.
+    /// </summary>
+    internal static Task Practise(string reply) => OutsideAnyGame(() =>
+    {
+        foreach (var record in Records) JsonHelper.Prepare(record);
+
+        // The login is the first request that is signed.
+        _ = RequestSignature.Seal([new("", "")], DateTimeOffset.UnixEpoch, "");
+
+        // What the login's reports to the analytics hold: texts, numbers and times.
+        _ = JsonHelper.ToJson(new Dictionary<string, object> { ["text"] = "", ["int"] = 0, ["double"] = 0.0, ["time"] = DateTime.UnixEpoch });
+        ReadOnce(reply);
+    });
+
+    /// <summary>Reports a failure of the practice in the calling game's log, once it is over; the task ends when that is done.</summary>
+    internal static Task ReportFailureOf(Task practice)
     {
         var log = Log.Sink;
-        Prepared.Value.ContinueWith(
-            practice => log?.Invoke(LogLevel.Error, $"Reading a login reply ahead failed: {practice.Exception!.GetBaseException()}"),
+        return practice.ContinueWith(
+            failed => log?.Invoke(LogLevel.Error, $"{PracticeFailed}: {failed.Exception!.GetBaseException()}"),
             CancellationToken.None,
             TaskContinuationOptions.OnlyOnFaulted,
             TaskScheduler.Default);

@@ -27,6 +27,7 @@ public sealed partial class AvatarComponent
     protected override void OnFrame()
     {
         if (!IsConnected()) return;
+        m_Timers?.Check();
         SaveData(false);
         if (HasElapsed(ref m_LastGetSamplesTime, SamplesInterval)) DoGetSamplesMileage();
         if (HasElapsed(ref m_LastCheckServerMaintainTime, MaintainCheckInterval)) DoCheckMaintain();

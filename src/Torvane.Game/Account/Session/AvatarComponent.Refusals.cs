@@ -11,10 +11,12 @@ public sealed partial class AvatarComponent
     /// </summary>
     private bool m_SessionTaken;
 
-    internal void OnSessionReply(Reply reply)
+    /// <summary>Tells the player of a refusal that ends the session; whether the player is told of it, now or already.</summary>
+    internal bool OnSessionReply(Reply reply)
     {
         if (reply.IsSuccess) m_SessionTaken = true;
-        if (m_IsTellingOfRefusal || !m_SessionTaken || !IsConnected() || ServerAdvice.ForSession(reply) is not { } advice) return;
+        if (!m_SessionTaken || !IsConnected() || ServerAdvice.ForSession(reply) is not { } advice) return false;
+        if (m_IsTellingOfRefusal) return true;
 
         m_IsTellingOfRefusal = true;
         ServerNotice.Tell(advice, Texts.Get("Session.LogInAgain"), isNew: true, () =>
@@ -22,5 +24,6 @@ public sealed partial class AvatarComponent
             m_IsTellingOfRefusal = false;
             BackToLoginForm();
         });
+        return true;
     }
 }

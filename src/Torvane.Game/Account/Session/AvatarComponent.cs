@@ -13,6 +13,8 @@ public sealed partial class AvatarComponent : FrameworkComponent
 
     public const string LoginAction = "login";
 
+    private TimerShift? m_Timers;
+
     // The periodic work while a player is logged in, in seconds of frame time.
     private const int DefaultMailInterval = 60;
     private const float FirstMailDelay = 5;
@@ -88,6 +90,7 @@ public sealed partial class AvatarComponent : FrameworkComponent
         // The login's lot may hold the cars of those replies already.
         m_MissedReplies.Clear();
         m_SessionTaken = false;
+        (m_Timers ??= new TimerShift(Stage.Current.Clock)).Restart();
         UserInfo = player;
         TargetInfo = target;
         if (player.SrvConfig.HasConfig()) m_CheckMailInterval = player.SrvConfig.GetConfigInt("check_mail_cd", DefaultMailInterval);

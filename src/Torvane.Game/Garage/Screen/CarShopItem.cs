@@ -3,7 +3,7 @@ namespace Torvane;
 /// <summary>One level in the car shop, with the way of buying it that the player's best car allows.</summary>
 public sealed class CarShopItem : Behaviour
 {
-    private const string LastVideoSetting = "last_ad_buycar_time";
+    internal const string LastVideoSetting = "last_ad_buycar_time";
     private const int VideoCoolDown = 180;
 
     /// <summary>How many levels below the best car the sale for gold, and the sale for diamonds, ends.</summary>
