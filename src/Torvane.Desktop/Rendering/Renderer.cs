@@ -15,12 +15,16 @@ public sealed class Renderer : IDisposable
     private static readonly Raylib_cs.Color Bars = new(18, 23, 48, 255);
 
     /// <summary>Expected pictures are made only while the pages take less than the budget over this, so they crowd out nothing.</summary>
-    private const int ShareForForesight = 2;
+    private const int ShareForForesightOnCard = 2;
+
+    /// <summary>Without a graphics card, the pages are the program's own memory, and what is made ahead stays resident.</summary>
+    private const int ShareForForesightInSoftware = 4;
 
     /// <summary>A frame that comes late is noticed less than one with holes in it, up to a point.</summary>
     private static readonly TimeSpan PatienceForPictures = TimeSpan.FromMilliseconds(500);
 
     private readonly long m_MinTextureBudget;
+    private readonly int m_ShareForForesight;
     private readonly DrawList m_DrawList = new();
     private readonly QuadBatch m_Batch = new();
     private readonly KeptFrame m_Kept = new();
@@ -36,6 +40,7 @@ public sealed class Renderer : IDisposable
     {
         var hasCard = GraphicsDriver.IsGraphicsCard();
         m_MinTextureBudget = hasCard ? MinBudgetOnCard : MinBudgetInSoftware;
+        m_ShareForForesight = hasCard ? ShareForForesightOnCard : ShareForForesightInSoftware;
         m_Space = new SpaceRenderer(smoothsEdges: waitsForPictures || hasCard);
         m_Pictures = new PictureCache(m_Store, library) { IsExact = waitsForPictures };
         m_Glyphs = new GlyphCache(m_Store) { IsExact = waitsForPictures };
@@ -123,7 +128,7 @@ public sealed class Renderer : IDisposable
     /// </summary>
     private void MakeExpected(Foresight foresight, float screenScale, long budget)
     {
-        if (!m_Pictures.HasSpareWorker || m_Store.Bytes > budget / ShareForForesight || !foresight.TryTake(out var picture)) return;
+        if (!m_Pictures.HasSpareWorker || m_Store.Bytes > budget / m_ShareForForesight || !foresight.TryTake(out var picture)) return;
         m_Pictures.MakeAhead(picture, RasterScale.ForPicture(picture, 1, screenScale));
     }
 

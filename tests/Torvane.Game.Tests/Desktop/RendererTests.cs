@@ -94,6 +94,22 @@ public sealed class RendererTests
         Place(new Image { Picture = expected }, Vector2.Zero, new Vector2(100));
         live.Prepare(stage, box);
         Assert.Equal((1, false), (painted, live.LacksPictures));
+
+        // Drawn in software, as under the virtual display, pages are the program's own memory: with four screens' worth of pictures
+        // shown, more than a quarter of the budget, nothing more is made ahead.
+        foreach (var index in Enumerable.Range(0, 4))
+        {
+            var glass = new Picture($"glass{index}", Screen.Size, Vector4.Zero, (canvas, _) => canvas.Clear(SKColors.White.WithAlpha(9)));
+            Place(new Image { Picture = glass, Color = Color.White.WithAlpha(0.5f) }, Vector2.Zero, Screen.Size);
+        }
+        var later = 0;
+        Stage.Local<Foresight>().Expect(new Picture("later", new Vector2(100), Vector4.Zero, (_, _) => Interlocked.Increment(ref later)));
+        for (var frame = 0; frame < 60; frame++)
+        {
+            live.Prepare(stage, box);
+            Thread.Sleep(5);
+        }
+        Assert.Equal((0, false), (Volatile.Read(ref later), live.LacksPictures));
     }
 
     /// <summary>The window keeps its last frame and draws again only what changed: the pixels must match a whole drawing.</summary>

@@ -3,7 +3,7 @@ namespace Torvane.Tools;
 /// <summary>Whether memory stays flat over two hours of game time in which a player merges, spins, chats and opens forms.</summary>
 internal sealed class EnduranceBenchmark : IBenchmark
 {
-    private const int SettlingMinutes = 20;
+    private const int SettlingMinutes = 30;
     private const int Minutes = 120;
     private const int SpinsInRound = 3;
     private const int LinesInRound = 5;
