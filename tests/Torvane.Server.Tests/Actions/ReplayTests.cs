@@ -236,35 +236,6 @@ public sealed class ReplayTests : IDisposable
         (await honest.Deliver("sync_ts", honest.SignedAt(honest.Form(""), Now.AddDays(-1).AddSeconds(1)))).Ok();
     }
 
-    // Many sessions that sent a few, or as many as fill the memory that each sent as much as a session keeps.
-    [Theory]
-    [InlineData(200_000, 3)]
-    [InlineData(20_000, 64)]
-    public void TheMemoryStaysWithinItsBytesWhateverIsSent(int senders, int requests)
-    {
-        var before = GC.GetTotalMemory(forceFullCollection: true);
-        var guard = new ReplayGuard(m_World.Clock);
-        var now = Now.ToUnixTimeMilliseconds();
-        for (var sender = 0; sender < senders; sender++)
-        {
-            var player = Signed(sender);
-            for (var request = 0; request < requests; request++)
-            {
-                Assert.True(guard.AdmitSession(player, Signature(sender, request), now + request, now));
-            }
-        }
-        for (var login = 0; login < 300_000; login++) Assert.True(guard.AdmitLogin(Signature(-1, login), now + login, now));
-        var busy = Signed(-2);
-        for (var request = 0; request < 5_000; request++) Assert.True(guard.AdmitSession(busy, Signature(-2, request), now + request, now));
-
-        Assert.InRange(guard.Bytes, ReplayGuard.MaxBytes * 9 / 10, ReplayGuard.MaxBytes);
-        Assert.InRange(GC.GetTotalMemory(forceFullCollection: true) - before, 0, ReplayGuard.MaxBytes);
-        Assert.False(guard.AdmitSession(busy, Signature(-2, 4_999), now + 4_999, now));
-        Assert.False(guard.AdmitSession(busy, Signature(-2, 5_000), now, now));
-        Assert.True(guard.AdmitSession(busy, Signature(-2, 5_000), now + 5_000, now));
-        GC.KeepAlive(guard);
-    }
-
     [Fact]
     public void ASessionForgottenForRoomOrWithTimeTakesNothingThatItSentBefore()
     {
@@ -355,8 +326,8 @@ public sealed class ReplayTests : IDisposable
         Assert.InRange(admitted.Sum(), Senders / 2, admitted.Length);
     }
 
-    private static Player Signed(int id, DeviceClock? clock = null) =>
+    internal static Player Signed(int id, DeviceClock? clock = null) =>
         new() { Id = id, TokenHash = Credentials.Hash($"token {id}"), TokenClock = clock };
 
-    private static UInt128 Signature(int sender, int request) => new((ulong)(uint)sender, (ulong)(uint)request);
+    internal static UInt128 Signature(int sender, int request) => new((ulong)(uint)sender, (ulong)(uint)request);
 }
