@@ -7,7 +7,7 @@ namespace Torvane.Server;
 /// <summary>The real-time server's listeners and links. It carries the chat; the rules are the <see cref="Messenger"/>'s.</summary>
 public sealed class ChatServer : IDisposable
 {
-    private const int MaxLinks = 4096;
+    internal const int MaxLinks = 4096;
 
     /// <summary>A game says hello as soon as it is connected.</summary>
     private static readonly TimeSpan FirstWordDeadline = TimeSpan.FromSeconds(10);
@@ -110,7 +110,7 @@ public sealed class ChatServer : IDisposable
     private bool Admit(ChatLink link)
     {
         var address = link.Remote.Address;
-        var refusal = m_Links.Count >= MaxLinks ? "the server is full" : null;
+        var refusal = m_Links.Count >= MaxLinks && !MakeRoom() ? "the server is full" : null;
         if (refusal == null && m_PerAddress.AddOrUpdate(address, 1, (_, count) => count + 1) > m_Options.Chat.MaxLinksPerAddress)
         {
             Release(address);
@@ -131,6 +131,20 @@ public sealed class ChatServer : IDisposable
         };
         m_Links.TryAdd(link, true);
         _ = CloseIfSilent(link);
+        return true;
+    }
+
+    /// <summary>
+    /// A full server lets the link go that has waited longest without a player logging in on it, so that links which anybody can open,
+    /// from as many addresses as they have, never keep a player out. False when every link has a player.
+    /// </summary>
+    private bool MakeRoom()
+    {
+        var waiting = m_Links.Keys.Where(link => !link.IsSignedIn && link.IsOpen).MaxBy(link => link.Silence);
+        if (waiting is null) return false;
+
+        if (waiting.Close()) m_Refusals.Add(waiting.Remote.Address, "the server was full, and no player had logged in on it");
+        m_Links.TryRemove(waiting, out _);
         return true;
     }
 

@@ -229,6 +229,32 @@ public class ChatServerTests
         Assert.Empty(world.Dropped);
     }
 
+    // Each link says a word that needs no secret, so the deadline for silence spares it; as many addresses as links.
+    [Fact]
+    public void AStrangerWhoFillsTheServerWithLinksThatSayAWordShutsOutNobody()
+    {
+        using var world = new ChatWorld(maxLinksPerAddress: ChatServer.MaxLinks);
+        var heartbeat = Convert.FromHexString("0B00");
+        var stranger = Enumerable.Range(0, ChatServer.MaxLinks).Select(_ => Connect(world, "127.0.0.4")).ToList();
+        stranger.ForEach(socket => socket.Send(heartbeat));
+        world.Until(() => stranger.TrueForAll(socket => socket.Available > 0));
+        world.LinkClock.Advance(TimeSpan.FromSeconds(11));
+
+        var (ann, bob) = (world.Join(), world.Join());
+        ann.Say("still here");
+        world.Until(() => ann.Lines.Count == 1 && bob.Lines.Count == 1);
+        // Each player took the place of a few: a link to log in and one to stay, and any that their game tried again.
+        world.Until(() => stranger.Count(IsShut) >= 2);
+        Assert.InRange(stranger.Count(IsShut), 2, 16);
+        stranger.ForEach(socket => socket.Dispose());
+
+        static bool IsShut(Socket socket)
+        {
+            while (socket.Available > 0) socket.Receive(new byte[socket.Available]);
+            return IsClosed(socket);
+        }
+    }
+
     private static int CountOf(string line) => line.StartsWith("Refused a chat connection", StringComparison.Ordinal)
         ? 1
         : int.Parse(line.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
