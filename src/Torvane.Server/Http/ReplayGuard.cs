@@ -32,7 +32,7 @@ internal sealed class ReplayGuard(TimeProvider clock, long sessionBytes = Replay
     /// <summary>How far off the server's clock a device's clock may be when it logs in or starts a session.</summary>
     public static readonly TimeSpan Skew = TimeSpan.FromHours(48);
 
-    /// <summary>What the sessions may take: some 18,000 that each sent 64 requests in ten minutes, or 90,000 that sent a few.</summary>
+    /// <summary>What the sessions may take: some 14,000 that each sent 64 requests in ten minutes, or 85,000 that sent a few.</summary>
     public const long SessionBytes = 32L << 20;
 
     /// <summary>What the logins may take: some 130,000 of them.</summary>
@@ -43,8 +43,8 @@ internal sealed class ReplayGuard(TimeProvider clock, long sessionBytes = Replay
     /// <summary>A session beside its signatures: the object, its entry in the map and in the order of use, with room for growth.</summary>
     internal const int SessionOverheadBytes = 256;
 
-    /// <summary>A remembered signature of a session: the signature and its time.</summary>
-    internal const int SessionSignatureBytes = 24;
+    /// <summary>A remembered signature of a session: the signature and its time, which the signature's alignment pads to 32.</summary>
+    internal const int SessionSignatureBytes = 32;
 
     /// <summary>A remembered login, in a set and in a queue by time that may both be up to twice as large as they hold.</summary>
     internal const int LoginSignatureBytes = 128;
@@ -142,15 +142,17 @@ internal sealed class ReplayGuard(TimeProvider clock, long sessionBytes = Replay
         lock (m_Gate)
         {
             Forget(now);
-            if (!IsNear(sent, now) || !m_Logins.Add(signature)) return false;
+            if (!IsNear(sent, now) || m_Logins.Contains(signature)) return false;
 
-            m_LoginsByTime.Enqueue((signature, now), sent);
-            while ((long)m_Logins.Count * LoginSignatureBytes > loginBytes)
+            // Room is made before the login is added, so that neither the set nor the queue ever grows past what the bound holds.
+            while ((long)(m_Logins.Count + 1) * LoginSignatureBytes > loginBytes && m_LoginsByTime.Count > 0)
             {
                 var (dropped, takenAt) = m_LoginsByTime.Dequeue();
                 m_Logins.Remove(dropped);
                 m_LoginsForgottenUntil = Math.Max(m_LoginsForgottenUntil, takenAt + 1);
             }
+            m_Logins.Add(signature);
+            m_LoginsByTime.Enqueue((signature, now), sent);
             return true;
         }
     }

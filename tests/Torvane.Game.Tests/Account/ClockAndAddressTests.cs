@@ -32,6 +32,21 @@ public class ClockAndAddressTests
         game.UntilMainPhase();
     }
 
+    /// <summary>A clock a day or so off is within the server's room, and the game's timers run by the server's clock all the same.</summary>
+    [Theory]
+    [InlineData(25)]
+    [InlineData(-24)]
+    [InlineData(1)]
+    public void AClockADayOffLogsInWithoutAWord(int hours)
+    {
+        using var game = AtTitle(new DriverOptions { ClockLead = TimeSpan.FromHours(hours) });
+        game.ChooseGuest();
+        game.UntilMainPhase();
+
+        Assert.False(game.IsShown(Sheet));
+        Assert.InRange(Utils.GetNow() - game.Server.Options.Clock.GetUtcNow().ToUnixTimeSeconds(), -2, 2);
+    }
+
     [Theory]
     [InlineData(true, "speaks https://, not http://")]
     [InlineData(false, "speaks http://, not https://")]

@@ -98,8 +98,10 @@ public sealed class ComputerPlayerTests : IDisposable
         Assert.True(after.Values.Sum(computer => computer.Level) > before.Sum(computer => computer.Level) + 60);
     }
 
-    [Fact]
-    public async Task AClockSetBackOnAWeekOldWorldLeavesEveryComputerPlayerWhereItWasUntilTheClockCatchesUp()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public async Task AClockSetBackOnAWeekOldWorldLeavesEveryComputerPlayerWhereItWasUntilTheClockCatchesUp(int daysBack)
     {
         var client = await m_World.Join();
         for (var day = 0; day < 7; day++)
@@ -109,12 +111,12 @@ public sealed class ComputerPlayerTests : IDisposable
         }
         var ahead = m_World.Backstage.Computers();
 
-        m_World.RestartSetBack(TimeSpan.FromDays(1));
+        m_World.RestartSetBack(TimeSpan.FromDays(daysBack));
         client = await m_World.Join();
         await client.Poll();
         Assert.Equal(0, CountBehind(ahead, m_World.Backstage.Computers()));
 
-        m_World.Clock.Advance(TimeSpan.FromDays(2));
+        m_World.Clock.Advance(TimeSpan.FromDays(daysBack + 1));
         await client.Poll();
         var after = m_World.Backstage.Computers();
         Assert.Equal(0, CountBehind(ahead, after));

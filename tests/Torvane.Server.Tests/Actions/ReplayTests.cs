@@ -236,16 +236,22 @@ public sealed class ReplayTests : IDisposable
         (await honest.Deliver("sync_ts", honest.SignedAt(honest.Form(""), Now.AddDays(-1).AddSeconds(1)))).Ok();
     }
 
-    [Fact]
-    public void TheMemoryStaysWithinItsBytesWhateverIsSent()
+    // Many sessions that sent a few, or as many as fill the memory that each sent as much as a session keeps.
+    [Theory]
+    [InlineData(200_000, 3)]
+    [InlineData(20_000, 64)]
+    public void TheMemoryStaysWithinItsBytesWhateverIsSent(int senders, int requests)
     {
         var before = GC.GetTotalMemory(forceFullCollection: true);
         var guard = new ReplayGuard(m_World.Clock);
         var now = Now.ToUnixTimeMilliseconds();
-        for (var sender = 0; sender < 200_000; sender++)
+        for (var sender = 0; sender < senders; sender++)
         {
             var player = Signed(sender);
-            for (var request = 0; request < 3; request++) Assert.True(guard.AdmitSession(player, Signature(sender, request), now + request, now));
+            for (var request = 0; request < requests; request++)
+            {
+                Assert.True(guard.AdmitSession(player, Signature(sender, request), now + request, now));
+            }
         }
         for (var login = 0; login < 300_000; login++) Assert.True(guard.AdmitLogin(Signature(-1, login), now + login, now));
         var busy = Signed(-2);
