@@ -51,6 +51,7 @@ internal sealed class BaseStage(ChatLink link, ChatRoom room) : ChatStage(link, 
 
         m_Member = playerId is { } id ? room.Enter(id, Link) : null;
         if (m_Member is null) Link.Send(ChatWire.Failure("Client_onLoginBaseappFailed", ChatError.IllegalLogin));
+        else Link.SignIn();
     }
 
     private void OnRelogin(MemoryStream body)
@@ -62,6 +63,7 @@ internal sealed class BaseStage(ChatLink link, ChatRoom room) : ChatStage(link, 
         // Without an answer the client would go on trying this and never log in afresh.
         m_Member = playerId is { } id ? room.Reenter(id, key, entityId, Link) : null;
         if (m_Member is null) Link.Send(ChatWire.Failure("Client_onReloginBaseappFailed", ChatError.EntityGone));
+        else Link.SignIn();
     }
 
     private void OnLogout(MemoryStream body)

@@ -26,6 +26,7 @@ internal abstract class ChatLink
     private long m_LastHeard;
     private int m_Closed;
     private int m_HasSpoken;
+    private int m_IsSignedIn;
 
     protected ChatLink(IPEndPoint remote, GameServerOptions options, Func<ChatLink, ChatStage> createStage)
     {
@@ -44,8 +45,17 @@ internal abstract class ChatLink
     /// <summary>Whether a whole message has come.</summary>
     public bool HasSpoken => Volatile.Read(ref m_HasSpoken) != 0;
 
+    /// <summary>Whether a player has logged in on the link.</summary>
+    public bool IsSignedIn => Volatile.Read(ref m_IsSignedIn) != 0;
+
     /// <summary>Runs once, when the link closes.</summary>
     public Action? WhenClosed { get; set; }
+
+    /// <summary>
+    /// Told why the link was cut off before any player logged in on it, in place of <see cref="ChatOptions.OnLinkDropped"/>: anybody
+    /// can open such links one after another, and their lines are counted rather than written one by one.
+    /// </summary>
+    public Action<string>? WhenRefused { get; set; }
 
     /// <summary>The time since the last whole message.</summary>
     public TimeSpan Silence => Clock.GetElapsedTime(Volatile.Read(ref m_LastHeard));
@@ -76,8 +86,14 @@ internal abstract class ChatLink
     /// <summary>Cuts the link off and says why.</summary>
     public void Drop(string reason)
     {
-        if (Close()) m_Options.Chat.OnLinkDropped?.Invoke(Remote, reason);
+        if (!Close()) return;
+
+        if (!IsSignedIn && WhenRefused is { } refused) refused(reason);
+        else m_Options.Chat.OnLinkDropped?.Invoke(Remote, reason);
     }
+
+    /// <summary>A player has logged in on the link.</summary>
+    public void SignIn() => Volatile.Write(ref m_IsSignedIn, 1);
 
     /// <summary>False when the link was closed already.</summary>
     public bool Close()

@@ -123,6 +123,7 @@ public sealed class ChatServer : IDisposable
             return false;
         }
 
+        link.WhenRefused = reason => m_Refusals.Add(address, reason);
         link.WhenClosed = () =>
         {
             Release(address);

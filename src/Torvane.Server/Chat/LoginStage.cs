@@ -47,6 +47,7 @@ internal sealed class LoginStage(ChatLink link, ChatRoom room, ChatPorts ports) 
             return;
         }
 
+        Link.SignIn();
         Link.Send(ChatWire.Encode("Client_onLoginSuccessfully", reply =>
         {
             reply.writeString(id.ToString(CultureInfo.InvariantCulture));

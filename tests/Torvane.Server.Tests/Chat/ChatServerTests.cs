@@ -199,6 +199,36 @@ public class ChatServerTests
         stranger.ForEach(socket => socket.Dispose());
     }
 
+    [Fact]
+    public void AStrangerWhoSendsBadBytesOnLinkAfterLinkFillsNoLog()
+    {
+        using var world = new ChatWorld();
+        const int Links = 200;
+        for (var i = 0; i < Links; i++)
+        {
+            using var socket = Connect(world, "127.0.0.3");
+            socket.Send(Convert.FromHexString("C80002004142"));
+            world.Until(() => IsClosed(socket));
+        }
+
+        var ann = world.Join();
+        ann.Say("still here");
+        world.Until(() => ann.Lines.Count == 1);
+        Assert.Empty(world.Dropped);
+        Assert.Single(world.Refused);
+        var seconds = 0;
+        world.Until(() =>
+        {
+            if (world.Refused.Sum(CountOf) == Links) return true;
+            world.LinkClock.Advance(TimeSpan.FromSeconds(5));
+            seconds += 5;
+            Thread.Sleep(10);
+            return false;
+        });
+        Assert.InRange(world.Refused.Count, 2, 1 + (seconds / 5));
+        Assert.Empty(world.Dropped);
+    }
+
     private static int CountOf(string line) => line.StartsWith("Refused a chat connection", StringComparison.Ordinal)
         ? 1
         : int.Parse(line.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);

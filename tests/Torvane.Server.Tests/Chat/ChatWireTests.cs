@@ -92,7 +92,7 @@ public sealed class ChatWireTests : IDisposable
     [InlineData("CC00 0400 3100 3100")]
     [InlineData("C800 1100 322E352E3800 302E312E3000 01000000 07")]
     [InlineData("2E01 0C00 01000000 0000 0100 00000000")]
-    public void BadBytesCloseThatLinkWithALogLine(string hex)
+    public void BadBytesCloseThatLinkWithARefusal(string hex)
     {
         var bystander = m_World.Join();
         using var link = Connect(Ports.Base);
@@ -101,7 +101,8 @@ public sealed class ChatWireTests : IDisposable
         link.CopyTo(Stream.Null);
 
         bystander.Say("still here");
-        m_World.Until(() => bystander.Lines.Count == 1 && m_World.Dropped.Count == 1);
+        m_World.Until(() => bystander.Lines.Count == 1 && m_World.Refused.Count == 1);
+        Assert.Empty(m_World.Dropped);
     }
 
     [Fact]
