@@ -14,6 +14,8 @@ public sealed class TimerShift(TimeProvider clock)
     /// <summary>Less than this is the server's correction, a frame's hitch or rounding.</summary>
     private const long ToleranceMs = 5000;
 
+    private const int SeenStep = 60;
+
     /// <summary>The moments that move with the clock: when a boost, a cool-down or an offer ends, and when a pause began.</summary>
     private static readonly string[] Moments =
     [
@@ -37,13 +39,15 @@ public sealed class TimerShift(TimeProvider clock)
         (m_LastTick, m_SeenMs) = (tick, now);
 
         var (seconds, setBack) = ((int)Math.Round(jump / 1000.0), GameEntry.Setting.GetInt(SetBackSetting));
+        var isShifted = jump < -ToleranceMs || (jump > ToleranceMs && setBack > 0);
         if (jump < -ToleranceMs) Shift(seconds, setBack - seconds);
 
         // Only as far as it was set back: a clock that jumps on further, or a machine that wakes up, has let the time pass.
-        else if (jump > ToleranceMs && setBack > 0) Shift(Math.Min(setBack, seconds), setBack - Math.Min(setBack, seconds));
+        else if (isShifted) Shift(Math.Min(setBack, seconds), setBack - Math.Min(setBack, seconds));
 
+        // Kept a minute behind at most, so that the settings are not written for it alone at every save; a shift is kept at once.
         var seen = (int)(now / 1000);
-        if (seen != GameEntry.Setting.GetInt(SeenSetting)) GameEntry.Setting.SetInt(SeenSetting, seen);
+        if (isShifted || Math.Abs(seen - GameEntry.Setting.GetInt(SeenSetting)) >= SeenStep) GameEntry.Setting.SetInt(SeenSetting, seen);
     }
 
     private static void Shift(int seconds, int setBack)
