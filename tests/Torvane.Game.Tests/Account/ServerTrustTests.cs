@@ -122,5 +122,19 @@ public class ServerTrustTests
         Assert.IsType<ProcedureLogin>(GameEntry.Procedure.Current);
     }
 
+    [Theory]
+    [InlineData(true, "2.0")]
+    [InlineData(false, "1.1")]
+    public async Task OverTlsTheGamesRequestsUnderWayShareOneConnectionAndPlainHttpStaysAsItWas(bool tls, string version)
+    {
+        using var game = GameDriver.Start(new DriverOptions { Tls = tls });
+        game.LogIn();
+        using var http = GameHost.SpeakAsTheGame(new HttpClient(GameEntry.Trust.CreateHandler()));
+        var replies = Task.WhenAll(Enumerable.Range(0, 8).Select(_ => http.GetAsync(new Uri(game.Server.Address, "/"))));
+        game.Until(() => replies.IsCompleted);
+
+        Assert.All(await replies, reply => Assert.Equal(version, reply.Version.ToString()));
+    }
+
     private static string InLines(string fingerprint) => $"{fingerprint[..32]}\n{fingerprint[33..65]}\n{fingerprint[66..]}";
 }

@@ -27,7 +27,8 @@ internal sealed record Transport(string Name, Func<string, ServerProcess> Start)
             MaxConnectionsPerServer = MaxConnections,
             SslOptions = { RemoteCertificateValidationCallback = (_, shown, _, _) => CertificateFingerprint.Of(shown!) == server.Fingerprint },
         };
-        return new HttpClient(handler) { BaseAddress = new Uri(server.Address, "api/v1/") };
+        // As the game speaks: over TLS, HTTP/2.
+        return GameHost.SpeakAsTheGame(new HttpClient(handler) { BaseAddress = new Uri(server.Address, "api/v1/") });
     }
 }
 

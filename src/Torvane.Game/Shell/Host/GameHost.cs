@@ -1,3 +1,4 @@
+using System.Net;
 using Torvane.Services;
 
 namespace Torvane;
@@ -90,9 +91,21 @@ public sealed class GameHost : IDisposable
     public static string SettingsPathOf(string profileFolder, Uri? visited) => Path.Combine(profileFolder,
         visited != null ? $"settings-{Uri.EscapeDataString(visited.Authority)}.json" : SettingsFileName);
 
+    /// <summary>
+    /// Asks for HTTP/2 where the server offers it, which it does over TLS: the requests under way then share one connection and its one
+    /// handshake, where HTTP/1.1 opens a connection, and makes a handshake, for each request that finds the others busy. Plain HTTP, and a
+    /// server that offers no more, carry HTTP/1.1 as before.
+    /// </summary>
+    public static HttpClient SpeakAsTheGame(HttpClient http)
+    {
+        http.DefaultRequestVersion = HttpVersion.Version20;
+        http.DefaultVersionPolicy = HttpVersionPolicy.RequestVersionOrLower;
+        return http;
+    }
+
     private static HttpClient CreateHttpClient(GameOptions options, ServerTrust trust, SchemeCheck scheme)
     {
         var handler = options.HttpHandler ?? scheme.Watch(trust.CreateHandler());
-        return new HttpClient(handler, disposeHandler: options.HttpHandler == null) { Timeout = Timeout.InfiniteTimeSpan };
+        return SpeakAsTheGame(new HttpClient(handler, disposeHandler: options.HttpHandler == null) { Timeout = Timeout.InfiniteTimeSpan });
     }
 }
