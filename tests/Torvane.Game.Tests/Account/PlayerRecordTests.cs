@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 using System.Text.Json;
 using static Torvane.Tests.Account.AccountSteps;
 
@@ -91,6 +92,18 @@ public class PlayerRecordTests
         game.ExpectError(LoginReplies.PracticeFailed);
     }
 
+    /// <summary>A kind of reply that is not worked out ahead leaves its code to the frame that handles it, often one that opens a form.</summary>
+    [Fact]
+    public async Task EveryRecordThatAReplyIsReadAsIsWorkedOutAhead()
+    {
+        var read = typeof(Reply).GetMethod(nameof(Reply.Read))!;
+        var records = CallsOf(read).Select(call => call.GetGenericArguments()[0]).Distinct().ToList();
+
+        Assert.Contains(typeof(RollData), records);
+        Assert.Empty(records.Except([.. ReplyRecords.All, .. LoginReplies.Records]));
+        await LoginReplies.Practise(LoginReplies.ASuccess);
+    }
+
     [Fact]
     public void AMalformedEntryIsOnlySkipped()
     {
@@ -137,5 +150,32 @@ public class PlayerRecordTests
 
         Assert.Equal((4, null, "hi", 0), (message.sid, message.n, message.t, message.lv));
         Assert.ThrowsAny<JsonException>(() => JsonHelper.Read<SendJsonData>("""{"m":"on_chat","p":{"t":[]}}"""));
+    }
+
+    /// <summary>Every instance of the generic method that the game's code calls.</summary>
+    private static IEnumerable<MethodInfo> CallsOf(MethodInfo generic)
+    {
+        const BindingFlags Declared =
+            BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        var module = typeof(Reply).Module;
+        foreach (var method in module.GetTypes().SelectMany(type => type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared))))
+        {
+            var code = method.GetMethodBody()?.GetILAsByteArray() ?? [];
+            for (var at = 0; at + 5 <= code.Length; at++)
+            {
+                // A call's operand is a token; a generic method's instance is in the table 0x2B.
+                if (code[at] is not (0x28 or 0x6F) || code[at + 4] != 0x2B) continue;
+                MethodBase? called;
+                try
+                {
+                    called = module.ResolveMethod(BitConverter.ToInt32(code, at + 1));
+                }
+                catch (ArgumentException)
+                {
+                    continue;
+                }
+                if (called is MethodInfo { IsGenericMethod: true } instance && instance.GetGenericMethodDefinition() == generic) yield return instance;
+            }
+        }
     }
 }
