@@ -6,8 +6,8 @@ namespace Torvane.Desktop;
 
 /// <summary>
 /// Has the runtime compile the game's code on a spare core, which it would otherwise do in the frame that first runs it: first every
-/// method of the game's own, then the generic code of other libraries that the game calls over its own types and values (a list of
-/// quads, a dictionary of ids to pairs), which the code compiled ahead cannot hold, and what that code calls in turn.
+/// method of the game's own, then the generic code of other libraries that the game calls over values (a list of quads, a dictionary
+/// of ids to pairs), which the code compiled ahead cannot hold, and what that code calls in turn.
 /// </summary>
 internal static class Precompiler
 {
@@ -61,9 +61,15 @@ internal static class Precompiler
 
     /// <summary>
     /// The instances of generic methods, and the methods of instances of generic types, that a method's code calls, creates or takes
-    /// the address of, where its own type arguments make them whole.
+    /// the address of, where its own type arguments make them whole and some type argument is a value. Over references alone, the code
+    /// is shared, and the libraries hold it compiled already.
     /// </summary>
-    internal static IEnumerable<MethodBase> GenericCallsOf(MethodBase method)
+    private static IEnumerable<MethodBase> GenericCallsOf(MethodBase method) =>
+        CallsOf(method).Where(called => called is { ContainsGenericParameters: false, IsAbstract: false }
+                                        && TypeArgumentsOf(called).Any(type => type.IsValueType));
+
+    /// <summary>The methods that a method's code calls, creates an object with or takes the address of, as far as they resolve.</summary>
+    internal static IEnumerable<MethodBase> CallsOf(MethodBase method)
     {
         byte[]? code;
         try
@@ -85,12 +91,7 @@ internal static class Precompiler
             // byte that only looks like one resolves to nothing, or to some method that is compiled for nothing.
             if (code[at] is not (0x28 or 0x6F or 0x73 or 0x06 or 0x07) || code[at + 4] is not (0x2B or 0x0A)) continue;
             if (code[at] is 0x06 or 0x07 && (at == 0 || code[at - 1] != 0xFE)) continue;
-            var called = Resolve(method.Module, BitConverter.ToInt32(code, at + 1), typeArguments, methodArguments);
-            // Over references alone, the code is shared, and the libraries hold it compiled already.
-            if (called is { ContainsGenericParameters: false, IsAbstract: false } && TypeArgumentsOf(called).Any(type => type.IsValueType))
-            {
-                yield return called;
-            }
+            if (Resolve(method.Module, BitConverter.ToInt32(code, at + 1), typeArguments, methodArguments) is { } called) yield return called;
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using System.Text.Json;
+using Torvane.Desktop;
 using static Torvane.Tests.Account.AccountSteps;
 
 namespace Torvane.Tests.Account;
@@ -96,8 +97,17 @@ public class PlayerRecordTests
     [Fact]
     public async Task EveryRecordThatAReplyIsReadAsIsWorkedOutAhead()
     {
+        const BindingFlags Declared =
+            BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
         var read = typeof(Reply).GetMethod(nameof(Reply.Read))!;
-        var records = CallsOf(read).Select(call => call.GetGenericArguments()[0]).Distinct().ToList();
+        var records = typeof(Reply).Assembly.GetTypes()
+            .SelectMany(type => type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
+            .SelectMany(Precompiler.CallsOf)
+            .OfType<MethodInfo>()
+            .Where(called => called.IsGenericMethod && called.GetGenericMethodDefinition() == read)
+            .Select(called => called.GetGenericArguments()[0])
+            .Distinct()
+            .ToList();
 
         Assert.Contains(typeof(RollData), records);
         Assert.Empty(records.Except([.. ReplyRecords.All, .. LoginReplies.Records]));
@@ -150,32 +160,5 @@ public class PlayerRecordTests
 
         Assert.Equal((4, null, "hi", 0), (message.sid, message.n, message.t, message.lv));
         Assert.ThrowsAny<JsonException>(() => JsonHelper.Read<SendJsonData>("""{"m":"on_chat","p":{"t":[]}}"""));
-    }
-
-    /// <summary>Every instance of the generic method that the game's code calls.</summary>
-    private static IEnumerable<MethodInfo> CallsOf(MethodInfo generic)
-    {
-        const BindingFlags Declared =
-            BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-        var module = typeof(Reply).Module;
-        foreach (var method in module.GetTypes().SelectMany(type => type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared))))
-        {
-            var code = method.GetMethodBody()?.GetILAsByteArray() ?? [];
-            for (var at = 0; at + 5 <= code.Length; at++)
-            {
-                // A call's operand is a token; a generic method's instance is in the table 0x2B.
-                if (code[at] is not (0x28 or 0x6F) || code[at + 4] != 0x2B) continue;
-                MethodBase? called;
-                try
-                {
-                    called = module.ResolveMethod(BitConverter.ToInt32(code, at + 1));
-                }
-                catch (ArgumentException)
-                {
-                    continue;
-                }
-                if (called is MethodInfo { IsGenericMethod: true } instance && instance.GetGenericMethodDefinition() == generic) yield return instance;
-            }
-        }
     }
 }
