@@ -66,6 +66,8 @@ internal static class Program
     {
         try
         {
+            // Before the first handshake, and in the server's own process: the setting holds for all of its TLS.
+            if (options.UsesTls && KeyExchange.TakeOwnGroups() is { } kept) Console.Error.WriteLine(kept);
             using var server = GameServer.Start(options);
             var fingerprint = server.Fingerprint is { } known ? $" (certificate SHA-256 {known})" : "";
             Console.WriteLine($"Torvane server ready at {server.Address}{fingerprint}");

@@ -153,13 +153,91 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal("https", server.Address.Scheme);
     }
 
+    /// <summary>
+    /// Settings of a machine that put P-384 first and would have the server take nothing else, in a numbered line as a file may hold
+    /// it, beside a line of its own about the ciphers of TLS 1.3.
+    /// </summary>
+    private const string MachineSettings = """
+        openssl_conf = machine_init
+
+        [machine_init]
+        ssl_conf = machine_ssl
+
+        [machine_ssl]
+        system_default = machine_tls
+
+        [machine_tls]
+        Groups = P-384:P-521:P-256:X25519
+        2.Groups = P-384
+        Ciphersuites = TLS_CHACHA20_POLY1305_SHA256
+        """;
+
+    [Fact]
+    public async Task OverTlsTheServerAgreesKeysOverACheapGroupWhateverTheClientPrefersAndKeepsTheMachinesOtherSettings()
+    {
+        var settings = Path.Combine(m_Folder, "machine.cnf");
+        await File.WriteAllTextAsync(settings, MachineSettings);
+        var server = Start(listen: "0.0.0.0", signingKey: "Our0wnSigningKey", environment: ("OPENSSL_CONF", settings));
+        var ready = (await server.StandardOutput.ReadLineAsync().WaitAsync(Patience))!;
+        var port = new Uri(ready.Split(' ')[4]).Port;
+
+        // What the client offers, and the group that the server chose: a client whose first key share the server declines is asked
+        // for another (TLS 1.3), and in TLS 1.2 the server picks from the client's list.
+        (string[] Offered, string? Agreed)[] handshakes =
+        [
+            (["-groups", "P-384:P-521:P-256:X25519"], "X25519"),
+            (["-groups", "P-384:P-256"], "ECDH, prime256v1"),
+            (["-groups", "X25519"], "X25519"),
+            (["-tls1_2", "-groups", "P-384:P-256"], "ECDH, prime256v1"),
+            (["-groups", "P-384:P-521"], null),
+        ];
+        foreach (var (offered, agreed) in handshakes)
+        {
+            var said = await Handshake(port, offered);
+            if (agreed == null)
+            {
+                Assert.DoesNotContain("Protocol version", said);
+                continue;
+            }
+            Assert.Contains($"Server Temp Key: {agreed},", said);
+            if (!offered.Contains("-tls1_2")) Assert.Contains("Ciphersuite: TLS_CHACHA20_POLY1305_SHA256", said);
+        }
+        Assert.Contains("before TLS was agreed", await server.StandardOutput.ReadLineAsync().WaitAsync(Patience));
+
+        // The game's own client, with this machine's preferences, and the certificate that the server made.
+        var fingerprint = CertificateFingerprint.Parse(ready.Split(' ')[^1].TrimEnd(')'));
+        using var http = new HttpClient(new SocketsHttpHandler
+        {
+            SslOptions = { RemoteCertificateValidationCallback = (_, shown, _, _) => CertificateFingerprint.Of(shown!) == fingerprint },
+        });
+        var client = new TestClient(() => new Uri($"https://127.0.0.1:{port}/"), "phone") { Http = http, SigningKey = "Our0wnSigningKey", Password = "our own" };
+        (await client.LogIn()).Ok();
+    }
+
+    /// <summary>A handshake by an independent client, which says what was agreed, or why nothing was.</summary>
+    private static async Task<string> Handshake(int port, string[] offered)
+    {
+        var start = new ProcessStartInfo("openssl", ["s_client", "-connect", $"127.0.0.1:{port}", "-brief", .. offered])
+        {
+            RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true,
+        };
+        using var client = Process.Start(start)!;
+        client.StandardInput.Close();
+        var said = await Task.WhenAll(client.StandardOutput.ReadToEndAsync(), client.StandardError.ReadToEndAsync()).WaitAsync(Patience);
+        await client.WaitForExitAsync();
+        return string.Concat(said);
+    }
+
     private static async Task<Uri> ReadAddress(Process server) =>
         new((await server.StandardOutput.ReadLineAsync().WaitAsync(Patience))!.Split(' ')[^1]);
 
-    private Process Start(string? folder = null, string listen = "127.0.0.1", string? signingKey = null, string? password = "our own")
+    private Process Start(
+        string? folder = null, string listen = "127.0.0.1", string? signingKey = null, string? password = "our own",
+        (string Name, string Value)? environment = null)
     {
         string[] arguments = [typeof(GameServer).Assembly.Location, "--data", folder ?? m_Folder, "--port", "0", "--listen", listen];
         var start = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (environment is var (variable, setting)) start.Environment[variable] = setting;
         foreach (var (name, value) in new[] { (SharedSettings.SigningKeyVariable, signingKey), (SharedSettings.LoginPasswordVariable, password) })
         {
             if (value == null) start.Environment.Remove(name);

@@ -14,14 +14,11 @@ internal static class Mastering
     private const double FadeSeconds = 0.01;
 
     /// <summary>
-    /// Makes a seamless loop at the start of the samples: whatever rings past the end is heard over the beginning. Only a loop longer
-    /// than the samples needs an array of its own. Returns the loop's length.
+    /// Makes a seamless loop of <paramref name="length"/> samples at the start of the mix: whatever rings past the end is heard over the
+    /// beginning. A mix shorter than the loop is silence up to its length. Returns the loop's length.
     /// </summary>
-    public static int Wrap(ref float[] samples, int frames)
+    public static int Wrap(Span<float> samples, int length)
     {
-        var length = frames * Channels;
-        if (length > samples.Length) Array.Resize(ref samples, length);
-
         // Each sample is added into silence, then what lies a loop or more later, as it always was; the first addition turns a
         // negative zero into a positive one.
         for (var i = 0; i < length; i++) samples[i] = 0 + samples[i];
@@ -30,11 +27,11 @@ internal static class Mastering
     }
 
     /// <summary>Drops the silence at the end and fades out what is left. Returns the length that is kept.</summary>
-    public static int Trim(float[] samples)
+    public static int Trim(Span<float> samples)
     {
         var silence = Peak(samples) * SilentShareOfPeak;
-        var lastFrame = Array.FindLastIndex(samples, sample => Math.Abs(sample) > silence) / Channels;
-        var kept = samples.AsSpan(0, (lastFrame + 1) * Channels);
+        var lastFrame = samples.LastIndexOfAnyExceptInRange(-silence, silence) / Channels;
+        var kept = samples[..((lastFrame + 1) * Channels)];
         var fade = Math.Min(Frames(FadeSeconds) * Channels, kept.Length);
         for (var i = 0; i < fade; i++) kept[^(i + 1)] *= (float)i / fade;
         return kept.Length;

@@ -24,7 +24,7 @@ internal static class Reverb
 
     private static readonly int[] SmearDelays = [241, 587];
 
-    public static void Add(float[] stereo, double amount)
+    public static void Add(Span<float> stereo, double amount)
     {
         if (amount <= 0) return;
 
@@ -37,7 +37,7 @@ internal static class Reverb
             var stretch = room.AsSpan(0, Math.Min(room.Length, stereo.Length / 2 - start));
             for (var i = 0; i < stretch.Length; i++) stretch[i] = (stereo[2 * (start + i)] + stereo[2 * (start + i) + 1]) * send + Floor;
             foreach (var smear in smears) smear.Diffuse(stretch);
-            for (var i = 0; i < echoes.Length; i++) echoes[i].Echo(stereo.AsSpan(2 * start, 2 * stretch.Length), i % 2, stretch);
+            for (var i = 0; i < echoes.Length; i++) echoes[i].Echo(stereo.Slice(2 * start, 2 * stretch.Length), i % 2, stretch);
         }
     }
 

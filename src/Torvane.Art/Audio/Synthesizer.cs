@@ -20,33 +20,36 @@ public static class Synthesizer
     public const int Channels = 2;
 
     /// <exception cref="FormatException">The text is not a score; the message names the line.</exception>
-    public static RenderedSound Render(string scoreText)
+    public static RenderedSound Render(string scoreText) => Render(scoreText, new SynthesisRoom());
+
+    /// <summary>Plays a score in a room that the caller lends to one sound at a time; the sound is good until its next one.</summary>
+    /// <exception cref="FormatException">The text is not a score; the message names the line.</exception>
+    public static RenderedSound Render(string scoreText, SynthesisRoom room)
     {
         var score = ScoreReader.Read(scoreText);
-        var mix = Mix(score);
-        Reverb.Add(mix, score.Reverb);
-        var length = score.LoopSeconds is { } seconds ? Mastering.Wrap(ref mix, Frames(seconds)) : Mastering.Trim(mix);
+        var end = score.Notes.Max(note => note.Start + note.Tone.Duration) + Reverb.TailSeconds;
+        var mixed = Frames(end) * Channels;
+        var looped = score.LoopSeconds is { } seconds ? Frames(seconds) * Channels : 0;
+        var mix = room.Mix(Math.Max(mixed, looped));
+        Mix(score, mix, room);
+        Reverb.Add(mix.AsSpan(0, mixed), score.Reverb);
+        var length = looped > 0 ? Mastering.Wrap(mix.AsSpan(0, Math.Max(mixed, looped)), looped) : Mastering.Trim(mix.AsSpan(0, mixed));
         Mastering.SetLoudness(mix.AsSpan(0, length), score.Level);
         return new RenderedSound(mix, length, Rate, Channels);
     }
 
     internal static int Frames(double seconds) => (int)Math.Round(seconds * Rate);
 
-    private static float[] Mix(Score score)
+    private static void Mix(Score score, float[] mix, SynthesisRoom room)
     {
-        var end = score.Notes.Max(note => note.Start + note.Tone.Duration) + Reverb.TailSeconds;
-        var mix = new float[Frames(end) * Channels];
-
         // Music repeats a few dozen tones thousands of times, so each is computed once.
         var tones = score.Notes.GroupBy(note => note.Tone).ToList();
-        var voice = new Voice(tones.Max(notes => Voice.FramesOf(notes.Key)));
+        var voice = new Voice(room, tones.Max(notes => Voice.FramesOf(notes.Key)));
         foreach (var notes in tones)
         {
             var wave = voice.Play(notes.Key);
             foreach (var note in notes) AddNote(mix, wave, note);
         }
-
-        return mix;
     }
 
     private static void AddNote(float[] mix, ReadOnlySpan<float> wave, Note note)

@@ -4,25 +4,24 @@ namespace Torvane.Art;
 
 /// <summary>
 /// Computes the waves of single tones. Every wave starts and ends in silence, so no mix of them can click. The waves of one mix are
-/// made one after another in the same room, so that a piece of music does not leave an array behind for each of its tones.
+/// made one after another in the same arrays, so that a piece of music does not leave an array behind for each of its tones.
 /// </summary>
-internal sealed class Voice(int longestFrames)
+internal sealed class Voice(SynthesisRoom room, int longestFrames)
 {
     private const double VibratoHertz = 5.5;
     private const double BendDecay = 45;
     private const double HighestHertz = 14000;
     private const double Inaudible = 1e-4;
 
-    private readonly double[] m_Speeds = new double[longestFrames];
-    private readonly float[] m_Wave = new float[longestFrames];
+    private readonly (double[] Speeds, float[] Wave) m_Room = room.Voice(longestFrames);
 
     public static int FramesOf(Tone tone) => Frames(tone.Duration);
 
     /// <summary>The tone's wave, good until the next tone is played.</summary>
     public ReadOnlySpan<float> Play(Tone tone)
     {
-        var speeds = m_Speeds.AsSpan(0, FramesOf(tone));
-        var wave = m_Wave.AsSpan(0, speeds.Length);
+        var speeds = m_Room.Speeds.AsSpan(0, FramesOf(tone));
+        var wave = m_Room.Wave.AsSpan(0, speeds.Length);
         wave.Clear();
         AngularSpeeds(tone, speeds);
         var highestNote = Hertz(Math.Max(tone.Pitch, tone.EndPitch));

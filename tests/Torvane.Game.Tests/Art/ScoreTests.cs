@@ -76,6 +76,39 @@ public class ScoreTests
         Assert.Equal(hash, Convert.ToHexString(SHA256.HashData(MemoryMarshal.AsBytes(sound.Samples))));
     }
 
+    /// <summary>
+    /// What every clip must still be once the warm-up has made them one after another in the same arrays, the longer ones first: the
+    /// music grows them, and the effects after it must hear nothing of what came before.
+    /// </summary>
+    private static readonly (string Name, string Hash)[] Clips =
+    [
+        ("MusicBoost", "24F4C06871501033F70ED8C46BB16679AFE3E50D630D02871B67E079F686B967"),
+        ("MusicSteal", "4672A0D1A18B232F8853E68926A0E48493785C3906BCB4EAE97AE237D794BC28"),
+        ("VillageComplete", "AF2B1AC9F009BFD6C0E95745C893FF167F2B66AB2ECEEAB097899CAC5EA383B7"),
+        ("VillageCompleteFworksLoop", "7C4B31C96038802F747BD61CB22070E0F687BC7A4BC20D88D3EBA91F8CD21E3F"),
+        ("ButtonPressed", "5875FDA626458216D212FB798E440212F476EC1BA43A6E16AE09BE8B5BE84CEB"),
+    ];
+
+    [Fact]
+    public async Task ClipsMadeOneAfterAnotherSoundSampleForSampleAsTheyAlwaysHave()
+    {
+        var folder = Directory.CreateTempSubdirectory("torvane-scores");
+        try
+        {
+            foreach (var (name, _) in Clips) File.Copy(Path.Combine(Folder, name + ".score"), Path.Combine(folder.FullName, name + ".score"));
+            var library = new ScoreLibrary(folder.FullName);
+            await library.WarmUp();
+
+            var hashes = new List<(string, string)>();
+            foreach (var (name, _) in Clips) hashes.Add((name, Hash(await library.Render(name))));
+            Assert.Equal(Clips, hashes);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("part kazoo", "Line 1: There is no instrument 'kazoo'.")]
     [InlineData("part bell\nC4 H4", "Line 2: 'H4' is not a step.")]
@@ -94,6 +127,13 @@ public class ScoreTests
             var largestStep = end.Zip(end.Skip(1), (from, to) => Math.Abs(to - from)).Max();
             Assert.InRange(Math.Abs(sound.Samples[channel] - end[^1]), 0, largestStep * 1.5);
         }
+    }
+
+    private static string Hash(SoundClip clip)
+    {
+        var samples = new float[clip.Frames * clip.Channels];
+        for (var i = 0; i < samples.Length; i++) samples[i] = clip.SampleAt(i / clip.Channels, i % clip.Channels);
+        return Convert.ToHexString(SHA256.HashData(MemoryMarshal.AsBytes(samples.AsSpan())));
     }
 
     private static IEnumerable<double> Loudness(RenderedSound sound, double seconds) => sound.Samples.ToArray()

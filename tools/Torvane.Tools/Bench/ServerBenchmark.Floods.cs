@@ -91,7 +91,7 @@ internal sealed partial class ServerBenchmark
     /// <summary>Every player logs in once more, the last of them on a device whose clock is a day behind.</summary>
     private static async Task<int> LogInAgain(HttpClient http)
     {
-        var codes = await Task.WhenAll(Enumerable.Range(0, Players).Select(number => Code(http, "login", LoginFields(number, SharedSettings.Default.LoginPassword),
+        var codes = await Task.WhenAll(Enumerable.Range(0, Players).Select(number => Code(http, "login", LoginFields(number, ServerProcess.Secrets.LoginPassword),
             number == Players - 1 ? NextStamp().AddDays(-1) : null)));
         return codes.Count(code => code != 0);
     }
@@ -207,7 +207,7 @@ internal sealed partial class ServerBenchmark
         {
             for (var number = Interlocked.Increment(ref next); number < RaceSessions; number = Interlocked.Increment(ref next))
             {
-                var (code, reply) = await Request(flood.Http, "login", LoginFields(2_000_000 + number, SharedSettings.Default.LoginPassword));
+                var (code, reply) = await Request(flood.Http, "login", LoginFields(2_000_000 + number, ServerProcess.Secrets.LoginPassword));
                 if (code == 0)
                 {
                     var record = JsonNode.Parse((string)JsonNode.Parse(reply)!["data"]!)!;

@@ -19,6 +19,9 @@ internal sealed partial class ServerBenchmark : IBenchmark
     private static readonly int[] Rates = [1_000, 2_000, 3_000];
     private static readonly Transport[] Transports = [Transport.Http, Transport.Tls];
 
+    /// <summary>Names one transport to measure alone, without the floods, for a quicker look; unset, the run is whole.</summary>
+    private const string TransportVariable = "TORVANE_BENCH_TRANSPORT";
+
     /// <summary>Long enough for a busy machine to compile the server's code in full.</summary>
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(8);
     private static readonly TimeSpan Duration = TimeSpan.FromSeconds(5);
@@ -47,13 +50,16 @@ internal sealed partial class ServerBenchmark : IBenchmark
         var folder = Directory.CreateTempSubdirectory("torvane-bench-");
         try
         {
+            var only = Environment.GetEnvironmentVariable(TransportVariable) is { Length: > 0 } name ? name : null;
+            var transports = Transports.Where(transport => only == null || transport.Name.Equals(only, StringComparison.OrdinalIgnoreCase)).ToList();
+            if (transports.Count == 0) throw new InvalidOperationException($"{TransportVariable} names no transport: {only}");
             var made = 0;
             foreach (var accounts in Worlds)
             {
                 Populate(folder.FullName, made, accounts);
                 made = accounts;
-                foreach (var transport in Transports) await Measure(report, folder.FullName, accounts, transport);
-                if (accounts == Worlds[1]) await MeasureFloods(report, folder.FullName);
+                foreach (var transport in transports) await Measure(report, folder.FullName, accounts, transport);
+                if (accounts == Worlds[1] && only == null) await MeasureFloods(report, folder.FullName);
             }
         }
         finally
@@ -116,7 +122,7 @@ internal sealed partial class ServerBenchmark : IBenchmark
 
     private static async Task<string> LogIn(HttpClient http, int number)
     {
-        var data = await Post(http, "login", $"u=device-{number}&p={SharedSettings.Default.LoginPassword}&cinfo=&dinfo=");
+        var data = await Post(http, "login", $"u=device-{number}&p={ServerProcess.Secrets.LoginPassword}&cinfo=&dinfo=");
         var record = JsonNode.Parse((string)JsonNode.Parse(data)!["data"]!)!;
         s_ChatPort = (int)record["vlm_port"]!;
         return $"id={record["id"]}&t={record["token"]}";
@@ -220,7 +226,7 @@ internal sealed partial class ServerBenchmark : IBenchmark
     private static async Task<(int Code, string Reply)> Request(
         HttpClient http, string action, Dictionary<string, string> fields, DateTimeOffset? stamp = null)
     {
-        var seal = RequestSignature.Seal(fields, stamp ?? NextStamp(), SharedSettings.Default.SigningKey);
+        var seal = RequestSignature.Seal(fields, stamp ?? NextStamp(), ServerProcess.Secrets.SigningKey);
         using var form = new FormUrlEncodedContent([.. fields, .. seal]);
         using var response = await http.PostAsync(action, form);
 

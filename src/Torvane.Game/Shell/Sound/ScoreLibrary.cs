@@ -19,20 +19,34 @@ public sealed class ScoreLibrary(string folder)
 
     public bool Has(string name) => m_Files.Contains(name);
 
-    public Task<SoundClip> Render(string name) => m_Clips.GetOrAdd(name, _ => Task.Run(() => Synthesize(name)));
+    public Task<SoundClip> Render(string name) => Render(name, new SynthesisRoom());
 
-    /// <summary>Synthesises every score, one after another so that the game keeps its cores, before it is first needed.</summary>
+    /// <summary>
+    /// Synthesises every score, one after another so that the game keeps its cores, before it is first needed. They share one room,
+    /// which goes with the warm-up; the longest scores come first, so that it grows once or twice rather than for each.
+    /// </summary>
     public async Task WarmUp()
     {
-        foreach (var score in m_Files)
+        var room = new SynthesisRoom();
+        foreach (var score in m_Files.OrderByDescending(score => new FileInfo(score.First()).Length))
         {
-            await ((Task)Render(score.Key)).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            await ((Task)Render(score.Key, room)).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         }
     }
 
-    private SoundClip Synthesize(string name)
+    // A task is only started once it is the one kept, so that no two sounds are ever made in one room at once.
+    private Task<SoundClip> Render(string name, SynthesisRoom room)
     {
-        var sound = Synthesizer.Render(File.ReadAllText(m_Files[name].First()));
+        if (m_Clips.TryGetValue(name, out var known)) return known;
+        var made = new Task<SoundClip>(() => Synthesize(name, room));
+        var clip = m_Clips.GetOrAdd(name, made);
+        if (clip == made) made.Start(TaskScheduler.Default);
+        return clip;
+    }
+
+    private SoundClip Synthesize(string name, SynthesisRoom room)
+    {
+        var sound = Synthesizer.Render(File.ReadAllText(m_Files[name].First()), room);
         return new SoundClip(sound.Samples, sound.Rate, sound.Channels);
     }
 }
