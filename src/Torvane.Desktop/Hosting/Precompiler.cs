@@ -4,7 +4,11 @@ using Torvane.Framework;
 
 namespace Torvane.Desktop;
 
-/// <summary>Has the runtime compile the game's code on a spare core, which it would otherwise do in the frame that first runs it.</summary>
+/// <summary>
+/// Has the runtime compile the game's code on a spare core, which it would otherwise do in the frame that first runs it: first every
+/// method of the game's own, then the generic code of other libraries that the game calls over values (a list of quads, a dictionary
+/// of ids to pairs), which the code compiled ahead cannot hold, and what that code calls in turn.
+/// </summary>
 internal static class Precompiler
 {
     private const BindingFlags Declared =
@@ -22,9 +26,105 @@ internal static class Precompiler
     private static void CompileAll()
     {
         var methods = Assemblies.SelectMany(assembly => assembly.GetTypes())
-            .SelectMany(type => type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)));
-        foreach (var method in methods.Where(CanBeCompiled)) RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            .SelectMany(type => type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
+            .Where(CanBeCompiled)
+            .ToList();
+        foreach (var method in methods) RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        WalkGenericCalls(methods, TryCompile);
+    }
+
+    /// <summary>
+    /// Hands each generic instance that the methods call to <paramref name="use"/>, and where it takes it, the instances that it calls
+    /// in turn: two steps deep. Further steps found little more that the frames run, and cost memory for code that seldom does.
+    /// </summary>
+    internal static void WalkGenericCalls(IEnumerable<MethodBase> methods, Func<MethodBase, bool> use)
+    {
+        var seen = new HashSet<MethodBase>();
+        var called = new List<MethodBase>();
+        foreach (var method in methods)
+        {
+            foreach (var instance in GenericCallsOf(method))
+            {
+                if (seen.Add(instance) && use(instance)) called.Add(instance);
+            }
+        }
+        foreach (var method in called)
+        {
+            foreach (var instance in GenericCallsOf(method))
+            {
+                if (seen.Add(instance)) use(instance);
+            }
+        }
     }
 
     private static bool CanBeCompiled(MethodBase method) => !method.ContainsGenericParameters && method.GetMethodBody() != null;
+
+    /// <summary>
+    /// The instances of generic methods, and the methods of instances of generic types, that a method's code calls, creates or takes
+    /// the address of, where its own type arguments make them whole and some type argument is a value. Over references alone, the code
+    /// is shared, and the libraries hold it compiled already.
+    /// </summary>
+    private static IEnumerable<MethodBase> GenericCallsOf(MethodBase method) =>
+        CallsOf(method).Where(called => called is { ContainsGenericParameters: false, IsAbstract: false }
+                                        && TypeArgumentsOf(called).Any(type => type.IsValueType));
+
+    /// <summary>The methods that a method's code calls, creates an object with or takes the address of, as far as they resolve.</summary>
+    internal static IEnumerable<MethodBase> CallsOf(MethodBase method)
+    {
+        byte[]? code;
+        try
+        {
+            code = method.GetMethodBody()?.GetILAsByteArray();
+        }
+        catch (Exception exception) when (exception is BadImageFormatException or InvalidOperationException or NotSupportedException)
+        {
+            yield break;
+        }
+        if (code == null) yield break;
+
+        var typeArguments = method.DeclaringType is { IsGenericType: true } owner ? owner.GetGenericArguments() : null;
+        var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
+        for (var at = 0; at + 5 <= code.Length; at++)
+        {
+            // A call, a virtual call or a new object; the address of a method (0xFE 0x06, 0xFE 0x07) ends in the same way. The operand
+            // is a token of a generic method's instance (table 0x2B) or of a member of another type (0x0A), which may be generic. A
+            // byte that only looks like one resolves to nothing, or to some method that is compiled for nothing.
+            if (code[at] is not (0x28 or 0x6F or 0x73 or 0x06 or 0x07) || code[at + 4] is not (0x2B or 0x0A)) continue;
+            if (code[at] is 0x06 or 0x07 && (at == 0 || code[at - 1] != 0xFE)) continue;
+            if (Resolve(method.Module, BitConverter.ToInt32(code, at + 1), typeArguments, methodArguments) is { } called) yield return called;
+        }
+    }
+
+    private static MethodBase? Resolve(Module module, int token, Type[]? typeArguments, Type[]? methodArguments)
+    {
+        try
+        {
+            return module.ResolveMethod(token, typeArguments, methodArguments);
+        }
+        catch (Exception exception) when (exception is ArgumentException or BadImageFormatException or TypeLoadException
+                                              or FileNotFoundException or MissingMethodException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Those of its type, then its own.</summary>
+    private static IEnumerable<Type> TypeArgumentsOf(MethodBase method) =>
+        (method.DeclaringType is { IsGenericType: true } owner ? owner.GetGenericArguments() : [])
+        .Concat(method.IsGenericMethod ? method.GetGenericArguments() : []);
+
+    internal static bool TryCompile(MethodBase method)
+    {
+        var instantiation = TypeArgumentsOf(method).Select(type => type.TypeHandle).ToArray();
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
+            return true;
+        }
+        catch (Exception exception) when (exception is ArgumentException or BadImageFormatException or TypeLoadException
+                                              or InvalidOperationException or NotSupportedException)
+        {
+            return false;
+        }
+    }
 }

@@ -9,8 +9,13 @@ public sealed class Renderer : IDisposable
     private const long MinBudgetInSoftware = 32 << 20;
     private const int ScreensInBudget = 16;
 
-    /// <summary>The title is up after so many frames. Work for later screens waits until then, or it would slow the launch.</summary>
+    /// <summary>
+    /// The title is up after so many frames, once its pictures are made. Work for later screens waits until then, or it would slow
+    /// the launch; at the latest until a few seconds' frames.
+    /// </summary>
     private const int LaunchFrames = 12;
+
+    private const int MostLaunchFrames = 300;
 
     private static readonly Raylib_cs.Color Bars = new(18, 23, 48, 255);
 
@@ -34,6 +39,8 @@ public sealed class Renderer : IDisposable
     private readonly GlyphCache m_Glyphs;
     private readonly List<PictureRaster> m_Rasters = [];
     private readonly List<(Quad Quad, TextureRegion Region)> m_Textured = [];
+    private readonly WholeCanvases m_Whole = new(PatienceForPictures);
+    private bool m_IsWorkingAhead;
 
     /// <param name="waitsForPictures">Never leave a picture out or show it at another scale, however long the frame takes.</param>
     public Renderer(PictureLibrary library, bool waitsForPictures)
@@ -68,11 +75,11 @@ public sealed class Renderer : IDisposable
     {
         var budget = Math.Max(m_MinTextureBudget, (long)(box.Size.X * box.Size.Y) * PixelImage.BytesPerPixel * ScreensInBudget);
         m_Store.NextFrame(budget);
-        if (m_Store.Frame == LaunchFrames && !m_Pictures.IsExact) WorkAhead();
+        if (!m_IsWorkingAhead && !m_Pictures.IsExact && IsLaunched) WorkAhead();
         m_DrawList.Fill(stage);
         var hidden = PreparePictures(m_DrawList.Quads, box.Scale);
         FindTextures(m_DrawList.Quads, hidden, box.Scale);
-        if (!m_Pictures.IsExact && m_Store.Frame > LaunchFrames) MakeExpected(Stage.Local<Foresight>(), box.Scale, budget);
+        if (m_IsWorkingAhead) MakeExpected(Stage.Local<Foresight>(), box.Scale, budget);
     }
 
     /// <summary>Draws a stage into the window, by way of the frame drawn there last: only what changed is drawn again.</summary>
@@ -116,8 +123,12 @@ public sealed class Renderer : IDisposable
         m_Store.Dispose();
     }
 
+    private bool IsLaunched =>
+        m_Store.Frame >= MostLaunchFrames || (m_Store.Frame >= LaunchFrames && !m_Pictures.IsRasterising && !m_Whole.IsKeepingBack);
+
     private void WorkAhead()
     {
+        m_IsWorkingAhead = true;
         m_Pictures.StartReadingAhead();
         Precompiler.Start();
     }
@@ -142,7 +153,8 @@ public sealed class Renderer : IDisposable
 
     /// <summary>
     /// Asks for all of the frame's pictures, front to back, before waiting for any, so that the workers make them side by side. Those
-    /// behind a backdrop are made too, for when it goes, but not waited for.
+    /// behind a backdrop are made too, for when it goes, but not waited for, nor are those of a form that only comes into sight: it
+    /// is kept back, whole, until they are ready.
     /// </summary>
     /// <returns>How many quads a backdrop hides.</returns>
     private int PreparePictures(ReadOnlySpan<Quad> quads, float screenScale)
@@ -157,8 +169,13 @@ public sealed class Renderer : IDisposable
             var scale = RasterScale.ForPicture(picture, quad.Density, screenScale);
             var raster = m_Rasters[i] = m_Pictures.Want(picture, LookOf(quad.Material), scale);
             if (i < hidden) continue;
-            if (!raster.IsReady) m_Pictures.Await(raster);
-            else if (raster.IsOpaque && Occlusion.HidesScreen(in quad)) hidden = i;
+            if (raster.IsReady)
+            {
+                if (raster.IsOpaque && Occlusion.HidesScreen(in quad) && !m_Whole.IsKeptBack(quad.Whole)) hidden = i;
+            }
+            else if (m_Pictures.IsExact || !m_Whole.IsComingIntoSight(quad.Whole)) m_Pictures.Await(raster);
+            else if (m_Whole.KeepsBack(quad.Whole)) m_Pictures.Hurry(raster);
+            else m_Pictures.GiveUp(raster);
         }
         m_Pictures.Collect(m_Pictures.IsExact ? Timeout.InfiniteTimeSpan : PatienceForPictures);
         return hidden;
@@ -171,14 +188,21 @@ public sealed class Renderer : IDisposable
         LacksPictures = false;
         for (var i = hidden; i < quads.Length; i++)
         {
-            if (quads[i].IsGlyph) AddGlyph(quads[i], screenScale);
-            else if (m_Rasters[i].IsReady) m_Textured.Add((quads[i], m_Rasters[i].Region));
+            ref readonly var quad = ref quads[i];
+            if (m_Whole.IsKeptBack(quad.Whole)) FindAhead(in quad, screenScale);
+            else if (quad.IsGlyph) AddGlyph(quad, screenScale);
+            else if (m_Rasters[i].IsReady) m_Textured.Add((quad, m_Rasters[i].Region));
             else LacksPictures = true;
         }
-        foreach (ref readonly var quad in quads[..hidden])
-        {
-            if (quad.IsGlyph && m_Glyphs.HasTimeLeft) m_Glyphs.Find(quad.Glyph, quad.Density * screenScale);
-        }
+        foreach (ref readonly var quad in quads[..hidden]) FindAhead(in quad, screenScale);
+        foreach (ref readonly var item in CollectionsMarshal.AsSpan(m_Textured)) m_Whole.NoteShown(item.Quad.Whole);
+        m_Whole.EndFrame();
+    }
+
+    /// <summary>Makes the glyphs of a quad that is not drawn this frame, while the frame has time for them.</summary>
+    private void FindAhead(in Quad quad, float screenScale)
+    {
+        if (quad.IsGlyph && m_Glyphs.HasTimeLeft) m_Glyphs.Find(quad.Glyph, quad.Density * screenScale);
     }
 
     private void AddGlyph(Quad quad, float screenScale)

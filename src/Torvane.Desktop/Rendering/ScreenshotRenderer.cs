@@ -10,10 +10,11 @@ public sealed class ScreenshotRenderer : IDisposable
     private readonly RenderTexture2D m_Target;
     private readonly RenderTexture2D m_Redrawn;
 
-    public ScreenshotRenderer(int width)
+    /// <param name="waitsForPictures">As for <see cref="Renderer"/>; without it, the shots are the frames that the window would show.</param>
+    public ScreenshotRenderer(int width, bool waitsForPictures = true)
     {
         m_Window = new NativeWindow(width, 2 * width, waitsForMonitor: false);
-        m_Renderer = new Renderer(GameAssets.Shipped.Pictures, waitsForPictures: true);
+        m_Renderer = new Renderer(GameAssets.Shipped.Pictures, waitsForPictures);
         m_Target = Raylib.LoadRenderTexture(width, 2 * width);
         m_Redrawn = Raylib.LoadRenderTexture(width, 2 * width);
     }

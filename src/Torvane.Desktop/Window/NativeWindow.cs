@@ -20,6 +20,10 @@ public sealed class NativeWindow : IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
+
+        // The library remembers the blend mode of an earlier window in the process, whose drawing is gone with it: a new one blends
+        // as the library starts, and the renderer's premultiplied mode must be set on it again.
+        Rlgl.SetBlendMode(BlendMode.Alpha);
         KeepsBackBuffer = FindWhetherBackBufferIsKept();
     }
 

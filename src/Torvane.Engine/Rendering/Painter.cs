@@ -8,6 +8,7 @@ public sealed class Painter
     private Matrix3x2 m_Matrix;
     private Rect m_Clip;
     private float m_Alpha;
+    private Canvas? m_Whole;
     private Material m_Material;
 
     /// <summary>Screen pixels for each of the graphic's own.</summary>
@@ -62,6 +63,7 @@ public sealed class Painter
         Scale = MathF.Max(new Vector2(m_Matrix.M11, m_Matrix.M12).Length(), new Vector2(m_Matrix.M21, m_Matrix.M22).Length());
         m_Clip = around.Clip with { Y = Screen.Height - around.Clip.Max.Y };
         m_Alpha = around.Alpha;
+        m_Whole = around.Whole;
         m_Material = around.Grey && graphic.Material == Material.Normal ? Material.Grey : graphic.Material;
         try
         {
@@ -73,8 +75,14 @@ public sealed class Painter
         }
     }
 
-    private Quad Begin(Color tint, float zoom) =>
-        new() { Tint = tint.WithAlpha(Math.Clamp(tint.A * m_Alpha, 0, 1)), Density = Scale * zoom, Material = m_Material, Clip = m_Clip };
+    private Quad Begin(Color tint, float zoom) => new()
+    {
+        Tint = tint.WithAlpha(Math.Clamp(tint.A * m_Alpha, 0, 1)),
+        Density = Scale * zoom,
+        Material = m_Material,
+        Clip = m_Clip,
+        Whole = m_Whole,
+    };
 
     private Vector2 ToScreen(Vector2 point) => Vector2.Transform(point, m_Matrix);
 }

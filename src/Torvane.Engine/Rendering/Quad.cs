@@ -26,5 +26,8 @@ public struct Quad
     public Material Material;
     public Rect Clip;
 
+    /// <summary>The canvas whose subtree this belongs to, if that is shown whole or not at all (<see cref="Canvas.ShowsWhole"/>).</summary>
+    public Canvas? Whole;
+
     public readonly bool IsGlyph => Glyph.Face != null;
 }

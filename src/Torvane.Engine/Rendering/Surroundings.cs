@@ -12,4 +12,7 @@ internal struct Surroundings
     public Rect Clip;
     public float Alpha;
     public bool Grey;
+
+    /// <summary>The nearest canvas above that is shown whole or not at all, if any.</summary>
+    public Canvas? Whole;
 }

@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Reflection;
 using System.Text.Json;
+using Torvane.Desktop;
 using static Torvane.Tests.Account.AccountSteps;
 
 namespace Torvane.Tests.Account;
@@ -89,6 +91,27 @@ public class PlayerRecordTests
         var failure = Assert.Throws<DriverException>(() => game.Step());
         Assert.Contains($"{LoginReplies.PracticeFailed}: System.Text.Json.JsonException", failure.Message);
         game.ExpectError(LoginReplies.PracticeFailed);
+    }
+
+    /// <summary>A kind of reply that is not worked out ahead leaves its code to the frame that handles it, often one that opens a form.</summary>
+    [Fact]
+    public async Task EveryRecordThatAReplyIsReadAsIsWorkedOutAhead()
+    {
+        const BindingFlags Declared =
+            BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        var read = typeof(Reply).GetMethod(nameof(Reply.Read))!;
+        var records = typeof(Reply).Assembly.GetTypes()
+            .SelectMany(type => type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
+            .SelectMany(Precompiler.CallsOf)
+            .OfType<MethodInfo>()
+            .Where(called => called.IsGenericMethod && called.GetGenericMethodDefinition() == read)
+            .Select(called => called.GetGenericArguments()[0])
+            .Distinct()
+            .ToList();
+
+        Assert.Contains(typeof(RollData), records);
+        Assert.Empty(records.Except([.. ReplyRecords.All, .. LoginReplies.Records]));
+        await LoginReplies.Practise(LoginReplies.ASuccess);
     }
 
     [Fact]

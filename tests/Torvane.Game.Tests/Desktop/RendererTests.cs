@@ -112,6 +112,64 @@ public sealed class RendererTests
         Assert.Equal((0, false), (Volatile.Read(ref later), live.LacksPictures));
     }
 
+    /// <summary>
+    /// A form that comes into sight while one of its pictures is still being made is left out whole, without the frame waiting, and
+    /// shown whole once they are ready; from then on its frames wait for its pictures as any other's.
+    /// </summary>
+    [LinuxFact]
+    public void KeepsAFormBackWholeUntilItsPicturesAreMade()
+    {
+        using var display = VirtualDisplay.StartIfMissing(Width, 2 * Width);
+        using var renderer = new ScreenshotRenderer(Width, waitsForPictures: false);
+        using var stage = new Stage(TimeProvider.System, GameAssets.Shipped.Pictures, GameAssets.Shipped.Fonts);
+        using var firstGate = new ManualResetEventSlim();
+        using var laterGate = new ManualResetEventSlim();
+
+        // A picture held at its gate holds a pool thread, which the pool would replace only after a while.
+        ThreadPool.GetMinThreads(out var workers, out var ports);
+        ThreadPool.SetMinThreads(workers + 2, ports);
+        Place(new Image { Solid = true, Color = new Color(0, 0, 1), Stretch = true }, Vector2.Zero, Screen.Size);
+        var form = new Node("Form", stage.UiRoot) { Size = Screen.Size };
+        form.Add(new Canvas { ShowsWhole = true });
+        var (slow, plain, later) = (new Vector2(-200, 0), new Vector2(200, 0), new Vector2(0, 300));
+        Put(form, slow, Gated("slow", firstGate, SKColors.Red));
+        Put(form, plain, new Picture("plain", new Vector2(100), Vector4.Zero, (canvas, _) => canvas.Clear(SKColors.White)));
+
+        var shot = renderer.Capture(stage);
+        Assert.False(firstGate.IsSet);
+        AssertColor([0, 0, 255], shot, plain);
+        AssertColor([0, 0, 255], shot, slow);
+
+        firstGate.Set();
+        for (var frame = 0; frame < 100 && IsBlue(shot, slow); frame++)
+        {
+            Thread.Sleep(10);
+            shot = renderer.Capture(stage);
+            AssertColor(IsBlue(shot, slow) ? [0, 0, 255] : [255, 255, 255], shot, plain);
+        }
+        AssertColor([255, 0, 0], shot, slow);
+
+        // In sight, the form is not kept back for a picture that comes later: the frame waits for it.
+        Put(form, later, Gated("later", laterGate, SKColors.Lime));
+        _ = Task.Delay(50).ContinueWith(_ => laterGate.Set(), TaskScheduler.Default);
+        shot = renderer.Capture(stage);
+        AssertColor([0, 255, 0], shot, later);
+        AssertColor([255, 255, 255], shot, plain);
+        ThreadPool.SetMinThreads(workers, ports);
+
+        static Picture Gated(string name, ManualResetEventSlim gate, SKColor color) =>
+            new(name, new Vector2(100), Vector4.Zero, (canvas, _) =>
+            {
+                gate.Wait();
+                canvas.Clear(color);
+            });
+
+        static void Put(Node form, Vector2 at, Picture picture) =>
+            new Node("Probe", form) { AnchoredPosition = at, Size = new Vector2(100) }.Add(new Image { Picture = picture });
+
+        static bool IsBlue(PixelImage shot, Vector2 at) => ColorAt(shot, at) is [< 24, < 24, > 230];
+    }
+
     /// <summary>The window keeps its last frame and draws again only what changed: the pixels must match a whole drawing.</summary>
     [LinuxFact]
     public void DrawingAgainOnlyWhatChangedGivesTheSamePixelsAsDrawingAll()
@@ -159,10 +217,15 @@ public sealed class RendererTests
     private static T Place<T>(T widget, Vector2 at, Vector2 size) where T : Widget =>
         new Node("Probe", Stage.Current.UiRoot) { AnchoredPosition = at, Size = size }.Add(widget);
 
-    private static void AssertColor(int[] expected, PixelImage shot, Vector2 fromCenter)
+    private static int[] ColorAt(PixelImage shot, Vector2 fromCenter)
     {
         var (x, y) = ((int)(shot.Width + fromCenter.X) / 2, (int)(shot.Height - fromCenter.Y) / 2);
-        var actual = shot.Pixels.AsSpan((y * shot.Width + x) * PixelImage.BytesPerPixel, 3).ToArray();
+        return [.. shot.Pixels.AsSpan((y * shot.Width + x) * PixelImage.BytesPerPixel, 3).ToArray().Select(value => (int)value)];
+    }
+
+    private static void AssertColor(int[] expected, PixelImage shot, Vector2 fromCenter)
+    {
+        var actual = ColorAt(shot, fromCenter);
         var isClose = expected.Zip(actual, (wanted, seen) => Math.Abs(wanted - seen)).Max() <= 24;
         Assert.True(isClose, $"At {fromCenter} the colour is {string.Join(", ", actual)}, not {string.Join(", ", expected)}.");
     }

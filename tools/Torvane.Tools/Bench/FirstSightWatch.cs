@@ -18,7 +18,7 @@ internal sealed class FirstSightWatch(FrameMeter meter)
     private readonly Dictionary<string, int> m_FramesLeft = [];
     private readonly Stopwatch m_SinceLastFrame = new();
     private GameDriver? m_Game;
-    private List<double>? m_Watched;
+    private List<(double Clock, double Processor)>? m_Watched;
     private bool m_IsLaunching;
     private TimeSpan m_ProcessorSinceLastFrame;
     private double m_Compiling;
@@ -53,8 +53,11 @@ internal sealed class FirstSightWatch(FrameMeter meter)
         m_IsLaunching = false;
     }
 
-    /// <summary>Draws every frame of some play, and returns how many milliseconds of the game's work each took.</summary>
-    public List<double> Watch(Action play)
+    /// <summary>
+    /// Draws every frame of some play, and returns how many milliseconds of the game's work each took, on the clock and in the main
+    /// thread's processor time.
+    /// </summary>
+    public List<(double Clock, double Processor)> Watch(Action play)
     {
         var times = m_Watched = [];
         play();
@@ -116,7 +119,7 @@ internal sealed class FirstSightWatch(FrameMeter meter)
 
     private void Record(double milliseconds, double processorTime, double paused)
     {
-        m_Watched?.Add(milliseconds);
+        m_Watched?.Add((milliseconds, processorTime));
         if (m_IsLaunching) return;
         WorstPauseInFrame = Math.Max(WorstPauseInFrame, paused);
         PausesInFrames += paused;

@@ -83,7 +83,10 @@ internal sealed class TourBenchmark : IBenchmark
             game.Tap("BindFbForm/Guest");
             game.UntilMainPhase();
         });
-        report.Add("worst frame of the login bar", login.SkipLast(1).Max(), "ms");
-        report.Add("worst frame in the second after the login bar", watch.Watch(() => game.Wait(1)).Append(login[^1]).Max(), "ms");
+        var garage = watch.Watch(() => game.Wait(1)).Append(login[^1]).ToList();
+        report.Add("worst frame of the login bar", login.SkipLast(1).Max(frame => frame.Clock), "ms");
+        report.Add("the same in processor time", login.SkipLast(1).Max(frame => frame.Processor), "ms");
+        report.Add("worst frame in the second after the login bar", garage.Max(frame => frame.Clock), "ms");
+        report.Add("the same in processor time", garage.Max(frame => frame.Processor), "ms");
     }
 }

@@ -34,7 +34,10 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
     /// <summary>When set, nothing stands in: every picture is waited for at its proper scale.</summary>
     public bool IsExact { get; init; }
 
-    public bool IsIdle => m_Running.Count == 0 && !library.HasUnread;
+    public bool IsIdle => !IsRasterising && !library.HasUnread;
+
+    /// <summary>Whether a picture is being rasterised, or waits to be uploaded.</summary>
+    public bool IsRasterising => m_Running.Count > 0;
 
     /// <summary>Whether a worker would still be free for what a frame comes to want.</summary>
     public bool HasSpareWorker => m_Running.Count < Math.Max(1, Workers - 1);
@@ -76,6 +79,15 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
         raster.WasAwaited = true;
     }
 
+    /// <summary>Has a raster that is not waited for uploaded as soon as it is done, as one that is: what shows it is kept back until then.</summary>
+    public void Hurry(PictureRaster raster) => raster.IsHurried = true;
+
+    /// <summary>
+    /// For a raster that what shows it was kept back for as long as a frame would wait: it is shown without it until it is done, as
+    /// after a wait that ran out.
+    /// </summary>
+    public void GiveUp(PictureRaster raster) => raster.WasAwaited = true;
+
     /// <summary>Gives the awaited pictures a moment to finish, and uploads what has.</summary>
     public void Collect(TimeSpan patience)
     {
@@ -94,7 +106,7 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
         for (var i = m_Running.Count - 1; i >= 0; i--)
         {
             var raster = m_Running[i];
-            if (!raster.Job!.IsCompleted || (!raster.WasAwaited && bytes > UploadAllowance)) continue;
+            if (!raster.Job!.IsCompleted || (!raster.WasAwaited && !raster.IsHurried && bytes > UploadAllowance)) continue;
             var image = raster.Job.Result;
             bytes += image.Length;
             raster.Region = store.Add(image, standsAlone: raster.Repeats);
@@ -163,7 +175,7 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
     {
         if (raster.IsReady || raster.Job != null) return;
         raster.Job = m_Workers.StartNew(() => raster.Rasterize(m_Buffers));
-        raster.WasAwaited = false;
+        (raster.WasAwaited, raster.IsHurried) = (false, false);
         m_Running.Add(raster);
     }
 

@@ -18,6 +18,9 @@ internal sealed class PictureRaster(Picture picture, PictureLook look, float sca
 
     public bool WasAwaited { get; set; }
 
+    /// <summary>Whether it is uploaded as soon as it is done, awaited or not.</summary>
+    public bool IsHurried { get; set; }
+
     public TextureRegion Region { get; set; }
 
     /// <summary>Known once it is ready.</summary>

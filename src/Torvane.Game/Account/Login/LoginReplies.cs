@@ -8,7 +8,7 @@ internal static class LoginReplies
 {
     internal const string PracticeFailed = "Reading a login reply ahead failed";
 
-    private static readonly Type[] Records =
+    internal static readonly Type[] Records =
     [
         typeof(object), typeof(Dictionary<string, string>), typeof(ResponseData), typeof(UserData.SimpleUserData), typeof(SimpleMailBoxData),
         typeof(SimpleGiftBoxData), typeof(SocialInfo), typeof(ActivenessData), typeof(UserData.TgtUserData), typeof(InviteRewardData),
@@ -44,7 +44,8 @@ internal static class LoginReplies
     public static void PrepareAhead() => ReportFailureOf(Prepared.Value);
 
     /// <summary>
-    /// Works out everything that the login's requests and replies need, reading <paramref name="reply"/> on the way. It runs outside
+    /// Works out everything that the login's requests and replies need, reading <paramref name="reply"/> on the way, and then how the
+    /// replies after it are read (<see cref="ReplyRecords"/>). It runs outside
     /// any game: the one that started it may be gone before it ends, and none of it is a game's.
     /// </summary>
     internal static Task Practise(string reply) => OutsideAnyGame(() =>
@@ -57,6 +58,9 @@ internal static class LoginReplies
         // What the login's reports to the analytics hold: texts, numbers and times.
         _ = JsonHelper.ToJson(new Dictionary<string, object> { ["text"] = "", ["int"] = 0, ["double"] = 0.0, ["time"] = DateTime.UnixEpoch });
         ReadOnce(reply);
+
+        // Then the replies that come once the player is in.
+        foreach (var record in ReplyRecords.All) JsonHelper.Prepare(record);
     });
 
     /// <summary>Reports a failure of the practice in the calling game's log, once it is over; the task ends when that is done.</summary>

@@ -72,6 +72,9 @@ public abstract partial class UGuiForm : FormLogic
     {
         m_CachedCanvas = Node.GetOrAdd<Canvas>();
         m_CachedCanvas.OverrideSorting = true;
+
+        // It fades in, so a window may show it a frame later rather than with a picture that is still being made.
+        m_CachedCanvas.ShowsWhole = true;
         OriginalDepth = m_CachedCanvas.SortingOrder;
         if (NeedsUIScaler)
         {
