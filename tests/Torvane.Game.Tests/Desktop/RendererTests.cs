@@ -125,9 +125,10 @@ public sealed class RendererTests
         using var firstGate = new ManualResetEventSlim();
         using var laterGate = new ManualResetEventSlim();
 
-        // A picture held at its gate holds a pool thread, which the pool would replace only after a while.
+        // A picture held at its gate holds a pool thread, which the pool would replace only after a while; the tests of other classes
+        // running beside this one hold others.
         ThreadPool.GetMinThreads(out var workers, out var ports);
-        ThreadPool.SetMinThreads(workers + 2, ports);
+        ThreadPool.SetMinThreads(workers + 16, ports);
         Place(new Image { Solid = true, Color = new Color(0, 0, 1), Stretch = true }, Vector2.Zero, Screen.Size);
         var form = new Node("Form", stage.UiRoot) { Size = Screen.Size };
         form.Add(new Canvas { ShowsWhole = true });
@@ -151,7 +152,11 @@ public sealed class RendererTests
 
         // In sight, the form is not kept back for a picture that comes later: the frame waits for it.
         Put(form, later, Gated("later", laterGate, SKColors.Lime));
-        _ = Task.Delay(50).ContinueWith(_ => laterGate.Set(), TaskScheduler.Default);
+        new Thread(() =>
+        {
+            Thread.Sleep(50);
+            laterGate.Set();
+        }) { IsBackground = true }.Start();
         shot = renderer.Capture(stage);
         AssertColor([0, 255, 0], shot, later);
         AssertColor([255, 255, 255], shot, plain);
