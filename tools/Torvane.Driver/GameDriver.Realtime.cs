@@ -6,8 +6,8 @@ public sealed partial class GameDriver
     private static readonly string[] ChatOutageErrors =
         ["VlmClient.on", "Velmar::", "NetworkInterface", "::_asyncReceive()", "::_asyncSend()", "Bundle::send"];
 
-    /// <summary>Plays on until the chat is connected, which is about five seconds after the login.</summary>
-    public void UntilChatIsUp() => Until(() => GameEntry.VlmClient.IsProxyConnected);
+    /// <summary>Plays on until the chat is connected and has brought the world's history, about five seconds after the login.</summary>
+    public void UntilChatIsUp() => Until(() => GameEntry.VlmClient.IsProxyConnected && GameEntry.Avatar.HasWorldHistory);
 
     /// <summary>From now on, losing the chat link does not fail the run.</summary>
     public void ExpectChatOutage()

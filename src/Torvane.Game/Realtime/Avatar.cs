@@ -93,6 +93,7 @@ public sealed class Avatar : AvatarBase
                 GameEntry.Avatar.PushChatData(read);
             }
         });
+        GameEntry.Avatar.HasWorldHistory = true;
     }
 
     private void Send(string method, ChatData line) => send_json(JsonHelper.ToJson(new { m = method, p = line.ToDict() }));

@@ -29,6 +29,9 @@ public sealed partial class AvatarComponent : FrameworkComponent
 
     /// <summary>The lines of the history that the latest link brought.</summary>
     public readonly HashSet<ChatData> world_history = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Whether the chat has brought the world's history since the login; it replaces the world's queue when it comes.</summary>
+    public bool HasWorldHistory { get; internal set; }
     public readonly Dictionary<int, List<ChatData>> friend_chat_list = [];
 
     /// <summary>Up to which time each private chat has been read, by the friend's id as text.</summary>
@@ -121,6 +124,7 @@ public sealed partial class AvatarComponent : FrameworkComponent
         messages.Clear();
         pop_list.Clear();
         world_chat_list.Clear();
+        HasWorldHistory = false;
         friend_chat_list.Clear();
         ChatRecord.Clear();
         FriendInfos.Clear();
