@@ -122,7 +122,8 @@ internal static class Precompiler
             return true;
         }
         catch (Exception exception) when (exception is ArgumentException or BadImageFormatException or TypeLoadException
-                                              or InvalidOperationException or NotSupportedException)
+                                              or InvalidOperationException or NotSupportedException or MemberAccessException
+                                              or FileNotFoundException or FileLoadException)
         {
             return false;
         }

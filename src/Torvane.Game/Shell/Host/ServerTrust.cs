@@ -75,10 +75,17 @@ public sealed class ServerTrust(string profileFolder, Uri server, string? givenF
         }
     }
 
-    /// <summary>Carries the game's traffic: TLS only with a believed certificate, and no proxy for a server on this machine.</summary>
+    /// <summary>
+    /// Carries the game's traffic: TLS only with a believed certificate, and no proxy for a server on this machine. While a request
+    /// waits on a connection of HTTP/2, which a timed-out request does not close, the connection is pinged, so that one that died on
+    /// the way (a changed network, a router that forgot it) is given up within seconds and the next request opens a new one.
+    /// </summary>
     public SocketsHttpHandler CreateHandler() => new()
     {
         UseProxy = !server.IsLoopback,
+        KeepAlivePingDelay = TimeSpan.FromSeconds(5),
+        KeepAlivePingTimeout = TimeSpan.FromSeconds(5),
+        KeepAlivePingPolicy = HttpKeepAlivePingPolicy.WithActiveRequests,
         SslOptions = { RemoteCertificateValidationCallback = (_, certificate, _, errors) => Believes(certificate, errors) },
     };
 
