@@ -152,15 +152,17 @@ public sealed class RendererTests
 
         // In sight, the form is not kept back for a picture that comes later: the frame waits for it.
         Put(form, later, Gated("later", laterGate, SKColors.Lime));
-        new Thread(() =>
-        {
-            Thread.Sleep(50);
-            laterGate.Set();
-        }) { IsBackground = true }.Start();
+        new Thread(OpenLaterGate) { IsBackground = true }.Start();
         shot = renderer.Capture(stage);
         AssertColor([0, 255, 0], shot, later);
         AssertColor([255, 255, 255], shot, plain);
         ThreadPool.SetMinThreads(workers, ports);
+
+        void OpenLaterGate()
+        {
+            Thread.Sleep(50);
+            laterGate.Set();
+        }
 
         static Picture Gated(string name, ManualResetEventSlim gate, SKColor color) =>
             new(name, new Vector2(100), Vector4.Zero, (canvas, _) =>
