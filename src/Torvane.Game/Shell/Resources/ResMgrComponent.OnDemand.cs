@@ -27,23 +27,26 @@ public sealed partial class ResMgrComponent
     }
 
     /// <summary>
-    /// Has a city's two slot-machine pictures drawn up on another thread, ahead of <see cref="LoadLotteries"/> in the next frame, which
-    /// would otherwise draw them up itself.
+    /// Has the pictures that a player's garage first asks for drawn up on another thread: the city's two slot-machine pictures, ahead
+    /// of <see cref="LoadLotteries"/> in the next frame, and the world map's frames of the best car, ahead of
+    /// <see cref="LoadMapAnimationCarTexs"/> in the garage's first frames. Those frames would otherwise draw them up themselves.
+    /// Where the lot kept on this machine raises the best car, the garage draws up that car's frames itself.
     /// </summary>
-    public static void ForeseeLotteries(int level)
+    public static void ForeseeGarage(int city, int bestCar)
     {
         var pictures = GameEntry.Options.Assets.Pictures;
         Task.Run(() =>
         {
-            pictures.FindAhead(SlotPicturePath(level));
-            pictures.FindAhead(ArrowPicturePath(level));
+            pictures.FindAhead(SlotPicturePath(city));
+            pictures.FindAhead(ArrowPicturePath(city));
+            for (var frame = 1; frame <= MapCarFrames; frame++) pictures.FindAhead(MapCarPath(bestCar, MapCarFrame(frame)));
         });
     }
 
     /// <summary>Loads the world map's frames of the player's best car.</summary>
     public void LoadMapAnimationCarTexs()
     {
-        foreach (var index in Enumerable.Range(1, MapCarFrames).Select(frame => $"{frame:D2}"))
+        foreach (var index in Enumerable.Range(1, MapCarFrames).Select(MapCarFrame))
         {
             LoadSprite(MapCarPath(GameEntry.Avatar.UserInfo.CarMaxLv, index), picture => m_CarAnimTexures[index] = picture);
         }
@@ -97,6 +100,8 @@ public sealed partial class ResMgrComponent
 
     private static string LotteryPath(string kind, int level) =>
         AssetUtility.GetAtlasAsset($"atlas_lottery_city/atlas_lottery_city_{level:D2}", $"{kind}_{level:D2}");
+
+    private static string MapCarFrame(int frame) => $"{frame:D2}";
 
     private static string MapCarPath(int level, string index) =>
         AssetUtility.GetAtlasAsset($"atlas_world_car/atlas_world_car_{level:D2}", $"world_car_{level:D2}_{index}");
