@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Torvane.Engine;
 
@@ -10,7 +11,11 @@ internal sealed record Member(string Name, Type Type, BindAttribute? Bind, Func<
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly ConcurrentDictionary<Type, Member[]> ByType = new();
-    private static readonly ConcurrentDictionary<(Type, string), Member?> ByName = new();
+    // By type, then by name: a template build looks a name up for each of its attributes, thousands for a form.
+    private static readonly ConcurrentDictionary<Type, ConcurrentDictionary<string, Member?>> ByName = new();
+
+    /// <summary>Whether it holds a delegate, such as a handler, which copies leave out.</summary>
+    public bool IsDelegate { get; } = Type.IsSubclassOf(typeof(Delegate));
 
     /// <summary>The type of the items when the member is an array or a list.</summary>
     public Type? ItemType { get; } =
@@ -21,9 +26,9 @@ internal sealed record Member(string Name, Type Type, BindAttribute? Bind, Func<
     public static Member[] AllOf(Type type) => ByType.GetOrAdd(type, static type =>
         type == typeof(object) ? [] : [.. FieldsOf(type), .. PropertiesOf(type), .. AllOf(type.BaseType!)]);
 
-    public static Member? Find(Type type, string name) => ByName.GetOrAdd((type, name), static key =>
-        Array.Find(AllOf(key.Item1), member => member.Name == key.Item2)
-        ?? Array.Find(AllOf(key.Item1), member => member.Name.Equals(key.Item2, StringComparison.OrdinalIgnoreCase)));
+    public static Member? Find(Type type, string name) => ByName.GetOrAdd(type, static _ => new()).GetOrAdd(name, static (name, type) =>
+        Array.Find(AllOf(type), member => member.Name == name)
+        ?? Array.Find(AllOf(type), member => member.Name.Equals(name, StringComparison.OrdinalIgnoreCase)), type);
 
     public IEnumerable<object?> GetItems(object owner) => (Get(owner) as IEnumerable)?.Cast<object?>() ?? [];
 
@@ -46,5 +51,21 @@ internal sealed record Member(string Name, Type Type, BindAttribute? Bind, Func<
         let bind = property.GetCustomAttribute<BindAttribute>()
         where property is { CanRead: true, SetMethod: not null } && (bind != null || property.SetMethod!.IsPublic)
         where property.GetIndexParameters().Length == 0 && !property.IsDefined(typeof(DerivedAttribute))
-        select new Member(property.Name, property.PropertyType, bind, property.GetValue, property.SetValue);
+        let field = FieldBehind(property)
+        select field != null
+            ? new Member(property.Name, property.PropertyType, bind, field.GetValue, field.SetValue)
+            : new Member(property.Name, property.PropertyType, bind, property.GetValue, property.SetValue);
+
+    /// <summary>
+    /// The field that an automatic property keeps its value in, where its accessors do nothing else and nothing overrides them. Reading
+    /// and writing the field is the same, and costs a fraction of a call to an accessor by reflection, which copies and template builds
+    /// make by the thousand.
+    /// </summary>
+    private static FieldInfo? FieldBehind(PropertyInfo property) =>
+        IsPlainAccessor(property.GetMethod!) && IsPlainAccessor(property.SetMethod!)
+            ? property.DeclaringType!.GetField($"<{property.Name}>k__BackingField", Declared)
+            : null;
+
+    private static bool IsPlainAccessor(MethodInfo accessor) =>
+        accessor.IsDefined(typeof(CompilerGeneratedAttribute)) && (!accessor.IsVirtual || accessor.IsFinal);
 }

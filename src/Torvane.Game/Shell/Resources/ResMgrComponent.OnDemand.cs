@@ -27,20 +27,31 @@ public sealed partial class ResMgrComponent
     }
 
     /// <summary>
-    /// Has the pictures that a player's garage first asks for drawn up on another thread: the city's two slot-machine pictures, ahead
-    /// of <see cref="LoadLotteries"/> in the next frame, and the world map's frames of the best car, ahead of
-    /// <see cref="LoadMapAnimationCarTexs"/> in the garage's first frames. Those frames would otherwise draw them up themselves.
-    /// Where the lot kept on this machine raises the best car, the garage draws up that car's frames itself.
+    /// Has the pictures that a player's garage first asks for drawn up on another thread: the city's road and its two slot-machine
+    /// pictures, ahead of the garage's road and <see cref="LoadLotteries"/> in the frames after, and the world map's frames of the
+    /// best car, ahead of <see cref="LoadMapAnimationCarTexs"/> in the garage's first frames. Those frames would otherwise draw them
+    /// up themselves. Where the lot kept on this machine raises the best car, the garage draws up that car's frames itself.
     /// </summary>
     public static void ForeseeGarage(int city, int bestCar)
     {
         var pictures = GameEntry.Options.Assets.Pictures;
         Task.Run(() =>
         {
+            pictures.FindAhead(GarageAssets.RoadName(city));
             pictures.FindAhead(SlotPicturePath(city));
             pictures.FindAhead(ArrowPicturePath(city));
             for (var frame = 1; frame <= MapCarFrames; frame++) pictures.FindAhead(MapCarPath(bestCar, MapCarFrame(frame)));
         });
+    }
+
+    /// <summary>
+    /// Has the road that the garage shows before the player's record arrives drawn up on another thread while the login screen is up:
+    /// drawing the first road is slow, since its shapes are worked out on first use.
+    /// </summary>
+    public static void ForeseeRoad(int city)
+    {
+        var pictures = GameEntry.Options.Assets.Pictures;
+        Task.Run(() => pictures.FindAhead(GarageAssets.RoadName(city)));
     }
 
     /// <summary>Loads the world map's frames of the player's best car.</summary>
