@@ -134,12 +134,13 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>
-    /// Starts one expected picture a frame while a worker is spare, at the scale that it has when shown at its natural size. Shown
-    /// otherwise, it stands in until its own scale is made, as when a picture grows.
+    /// Starts one expected picture a frame while a worker is spare, at the scale that it has when shown at its natural size, those
+    /// expected soon first. Shown otherwise, it stands in until its own scale is made, as when a picture grows.
     /// </summary>
     private void MakeExpected(Foresight foresight, float screenScale, long budget)
     {
-        if (!m_Pictures.HasSpareWorker || m_Store.Bytes > budget / m_ShareForForesight || !foresight.TryTake(out var picture)) return;
+        if (!m_Pictures.HasSpareWorker) return;
+        if (!foresight.TryTakeSoon(out var picture) && (m_Store.Bytes > budget / m_ShareForForesight || !foresight.TryTake(out picture))) return;
         m_Pictures.MakeAhead(picture, RasterScale.ForPicture(picture, 1, screenScale));
     }
 

@@ -72,7 +72,10 @@ public sealed class RendererTests
         ForeseesWhatTheGameExpects(stage);
     }
 
-    /// <summary>A picture that the game expects is made while the window has time, at the scale of its natural size.</summary>
+    /// <summary>
+    /// A picture that the game expects is made while the window has time, at the scale of its natural size; one that it is about to
+    /// show, even where the pages leave no room for the others.
+    /// </summary>
     private static void ForeseesWhatTheGameExpects(Stage stage)
     {
         using var live = new Renderer(GameAssets.Shipped.Pictures, waitsForPictures: false);
@@ -110,6 +113,16 @@ public sealed class RendererTests
             Thread.Sleep(5);
         }
         Assert.Equal((0, false), (Volatile.Read(ref later), live.LacksPictures));
+
+        // What the game is about to show is made all the same, and what is merely expected still waits.
+        var soon = 0;
+        Stage.Local<Foresight>().ExpectSoon(new Picture("soon", new Vector2(100), Vector4.Zero, (_, _) => Interlocked.Increment(ref soon)));
+        for (var frame = 0; frame < 600 && (Volatile.Read(ref soon) == 0 || !live.IsIdle); frame++)
+        {
+            live.Prepare(stage, box);
+            Thread.Sleep(5);
+        }
+        Assert.Equal((1, 0), (Volatile.Read(ref soon), Volatile.Read(ref later)));
     }
 
     /// <summary>

@@ -34,6 +34,28 @@ public sealed class StealTests
         }
     }
 
+    /// <summary>The visit shows the target's road and cars beside the steal's form, so they are wanted as soon as the spin has won it.</summary>
+    [Fact]
+    public void TheVisitedRoadAndItsCarsAreExpectedSoonOnceASpinWinsASteal()
+    {
+        using var game = GameDriver.Start();
+        game.EnterSlot(city: 2);
+        var target = GameEntry.Avatar.TargetInfo;
+        string[] cars = [.. GameOther.DrivingCars(target).Distinct().Select(level => GameEntry.ResMgr.GetCarFSTexture(level)!.Name)];
+        var (foresight, soon) = (Stage.Local<Foresight>(), new HashSet<string>());
+        game.Server.Backstage.ForceSpins(game.PlayerId, Face.Thief);
+        game.Tap(GameDriver.SpinButton);
+
+        game.Until(() =>
+        {
+            while (foresight.TryTakeSoon(out var picture)) soon.Add(picture.Name);
+            return soon.Contains(GarageAssets.RoadName(GameOther.CityOf(target)));
+        });
+        Assert.False(game.IsOpen(UIFormId.ThiefCarForm));
+        Assert.Subset(soon, cars.ToHashSet());
+        Assert.NotEmpty(cars);
+    }
+
     [Fact]
     public void AGuardedCrateComesBackAndAMissingTurnFails()
     {

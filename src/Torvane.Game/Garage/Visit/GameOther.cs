@@ -49,6 +49,33 @@ public sealed class GameOther(ProcedureMain procedureMain) : GameMain(procedureM
     {
     }
 
+    /// <summary>
+    /// Has the target's road and the cars that drive on it made ahead, once a spin has won a steal: the prize shows them a moment later
+    /// beside the steal's form, which is kept back for its own pictures, and the frame that first shows them would wait for them.
+    /// </summary>
+    public static void Foresee(UserData target)
+    {
+        var (foresight, pictures, road) = (Stage.Local<Foresight>(), GameEntry.Options.Assets.Pictures, GarageAssets.RoadName(CityOf(target)));
+        Task.Run(() =>
+        {
+            try
+            {
+                if (pictures.Find(road) is { } picture) foresight.ExpectSoon(picture);
+            }
+            catch (Exception exception) when (exception is InvalidDataException or IOException)
+            {
+                // The road reports it when it is shown.
+            }
+        });
+        foreach (var level in DrivingCars(target).Distinct())
+        {
+            if (GameEntry.ResMgr.GetCarFSTexture(level) is { } car) foresight.ExpectSoon(car);
+        }
+    }
+
+    /// <summary>The city whose road a visit to the target shows.</summary>
+    internal static int CityOf(UserData target) => Math.Clamp(target.Level, 1, Const.CITY_MAX_LEVEL);
+
     /// <summary>The levels of the target's cars that are driving.</summary>
     internal static IEnumerable<int> DrivingCars(UserData target) =>
         target.CarsLevel.Where((level, slot) => level is not (0 or UserData.GiftBoxLevel) && target.CarsOnRoad.ElementAtOrDefault(slot));

@@ -11,7 +11,7 @@ public sealed class OtherMapItem : Entity
     {
         base.OnShow(userData);
         UpdateArrows();
-        RoadView.ShowCity(Node, Math.Clamp(Target.Level, 1, Const.CITY_MAX_LEVEL));
+        RoadView.ShowCity(Node, GameOther.CityOf(Target));
     }
 
     private void UpdateArrows()

@@ -76,6 +76,7 @@ public sealed partial class LotteryForm
         m_RollData = LatestRoll = roll;
         m_RollResponse = reply.Data;
         LotteryUtils.StealResult = roll.sinfo;
+        if (m_Result == SlotResult.Thief) GameOther.Foresee(GameEntry.Avatar.TargetInfo);
 
         // The band is redrawn by the claim. Until the record has the next jackpot, a mail poll that brought it would pass for that claim.
         if (m_Result == SlotResult.Jackpot && !string.IsNullOrEmpty(roll.newj)) Player.JackpotInfo = roll.newj;
