@@ -74,6 +74,7 @@ public sealed class Renderer : IDisposable
     public void Prepare(Stage stage, Letterbox box)
     {
         var budget = Math.Max(m_MinTextureBudget, (long)(box.Size.X * box.Size.Y) * PixelImage.BytesPerPixel * ScreensInBudget);
+        m_Pictures.KeepHeld();
         m_Store.NextFrame(budget);
         if (!m_IsWorkingAhead && !m_Pictures.IsExact && IsLaunched) WorkAhead();
         m_DrawList.Fill(stage);
@@ -135,13 +136,17 @@ public sealed class Renderer : IDisposable
 
     /// <summary>
     /// Starts one expected picture a frame while a worker is spare, at the scale that it has when shown at its natural size, those
-    /// expected soon first. Shown otherwise, it stands in until its own scale is made, as when a picture grows.
+    /// expected soon first, which are held until shown. Shown otherwise, it stands in until its own scale is made, as when a picture
+    /// grows.
     /// </summary>
     private void MakeExpected(Foresight foresight, float screenScale, long budget)
     {
         if (!m_Pictures.HasSpareWorker) return;
-        if (!foresight.TryTakeSoon(out var picture) && (m_Store.Bytes > budget / m_ShareForForesight || !foresight.TryTake(out picture))) return;
-        m_Pictures.MakeAhead(picture, RasterScale.ForPicture(picture, 1, screenScale));
+        if (foresight.TryTakeSoon(out var soon)) m_Pictures.MakeSoon(soon, RasterScale.ForPicture(soon, 1, screenScale));
+        else if (m_Store.Bytes <= budget / m_ShareForForesight && foresight.TryTake(out var picture))
+        {
+            m_Pictures.MakeAhead(picture, RasterScale.ForPicture(picture, 1, screenScale));
+        }
     }
 
     private static PictureLook LookOf(Material material) => material switch

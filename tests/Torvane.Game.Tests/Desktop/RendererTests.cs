@@ -114,15 +114,27 @@ public sealed class RendererTests
         }
         Assert.Equal((0, false), (Volatile.Read(ref later), live.LacksPictures));
 
-        // What the game is about to show is made all the same, and what is merely expected still waits.
+        // What the game is about to show is made all the same, and what is merely expected still waits. It is kept while more screens
+        // than the budget holds come and go, until it is shown.
         var soon = 0;
-        Stage.Local<Foresight>().ExpectSoon(new Picture("soon", new Vector2(100), Vector4.Zero, (_, _) => Interlocked.Increment(ref soon)));
+        var comingUp = new Picture("soon", Screen.Size, Vector4.Zero, (_, _) => Interlocked.Increment(ref soon));
+        Stage.Local<Foresight>().ExpectSoon(comingUp);
         for (var frame = 0; frame < 600 && (Volatile.Read(ref soon) == 0 || !live.IsIdle); frame++)
         {
             live.Prepare(stage, box);
             Thread.Sleep(5);
         }
         Assert.Equal((1, 0), (Volatile.Read(ref soon), Volatile.Read(ref later)));
+
+        var passing = Place(new Image(), Vector2.Zero, Screen.Size);
+        foreach (var index in Enumerable.Range(0, 24))
+        {
+            passing.Picture = new Picture($"passing{index}", Screen.Size, Vector4.Zero, (canvas, _) => canvas.Clear(SKColors.Green));
+            live.Prepare(stage, box);
+        }
+        passing.Picture = comingUp;
+        live.Prepare(stage, box);
+        Assert.Equal((1, false), (Volatile.Read(ref soon), live.LacksPictures));
     }
 
     /// <summary>

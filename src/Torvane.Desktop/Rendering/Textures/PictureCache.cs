@@ -10,6 +10,7 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
 {
     private const int FramesToSettle = 4;
     private const int AnimationFramesAhead = 6;
+    private const int FramesHeldForSoon = 600;
 
     /// <summary>Once a frame has uploaded so many bytes, the rasters that it can do without are left for the next.</summary>
     private const int UploadAllowance = 1 << 20;
@@ -28,6 +29,7 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
     private readonly Dictionary<(Picture Picture, PictureLook Look), List<PictureRaster>> m_Rasters = [];
     private readonly List<PictureRaster> m_Running = [];
     private readonly List<PictureRaster> m_Foreseen = [];
+    private readonly List<(PictureRaster Raster, long Since)> m_Held = [];
     private readonly List<Task> m_Awaited = [];
     private readonly CancellationTokenSource m_StopReading = new();
 
@@ -62,14 +64,34 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
     }
 
     /// <summary>Has a picture made in the background before it is first wanted, unless it is known at some scale already.</summary>
-    public void MakeAhead(Picture picture, float scale)
+    /// <returns>The raster that is made or known.</returns>
+    public PictureRaster MakeAhead(Picture picture, float scale)
     {
         var known = RastersOf(picture, PictureLook.Plain);
         foreach (var raster in known)
         {
-            if (raster.IsReady || raster.Job != null) return;
+            if (raster.IsReady || raster.Job != null) return raster;
         }
-        Start(Note(known, picture, PictureLook.Plain, scale));
+        var made = Note(known, picture, PictureLook.Plain, scale);
+        Start(made);
+        return made;
+    }
+
+    /// <summary>
+    /// Makes ahead a picture that the game is about to show, and keeps it from being given up as if it were in sight, until a frame
+    /// first wants it or for ten seconds at most: until then, every page that other pictures fill would push it out first.
+    /// </summary>
+    public void MakeSoon(Picture picture, float scale) => m_Held.Add((MakeAhead(picture, scale), store.Frame));
+
+    /// <summary>Call it before the pages are trimmed to the budget.</summary>
+    public void KeepHeld()
+    {
+        for (var i = m_Held.Count - 1; i >= 0; i--)
+        {
+            var (raster, since) = m_Held[i];
+            if (raster.LastWanted > since || store.Frame - since > FramesHeldForSoon) m_Held.RemoveAt(i);
+            else if (raster.IsReady) InUse(raster);
+        }
     }
 
     /// <summary>Has the frame wait for a raster, but only once, or a slow picture would hold up every frame until it is done.</summary>
