@@ -33,6 +33,30 @@ public sealed class PictureTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""<g id="a.1"><rect width="4" height="4" fill="url(#own)"/></g><use href="#a.1"/>""", true)]
+    [InlineData("""<rect width="4" height="4" fill="url(#shared)"/>""", false)] // a shared definition
+    [InlineData("""<use href='#shared'/>""", false)] // the same, however it is quoted
+    [InlineData("""<image href="guest" width="4" height="4"/>""", false)] // a picture to embed
+    [InlineData("""<text x="1" y="3"><tspan>a</tspan> <tspan>b</tspan></text>""", false)] // spaces that reading drops
+    [InlineData("""<rect width="4" height="4" xmlns:other="urn:other" other:look="x"/>""", false)] // another namespace
+    public void APictureThatNeedsNothingElseIsReadAsItStands(string body, bool asItStands)
+    {
+        Write("defs", Svg($"<defs>{Gradient("shared", "#0f0")}</defs>"));
+        var source = Svg(Gradient("own", "#f00") + body);
+        var library = new PictureLibrary(m_Folder.FullName, name => name switch
+        {
+            "made" => source,
+            "guest" => Svg(""),
+            _ => null,
+        });
+
+        var composed = library.Compose("made")!;
+
+        Assert.Equal(asItStands, composed == source);
+        Assert.Contains("id=\"own\"", composed);
+    }
+
+    [Theory]
     [InlineData("""<image href="absent"/>""", "absent")]
     [InlineData("""<image href="broken"/>""", "embeds itself")]
     [InlineData("""<rect width="4" height="4" fill="url(#absent)"/>""", "absent")]
