@@ -29,8 +29,16 @@ internal static class Precompiler
             .SelectMany(type => type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
             .Where(CanBeCompiled)
             .ToList();
-        foreach (var method in methods) RuntimeHelpers.PrepareMethod(method.MethodHandle);
-        WalkGenericCalls(methods, TryCompile);
+        foreach (var method in methods)
+        {
+            YoungGenerationRoom.Runtime.Wait(CancellationToken.None);
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        }
+        WalkGenericCalls(methods, method =>
+        {
+            YoungGenerationRoom.Runtime.Wait(CancellationToken.None);
+            return TryCompile(method);
+        });
     }
 
     /// <summary>

@@ -22,7 +22,7 @@ public sealed class SpareTimeCollector
     private const long EnoughAfterAWhile = Megabyte / 4;
 
     /// <summary>From here on, waiting for more time risks the runtime's collecting by itself inside a frame.</summary>
-    private const long TooMuchToWaitFor = 4 * Megabyte;
+    internal const long TooMuchToWaitFor = 4 * Megabyte;
 
     /// <summary>What a collection costs however little survives.</summary>
     private static readonly TimeSpan Fixed = TimeSpan.FromMilliseconds(2);
@@ -45,6 +45,7 @@ public sealed class SpareTimeCollector
     private readonly Func<int> m_Collections;
     private readonly Action m_Collect;
     private readonly TimeProvider m_Clock;
+    private readonly bool m_IsTheRuntimes;
     private int m_CollectionsSeen = -1;
     private long m_AllocatedAtLast;
     private long m_LastAt;
@@ -59,9 +60,8 @@ public sealed class SpareTimeCollector
             () => GC.CollectionCount(0),
             // Not blocking: should the runtime make this a full collection, that one runs beside the game.
             () => GC.Collect(1, GCCollectionMode.Forced, blocking: false, compacting: false),
-            TimeProvider.System)
-    {
-    }
+            TimeProvider.System) =>
+        m_IsTheRuntimes = true;
 
     /// <summary>Collects by other means: what has been allocated so far, how many young collections there have been, and a collection.</summary>
     public SpareTimeCollector(Func<long> allocated, Func<int> collections, Action collect, TimeProvider clock)
@@ -86,6 +86,13 @@ public sealed class SpareTimeCollector
 
     /// <summary>Collects now if it is due and the time there is until the next frame should hold it. Returns whether it did.</summary>
     public bool Use(TimeSpan spare)
+    {
+        var collected = CollectIfDue(spare);
+        if (m_IsTheRuntimes) YoungGenerationRoom.Runtime.NoteLoop();
+        return collected;
+    }
+
+    private bool CollectIfDue(TimeSpan spare)
     {
         var allocated = m_Allocated();
         var collections = m_Collections();

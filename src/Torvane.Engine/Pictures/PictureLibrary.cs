@@ -46,17 +46,26 @@ public sealed class PictureLibrary
 
     /// <summary>
     /// Reads drawings before they are first painted, until told to stop: the pictures that were last asked for go first, and the files
-    /// fill the pauses. It blocks, so give it a thread.
+    /// fill the pauses. It blocks, so give it a thread. Before each picture it calls <paramref name="pace"/>, which may hold it back.
     /// </summary>
-    public void ReadAhead(CancellationToken stop)
+    public void ReadAhead(CancellationToken stop, Action<CancellationToken>? pace = null)
     {
         var files = new Queue<string>(Names);
         try
         {
             while (true)
             {
-                if (!HasUnread && files.TryDequeue(out var name)) FindAhead(name);
-                else m_Unread.Take(stop).ReadAhead();
+                if (!HasUnread && files.TryDequeue(out var name))
+                {
+                    pace?.Invoke(stop);
+                    FindAhead(name);
+                }
+                else
+                {
+                    var drawing = m_Unread.Take(stop);
+                    pace?.Invoke(stop);
+                    drawing.ReadAhead();
+                }
             }
         }
         catch (OperationCanceledException)

@@ -59,7 +59,7 @@ public static class Cloning
     {
         foreach (var member in Member.AllOf(source.GetType()))
         {
-            if (member.Type.IsSubclassOf(typeof(Delegate))) continue;
+            if (member.IsDelegate) continue;
             var value = member.Get(source);
             if (member.ItemType != null && value != null) member.SetItems(twin, member.GetItems(source).Select(Twin));
             else member.Set(twin, Twin(value));

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Torvane.Engine;
 
@@ -11,6 +12,9 @@ internal sealed record Member(string Name, Type Type, BindAttribute? Bind, Func<
 
     private static readonly ConcurrentDictionary<Type, Member[]> ByType = new();
     private static readonly ConcurrentDictionary<(Type, string), Member?> ByName = new();
+
+    /// <summary>Whether it holds a delegate, such as a handler, which copies leave out.</summary>
+    public bool IsDelegate { get; } = Type.IsSubclassOf(typeof(Delegate));
 
     /// <summary>The type of the items when the member is an array or a list.</summary>
     public Type? ItemType { get; } =
@@ -46,5 +50,21 @@ internal sealed record Member(string Name, Type Type, BindAttribute? Bind, Func<
         let bind = property.GetCustomAttribute<BindAttribute>()
         where property is { CanRead: true, SetMethod: not null } && (bind != null || property.SetMethod!.IsPublic)
         where property.GetIndexParameters().Length == 0 && !property.IsDefined(typeof(DerivedAttribute))
-        select new Member(property.Name, property.PropertyType, bind, property.GetValue, property.SetValue);
+        let field = FieldBehind(property)
+        select field != null
+            ? new Member(property.Name, property.PropertyType, bind, field.GetValue, field.SetValue)
+            : new Member(property.Name, property.PropertyType, bind, property.GetValue, property.SetValue);
+
+    /// <summary>
+    /// The field that an automatic property keeps its value in, where its accessors do nothing else and nothing overrides them. Reading
+    /// and writing the field is the same, and costs a fraction of a call to an accessor by reflection, which copies and template builds
+    /// make by the thousand.
+    /// </summary>
+    private static FieldInfo? FieldBehind(PropertyInfo property) =>
+        IsPlainAccessor(property.GetMethod!) && IsPlainAccessor(property.SetMethod!)
+            ? property.DeclaringType!.GetField($"<{property.Name}>k__BackingField", Declared)
+            : null;
+
+    private static bool IsPlainAccessor(MethodInfo accessor) =>
+        accessor.IsDefined(typeof(CompilerGeneratedAttribute)) && (!accessor.IsVirtual || accessor.IsFinal);
 }

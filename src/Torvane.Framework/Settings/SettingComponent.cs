@@ -111,6 +111,12 @@ public sealed class SettingComponent(SettingsStore store)
 
     public void SetObject(string settingName, object? value) => SetString(settingName, JsonSerializer.Serialize(value, ObjectFormat));
 
+    /// <summary>
+    /// Writes a value as an object setting and reads it back, without storing it, so that how its type is stored is worked out ahead
+    /// instead of in the frame that first stores one. Any thread may call it.
+    /// </summary>
+    public static void Rehearse(object value) => JsonSerializer.Deserialize(JsonSerializer.Serialize(value, ObjectFormat), value.GetType(), ObjectFormat);
+
     private string Key(string settingName)
     {
         if (m_Scoped.TryGetValue(settingName, out var key)) return key;

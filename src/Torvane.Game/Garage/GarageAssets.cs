@@ -14,9 +14,12 @@ internal static class GarageAssets
     /// <summary>The ground of a city, with the track on it.</summary>
     public static void LoadRoad(int city, Action<Picture> use)
     {
-        var name = $"road_bg{city}";
+        var name = RoadName(city);
         Load("map", name, AssetUtility.GetAtlasAsset($"atlas_bg/atlas_bg_{(city - 1) / CitiesPerAtlas + 1}", name), use);
     }
+
+    /// <summary>The name of a city's ground picture.</summary>
+    public static string RoadName(int city) => $"road_bg{city}";
 
     private static void Load<T>(string kind, string name, string path, Action<T> use) where T : class =>
         GameEntry.Resource.LoadAsset(

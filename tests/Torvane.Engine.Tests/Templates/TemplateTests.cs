@@ -71,6 +71,16 @@ public sealed class TemplateTests : StageFixture
     }
 
     [Fact]
+    public void TemplatesAndCopiesSetAPropertyWithASetterOfItsOwnThroughIt()
+    {
+        var original = Build("""<Form logic="Tally" text="built" weight="3" />""").Require<Tally>();
+        var copy = original.Clone(Stage.UiRoot);
+
+        Assert.Equal(("built", 3, 1), (original.Text, original.Weight, original.Sets));
+        Assert.Equal(("built", 3, 1), (copy.Text, copy.Weight, copy.Sets));
+    }
+
+    [Fact]
     public void ClipsAreReadOnceAndABrokenOneIsReportedByEveryBuild()
     {
         var template = Library("""
@@ -128,6 +138,24 @@ public sealed class TemplateTests : StageFixture
         Assert.Matches("^Sample.xml:[12]: ", problem);
         Assert.Contains(complaint, problem);
     }
+}
+
+/// <summary>Counts the times its text is set; its weight is a plain automatic property.</summary>
+public sealed class Tally : Behaviour
+{
+    public int Sets { get; private set; }
+
+    public int Weight { get; set; }
+
+    public string Text
+    {
+        get;
+        set
+        {
+            field = value;
+            Sets++;
+        }
+    } = "";
 }
 
 /// <summary>Builds another template below itself while its own form is being built.</summary>

@@ -134,8 +134,13 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
         }
     }
 
-    public void StartReadingAhead() =>
-        new Thread(() => library.ReadAhead(m_StopReading.Token)) { Name = "Picture reader", IsBackground = true }.Start();
+    public void StartReadingAhead()
+    {
+        var reading = new Thread(() => library.ReadAhead(m_StopReading.Token, YoungGenerationRoom.Runtime.Wait));
+        reading.Name = "Picture reader";
+        reading.IsBackground = true;
+        reading.Start();
+    }
 
     public void Dispose()
     {

@@ -15,6 +15,12 @@ internal static class LoginReplies
         typeof(InviteReward), typeof(QuestData),
     ];
 
+    /// <summary>A value of each kind that a report carries beside texts.</summary>
+    private static readonly object[] ReportedValues = [1, 1.5, 1.5m, true, new Dictionary<string, string> { ["pid"] = "p" }];
+
+    /// <summary>A value of each type that the game stores as an object setting: the first purchase's bonus, the chat's blocked ids.</summary>
+    private static readonly object[] ObjectSettings = [new[] { 1.5, 2 }, new List<int> { 1 }];
+
     // The serialiser keeps what it has worked out for the whole process, so once is enough.
     private static readonly Lazy<Task> Prepared = new(() => Practise(ASuccess));
 
@@ -57,10 +63,15 @@ internal static class LoginReplies
 
         // What the login's reports to the analytics hold: texts, numbers and times.
         _ = JsonHelper.ToJson(new Dictionary<string, object> { ["text"] = "", ["int"] = 0, ["double"] = 0.0, ["time"] = DateTime.UnixEpoch });
+
+        // The device's description, which the login carries, and the other values that reports carry, a purchase's among them.
+        _ = JsonHelper.ToJson(new Dictionary<string, string> { ["deviceModel"] = "Desktop", ["screenResolution"] = "1080 x 2160 @ 60Hz" });
+        foreach (var value in ReportedValues) _ = JsonHelper.ToJson(value);
         ReadOnce(reply);
 
-        // Then the replies that come once the player is in.
+        // Then the replies that come once the player is in, and the records kept in settings as the game goes.
         foreach (var record in ReplyRecords.All) JsonHelper.Prepare(record);
+        foreach (var setting in ObjectSettings) SettingComponent.Rehearse(setting);
     });
 
     /// <summary>Reports a failure of the practice in the calling game's log, once it is over; the task ends when that is done.</summary>

@@ -20,21 +20,26 @@ internal static class GarageAhead
     });
 
     /// <summary>
-    /// Builds the road's object while the login screen is up: the road is shown in the frame that handles the login's success, which
-    /// has enough to do, and its clips must start then as they always have.
+    /// Builds the road's object while the login screen is up, and has its picture drawn up on another thread: the road is shown in the
+    /// frame that handles the login's success, which has enough to do, and its clips must start then as they always have.
     /// </summary>
     public static void BuildRoadAhead()
     {
         foreach (var build in Builds<MapItem>(EntityTypeId.MapItem, Constant.EntityGroup.MapItem, 1)) build();
+        ResMgrComponent.ForeseeRoad(MapItem.SavedCity);
     }
 
     /// <summary>One step for each object that the player's lot will want; a step finds the pool full once it is there already.</summary>
     public static IEnumerable<Action> Builds(UserData player)
     {
-        var slots = Math.Min(player.CarsLevel.Count, UserData.SlotCount);
-        var cars = Enumerable.Range(0, slots).Count(slot => player.CarsLevel[slot] is not (0 or UserData.GiftBoxLevel));
-        var onRoad = Enumerable.Range(0, Math.Min(slots, player.CarsOnRoad.Count))
-            .Count(slot => player.CarsOnRoad[slot] && player.CarsLevel[slot] is not (0 or UserData.GiftBoxLevel));
+        // A plain loop: this runs in the frame that starts the loading, where code over the slots would be made cold.
+        var (cars, onRoad) = (0, 0);
+        for (var slot = 0; slot < Math.Min(player.CarsLevel.Count, UserData.SlotCount); slot++)
+        {
+            if (player.CarsLevel[slot] is 0 or UserData.GiftBoxLevel) continue;
+            cars++;
+            if (slot < player.CarsOnRoad.Count && player.CarsOnRoad[slot]) onRoad++;
+        }
 
         // The copy car that follows a drag is a car on the lot too.
         return [

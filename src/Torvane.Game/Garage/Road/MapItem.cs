@@ -12,6 +12,9 @@ public sealed partial class MapItem : Entity
 
     private static UserData Player => GameEntry.Avatar.UserInfo;
 
+    /// <summary>The city whose road was shown last, which is shown again until the player's record says otherwise.</summary>
+    public static int SavedCity => GameEntry.Setting.GetInt(CitySetting, 1);
+
     private StartZone StartZone => RoadView.StartZoneOf(Node);
 
     private Node Rubbish => Node.At("Rubbish");
@@ -22,7 +25,7 @@ public sealed partial class MapItem : Entity
         UpdateArrows();
         PutCarTip();
         SubscribeEventListener();
-        if (Player.Level != GameEntry.Setting.GetInt(CitySetting, 1)) UpdateMapBg();
+        if (Player.Level != SavedCity) UpdateMapBg();
     }
 
     public void PutCarTip() => StartZone.Invite();
@@ -84,7 +87,7 @@ public sealed partial class MapItem : Entity
     private void UpdateMapBg()
     {
         if (Player.Level != 0) GameEntry.Setting.SetInt(CitySetting, Player.Level);
-        RoadView.ShowCity(Node, GameEntry.Setting.GetInt(CitySetting, 1));
+        RoadView.ShowCity(Node, SavedCity);
         UpdateBuff();
     }
 

@@ -24,7 +24,13 @@ public sealed class ActNode2 : Behaviour
     public int OnSelectRandomCard()
     {
         var player = GameEntry.Avatar.UserInfo;
-        var all = player.CardsInfo.Where(card => card.Value >= 1).SelectMany(card => PartsOf(card.Key)).ToList();
+
+        // Plain loops: the offer is first chosen while the login's bar builds its form, where code over the cards would be made cold.
+        var all = new List<int>();
+        foreach (var (card, count) in player.CardsInfo)
+        {
+            if (count >= 1) AddPartsOf(card, all);
+        }
         if (all.Count == 0) return FallbackPart;
 
         var missing = all.FindAll(part => player.FragmentsInfo.GetValueOrDefault(part) <= 0);
@@ -55,6 +61,11 @@ public sealed class ActNode2 : Behaviour
         if (lastRotation > GameEntry.Setting.GetInt(ChosenAtSetting)) RefreshIcon(OnSelectRandomCard());
     }
 
-    private static IEnumerable<int> PartsOf(int card) =>
-        Utils.ParseFormatStr2(GameEntry.DataTable.Find<DRCard>(card)?.PartIds ?? "").Where(part => part != NoPart);
+    private static void AddPartsOf(int card, List<int> parts)
+    {
+        foreach (var part in Utils.ParseFormatStr2(GameEntry.DataTable.Find<DRCard>(card)?.PartIds ?? ""))
+        {
+            if (part != NoPart) parts.Add(part);
+        }
+    }
 }

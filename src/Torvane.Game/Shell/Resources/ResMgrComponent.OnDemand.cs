@@ -27,17 +27,28 @@ public sealed partial class ResMgrComponent
     }
 
     /// <summary>
-    /// Has a city's two slot-machine pictures drawn up on another thread, ahead of <see cref="LoadLotteries"/> in the next frame, which
-    /// would otherwise draw them up itself.
+    /// Has a city's road and its two slot-machine pictures drawn up on another thread, ahead of the garage's road and
+    /// <see cref="LoadLotteries"/> in the frames after, which would otherwise draw them up themselves.
     /// </summary>
-    public static void ForeseeLotteries(int level)
+    public static void ForeseeCity(int level)
     {
         var pictures = GameEntry.Options.Assets.Pictures;
         Task.Run(() =>
         {
+            pictures.FindAhead(GarageAssets.RoadName(level));
             pictures.FindAhead(SlotPicturePath(level));
             pictures.FindAhead(ArrowPicturePath(level));
         });
+    }
+
+    /// <summary>
+    /// Has the road that the garage shows before the player's record arrives drawn up on another thread while the login screen is up:
+    /// drawing the first road is slow, since its shapes are worked out on first use.
+    /// </summary>
+    public static void ForeseeRoad(int city)
+    {
+        var pictures = GameEntry.Options.Assets.Pictures;
+        Task.Run(() => pictures.FindAhead(GarageAssets.RoadName(city)));
     }
 
     /// <summary>Loads the world map's frames of the player's best car.</summary>

@@ -70,7 +70,15 @@ public sealed partial class ResMgrComponent
     public float GetLoadPercent()
     {
         var total = m_LoadedFlag.Count + m_FakeLoadingAdded;
-        return total == 0 ? 0 : (float)(m_LoadedFlag.Values.Count(isDone => isDone) + m_FakeLoadingCur) / total;
+        if (total == 0) return 0;
+
+        // A plain loop: the bar asks every frame from the frame that starts the loading on, and code over the flags would be made cold there.
+        var done = m_FakeLoadingCur;
+        foreach (var isDone in m_LoadedFlag.Values)
+        {
+            if (isDone) done++;
+        }
+        return (float)done / total;
     }
 
     /// <summary>Shows the road and leaves its entity id in the data node "Game.mapId".</summary>

@@ -40,7 +40,13 @@ internal static class DeviceDescription
     ];
 
     /// <summary>The same description for the login, whose keys begin with a small letter.</summary>
-    public static string ToJson() => JsonHelper.ToJson(Fields().ToDictionary(field => LoginKey(field.Name), field => field.Value));
+    public static string ToJson()
+    {
+        // A plain loop: the login's tap would otherwise make the code of a dictionary built from pairs of texts, cold.
+        var fields = new Dictionary<string, string>();
+        foreach (var (name, value) in Fields()) fields.Add(LoginKey(name), value);
+        return JsonHelper.ToJson(fields);
+    }
 
     private static string LoginKey(string name) => char.ToLowerInvariant(name[0]) + name[1..].Replace("DPI", "Dpi");
 }
