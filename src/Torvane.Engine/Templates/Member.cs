@@ -11,7 +11,8 @@ internal sealed record Member(string Name, Type Type, BindAttribute? Bind, Func<
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly ConcurrentDictionary<Type, Member[]> ByType = new();
-    private static readonly ConcurrentDictionary<(Type, string), Member?> ByName = new();
+    // By type, then by name: a template build looks a name up for each of its attributes, thousands for a form.
+    private static readonly ConcurrentDictionary<Type, ConcurrentDictionary<string, Member?>> ByName = new();
 
     /// <summary>Whether it holds a delegate, such as a handler, which copies leave out.</summary>
     public bool IsDelegate { get; } = Type.IsSubclassOf(typeof(Delegate));
@@ -25,9 +26,9 @@ internal sealed record Member(string Name, Type Type, BindAttribute? Bind, Func<
     public static Member[] AllOf(Type type) => ByType.GetOrAdd(type, static type =>
         type == typeof(object) ? [] : [.. FieldsOf(type), .. PropertiesOf(type), .. AllOf(type.BaseType!)]);
 
-    public static Member? Find(Type type, string name) => ByName.GetOrAdd((type, name), static key =>
-        Array.Find(AllOf(key.Item1), member => member.Name == key.Item2)
-        ?? Array.Find(AllOf(key.Item1), member => member.Name.Equals(key.Item2, StringComparison.OrdinalIgnoreCase)));
+    public static Member? Find(Type type, string name) => ByName.GetOrAdd(type, static _ => new()).GetOrAdd(name, static (name, type) =>
+        Array.Find(AllOf(type), member => member.Name == name)
+        ?? Array.Find(AllOf(type), member => member.Name.Equals(name, StringComparison.OrdinalIgnoreCase)), type);
 
     public IEnumerable<object?> GetItems(object owner) => (Get(owner) as IEnumerable)?.Cast<object?>() ?? [];
 

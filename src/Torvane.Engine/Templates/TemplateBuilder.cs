@@ -60,17 +60,23 @@ internal sealed class TemplateBuilder(TemplateLibrary library, Action<string> re
         var node = new Node(element["name"] ?? defaultName, parent, isActive) { IsUnderConstruction = true };
         Built.Add((node, element));
         if (element.Name == "Form") node.Stretch();
-        foreach (var (name, set) in NodeAttributes.Setters)
+
+        // One pass over the element's own attributes; the node's are set in the order of the setters, the members' later.
+        var setters = (Span<int>)stackalloc int[NodeAttributes.Setters.Count];
+        var found = 0;
+        foreach (var (name, text) in element.Attributes)
         {
-            if (element[name] is { } text) Attempt(element, (set, node, text), static job => job.set(job.node, job.text));
+            if (NodeAttributes.Setters.IndexOf(name) is >= 0 and var setter) setters[found++] = setter;
+            else if (!Structural.Contains(name)) m_Assignments.Add(new Assignment(element, node, null, name, text));
+        }
+        setters[..found].Sort();
+        foreach (var setter in setters[..found])
+        {
+            var (name, set) = NodeAttributes.Setters.GetAt(setter);
+            Attempt(element, (set, node, text: element[name]!), static job => job.set(job.node, job.text));
         }
 
         Attempt(element, (this, node, element), static job => job.Item1.AddBehaviours(job.node, job.element));
-        foreach (var (name, text) in element.Attributes)
-        {
-            if (Structural.Contains(name) || NodeAttributes.Setters.ContainsKey(name)) continue;
-            m_Assignments.Add(new Assignment(element, node, null, name, text));
-        }
         foreach (var name in Values.Items(element["field"] ?? "")) m_Assignments.Add(new Assignment(element, node, null, name, null));
         foreach (var child in element.Children) BuildChild(node, child);
         return node;
