@@ -119,7 +119,9 @@ public sealed class RendererTests
         var soon = 0;
         var comingUp = new Picture("soon", Screen.Size, Vector4.Zero, (_, _) => Interlocked.Increment(ref soon));
         Stage.Local<Foresight>().ExpectSoon(comingUp);
-        for (var frame = 0; frame < 600 && (Volatile.Read(ref soon) == 0 || !live.IsIdle); frame++)
+
+        // A few frames more, for its upload: the shared pictures that tests beside this one read may keep the renderer from idling.
+        for (var (frame, after) = (0, 10); frame < 600 && (Volatile.Read(ref soon) == 0 || after-- > 0); frame++)
         {
             live.Prepare(stage, box);
             Thread.Sleep(5);

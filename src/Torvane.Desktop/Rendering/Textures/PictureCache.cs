@@ -83,7 +83,8 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
 
     /// <summary>
     /// Makes ahead a picture that the game is about to show, and keeps it from being given up as if it were in sight, until a frame
-    /// first wants it or for ten seconds at most: until then, every page that other pictures fill would push it out first.
+    /// first wants it or for ten seconds at most once it is made: until then, every page that other pictures fill would push it out
+    /// first.
     /// </summary>
     public void MakeSoon(Picture picture, float scale) => m_Held.Add((MakeAhead(picture, scale), store.Frame));
 
@@ -95,6 +96,7 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
             var (raster, since) = m_Held[i];
             if (raster.LastWanted > since || store.Frame - since > FramesHeldForSoon) m_Held.RemoveAt(i);
             else if (raster.IsReady) InUse(raster);
+            else m_Held[i] = (raster, store.Frame);
         }
     }
 
