@@ -51,21 +51,36 @@ public sealed class Picture
     }
 
     /// <summary>The picture at <paramref name="scale"/> pixels for each design pixel, filling a whole number of pixels.</summary>
-    /// <param name="buffers">Where its array comes from, if not a new one.</param>
-    public PixelImage Rasterize(float scale, PixelBuffers? buffers = null) =>
-        Rasterize((int)MathF.Round(Size.X * scale), (int)MathF.Round(Size.Y * scale), buffers);
+    public PixelImage Rasterize(float scale) => Rasterize(Pixels(Size.X, scale), Pixels(Size.Y, scale));
 
-    public PixelImage Rasterize(int width, int height, PixelBuffers? buffers = null)
+    public PixelImage Rasterize(int width, int height)
     {
-        width = Math.Clamp(width, 1, MaxPixels);
-        height = Math.Clamp(height, 1, MaxPixels);
-        var bands = IsPaintedInBands ? Math.Clamp(width * height / PixelsPerBand, 1, MaxBands) : 1;
-        return PixelImage.Paint(width, height, canvas => m_Draw(canvas, SKRect.Create(width, height)), bands, buffers);
+        var (w, h, bands, draw) = Plan(width, height);
+        return PixelImage.Paint(w, h, draw, bands);
+    }
+
+    /// <summary>As <see cref="Rasterize(float)"/>, outside the collector's heap, for a raster that is let go as soon as it is uploaded.</summary>
+    /// <param name="blocks">Where its memory comes from, if not straight from the system.</param>
+    public NativeImage RasterizeNative(float scale, PixelBlocks? blocks = null)
+    {
+        var (width, height, bands, draw) = Plan(Pixels(Size.X, scale), Pixels(Size.Y, scale));
+        return NativeImage.Paint(width, height, draw, bands, blocks);
     }
 
     public byte[] EncodePng() => Rasterize(1).EncodePng();
 
     public override string ToString() => Name;
+
+    private static int Pixels(float designPixels, float scale) => (int)MathF.Round(designPixels * scale);
+
+    /// <summary>The size within bounds, how many bands paint it, and what paints it.</summary>
+    private (int Width, int Height, int Bands, Action<SKCanvas> Draw) Plan(int width, int height)
+    {
+        (width, height) = (Math.Clamp(width, 1, MaxPixels), Math.Clamp(height, 1, MaxPixels));
+        var bands = IsPaintedInBands ? Math.Clamp(width * height / PixelsPerBand, 1, MaxBands) : 1;
+        var area = SKRect.Create(width, height);
+        return (width, height, bands, canvas => m_Draw(canvas, area));
+    }
 
     private static Picture? DecodeBitmap(SKCodec codec)
     {

@@ -3,10 +3,7 @@ using SkiaSharp;
 
 namespace Torvane.Engine;
 
-/// <summary>
-/// Pixels as premultiplied RGBA, row by row from the top. An array from <see cref="PixelBuffers"/> may run on past the image's
-/// <see cref="Length"/>, and what lies there means nothing.
-/// </summary>
+/// <summary>Pixels as premultiplied RGBA, row by row from the top.</summary>
 public sealed record PixelImage(int Width, int Height, byte[] Pixels)
 {
     public const int BytesPerPixel = 4;
@@ -16,40 +13,39 @@ public sealed record PixelImage(int Width, int Height, byte[] Pixels)
 
     public static PixelImage Empty { get; } = new(0, 0, []);
 
-    private SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+    private SKImageInfo Info => InfoOf(Width, Height);
 
     /// <summary>Paints a new image, which starts out transparent. Each band of rows may get a thread of its own.</summary>
-    /// <param name="buffers">Where its array comes from, if not a new one.</param>
-    public static PixelImage Paint(int width, int height, Action<SKCanvas> paint, int bands = 1, PixelBuffers? buffers = null)
+    public static PixelImage Paint(int width, int height, Action<SKCanvas> paint, int bands = 1)
     {
-        var image = new PixelImage(width, height, Blank(width * height * BytesPerPixel, buffers));
+        var image = new PixelImage(width, height, new byte[width * height * BytesPerPixel]);
         var pinned = GCHandle.Alloc(image.Pixels, GCHandleType.Pinned);
         try
         {
-            if (bands == 1) PaintBand(0);
-            else Parallel.For(0, bands, new ParallelOptions { TaskScheduler = TaskScheduler.Default }, PaintBand);
+            PaintAt(pinned.AddrOfPinnedObject(), width, height, paint, bands);
         }
         finally
         {
             pinned.Free();
         }
         return image;
+    }
+
+    /// <summary>Paints over pixels that stay where they are until it returns.</summary>
+    internal static void PaintAt(nint pixels, int width, int height, Action<SKCanvas> paint, int bands)
+    {
+        if (bands == 1) PaintBand(0);
+        else Parallel.For(0, bands, new ParallelOptions { TaskScheduler = TaskScheduler.Default }, PaintBand);
 
         void PaintBand(int band)
         {
-            using var surface = SKSurface.Create(image.Info, pinned.AddrOfPinnedObject());
+            using var surface = SKSurface.Create(InfoOf(width, height), pixels);
             surface.Canvas.ClipRect(new SKRect(0, height * band / bands, width, height * (band + 1) / bands));
             paint(surface.Canvas);
         }
     }
 
-    private static byte[] Blank(int length, PixelBuffers? buffers)
-    {
-        if (buffers == null) return new byte[length];
-        var pixels = buffers.Rent(length);
-        Array.Clear(pixels, 0, length);
-        return pixels;
-    }
+    private static SKImageInfo InfoOf(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
     public void Draw(SKCanvas canvas, SKRect area)
     {

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using System.Xml;
 using System.Xml.Linq;
 
 namespace Torvane.Engine;
@@ -23,6 +24,7 @@ internal sealed partial class SvgComposer(Func<string, string?> findSource, IRea
 
     public string Compose(string svg)
     {
+        if (IsWhole(svg)) return svg;
         var root = Parse(svg);
         Embed(root, 0);
         AddSharedDefinitions(root);
@@ -31,6 +33,47 @@ internal sealed partial class SvgComposer(Func<string, string?> findSource, IRea
 
     [GeneratedRegex(@"(?<=^#|url\(#)[\w.:-]+")]
     private static partial Regex ReferencePattern();
+
+    /// <summary>In a text: the ids of <c>id="..."</c>, and the references of <c>url(#...)</c> and <c>href="#..."</c>.</summary>
+    [GeneratedRegex(@"\sid=""([\w.:-]+)""")]
+    private static partial Regex IdInText();
+
+    [GeneratedRegex(@"(?<=url\(#|href=""#)[\w.:-]+(?=[)""])")]
+    private static partial Regex ReferenceInText();
+
+    /// <summary>An element or attribute of another namespace than SVG's, or a namespace declared.</summary>
+    [GeneratedRegex(@"<[\w.-]+:|\sxmlns[:=]")]
+    private static partial Regex OtherNamespace();
+
+    /// <summary>
+    /// Whether a text needs nothing from us, as most of the generated pictures: it is in SVG's namespace, embeds no picture, refers
+    /// only to ids of its own and has no text, whose spaces the reading would drop. Reading it into elements and writing it out again
+    /// changes nothing that is drawn, and costs an eighth to a fifth of what reading a picture allocates.
+    /// </summary>
+    private static bool IsWhole(string svg)
+    {
+        const string Root = """<svg xmlns="http://www.w3.org/2000/svg" """;
+        if (!svg.StartsWith(Root, StringComparison.Ordinal) || OtherNamespace().IsMatch(svg.AsSpan(Root.Length))) return false;
+        if (svg.Contains("<image", StringComparison.Ordinal) || svg.Contains("<text", StringComparison.Ordinal)) return false;
+        var references = ReferenceInText().Matches(svg);
+        if (references.Count != Occurrences(svg, "url(") + Occurrences(svg, "href")) return false;
+        var ids = IdInText().Matches(svg).Select(id => id.Groups[1].Value).ToHashSet();
+        if (!references.All(reference => ids.Contains(reference.Value))) return false;
+
+        // A fault in the text shows here, where the reading of elements would have found it, and in the same words.
+        using var reader = XmlReader.Create(new StringReader(svg));
+        while (reader.Read())
+        {
+        }
+        return true;
+    }
+
+    private static int Occurrences(string text, string part)
+    {
+        var count = 0;
+        for (var at = text.IndexOf(part, StringComparison.Ordinal); at >= 0; at = text.IndexOf(part, at + 1, StringComparison.Ordinal)) count++;
+        return count;
+    }
 
     private static bool IsLink(XAttribute attribute) => attribute.Name.LocalName == "href";
 

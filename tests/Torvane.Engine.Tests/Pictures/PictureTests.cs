@@ -33,6 +33,30 @@ public sealed class PictureTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""<g id="a.1"><rect width="4" height="4" fill="url(#own)"/></g><use href="#a.1"/>""", true)]
+    [InlineData("""<rect width="4" height="4" fill="url(#shared)"/>""", false)] // a shared definition
+    [InlineData("""<use href='#shared'/>""", false)] // the same, however it is quoted
+    [InlineData("""<image href="guest" width="4" height="4"/>""", false)] // a picture to embed
+    [InlineData("""<text x="1" y="3"><tspan>a</tspan> <tspan>b</tspan></text>""", false)] // spaces that reading drops
+    [InlineData("""<rect width="4" height="4" xmlns:other="urn:other" other:look="x"/>""", false)] // another namespace
+    public void APictureThatNeedsNothingElseIsReadAsItStands(string body, bool asItStands)
+    {
+        Write("defs", Svg($"<defs>{Gradient("shared", "#0f0")}</defs>"));
+        var source = Svg(Gradient("own", "#f00") + body);
+        var library = new PictureLibrary(m_Folder.FullName, name => name switch
+        {
+            "made" => source,
+            "guest" => Svg(""),
+            _ => null,
+        });
+
+        var composed = library.Compose("made")!;
+
+        Assert.Equal(asItStands, composed == source);
+        Assert.Contains("id=\"own\"", composed);
+    }
+
+    [Theory]
     [InlineData("""<image href="absent"/>""", "absent")]
     [InlineData("""<image href="broken"/>""", "embeds itself")]
     [InlineData("""<rect width="4" height="4" fill="url(#absent)"/>""", "absent")]
@@ -90,41 +114,47 @@ public sealed class PictureTests : IDisposable
     }
 
     [Fact]
-    public void ARecycledArrayIsPaintedFromClear()
+    public void ARasterOutsideTheHeapHasTheSamePixelsAndCostsTheHeapNothing()
     {
-        Write("dot", Svg("""<rect x="100" y="100" width="40" height="40" fill="#f00"/>""", """viewBox="0 0 200 200" """));
-        var dot = new PictureLibrary(m_Folder.FullName, _ => null).Find("dot")!;
-        var buffers = new PixelBuffers(budget: 1 << 20);
-        var first = Picture.White.Rasterize(200, 200, buffers);
-        buffers.Return(first.Pixels);
+        var dot = Dot();
+        using var native = dot.RasterizeNative(5);
 
-        var second = dot.Rasterize(200, 199, buffers);
+        Assert.Equal(dot.Rasterize(5).Pixels, native.Pixels.ToArray());
+        Assert.Equal([Nothing, Red], [Pixel(native, 10, 10), Pixel(native, 120, 120)]);
 
-        Assert.Same(first.Pixels, second.Pixels);
-        Assert.Equal(200 * 199 * PixelImage.BytesPerPixel, second.Length);
-        Assert.Equal([Nothing, Red], [Pixel(second, 10, 10), Pixel(second, 120, 120)]);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        using (var large = Picture.White.RasterizeNative(125)) Assert.Equal((1000 * 1000 * 4, byte.MaxValue), (large.Length, large.Pixels[^1]));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 256 << 10);
+
+        native.Dispose();
+        native.Dispose();
+        Assert.Throws<ObjectDisposedException>(() => native.Pixels.Length);
     }
 
     [Fact]
-    public void BuffersLendArraysOfNearbyLengthsWithinTheirBudget()
+    public void BlocksAreLentAgainClearedForNearbyLengthsWithinTheirBudgetUntilReleased()
     {
-        const int Large = PixelBuffers.SmallestKept;
-        var buffers = new PixelBuffers(budget: 3 * Large + 100);
-        byte[] small = new byte[Large - 1], oldest = new byte[Large], longer = new byte[Large + 100], twice = new byte[2 * Large];
-        foreach (var array in (byte[][])[small, oldest, longer, twice]) buffers.Return(array);
+        // 300 x 300 pixels are 360,000 bytes, a little more than the least that is kept.
+        var blocks = new PixelBlocks(budget: 1 << 20);
+        Picture.White.RasterizeNative(300 / 8f, blocks).Dispose();
+        var kept = blocks.Bytes;
+        Assert.InRange(kept, 300 * 300 * 4, 300 * 300 * 4 * 9 / 8);
 
-        Assert.Equal(3 * Large + 100, buffers.Bytes);
-        Assert.Same(longer, buffers.Rent(Large));
-        Assert.Same(twice, buffers.Rent(2 * Large - 300));
-        Assert.NotSame(small, buffers.Rent(Large - 1));
-        Assert.Equal(0, buffers.Bytes);
+        using (var dot = Dot().RasterizeNative(7.4f, blocks))
+        {
+            Assert.Equal((296, 0L), (dot.Width, blocks.Bytes));
+            Assert.Equal([Nothing, Red], [Pixel(dot, 10, 10), Pixel(dot, 180, 180)]);
+        }
+        Assert.Equal(kept, blocks.Bytes);
 
-        // A new array is a little longer than asked, and back again it serves lengths a step or two shorter, but not shorter still.
-        var lent = buffers.Rent(3 * Large - 100);
-        Assert.InRange(lent.Length, 3 * Large - 100, 3 * Large * 9 / 8);
-        buffers.Return(lent);
-        Assert.NotSame(lent, buffers.Rent(9000));
-        Assert.Same(lent, buffers.Rent(10000));
+        // A quarter shorter, each gets a block of its own; with three of them back the budget is full, and the one that waited longest goes.
+        NativeImage[] shorter = [.. Enumerable.Range(0, 3).Select(_ => NativeImage.Transparent(256, 256, blocks))];
+        Assert.Equal(kept, blocks.Bytes);
+        foreach (var image in shorter) image.Dispose();
+        Assert.Equal(3 * 256 * 256 * 4, blocks.Bytes);
+
+        blocks.Release();
+        Assert.Equal(0, blocks.Bytes);
     }
 
     private static string Svg(string body, string attributes = "") =>
@@ -134,6 +164,15 @@ public sealed class PictureTests : IDisposable
         $"""<linearGradient id="{id}"><stop stop-color="{color}"/><stop offset="1" stop-color="{color}"/></linearGradient>""";
 
     private static byte[] Pixel(PixelImage image, int x, int y) => image.Pixels.AsSpan((y * image.Width + x) * 4, 4).ToArray();
+
+    private static byte[] Pixel(NativeImage image, int x, int y) => image.Pixels.Slice((y * image.Width + x) * 4, 4).ToArray();
+
+    /// <summary>A red square in the lower right quarter of a transparent one, 40 design pixels across.</summary>
+    private Picture Dot()
+    {
+        Write("dot", Svg("""<rect x="100" y="100" width="40" height="40" fill="#f00"/>""", """viewBox="0 0 200 200" """));
+        return new PictureLibrary(m_Folder.FullName, _ => null).Find("dot")!;
+    }
 
     private void Write(string name, string svg)
     {

@@ -64,7 +64,7 @@ internal sealed class GlyphCache(TextureStore store)
     private GlyphSprite Upload(GlyphImage glyph, float size) => glyph.Image.Width == 0
         ? default
         : new GlyphSprite(
-            store.Add(glyph.Image, standsAlone: false),
+            store.Add(glyph.Image.Width, glyph.Image.Height, glyph.Image.Pixels, standsAlone: false),
             new Vector2(glyph.Left, glyph.Top) / size,
             new Vector2(glyph.Image.Width, glyph.Image.Height) / size,
             glyph.IsColored);

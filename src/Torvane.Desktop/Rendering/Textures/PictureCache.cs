@@ -17,19 +17,23 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
     /// <summary>A stand-in that is stretched further looks blurred, so it is replaced before the scale has settled.</summary>
     private const float MaxStretch = 1.5f;
 
-    /// <summary>Enough for the rasters of a screen or two, and little beside the textures themselves.</summary>
-    private const long BufferBudget = 16 << 20;
+    /// <summary>Enough for the rasters of a screen or two while they are being made, each of them a megabyte or two.</summary>
+    private const long BlockBudget = 8 << 20;
+
+    /// <summary>Once no picture has been made for so many frames, the memory kept for rasters goes back to the system.</summary>
+    private const int FramesToRelease = 60;
 
     /// <summary>A form's first frame waits for the pictures it shows first, and they are made side by side: one core stays the frame's.</summary>
     private static readonly int Workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 8);
 
-    private readonly PixelBuffers m_Buffers = new(BufferBudget);
+    private readonly PixelBlocks m_Blocks = new(BlockBudget);
     private readonly TaskFactory m_Workers = new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Workers).ConcurrentScheduler);
     private readonly Dictionary<(Picture Picture, PictureLook Look), List<PictureRaster>> m_Rasters = [];
     private readonly List<PictureRaster> m_Running = [];
     private readonly List<PictureRaster> m_Foreseen = [];
     private readonly List<Task> m_Awaited = [];
     private readonly CancellationTokenSource m_StopReading = new();
+    private int m_FramesIdle;
 
     /// <summary>When set, nothing stands in: every picture is waited for at its proper scale.</summary>
     public bool IsExact { get; init; }
@@ -98,6 +102,8 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
         foreach (var raster in m_Foreseen) Start(raster);
         m_Foreseen.Clear();
         UploadFinished();
+        if (IsRasterising) m_FramesIdle = 0;
+        else if (++m_FramesIdle == FramesToRelease) m_Blocks.Release();
     }
 
     private void UploadFinished()
@@ -107,10 +113,9 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
         {
             var raster = m_Running[i];
             if (!raster.Job!.IsCompleted || (!raster.WasAwaited && !raster.IsHurried && bytes > UploadAllowance)) continue;
-            var image = raster.Job.Result;
+            using var image = raster.Job.Result;
             bytes += image.Length;
-            raster.Region = store.Add(image, standsAlone: raster.Repeats);
-            m_Buffers.Return(image.Pixels);
+            raster.Region = store.Add(image.Width, image.Height, image.Pixels, standsAlone: raster.Repeats);
             raster.Job = null;
             m_Running.RemoveAt(i);
         }
@@ -137,7 +142,11 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
         reading.Start();
     }
 
-    public void Dispose() => m_StopReading.Cancel();
+    public void Dispose()
+    {
+        m_StopReading.Cancel();
+        m_Blocks.Release();
+    }
 
     private static PictureRaster? Closest(List<PictureRaster> known, float scale)
     {
@@ -179,7 +188,7 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
     private void Start(PictureRaster raster)
     {
         if (raster.IsReady || raster.Job != null) return;
-        raster.Job = m_Workers.StartNew(() => raster.Rasterize(m_Buffers));
+        raster.Job = m_Workers.StartNew(() => raster.Rasterize(m_Blocks));
         (raster.WasAwaited, raster.IsHurried) = (false, false);
         m_Running.Add(raster);
     }

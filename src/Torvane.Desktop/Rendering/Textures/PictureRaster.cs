@@ -14,7 +14,7 @@ internal sealed class PictureRaster(Picture picture, PictureLook look, float sca
 
     public long LastWanted { get; set; }
 
-    public Task<PixelImage>? Job { get; set; }
+    public Task<NativeImage>? Job { get; set; }
 
     public bool WasAwaited { get; set; }
 
@@ -28,25 +28,25 @@ internal sealed class PictureRaster(Picture picture, PictureLook look, float sca
 
     public bool IsReady => Region.Page is { IsEvicted: false };
 
-    /// <summary>Runs on a worker. A broken picture is reported and stays blank.</summary>
-    /// <param name="buffers">Gives the array, which goes back to it once the raster is on the graphics card.</param>
-    public PixelImage Rasterize(PixelBuffers buffers)
+    /// <summary>Runs on a worker. A broken picture is reported and stays blank. Whoever takes the image disposes it.</summary>
+    /// <param name="blocks">Gives the memory, which goes back to it once the raster is on the graphics card.</param>
+    public NativeImage Rasterize(PixelBlocks blocks)
     {
         try
         {
-            var image = picture.Rasterize(scale, buffers);
-            IsOpaque = look != PictureLook.Blurred && PixelEffects.IsOpaque(image);
+            var image = picture.RasterizeNative(scale, blocks);
+            IsOpaque = look != PictureLook.Blurred && PixelEffects.IsOpaque(image.Pixels);
             return look switch
             {
-                PictureLook.Grey => PixelEffects.Grey(image, buffers),
-                PictureLook.Blurred => PixelEffects.BlurVertically(image, buffers),
+                PictureLook.Grey => PixelEffects.Grey(image),
+                PictureLook.Blurred => PixelEffects.BlurVertically(image, blocks),
                 _ => image,
             };
         }
         catch (Exception exception)
         {
             Log.Error($"The picture '{picture.Name}' cannot be drawn: {exception.Message}");
-            return new PixelImage(1, 1, new byte[PixelImage.BytesPerPixel]);
+            return NativeImage.Transparent(1, 1);
         }
     }
 }

@@ -8,9 +8,8 @@ internal static class PixelEffects
 
     public static float Brightness(float red, float green, float blue) => 0.299f * red + 0.587f * green + 0.114f * blue;
 
-    public static bool IsOpaque(PixelImage image)
+    public static bool IsOpaque(ReadOnlySpan<byte> pixels)
     {
-        var pixels = image.Pixels.AsSpan(0, image.Length);
         for (var alpha = PixelImage.BytesPerPixel - 1; alpha < pixels.Length; alpha += PixelImage.BytesPerPixel)
         {
             if (pixels[alpha] != byte.MaxValue) return false;
@@ -18,40 +17,39 @@ internal static class PixelEffects
         return true;
     }
 
-    /// <summary>The image in shades of grey. Its own array goes back to <paramref name="buffers"/>, which gives the new one.</summary>
-    public static PixelImage Grey(PixelImage image, PixelBuffers buffers)
+    /// <summary>Turns the image into shades of grey, where it lies.</summary>
+    public static NativeImage Grey(NativeImage image)
     {
-        var pixels = buffers.Rent(image.Length);
-        var grey = pixels.AsSpan(0, image.Length);
-        image.Pixels.AsSpan(0, grey.Length).CopyTo(grey);
-        buffers.Return(image.Pixels);
+        var grey = image.Pixels;
         for (var i = 0; i < grey.Length; i += PixelImage.BytesPerPixel)
         {
             grey.Slice(i, 3).Fill((byte)Brightness(grey[i], grey[i + 1], grey[i + 2]));
         }
-        return image with { Pixels = pixels };
+        return image;
     }
 
-    /// <summary>The image smeared up and down. Its own array goes back to <paramref name="buffers"/>, which gives the new one.</summary>
-    public static PixelImage BlurVertically(PixelImage image, PixelBuffers buffers)
+    /// <summary>The image smeared up and down, in a new one from <paramref name="blocks"/>; the image itself is disposed.</summary>
+    public static NativeImage BlurVertically(NativeImage image, PixelBlocks blocks)
     {
-        var reach = Math.Max(1, (int)(image.Height * BlurReach));
-        var stride = image.Width * PixelImage.BytesPerPixel;
-
-        // Every byte of it is written below.
-        var blurred = buffers.Rent(image.Length);
-        var sums = new int[stride];
-        for (var y = -reach; y < image.Height; y++)
+        using (image)
         {
-            var (entering, leaving) = (y + reach, y - reach - 1);
-            for (var i = 0; i < stride; i++)
+            var reach = Math.Max(1, (int)(image.Height * BlurReach));
+            var stride = image.Width * PixelImage.BytesPerPixel;
+            var result = NativeImage.Transparent(image.Width, image.Height, blocks);
+            var pixels = image.Pixels;
+            var blurred = result.Pixels;
+            var sums = new int[stride];
+            for (var y = -reach; y < image.Height; y++)
             {
-                if (entering < image.Height) sums[i] += image.Pixels[entering * stride + i];
-                if (leaving >= 0) sums[i] -= image.Pixels[leaving * stride + i];
-                if (y >= 0) blurred[y * stride + i] = (byte)(sums[i] / (2 * reach + 1));
+                var (entering, leaving) = (y + reach, y - reach - 1);
+                for (var i = 0; i < stride; i++)
+                {
+                    if (entering < image.Height) sums[i] += pixels[entering * stride + i];
+                    if (leaving >= 0) sums[i] -= pixels[leaving * stride + i];
+                    if (y >= 0) blurred[y * stride + i] = (byte)(sums[i] / (2 * reach + 1));
+                }
             }
+            return result;
         }
-        buffers.Return(image.Pixels);
-        return image with { Pixels = blurred };
     }
 }

@@ -27,18 +27,19 @@ internal sealed class TextureStore : IDisposable
 
     public static bool IsSmall(Vector2 pixels) => MathF.Max(pixels.X, pixels.Y) <= MaxSharedSide && pixels.X * pixels.Y <= MaxSharedArea;
 
-    public TextureRegion Add(PixelImage image, bool standsAlone)
+    /// <param name="pixels">As <see cref="PixelImage.Pixels"/>.</param>
+    public TextureRegion Add(int width, int height, ReadOnlySpan<byte> pixels, bool standsAlone)
     {
-        var size = new Vector2(image.Width, image.Height);
+        var size = new Vector2(width, height);
         if (standsAlone || !IsSmall(size))
         {
-            var own = Keep(new TexturePage(image.Width, image.Height, repeats: standsAlone));
-            own.Upload(0, 0, image.Width, image.Height, image.Pixels.AsSpan(0, image.Length));
+            var own = Keep(new TexturePage(width, height, repeats: standsAlone));
+            own.Upload(0, 0, width, height, pixels);
             return new TextureRegion(own, Vector2.Zero, Vector2.One);
         }
 
-        var (page, x, y) = FindRoom(image.Width + 2, image.Height + 2);
-        page.Upload(x, y, image.Width + 2, image.Height + 2, WithRepeatedEdge(image));
+        var (page, x, y) = FindRoom(width + 2, height + 2);
+        page.Upload(x, y, width + 2, height + 2, WithRepeatedEdge(width, height, pixels));
         page.LastUsedFrame = Frame;
         return new TextureRegion(page, new Vector2(x + 1, y + 1) / PageSide, size / PageSide);
     }
@@ -89,13 +90,13 @@ internal sealed class TextureStore : IDisposable
     }
 
     /// <summary>One more pixel all round, so that filtering at an image's edge does not pick up its neighbour.</summary>
-    private ReadOnlySpan<byte> WithRepeatedEdge(PixelImage image)
+    private ReadOnlySpan<byte> WithRepeatedEdge(int width, int height, ReadOnlySpan<byte> pixels)
     {
-        var source = MemoryMarshal.Cast<byte, uint>(image.Pixels.AsSpan(0, image.Length));
-        var stride = image.Width + 2;
-        for (var y = 0; y < image.Height + 2; y++)
+        var source = MemoryMarshal.Cast<byte, uint>(pixels);
+        var stride = width + 2;
+        for (var y = 0; y < height + 2; y++)
         {
-            var from = source.Slice(Math.Clamp(y - 1, 0, image.Height - 1) * image.Width, image.Width);
+            var from = source.Slice(Math.Clamp(y - 1, 0, height - 1) * width, width);
             var to = m_Framed.AsSpan(y * stride, stride);
             from.CopyTo(to[1..]);
             to[0] = from[0];

@@ -87,7 +87,7 @@ public sealed partial class LoginForm
         var player = reply.ReadUser();
         if (!player.IsLoggedIn()) throw new FormatException("It names no player.");
         GameEntry.Avatar.BeginSession(player, reply.ReadTarget());
-        ResMgrComponent.ForeseeCity(player.Level);
+        ResMgrComponent.ForeseeGarage(player.Level, player.CarMaxLv);
         m_IsAccepted = true;
         Fire(GameEventId.OnLoginSuccess);
         SetButtonsShown(false);

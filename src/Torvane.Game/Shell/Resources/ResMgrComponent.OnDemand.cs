@@ -27,17 +27,20 @@ public sealed partial class ResMgrComponent
     }
 
     /// <summary>
-    /// Has a city's road and its two slot-machine pictures drawn up on another thread, ahead of the garage's road and
-    /// <see cref="LoadLotteries"/> in the frames after, which would otherwise draw them up themselves.
+    /// Has the pictures that a player's garage first asks for drawn up on another thread: the city's road and its two slot-machine
+    /// pictures, ahead of the garage's road and <see cref="LoadLotteries"/> in the frames after, and the world map's frames of the
+    /// best car, ahead of <see cref="LoadMapAnimationCarTexs"/> in the garage's first frames. Those frames would otherwise draw them
+    /// up themselves. Where the lot kept on this machine raises the best car, the garage draws up that car's frames itself.
     /// </summary>
-    public static void ForeseeCity(int level)
+    public static void ForeseeGarage(int city, int bestCar)
     {
         var pictures = GameEntry.Options.Assets.Pictures;
         Task.Run(() =>
         {
-            pictures.FindAhead(GarageAssets.RoadName(level));
-            pictures.FindAhead(SlotPicturePath(level));
-            pictures.FindAhead(ArrowPicturePath(level));
+            pictures.FindAhead(GarageAssets.RoadName(city));
+            pictures.FindAhead(SlotPicturePath(city));
+            pictures.FindAhead(ArrowPicturePath(city));
+            for (var frame = 1; frame <= MapCarFrames; frame++) pictures.FindAhead(MapCarPath(bestCar, MapCarFrame(frame)));
         });
     }
 
@@ -54,7 +57,7 @@ public sealed partial class ResMgrComponent
     /// <summary>Loads the world map's frames of the player's best car.</summary>
     public void LoadMapAnimationCarTexs()
     {
-        foreach (var index in Enumerable.Range(1, MapCarFrames).Select(frame => $"{frame:D2}"))
+        foreach (var index in Enumerable.Range(1, MapCarFrames).Select(MapCarFrame))
         {
             LoadSprite(MapCarPath(GameEntry.Avatar.UserInfo.CarMaxLv, index), picture => m_CarAnimTexures[index] = picture);
         }
@@ -108,6 +111,8 @@ public sealed partial class ResMgrComponent
 
     private static string LotteryPath(string kind, int level) =>
         AssetUtility.GetAtlasAsset($"atlas_lottery_city/atlas_lottery_city_{level:D2}", $"{kind}_{level:D2}");
+
+    private static string MapCarFrame(int frame) => $"{frame:D2}";
 
     private static string MapCarPath(int level, string index) =>
         AssetUtility.GetAtlasAsset($"atlas_world_car/atlas_world_car_{level:D2}", $"world_car_{level:D2}_{index}");

@@ -88,7 +88,10 @@ public sealed partial class LotteryForm : UGuiForm
     // Three equal faces would look like a win, so the reels start apart, once they have taken their measure.
     protected override void OnStart() => this.ExecuteNextFrame(() =>
     {
-        foreach (var (reel, cells) in m_Reels.Zip(StartingTurns)) reel.DoMove(reel.maxLength / SpinRules.FaceCount * cells);
+        for (var index = 0; index < Math.Min(m_Reels.Length, StartingTurns.Length); index++)
+        {
+            m_Reels[index].DoMove(m_Reels[index].maxLength / SpinRules.FaceCount * StartingTurns[index]);
+        }
     });
 
     protected override void OnOpen(object? userData)

@@ -51,10 +51,13 @@ public sealed partial class SlotUIForm
         var prizeCar = GameEntry.ResMgr.GetCarZSTexture(GameEntry.DataTable.Get<DRMap>().Nearest(Player.Level).CarReward);
         if (prizeCar != null) Art.m_Sprite[SlotBinding.IndexOf(SlotResult.Car)] = prizeCar;
 
-        foreach (var (reel, strip) in LotteryForm.m_Reels.Zip(LotteryForm.Strips))
+        // Plain loops: this runs in the garage's first frames, where the runtime would first have to make pairing code over numbers.
+        var strips = LotteryForm.Strips;
+        for (var index = 0; index < Math.Min(LotteryForm.m_Reels.Length, strips.Length); index++)
         {
-            foreach (var (cell, face) in strip.Index()) LotteryForm.InitRollIcon(reel.Node, cell + 1, face);
-            UpdateBluer(reel.Node, blur: false);
+            var reel = LotteryForm.m_Reels[index].Node;
+            for (var cell = 0; cell < strips[index].Length; cell++) LotteryForm.InitRollIcon(reel, cell + 1, strips[index][cell]);
+            UpdateBluer(reel, blur: false);
         }
     }
 
