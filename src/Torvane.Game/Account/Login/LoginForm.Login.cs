@@ -72,6 +72,7 @@ public sealed partial class LoginForm
     {
         if (HasLogin) return;
         m_ByFacebook = clientInfo.Length > 0;
+        ResMgrComponent.ForeseeRoad(MapItem.SavedCity);
         m_Login = Await(GameEntry.Avatar.Login(this, clientInfo))
             .Silent()
             .OnSuccess(OnLoginReply)

@@ -20,13 +20,12 @@ internal static class GarageAhead
     });
 
     /// <summary>
-    /// Builds the road's object while the login screen is up, and has its picture drawn up on another thread: the road is shown in the
-    /// frame that handles the login's success, which has enough to do, and its clips must start then as they always have.
+    /// Builds the road's object while the login screen is up: the road is shown in the frame that handles the login's success, which
+    /// has enough to do, and its clips must start then as they always have.
     /// </summary>
     public static void BuildRoadAhead()
     {
         foreach (var build in Builds<MapItem>(EntityTypeId.MapItem, Constant.EntityGroup.MapItem, 1)) build();
-        ResMgrComponent.ForeseeRoad(MapItem.SavedCity);
     }
 
     /// <summary>One step for each object that the player's lot will want; a step finds the pool full once it is there already.</summary>

@@ -45,8 +45,8 @@ public sealed partial class ResMgrComponent
     }
 
     /// <summary>
-    /// Has the road that the garage shows before the player's record arrives drawn up on another thread while the login screen is up:
-    /// drawing the first road is slow, since its shapes are worked out on first use.
+    /// Has the road that the garage shows before the player's record arrives drawn up on another thread while the login is under way:
+    /// drawing the first road is slow, since its shapes are worked out on first use. Not before, so as not to hold up the login's buttons.
     /// </summary>
     public static void ForeseeRoad(int city)
     {
