@@ -50,17 +50,11 @@ public sealed unsafe class PixelBlocks(long budget)
     {
         if (length < SmallestKept) return ((nint)NativeMemory.AllocZeroed((nuint)length), length);
         var least = RoundedUp(length);
-        lock (m_Free)
+        if (Take(least) is { } kept)
         {
-            for (var i = 0; i < m_Free.Count; i++)
-            {
-                var kept = m_Free[i];
-                if (kept.Length < least || kept.Length > least + least / LongerLent) continue;
-                m_Free.RemoveAt(i);
-                m_Bytes -= kept.Length;
-                new Span<byte>((void*)kept.Block, length).Clear();
-                return kept;
-            }
+            // Outside the lock: a block of a few megabytes takes a while to clear, and the other workers rent meanwhile.
+            new Span<byte>((void*)kept.Block, length).Clear();
+            return kept;
         }
         return ((nint)NativeMemory.AllocZeroed((nuint)least), least);
     }
@@ -84,6 +78,23 @@ public sealed unsafe class PixelBlocks(long budget)
             m_Free.Add((block, length));
             m_Bytes += length;
         }
+    }
+
+    /// <summary>A waiting block that fits that rounded length, taken from the free list, if there is one.</summary>
+    private (nint Block, int Length)? Take(int least)
+    {
+        lock (m_Free)
+        {
+            for (var i = 0; i < m_Free.Count; i++)
+            {
+                var kept = m_Free[i];
+                if (kept.Length < least || kept.Length > least + least / LongerLent) continue;
+                m_Free.RemoveAt(i);
+                m_Bytes -= kept.Length;
+                return kept;
+            }
+        }
+        return null;
     }
 
     /// <summary>The step at or above a length, so that a block serves the lengths a little below its own later.</summary>

@@ -46,14 +46,19 @@ public sealed class StealTests
         game.Server.Backstage.ForceSpins(game.PlayerId, Face.Thief);
         game.Tap(GameDriver.SpinButton);
 
-        game.Until(() =>
-        {
-            while (foresight.TryTakeSoon(out var picture)) soon.Add(picture.Name);
-            return soon.Contains(GarageAssets.RoadName(GameOther.CityOf(target)));
-        });
-        Assert.False(game.IsOpen(UIFormId.ThiefCarForm));
-        Assert.Subset(soon, cars.ToHashSet());
         Assert.NotEmpty(cars);
+
+        // The cars are expected as the spin's result comes, before the prize opens the steal's form.
+        game.Until(() => TakeSoon(foresight, soon).IsSupersetOf(cars));
+        Assert.False(game.IsOpen(UIFormId.ThiefCarForm));
+        // The road is looked up on another thread, so it may come a few frames later.
+        game.Until(() => TakeSoon(foresight, soon).Contains(GarageAssets.RoadName(GameOther.CityOf(target))));
+    }
+
+    private static HashSet<string> TakeSoon(Foresight foresight, HashSet<string> soon)
+    {
+        while (foresight.TryTakeSoon(out var picture)) soon.Add(picture.Name);
+        return soon;
     }
 
     [Fact]

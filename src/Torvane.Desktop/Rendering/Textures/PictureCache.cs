@@ -96,6 +96,8 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
             var (raster, since) = m_Held[i];
             if (raster.LastWanted > since || store.Frame - since > FramesHeldForSoon) m_Held.RemoveAt(i);
             else if (raster.IsReady) InUse(raster);
+            // Made and then given up all the same (the store gives up a page now and then even when every page is in use).
+            else if (raster.Job == null) m_Held.RemoveAt(i);
             else m_Held[i] = (raster, store.Frame);
         }
     }
@@ -137,11 +139,13 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
         {
             var raster = m_Running[i];
             if (!raster.Job!.IsCompleted || (!raster.WasAwaited && !raster.IsHurried && bytes > UploadAllowance)) continue;
-            using var image = raster.Job.Result;
+            var image = raster.Job.Result;
             bytes += image.Length;
             raster.Region = store.Add(image.Width, image.Height, image.Pixels, standsAlone: raster.Repeats);
             raster.Job = null;
             m_Running.RemoveAt(i);
+            // Only once it is on the graphics card: an upload that throws is tried again with the same pixels.
+            image.Dispose();
         }
     }
 
