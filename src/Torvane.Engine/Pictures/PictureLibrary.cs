@@ -74,16 +74,17 @@ public sealed class PictureLibrary
         }
     }
 
-    /// <summary>Looks a picture up before it is needed. If it is broken, that is told to whoever comes to need it.</summary>
-    public void FindAhead(string name)
+    /// <summary>Looks a picture up before it is needed, and returns it. If it is broken, that is told to whoever comes to need it.</summary>
+    public Picture? FindAhead(string name)
     {
         try
         {
-            Find(name);
+            return Find(name);
         }
         catch (Exception exception) when (exception is InvalidDataException or IOException)
         {
             // A failure is not remembered, so the next look-up meets it again.
+            return null;
         }
     }
 

@@ -56,16 +56,10 @@ public sealed class GameOther(ProcedureMain procedureMain) : GameMain(procedureM
     public static void Foresee(UserData target)
     {
         var (foresight, pictures, road) = (Stage.Local<Foresight>(), GameEntry.Options.Assets.Pictures, GarageAssets.RoadName(CityOf(target)));
+        // A broken road reports it when it is shown.
         Task.Run(() =>
         {
-            try
-            {
-                if (pictures.Find(road) is { } picture) foresight.ExpectSoon(picture);
-            }
-            catch (Exception exception) when (exception is InvalidDataException or IOException)
-            {
-                // The road reports it when it is shown.
-            }
+            if (pictures.FindAhead(road) is { } picture) foresight.ExpectSoon(picture);
         });
         foreach (var level in DrivingCars(target).Distinct())
         {
