@@ -11,6 +11,9 @@ internal sealed class TourBenchmark : IBenchmark
 {
     private const double SmoothFrame = 1000 / 60.0;
 
+    /// <summary>The main thread's processor time that a first opening may take on a fast machine, so that a slower one stays smooth.</summary>
+    private const double RoomyFrame = 10;
+
     public Task Run(BenchReport report)
     {
         using var meter = new FrameMeter();
@@ -44,6 +47,11 @@ internal sealed class TourBenchmark : IBenchmark
         report.Add("the same in processor time of the main thread: worst", processorTime, "ms");
         report.Add("form with that frame", worstInProcessorTime);
         report.Add("forms over 16.7 ms in processor time", watch.WorstProcessorTimes.Values.Count(time => time > SmoothFrame));
+        report.Add("forms over 10 ms in processor time", watch.WorstProcessorTimes.Values.Count(time => time > RoomyFrame));
+        foreach (var (form, time) in watch.WorstProcessorTimes.Where(form => form.Value > RoomyFrame).OrderByDescending(form => form.Value))
+        {
+            report.Add($"  {form}", $"{time:0.#} ms");
+        }
         report.Add("allocated in all, MB", (GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore) >> 20);
         report.Add("of which on the main thread, MB", (GC.GetAllocatedBytesForCurrentThread() - onMainThreadBefore) >> 20);
         report.Add("full collections", GC.CollectionCount(2) - fullBefore);
