@@ -31,11 +31,11 @@ public sealed record PixelImage(int Width, int Height, byte[] Pixels)
         return image;
     }
 
-    /// <summary>Paints over pixels that stay where they are until it returns.</summary>
+    /// <summary>Paints over pixels that stay where they are until it returns. The bands are background work, as pictures are.</summary>
     internal static void PaintAt(nint pixels, int width, int height, Action<SKCanvas> paint, int bands)
     {
         if (bands == 1) PaintBand(0);
-        else Parallel.For(0, bands, new ParallelOptions { TaskScheduler = TaskScheduler.Default }, PaintBand);
+        else Parallel.For(0, bands, new ParallelOptions { TaskScheduler = BackgroundThreads.Scheduler }, PaintBand);
 
         void PaintBand(int band)
         {

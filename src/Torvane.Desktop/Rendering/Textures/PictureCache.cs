@@ -24,11 +24,14 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
     /// <summary>Once no picture has been made for so many frames, the memory kept for rasters goes back to the system.</summary>
     private const int FramesToRelease = 60;
 
-    /// <summary>A form's first frame waits for the pictures it shows first, and they are made side by side: one core stays the frame's.</summary>
+    /// <summary>
+    /// A form's first frame waits for the pictures it shows first, and they are made side by side: one core stays the frame's, and
+    /// the workers run below its priority, so that the frame has its core whenever it has work.
+    /// </summary>
     private static readonly int Workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 8);
 
     private readonly PixelBlocks m_Blocks = new(BlockBudget);
-    private readonly TaskFactory m_Workers = new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Workers).ConcurrentScheduler);
+    private readonly TaskFactory m_Workers = new(new ConcurrentExclusiveSchedulerPair(BackgroundThreads.Scheduler, Workers).ConcurrentScheduler);
     private readonly Dictionary<(Picture Picture, PictureLook Look), List<PictureRaster>> m_Rasters = [];
     private readonly List<PictureRaster> m_Running = [];
     private readonly List<PictureRaster> m_Foreseen = [];
@@ -164,7 +167,11 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
 
     public void StartReadingAhead()
     {
-        var reading = new Thread(() => library.ReadAhead(m_StopReading.Token, YoungGenerationRoom.Runtime.Wait));
+        var reading = new Thread(() =>
+        {
+            BackgroundThreads.YieldToFrames();
+            library.ReadAhead(m_StopReading.Token, YoungGenerationRoom.Runtime.Wait);
+        });
         reading.Name = "Picture reader";
         reading.IsBackground = true;
         reading.Start();
