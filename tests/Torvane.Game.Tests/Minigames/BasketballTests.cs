@@ -44,6 +44,26 @@ public sealed class BasketballTests : IDisposable
         Assert.True(m_Game.CanTap("TrackForm/btn_buy"));
     }
 
+    /// <summary>The models are made on a background thread once the race tab shows the game's button, and the game shows those.</summary>
+    [Fact]
+    public void TheRaceTabHasTheModelsMadeAheadThatTheGameThenShows()
+    {
+        m_Game.OpenTab(MainForm.RaceTab);
+        var made = Stage.Local<Dictionary<Toy, Task<Mesh>>>();
+        Assert.Superset(BasketballForm.Models.ToHashSet(), made.Keys.ToHashSet());
+        m_Game.Until(() => BasketballForm.Models.All(shape => made[shape].IsCompletedSuccessfully));
+        var ahead = BasketballForm.Models.ToDictionary(shape => shape, shape => made[shape].Result);
+
+        m_Game.Tap("DriftRaceForm/Basketball");
+        m_Game.UntilOpen(UIFormId.BasketballForm);
+        m_Game.Step();
+
+        var shown = m_Game.Stage.AllNodes().Select(node => node.Get<ToyModel>()).OfType<ToyModel>()
+            .Where(model => model.Node.IsActiveInHierarchy).ToList();
+        Assert.Equal(BasketballForm.Models.Order(), shown.Select(model => model.Shape).Distinct().Order());
+        Assert.All(shown, model => Assert.Same(ahead[model.Shape], model.Mesh));
+    }
+
     [Fact]
     public void WithTheDebugOptionF2OpensItFromTheGarage()
     {

@@ -5,6 +5,9 @@ public sealed partial class BasketballForm : UGuiForm
 {
     public const int BallCount = 5;
 
+    /// <summary>The models of the hoop's entity and of the balls.</summary>
+    public static readonly Toy[] Models = [Toy.CourtSky, Toy.Court, Toy.Hoop, Toy.Star, Toy.Basketball];
+
     private const float BallSpacing = 0.2f;
     private const float RackZ = 18;
     private const float FirstDropY = 25;

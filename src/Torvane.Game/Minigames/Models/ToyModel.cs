@@ -9,16 +9,30 @@ public enum Toy
     Basketball, Hoop, Court, CourtSky, Star,
 }
 
-/// <summary>Shows one of the mini-games' models. Each is made once in a game, when it is first needed.</summary>
+/// <summary>
+/// Shows one of the mini-games' models. Each is made once in a game: on a background thread ahead of its first sight where the game knows
+/// that it is coming, else when it is first needed. A model still being made then is waited for. Making one reaches no game.
+/// </summary>
 public sealed class ToyModel : MeshView
 {
     public Toy Shape { get; set; }
 
+    /// <summary>Has the models made on a background thread, those not made or under way already.</summary>
+    public static void MakeAhead(IEnumerable<Toy> shapes)
+    {
+        var made = Stage.Local<Dictionary<Toy, Task<Mesh>>>();
+        foreach (var shape in shapes)
+        {
+            if (made.ContainsKey(shape)) continue;
+            made[shape] = Task.Factory.StartNew(() => Make(shape), CancellationToken.None, TaskCreationOptions.None, BackgroundThreads.Scheduler);
+        }
+    }
+
     protected override void OnCreate()
     {
-        var made = Stage.Local<Dictionary<Toy, Mesh>>();
-        if (!made.TryGetValue(Shape, out var mesh)) made[Shape] = mesh = Make(Shape);
-        Mesh = mesh;
+        var made = Stage.Local<Dictionary<Toy, Task<Mesh>>>();
+        if (!made.TryGetValue(Shape, out var mesh)) made[Shape] = mesh = Task.FromResult(Make(Shape));
+        Mesh = mesh.Result;
     }
 
     private static Mesh Make(Toy shape) => shape switch

@@ -68,5 +68,8 @@ public sealed class DriftRaceForm : UGuiForm
         tableView.OnCellClick((_, index) => Log.Info($"{index}"));
         tableView.Reload(0);
         m_MainForm?.SlideIn(Node, MainForm.RaceTab);
+
+        // Its basketball button opens a form whose models are too much to make in the frame that opens it.
+        ToyModel.MakeAhead(BasketballForm.Models);
     }
 }
