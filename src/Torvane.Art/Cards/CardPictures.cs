@@ -20,7 +20,7 @@ internal static class CardPictures
         yield return new($"pic_lable_{card}", () => Label(car));
         foreach (var frame in Enumerable.Range(0, CarSideView.FrameCount))
         {
-            yield return new($"event_car_{card:D2}_{frame:D5}", () => CarSideView.Frame(car, frame, FrameWidth));
+            yield return new($"event_car_{card:D2}_{frame:D5}", () => CarSideView.Frame(car, frame, FrameWidth), CarSideView.FrameSize(FrameWidth));
         }
 
         foreach (var part in Enumerable.Range(1, CardParts.Count))

@@ -1,3 +1,4 @@
+using System.Numerics;
 using static Torvane.Art.Motifs;
 using static Torvane.Art.Palette;
 using static Torvane.Art.Pen;
@@ -13,10 +14,16 @@ internal static class CarSideView
     private const double BodyOutline = 5.5;
     private const double HoverHeight = 26;
 
-    public static string Still(CarDesign car) => Canvas.Picture(200, 150, View, [Draw(car)]);
+    public static readonly Vector2 StillSize = new(200, 150);
+
+    public static string Still(CarDesign car) => Canvas.Picture((int)StillSize.X, (int)StillSize.Y, View, [Draw(car)]);
 
     public static string Frame(CarDesign car, int frame, int width) =>
-        Canvas.Picture(width, width * 3 / 4, View, [Draw(car, (double)frame / FrameCount)]);
+        Canvas.Picture(width, FrameHeight(width), View, [Draw(car, (double)frame / FrameCount)]);
+
+    public static Vector2 FrameSize(int width) => new(width, FrameHeight(width));
+
+    private static int FrameHeight(int width) => width * 3 / 4;
 
     /// <summary>The car at a point of its driving loop, which runs from 0 to 1.</summary>
     public static string Draw(CarDesign car, double phase = 0) => Group(

@@ -1,3 +1,4 @@
+using System.Numerics;
 using static Torvane.Art.Palette;
 using static Torvane.Art.Pen;
 
@@ -11,11 +12,15 @@ internal static class CarTopView
     private const double NoseUp = -90;
     private const double HullOutline = 7;
 
-    public static string OnTrack(CarDesign car) => Canvas.Picture(100, 140, "-80 -112 160 224", [Turned(NoseUp, Draw(car))]);
+    public static readonly Vector2 OnTrackSize = new(100, 140);
+    public static readonly Vector2 OnMapSize = new(200, 200);
+
+    public static string OnTrack(CarDesign car) =>
+        Canvas.Picture((int)OnTrackSize.X, (int)OnTrackSize.Y, "-80 -112 160 224", [Turned(NoseUp, Draw(car))]);
 
     /// <summary>Heading 1 points up; each further one is turned a thirtieth of a circle clockwise.</summary>
-    public static string OnMap(CarDesign car, int heading) =>
-        Canvas.Picture(200, 200, "-150 -150 300 300", [Turned(NoseUp + 360.0 * (heading - 1) / HeadingCount, Draw(car))]);
+    public static string OnMap(CarDesign car, int heading) => Canvas.Picture(
+        (int)OnMapSize.X, (int)OnMapSize.Y, "-150 -150 300 300", [Turned(NoseUp + 360.0 * (heading - 1) / HeadingCount, Draw(car))]);
 
     private static string Draw(CarDesign car)
     {

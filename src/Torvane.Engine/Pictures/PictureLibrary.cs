@@ -16,15 +16,22 @@ public sealed class PictureLibrary
 
     private readonly string m_Folder;
     private readonly Func<string, string?> m_Generate;
+    private readonly Func<string, Vector2?> m_SizeOf;
     private readonly ILookup<string, string> m_Files;
     private readonly Lazy<Dictionary<string, XElement>> m_SharedDefinitions;
     private readonly ConcurrentDictionary<string, Picture?> m_Pictures = new();
     private readonly BlockingCollection<SvgDrawing> m_Unread = new(new ConcurrentStack<SvgDrawing>());
 
-    public PictureLibrary(string folder, Func<string, string?> generate)
+    /// <param name="generate">The SVG text of a picture that has no file, or null.</param>
+    /// <param name="sizeOf">
+    /// The size of a generated picture without a slice, where it is known without generating its text; null where it is not. Such a
+    /// picture is found without its text, which is then made once, by whoever reads it.
+    /// </param>
+    public PictureLibrary(string folder, Func<string, string?> generate, Func<string, Vector2?>? sizeOf = null)
     {
         m_Folder = folder;
         m_Generate = generate;
+        m_SizeOf = sizeOf ?? (_ => null);
         var paths = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.svg", SearchOption.AllDirectories) : [];
         m_Files = paths.Order(StringComparer.Ordinal).ToLookup(NameOf);
         m_SharedDefinitions = new(ReadSharedDefinitions);
@@ -92,11 +99,18 @@ public sealed class PictureLibrary
 
     private Picture? Load(string name)
     {
+        if (!m_Files.Contains(name) && m_SizeOf(name) is { } size) return Unread(name, size, Vector4.Zero);
         if (FindSource(name) is not { } source) return null;
         var header = Naming(name, () => SvgHeader.Read(source));
+        return Unread(name, header.Size, header.Slice);
+    }
+
+    /// <summary>A picture whose text is composed and read later, ahead of its first painting or by it.</summary>
+    private Picture Unread(string name, Vector2 size, Vector4 slice)
+    {
         var drawing = new SvgDrawing(() => Compose(name)!);
         m_Unread.Add(drawing);
-        return new Picture(name, header.Size, header.Slice, drawing.Paint) { IsPaintedInBands = true };
+        return new Picture(name, size, slice, drawing.Paint) { IsPaintedInBands = true };
     }
 
     private string Compose(string name, string source) =>

@@ -4,6 +4,7 @@ namespace Torvane;
 internal static class GarageAssets
 {
     private const int CitiesPerAtlas = 2;
+    private const string UpgradeCurtain = "curtain";
 
     public static void LoadEffect(string name, Action<Template> use) =>
         Load("sprite", name, $"{AssetPath.Root}Effects/{name}{AssetUtility.TemplateExtension}", use);
@@ -16,6 +17,16 @@ internal static class GarageAssets
     {
         var name = RoadName(city);
         Load("map", name, AssetUtility.GetAtlasAsset($"atlas_bg/atlas_bg_{(city - 1) / CitiesPerAtlas + 1}", name), use);
+    }
+
+    /// <summary>
+    /// Has the backdrop of a new best car's celebration made while the finger holds a best car that can merge: the celebration plays
+    /// over the garage, where no form is kept back until its pictures are ready, and a full-screen curtain made for the first time
+    /// holds up a frame. Made at its own size, it stands in for the first frames of the celebration while the larger one is made.
+    /// </summary>
+    public static void ForeseeUpgrade()
+    {
+        if (GameEntry.Options.Assets.Pictures.FindAhead(UpgradeCurtain) is { } curtain) Stage.Local<Foresight>().ExpectSoon(curtain);
     }
 
     /// <summary>The name of a city's ground picture.</summary>

@@ -86,6 +86,30 @@ public sealed class PictureTests : IDisposable
     }
 
     [Fact]
+    public void AGeneratedPictureOfAKnownSizeIsFoundWithoutItsTextAndMadeOnceWhenRead()
+    {
+        Write("both", Svg(""));
+        var made = 0;
+        var library = new PictureLibrary(m_Folder.FullName, Generate, name => name is "sized" or "both" ? new Vector2(40) : null);
+
+        var picture = library.Find("sized")!;
+        var madeToFind = made;
+        var image = picture.Rasterize(1);
+        _ = picture.Rasterize(2);
+
+        Assert.Equal((0, new Vector2(40), Vector4.Zero, 1), (madeToFind, picture.Size, picture.Slice, made));
+        Assert.Equal(Red, Pixel(image, 20, 20));
+        Assert.Throws<InvalidDataException>(() => library.Find("both"));
+
+        string? Generate(string name)
+        {
+            if (name is not ("sized" or "both")) return null;
+            Interlocked.Increment(ref made);
+            return Svg("""<rect width="40" height="40" fill="#f00"/>""");
+        }
+    }
+
+    [Fact]
     public void ADecodedSvgShowsItsShapesButLoadsNothing()
     {
         var secret = Path.Combine(m_Folder.FullName, "secret.png");

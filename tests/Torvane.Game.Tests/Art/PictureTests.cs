@@ -29,6 +29,21 @@ public sealed class PictureTests
     }
 
     [Fact]
+    public void AGeneratedPictureWhoseSizeIsKnownAheadIsThatSizeWhenDrawn()
+    {
+        var sized = PictureGenerator.Names.Where(name => PictureGenerator.Size(name) != null).ToList();
+
+        Assert.Contains("car_40_00029", sized);
+        Assert.Contains("world_car_01_30", sized);
+        Assert.Contains("event_car_01_00000", sized);
+        Assert.All(sized, name =>
+        {
+            var drawn = library.Find(name)!;
+            Assert.Equal((PictureGenerator.Size(name), Vector4.Zero), (drawn.Size, drawn.Slice));
+        });
+    }
+
+    [Fact]
     public void NeighbouringLevelsDifferInSilhouette()
     {
         var outlines = Tables.CarLevel.Rows.Select(car => Silhouette(Draw($"car_zs_{car.Id:D2}"))).ToList();

@@ -32,6 +32,24 @@ public class TouchTests
         game.AssertInOrder();
     }
 
+    [Theory]
+    [InlineData(new[] { 6, 6, 5 }, 0, true)] // a best car with a car to merge with
+    [InlineData(new[] { 6, 6, 5, 5 }, 2, false)] // a car below the best, which merges into no new best
+    [InlineData(new[] { 6, 5 }, 0, false)] // a best car alone
+    public void PressingABestCarThatCanMergeHasItsCelebrationsCurtainMadeAhead(int[] lot, int slot, bool isForeseen)
+    {
+        using var game = GameDriver.StartInGarage(lot);
+        var foresight = Stage.Local<Foresight>();
+        while (foresight.TryTakeSoon(out _)) { }
+
+        game.Press(game.PointOf(game.Slot(slot)));
+        var soon = new List<string>();
+        while (foresight.TryTakeSoon(out var picture)) soon.Add(picture.Name);
+        game.Release(game.PointOf(game.Slot(slot)));
+
+        Assert.Equal(isForeseen ? ["curtain"] : [], soon);
+    }
+
     [Fact]
     public void CarsAreSwappedParkedAndThrownAway()
     {

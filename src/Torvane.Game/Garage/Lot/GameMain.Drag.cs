@@ -8,6 +8,7 @@ public partial class GameMain
         if (m_Touch.GetCopyCarToShow() is not { } copy) return;
         car.SetSelected();
         SetMergeTargets(car);
+        if (car.GetCarLevel() == m_best_car_level && m_Touch.ShowsMergeTips) GarageAssets.ForeseeUpgrade();
         copy.SetCopyId(car.GetCarId());
         copy.SetCarLevelAndUPdate(car.GetCarLevel());
         copy.Node.Position = car.Node.Position with { Z = COPY_CAR_Z };

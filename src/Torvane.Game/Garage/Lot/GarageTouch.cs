@@ -78,6 +78,9 @@ internal sealed class GarageTouch
         return car;
     }
 
+    /// <summary>Whether the pressed car has a car to merge with.</summary>
+    public bool ShowsMergeTips => m_show_tip_list.Count > 0;
+
     public void ShowMergeTip(CarItem car)
     {
         car.SetTipEnable(true);

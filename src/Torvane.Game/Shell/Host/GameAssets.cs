@@ -13,7 +13,7 @@ public sealed class GameAssets
     public GameAssets(string folder)
     {
         Folder = folder;
-        Pictures = new PictureLibrary(Path.Combine(folder, "Pictures"), PictureGenerator.Svg);
+        Pictures = new PictureLibrary(Path.Combine(folder, "Pictures"), PictureGenerator.Svg, PictureGenerator.Size);
         Fonts = new FontLibrary(Path.Combine(folder, "Fonts"));
         Templates = new TemplateLibrary(Path.Combine(folder, "Templates"), typeof(GameAssets).Assembly, typeof(FormLogic).Assembly);
         Dictionaries = new DictionarySource(folder);
