@@ -12,9 +12,8 @@ public class BackgroundThreadsTests
         if (!OperatingSystem.IsLinux()) return;
         var callers = NicenessOfThisThread();
 
-        var workers = await Task.Factory
-            .StartNew(NicenessOfThisThread, CancellationToken.None, TaskCreationOptions.None, BackgroundThreads.Scheduler)
-            .WaitAsync(Patience);
+        var working = Task.Factory.StartNew(
+            NicenessOfThisThread, CancellationToken.None, TaskCreationOptions.RunContinuationsAsynchronously, BackgroundThreads.Scheduler);
         var dedicated = 0;
         var thread = new Thread(() =>
         {
@@ -22,11 +21,13 @@ public class BackgroundThreadsTests
             dedicated = NicenessOfThisThread();
         });
         thread.Start();
-
         Assert.True(thread.Join(Patience));
+        var callersAfter = NicenessOfThisThread();
+        var workers = await working.WaitAsync(Patience);
+
         Assert.Equal(Math.Max(callers, BackgroundThreads.Niceness), workers);
         Assert.Equal(workers, dedicated);
-        Assert.Equal(callers, NicenessOfThisThread());
+        Assert.Equal(callers, callersAfter);
     }
 
     [Fact]
