@@ -1,10 +1,10 @@
 namespace Torvane.Art;
 
 /// <summary>Sound ready to play: interleaved samples from -1 to 1, frames a second, and samples a frame.</summary>
-/// <param name="mix">Holds the samples at its start; a sound is cut from the mix that made it, not copied out of it.</param>
-public sealed class RenderedSound(float[] mix, int length, int rate, int channels)
+/// <param name="room">Holds the samples at the start of its mix; a sound is cut from the mix that made it, not copied out of it.</param>
+public sealed class RenderedSound(SynthesisRoom room, int length, int rate, int channels)
 {
-    public ReadOnlySpan<float> Samples => mix.AsSpan(0, length);
+    public ReadOnlySpan<float> Samples => room.Mixed[..length];
 
     public int Rate => rate;
 
@@ -32,15 +32,15 @@ public static class Synthesizer
         var looped = score.LoopSeconds is { } seconds ? Frames(seconds) * Channels : 0;
         var mix = room.Mix(Math.Max(mixed, looped));
         Mix(score, mix, room);
-        Reverb.Add(mix.AsSpan(0, mixed), score.Reverb);
-        var length = looped > 0 ? Mastering.Wrap(mix.AsSpan(0, Math.Max(mixed, looped)), looped) : Mastering.Trim(mix.AsSpan(0, mixed));
-        Mastering.SetLoudness(mix.AsSpan(0, length), score.Level);
-        return new RenderedSound(mix, length, Rate, Channels);
+        Reverb.Add(mix[..mixed], score.Reverb);
+        var length = looped > 0 ? Mastering.Wrap(mix[..Math.Max(mixed, looped)], looped) : Mastering.Trim(mix[..mixed]);
+        Mastering.SetLoudness(mix[..length], score.Level);
+        return new RenderedSound(room, length, Rate, Channels);
     }
 
     internal static int Frames(double seconds) => (int)Math.Round(seconds * Rate);
 
-    private static void Mix(Score score, float[] mix, SynthesisRoom room)
+    private static void Mix(Score score, Span<float> mix, SynthesisRoom room)
     {
         // Music repeats a few dozen tones thousands of times, so each is computed once.
         var tones = score.Notes.GroupBy(note => note.Tone).ToList();
@@ -52,7 +52,7 @@ public static class Synthesizer
         }
     }
 
-    private static void AddNote(float[] mix, ReadOnlySpan<float> wave, Note note)
+    private static void AddNote(Span<float> mix, ReadOnlySpan<float> wave, Note note)
     {
         var angle = (note.Pan + 1) * Math.PI / 4;
         var left = (float)(note.Gain * Math.Cos(angle));

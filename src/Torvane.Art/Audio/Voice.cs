@@ -13,15 +13,15 @@ internal sealed class Voice(SynthesisRoom room, int longestFrames)
     private const double HighestHertz = 14000;
     private const double Inaudible = 1e-4;
 
-    private readonly (double[] Speeds, float[] Wave) m_Room = room.Voice(longestFrames);
+    private readonly SynthesisRoom m_Room = Ready(room, longestFrames);
 
     public static int FramesOf(Tone tone) => Frames(tone.Duration);
 
     /// <summary>The tone's wave, good until the next tone is played.</summary>
     public ReadOnlySpan<float> Play(Tone tone)
     {
-        var speeds = m_Room.Speeds.AsSpan(0, FramesOf(tone));
-        var wave = m_Room.Wave.AsSpan(0, speeds.Length);
+        var speeds = m_Room.Speeds[..FramesOf(tone)];
+        var wave = m_Room.Wave[..speeds.Length];
         wave.Clear();
         AngularSpeeds(tone, speeds);
         var highestNote = Hertz(Math.Max(tone.Pitch, tone.EndPitch));
@@ -33,6 +33,12 @@ internal sealed class Voice(SynthesisRoom room, int longestFrames)
         AddBreath(wave, speeds, tone.Instrument.Breath, seed: tone.Pitch);
         Shape(wave, tone.Instrument);
         return wave;
+    }
+
+    private static SynthesisRoom Ready(SynthesisRoom room, int longestFrames)
+    {
+        room.Voice(longestFrames);
+        return room;
     }
 
     private static double Hertz(int pitch) => 440 * Math.Pow(2, (pitch - 69) / 12.0);

@@ -109,6 +109,25 @@ public class ScoreTests
         }
     }
 
+    /// <summary>
+    /// A room's arrays, let go of together when the warm-up ends, must not lie among the large objects, where the free space that they
+    /// leave would make the collector compact the whole heap in one pause.
+    /// </summary>
+    [Fact]
+    public void ARoomMakesTheLongestMusicWithoutAddingToTheLargeObjects()
+    {
+        var longest = Directory.GetFiles(Folder, "*.score").MaxBy(path => new FileInfo(path).Length)!;
+        var room = new SynthesisRoom();
+        var before = LiveLargeObjects();
+        var sound = Synthesizer.Render(File.ReadAllText(longest), room);
+        var grown = LiveLargeObjects() - before;
+        GC.KeepAlive(room);
+
+        var mixed = sound.Samples.Length * sizeof(float);
+        Assert.InRange(mixed, 8 << 20, int.MaxValue);
+        Assert.InRange(grown, long.MinValue, mixed / 4);
+    }
+
     [Theory]
     [InlineData("part kazoo", "Line 1: There is no instrument 'kazoo'.")]
     [InlineData("part bell\nC4 H4", "Line 2: 'H4' is not a step.")]
@@ -127,6 +146,13 @@ public class ScoreTests
             var largestStep = end.Zip(end.Skip(1), (from, to) => Math.Abs(to - from)).Max();
             Assert.InRange(Math.Abs(sound.Samples[channel] - end[^1]), 0, largestStep * 1.5);
         }
+    }
+
+    private static long LiveLargeObjects()
+    {
+        GC.Collect();
+        var largeObjects = GC.GetGCMemoryInfo(GCKind.FullBlocking).GenerationInfo[3];
+        return largeObjects.SizeAfterBytes - largeObjects.FragmentationAfterBytes;
     }
 
     private static string Hash(SoundClip clip)

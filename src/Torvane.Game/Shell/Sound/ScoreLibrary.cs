@@ -19,7 +19,7 @@ public sealed class ScoreLibrary(string folder)
 
     public bool Has(string name) => m_Files.Contains(name);
 
-    public Task<SoundClip> Render(string name) => Render(name, new SynthesisRoom());
+    public Task<SoundClip> Render(string name) => Render(name, room: null);
 
     /// <summary>
     /// Synthesises every score, one after another so that the game keeps its cores, before it is first needed. They share one room,
@@ -27,7 +27,7 @@ public sealed class ScoreLibrary(string folder)
     /// </summary>
     public async Task WarmUp()
     {
-        var room = new SynthesisRoom();
+        using var room = new SynthesisRoom();
         foreach (var score in m_Files.OrderByDescending(score => new FileInfo(score.First()).Length))
         {
             await ((Task)Render(score.Key, room)).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
@@ -35,7 +35,7 @@ public sealed class ScoreLibrary(string folder)
     }
 
     // A task is only started once it is the one kept, so that no two sounds are ever made in one room at once.
-    private Task<SoundClip> Render(string name, SynthesisRoom room)
+    private Task<SoundClip> Render(string name, SynthesisRoom? room)
     {
         if (m_Clips.TryGetValue(name, out var known)) return known;
         var made = new Task<SoundClip>(() => Synthesize(name, room));
@@ -44,9 +44,18 @@ public sealed class ScoreLibrary(string folder)
         return clip;
     }
 
-    private SoundClip Synthesize(string name, SynthesisRoom room)
+    /// <summary>Makes a sound in the room lent, else in one of its own that goes once the clip has its samples.</summary>
+    private SoundClip Synthesize(string name, SynthesisRoom? lent)
     {
-        var sound = Synthesizer.Render(File.ReadAllText(m_Files[name].First()), room);
-        return new SoundClip(sound.Samples, sound.Rate, sound.Channels);
+        var room = lent ?? new SynthesisRoom();
+        try
+        {
+            var sound = Synthesizer.Render(File.ReadAllText(m_Files[name].First()), room);
+            return new SoundClip(sound.Samples, sound.Rate, sound.Channels);
+        }
+        finally
+        {
+            if (lent == null) room.Dispose();
+        }
     }
 }
