@@ -13,7 +13,9 @@ public sealed record MethodCall(string Name, string? Argument = null, string? Or
     private const BindingFlags AnyInstance =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> Methods = new();
+    // By type, then by name: keyed by references alone, the dictionaries run code that the runtime has compiled ahead, where a key of a
+    // pair would have it compiled in the frame of the first tap.
+    private static readonly ConcurrentDictionary<Type, ConcurrentDictionary<string, MethodInfo[]>> Methods = new();
 
     public static MethodCall Parse(string text)
     {
@@ -56,7 +58,7 @@ public sealed record MethodCall(string Name, string? Argument = null, string? Or
 
     internal MethodInfo? FindOn(Type type, Type? valueType)
     {
-        var candidates = Methods.GetOrAdd((type, Name), static key => [.. MethodsNamed(key.Item1, key.Item2)]);
+        var candidates = Methods.GetOrAdd(type, static _ => new()).GetOrAdd(Name, static (name, type) => [.. MethodsNamed(type, name)], type);
         if (Argument != null) return candidates.FirstOrDefault(method => method.GetParameters().Length == 1);
         return candidates.FirstOrDefault(method => method.GetParameters() is [var only] && only.ParameterType == valueType)
             ?? candidates.FirstOrDefault(method => method.GetParameters().Length == 0);
