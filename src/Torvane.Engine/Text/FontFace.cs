@@ -44,6 +44,15 @@ public sealed partial class FontFace
 
     public float Advance(int codePoint) => Find(codePoint).Advance;
 
+    /// <summary>
+    /// Looks up where each character of a text comes from, on any thread, so that the frame that first shows the text finds them known.
+    /// The first character that no face of the game has searches the installed fonts, which takes milliseconds.
+    /// </summary>
+    public void LookUp(string text)
+    {
+        foreach (var rune in text.EnumerateRunes()) _ = Find(rune.Value);
+    }
+
     /// <summary>What to add to the left character's advance when the right one follows it.</summary>
     public float Kerning(int left, int right) =>
         m_Kerning.GetOrAdd((left, right), static (pair, face) => face.Kern(pair.Left, pair.Right), this);

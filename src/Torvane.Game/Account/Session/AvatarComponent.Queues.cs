@@ -17,6 +17,7 @@ public sealed partial class AvatarComponent
     public void PushChatData(ChatData? message)
     {
         if (message is null) return;
+        LookUpCharacters(message);
         if (message.tid == ChatData.World)
         {
             world_chat_list.Add(message);
@@ -32,6 +33,17 @@ public sealed partial class AvatarComponent
     }
 
     public ChatData? PopWorldChatData() => TakeOldest(world_chat_list);
+
+    /// <summary>
+    /// Has the font look up a line's characters on another thread as the line comes, before any form shows it: other players write in
+    /// any script and with emoji, and the first character that the game's faces lack searches the installed fonts.
+    /// </summary>
+    private static void LookUpCharacters(ChatData message)
+    {
+        if (UGuiForm.MainFont is not { } font) return;
+        var text = string.Concat(message.n, message.t);
+        _ = Task.Run(() => font.LookUp(text));
+    }
 
     public bool IsWorldHistory(ChatData line) => world_history.Contains(line);
 
