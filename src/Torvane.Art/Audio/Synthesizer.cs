@@ -1,7 +1,10 @@
 namespace Torvane.Art;
 
 /// <summary>Sound ready to play: interleaved samples from -1 to 1, frames a second, and samples a frame.</summary>
-/// <param name="room">Holds the samples at the start of its mix; a sound is cut from the mix that made it, not copied out of it.</param>
+/// <param name="room">
+/// Holds the samples at the start of its mix; a sound is cut from the mix that made it, not copied out of it, and its samples are good
+/// only while the room is kept and not disposed.
+/// </param>
 public sealed class RenderedSound(SynthesisRoom room, int length, int rate, int channels)
 {
     public ReadOnlySpan<float> Samples => room.Mixed[..length];
@@ -18,9 +21,6 @@ public static class Synthesizer
 {
     public const int Rate = 44100;
     public const int Channels = 2;
-
-    /// <exception cref="FormatException">The text is not a score; the message names the line.</exception>
-    public static RenderedSound Render(string scoreText) => Render(scoreText, new SynthesisRoom());
 
     /// <summary>Plays a score in a room that the caller lends to one sound at a time; the sound is good until its next one.</summary>
     /// <exception cref="FormatException">The text is not a score; the message names the line.</exception>

@@ -6,7 +6,7 @@ namespace Torvane.Engine;
 /// <summary>
 /// Work that no frame is waiting for runs below the priority of the thread that steps the game, so that a busy machine hands the
 /// frame its core first and the work the time that is left. A thread that waits for such work sleeps, and the work then has every
-/// core. Threads of the runtime's pool serve requests and whatever else a game starts, so the work has threads of its own.
+/// core that the game's other threads leave; against other programs at the usual priority it has a smaller share. Threads of the runtime's pool serve requests and whatever else a game starts, so the work has threads of its own.
 /// </summary>
 public static class BackgroundThreads
 {

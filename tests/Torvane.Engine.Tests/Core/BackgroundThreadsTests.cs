@@ -31,7 +31,7 @@ public class BackgroundThreadsTests
     }
 
     [Fact]
-    public async Task ItRunsAsManyTasksAtOnceAsThereAreCoresAndPaintsBandsThere()
+    public async Task ItRunsAsManyTasksAtOnceAsThereAreCoresAndABandedPictureIsPaintedWhole()
     {
         var cores = Math.Min(Environment.ProcessorCount, 4);
         using var allThere = new Barrier(cores);

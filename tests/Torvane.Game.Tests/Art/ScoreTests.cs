@@ -15,7 +15,8 @@ public class ScoreTests
     [MemberData(nameof(Scores))]
     public void AShippedScoreNeitherClipsNorClicksAndIsAsLoudAsTheRest(string name)
     {
-        var sound = Synthesizer.Render(File.ReadAllText(Path.Combine(Folder, name + ".score")));
+        using var room = new SynthesisRoom();
+        var sound = Synthesizer.Render(File.ReadAllText(Path.Combine(Folder, name + ".score")), room);
         var samples = sound.Samples;
         var isMusic = name.StartsWith("Music");
 
@@ -37,7 +38,8 @@ public class ScoreTests
     [Fact]
     public void ATransposedPhraseSoundsAtItsPitchAndInItsPlace()
     {
-        var sound = Synthesizer.Render("tempo 120\nphrase low A3:2\npart flute step=1\n. . $low+12 |");
+        using var room = new SynthesisRoom();
+        var sound = Synthesizer.Render("tempo 120\nphrase low A3:2\npart flute step=1\n. . $low+12 |", room);
         var left = sound.Samples.ToArray().Where((_, i) => i % sound.Channels == 0).ToArray();
         var note = left[sound.Rate..(2 * sound.Rate)];
 
@@ -71,7 +73,8 @@ public class ScoreTests
     [InlineData("loop 16\n", "AE0A9D414A9807F517E6ADE237041D647FDF7E69000399EA25919BE225242FB0")]
     public void AScoreSoundsSampleForSampleAsItAlwaysHas(string loop, string hash)
     {
-        var sound = Synthesizer.Render(loop + EveryKindOfTone);
+        using var room = new SynthesisRoom();
+        var sound = Synthesizer.Render(loop + EveryKindOfTone, room);
 
         Assert.Equal(hash, Convert.ToHexString(SHA256.HashData(MemoryMarshal.AsBytes(sound.Samples))));
     }
@@ -110,22 +113,21 @@ public class ScoreTests
     }
 
     /// <summary>
-    /// A room's arrays, let go of together when the warm-up ends, must not lie among the large objects, where the free space that they
-    /// leave would make the collector compact the whole heap in one pause.
+    /// A room's arrays, let go of together when the warm-up ends, must not lie among the collected objects, where the free space that
+    /// they leave among the large objects would make the collector compact the whole heap in one pause.
     /// </summary>
     [Fact]
-    public void ARoomMakesTheLongestMusicWithoutAddingToTheLargeObjects()
+    public void ARoomMakesTheLongestMusicWithoutAddingToTheCollectedHeap()
     {
         var longest = Directory.GetFiles(Folder, "*.score").MaxBy(path => new FileInfo(path).Length)!;
-        var room = new SynthesisRoom();
-        var before = LiveLargeObjects();
+        using var room = new SynthesisRoom();
+        var before = GC.GetAllocatedBytesForCurrentThread();
         var sound = Synthesizer.Render(File.ReadAllText(longest), room);
-        var grown = LiveLargeObjects() - before;
-        GC.KeepAlive(room);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         var mixed = sound.Samples.Length * sizeof(float);
         Assert.InRange(mixed, 8 << 20, int.MaxValue);
-        Assert.InRange(grown, long.MinValue, mixed / 4);
+        Assert.InRange(allocated, 0, mixed / 4);
     }
 
     [Theory]
@@ -134,8 +136,11 @@ public class ScoreTests
     [InlineData("part bell\n$tune", "Line 2: There is no phrase 'tune'.")]
     [InlineData("part bell\nC4:7 |", "Line 2: The bar line at beat 3.5 is not at the end of a bar.")]
     [InlineData("tempo 90", "The score has no notes.")]
-    public void AFaultyScoreIsRefusedWithItsLine(string score, string message) =>
-        Assert.Equal(message, Assert.Throws<FormatException>(() => Synthesizer.Render(score)).Message);
+    public void AFaultyScoreIsRefusedWithItsLine(string score, string message)
+    {
+        using var room = new SynthesisRoom();
+        Assert.Equal(message, Assert.Throws<FormatException>(() => Synthesizer.Render(score, room)).Message);
+    }
 
     /// <summary>The step from the last frame to the first must be no larger than the steps that lead up to it.</summary>
     private static void AssertSeamless(RenderedSound sound)
@@ -146,13 +151,6 @@ public class ScoreTests
             var largestStep = end.Zip(end.Skip(1), (from, to) => Math.Abs(to - from)).Max();
             Assert.InRange(Math.Abs(sound.Samples[channel] - end[^1]), 0, largestStep * 1.5);
         }
-    }
-
-    private static long LiveLargeObjects()
-    {
-        GC.Collect();
-        var largeObjects = GC.GetGCMemoryInfo(GCKind.FullBlocking).GenerationInfo[3];
-        return largeObjects.SizeAfterBytes - largeObjects.FragmentationAfterBytes;
     }
 
     private static string Hash(SoundClip clip)

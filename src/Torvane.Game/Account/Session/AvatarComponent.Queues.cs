@@ -42,7 +42,7 @@ public sealed partial class AvatarComponent
     {
         if (UGuiForm.MainFont is not { } font) return;
         var text = string.Concat(message.n, message.t);
-        _ = Task.Run(() => font.LookUp(text));
+        _ = Task.Factory.StartNew(() => font.LookUp(text), CancellationToken.None, TaskCreationOptions.None, BackgroundThreads.Scheduler);
     }
 
     public bool IsWorldHistory(ChatData line) => world_history.Contains(line);

@@ -32,7 +32,7 @@ public sealed class ToyModel : MeshView
     {
         var made = Stage.Local<Dictionary<Toy, Task<Mesh>>>();
         if (!made.TryGetValue(Shape, out var mesh)) made[Shape] = mesh = Task.FromResult(Make(Shape));
-        Mesh = mesh.Result;
+        Mesh = mesh.GetAwaiter().GetResult();
     }
 
     private static Mesh Make(Toy shape) => shape switch
