@@ -1,40 +1,29 @@
 using System.Collections.Concurrent;
-using System.Runtime.InteropServices;
 
 namespace Torvane.Engine;
 
 /// <summary>
-/// Work that no frame is waiting for runs below the priority of the thread that steps the game, so that a busy machine hands the
-/// frame its core first and the work the time that is left. A thread that waits for such work sleeps, and the work then has every
-/// core that the game's other threads leave; against other programs at the usual priority it has a smaller share. Threads of the runtime's pool serve requests and whatever else a game starts, so the work has threads of its own.
+/// Work that no frame is waiting for runs on threads of its own, below the priority of the thread that steps the game where the system
+/// keeps that to the thread: threads of the runtime's pool serve requests and whatever else a game starts, and a large picture's bands
+/// would otherwise take every one of them.
 /// </summary>
+/// <remarks>
+/// On Linux the threads keep the usual priority. There a thread's niceness passes to every thread started from it, the runtime's own
+/// among them (the background collector's thread, begun by whichever thread first needs it, was seen to run lowered, with the pauses
+/// that it ends), and an unprivileged thread cannot be given its priority back.
+/// </remarks>
 public static class BackgroundThreads
 {
-    /// <summary>Low enough that a frame that finds all cores busy with such work gets its core back within a fraction of a millisecond.</summary>
-    public const int Niceness = 10;
-
-    private const int PriorityOfThread = 0;
-
     private static readonly Lazy<TaskScheduler> Shared = new(() => new Workers(Environment.ProcessorCount));
 
-    /// <summary>A thread for each core, each of them below the frame's priority.</summary>
+    /// <summary>A thread for each core.</summary>
     public static TaskScheduler Scheduler => Shared.Value;
 
-    /// <summary>Puts the calling thread below the frame's priority for good: a thread cannot be given it back unprivileged.</summary>
+    /// <summary>Puts the calling thread below the frame's priority, where the system does not pass that on to the threads it starts.</summary>
     public static void YieldToFrames()
     {
-        Thread.CurrentThread.Priority = ThreadPriority.BelowNormal;
-
-        // The runtime leaves a thread's priority alone on Linux, where each thread has a niceness of its own, and a thread started
-        // from such a thread inherits it.
-        if (OperatingSystem.IsLinux() && GetPriority(PriorityOfThread, 0) < Niceness) _ = SetPriority(PriorityOfThread, 0, Niceness);
+        if (!OperatingSystem.IsLinux()) Thread.CurrentThread.Priority = ThreadPriority.BelowNormal;
     }
-
-    [DllImport("libc", EntryPoint = "getpriority")]
-    private static extern int GetPriority(int which, int who);
-
-    [DllImport("libc", EntryPoint = "setpriority")]
-    private static extern int SetPriority(int which, int who, int niceness);
 
     private sealed class Workers : TaskScheduler
     {

@@ -5,29 +5,34 @@ public class BackgroundThreadsTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
-    // Each thread has a niceness of its own on Linux; elsewhere the runtime's own priority stands for it.
+    // On Linux a thread's niceness passes to the threads that it starts, the runtime's own among them, and cannot be raised back.
     [Fact]
-    public async Task ItsThreadsRunBelowTheCallersPriorityWhichStaysAsItWas()
+    public async Task ItsThreadsAndWhatTheyStartRunAtTheCallersNiceness()
     {
         if (!OperatingSystem.IsLinux()) return;
         var callers = NicenessOfThisThread();
 
         var working = Task.Factory.StartNew(
-            NicenessOfThisThread, CancellationToken.None, TaskCreationOptions.RunContinuationsAsynchronously, BackgroundThreads.Scheduler);
+            () =>
+            {
+                var started = 0;
+                var thread = new Thread(() => started = NicenessOfThisThread());
+                thread.Start();
+                Assert.True(thread.Join(Patience));
+                return (Worker: NicenessOfThisThread(), Started: started);
+            },
+            CancellationToken.None, TaskCreationOptions.RunContinuationsAsynchronously, BackgroundThreads.Scheduler);
         var dedicated = 0;
-        var thread = new Thread(() =>
+        var reader = new Thread(() =>
         {
             BackgroundThreads.YieldToFrames();
             dedicated = NicenessOfThisThread();
         });
-        thread.Start();
-        Assert.True(thread.Join(Patience));
-        var callersAfter = NicenessOfThisThread();
-        var workers = await working.WaitAsync(Patience);
+        reader.Start();
+        Assert.True(reader.Join(Patience));
+        var (worker, started) = await working.WaitAsync(Patience);
 
-        Assert.Equal(Math.Max(callers, BackgroundThreads.Niceness), workers);
-        Assert.Equal(workers, dedicated);
-        Assert.Equal(callers, callersAfter);
+        Assert.Equal([callers, callers, callers, callers], new[] { worker, started, dedicated, NicenessOfThisThread() });
     }
 
     [Fact]
