@@ -48,6 +48,7 @@ internal static partial class Program
         using var stop = new StopSignals();
 
         NativeHeap.KeepSmall();
+        _ = Task.Run(FileTable.MakeRoom);
 
         // The window, the game and the first picture each take a while, so they are made side by side.
         var icon = Task.Run(() => NativeWindow.PrepareIcon(GameAssets.Shipped.Pictures.Find(IconName) ?? Picture.White));

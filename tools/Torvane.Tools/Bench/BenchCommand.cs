@@ -28,6 +28,7 @@ internal static class BenchCommand
                 return 1;
             case [var benchmark]:
                 Desktop.NativeHeap.KeepSmall();
+                _ = Task.Run(Desktop.FileTable.MakeRoom);
 
                 // It starts on the main thread, the only one that may open a window.
                 benchmark.Run(new BenchReport(Console.Out)).GetAwaiter().GetResult();
