@@ -29,6 +29,8 @@ internal static class Precompiler
             .SelectMany(type => type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
             .Where(CanBeCompiled)
             .ToList();
+        // This leaves virtual methods, overrides and interfaces' methods among them, as they are: the runtime prepares those only in
+        // their first call.
         foreach (var method in methods)
         {
             YoungGenerationRoom.Runtime.Wait(CancellationToken.None);

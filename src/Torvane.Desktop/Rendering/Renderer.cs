@@ -37,6 +37,7 @@ public sealed class Renderer : IDisposable
     private readonly TextureStore m_Store = new();
     private readonly PictureCache m_Pictures;
     private readonly GlyphCache m_Glyphs;
+    private readonly HeapReturns m_HeapReturns = new();
     private readonly List<PictureRaster> m_Rasters = [];
     private readonly List<(Quad Quad, TextureRegion Region)> m_Textured = [];
     private readonly WholeCanvases m_Whole = new(PatienceForPictures);
@@ -81,6 +82,7 @@ public sealed class Renderer : IDisposable
         var hidden = PreparePictures(m_DrawList.Quads, box.Scale);
         FindTextures(m_DrawList.Quads, hidden, box.Scale);
         if (m_IsWorkingAhead) MakeExpected(Stage.Local<Foresight>(), box.Scale, budget);
+        m_HeapReturns.Note(stage.Clock, m_Pictures.IsRasterising);
     }
 
     /// <summary>Draws a stage into the window, by way of the frame drawn there last: only what changed is drawn again.</summary>

@@ -53,9 +53,11 @@ public sealed class PictureLibrary
 
     /// <summary>
     /// Reads drawings before they are first painted, until told to stop: the pictures that were last asked for go first, and the files
-    /// fill the pauses. It blocks, so give it a thread. Before each picture it calls <paramref name="pace"/>, which may hold it back.
+    /// fill the pauses. It blocks, so give it a thread. Before each piece of work it calls <paramref name="pace"/> with about how many
+    /// bytes that piece will allocate, and it may hold it back: before each picture, and again before the drawing's text, once made, is
+    /// read, which allocates most.
     /// </summary>
-    public void ReadAhead(CancellationToken stop, Action<CancellationToken>? pace = null)
+    public void ReadAhead(CancellationToken stop, Action<long, CancellationToken>? pace = null)
     {
         var files = new Queue<string>(Names);
         try
@@ -64,14 +66,14 @@ public sealed class PictureLibrary
             {
                 if (!HasUnread && files.TryDequeue(out var name))
                 {
-                    pace?.Invoke(stop);
+                    pace?.Invoke(0, stop);
                     FindAhead(name);
                 }
                 else
                 {
                     var drawing = m_Unread.Take(stop);
-                    pace?.Invoke(stop);
-                    drawing.ReadAhead();
+                    pace?.Invoke(0, stop);
+                    drawing.ReadAhead(pace == null ? null : expected => pace(expected, stop));
                 }
             }
         }

@@ -7,7 +7,7 @@ namespace Torvane.Engine;
 /// A self-contained SVG text as drawing commands. Reading the text costs more than painting it, and the commands are small, so it is
 /// read only once. Any number of threads may paint at a time.
 /// </summary>
-internal sealed class SvgDrawing(Func<string> svg)
+internal sealed class SvgDrawing
 {
     private const string Sample = """
         <svg xmlns="http://www.w3.org/2000/svg" width="8" height="8" viewBox="0 0 8 8">
@@ -22,22 +22,53 @@ internal sealed class SvgDrawing(Func<string> svg)
     // The first reading sets up the parser's tables, which is slow and best done by one thread alone.
     private static readonly Lazy<SKPicture> FirstReading = new(() => Record(Sample));
 
-    private readonly Lazy<SKPicture> m_Commands = new(() =>
-    {
-        _ = FirstReading.Value;
-        return Record(svg());
-    });
+    /// <summary>
+    /// What reading a text allocates for each of its characters, about: 85 to 150 bytes over the game's pictures, most of it the
+    /// document, which is garbage once the commands are recorded.
+    /// </summary>
+    private const int BytesReadPerCharacter = 128;
 
-    /// <summary>Reads the text ahead of the first painting, which is also where a fault in it shows.</summary>
-    public void ReadAhead()
+    private readonly Func<string> m_Svg;
+    private readonly Lazy<SKPicture> m_Commands;
+
+    /// <summary>A text made ahead of the reading, for the reading to take.</summary>
+    private string? m_Text;
+
+    public SvgDrawing(Func<string> svg)
     {
+        m_Svg = svg;
+        m_Commands = new(() =>
+        {
+            _ = FirstReading.Value;
+            return Record(Interlocked.Exchange(ref m_Text, null) ?? m_Svg());
+        });
+    }
+
+    /// <summary>
+    /// Reads the text ahead of the first painting, which is also where a fault in it shows. Once the text is made, and before it is read,
+    /// <paramref name="pace"/> is told about how many bytes the reading will allocate, and may hold it back.
+    /// </summary>
+    public void ReadAhead(Action<long>? pace = null)
+    {
+        if (m_Commands.IsValueCreated) return;
         try
         {
+            if (pace != null)
+            {
+                var text = m_Svg();
+                pace((long)text.Length * BytesReadPerCharacter);
+                m_Text = text;
+            }
             _ = m_Commands.Value;
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
-            // The lazy value keeps the exception for whoever paints.
+            // The lazy value keeps the exception for whoever paints; a text that cannot be made is met again there.
+        }
+        finally
+        {
+            // Whoever painted meanwhile made the text again.
+            m_Text = null;
         }
     }
 

@@ -33,7 +33,19 @@ public sealed class FormComponent(ResourceComponent resources, EventPool events,
     public FormLogic? Find(int serialId) => OpenForms.FirstOrDefault(form => form.SerialId == serialId);
 
     /// <summary>The topmost open form whose logic is a <typeparamref name="T"/>.</summary>
-    public T? Find<T>() where T : class => OpenForms.OfType<T>().LastOrDefault();
+    public T? Find<T>() where T : class
+    {
+        // Plain loops: every form asks when it first opens, and a query's code for each type of form would be made cold there.
+        for (var group = m_Groups.Count - 1; group >= 0; group--)
+        {
+            var forms = m_Groups[group].Forms;
+            for (var at = forms.Count - 1; at >= 0; at--)
+            {
+                if (forms[at] is T form) return form;
+            }
+        }
+        return null;
+    }
 
     /// <summary>Opens a form on top of its group and returns its serial id, or null if it cannot be loaded.</summary>
     public int? Open(FormRequest request)

@@ -181,6 +181,37 @@ public sealed class PictureTests : IDisposable
         Assert.Equal(0, blocks.Bytes);
     }
 
+    [Fact]
+    public void TheReaderIsPacedWithWhatADrawingsReadingWillAllocateBeforeItIsRead()
+    {
+        var shapes = string.Concat(Enumerable.Range(0, 400).Select(i =>
+            $"""{Gradient($"g{i}", "#0f0")}<path d="M{i % 40} 0L40 {i % 37}L{i % 23} 40Z" fill="url(#g{i})" stroke="#000"/>"""));
+        var big = Svg(shapes);
+        var library = new PictureLibrary(m_Folder.FullName, name => name switch
+        {
+            "big" => big,
+            "after" => Svg("<rect width=\"4\" height=\"4\"/>"),
+            _ => null,
+        });
+        using var stop = new CancellationTokenSource();
+        var paces = new List<(long Expected, long AllocatedAt)>();
+        _ = library.Find("big");
+
+        var reader = new Thread(() => library.ReadAhead(stop.Token, (expected, token) =>
+        {
+            paces.Add((expected, GC.GetAllocatedBytesForCurrentThread()));
+            if (paces.Count == 2) _ = library.Find("after");
+            if (paces.Count == 3) stop.Cancel();
+        }));
+        reader.Start();
+        Assert.True(reader.Join(TimeSpan.FromSeconds(30)));
+
+        // Before the drawing, then with its text made, then before the next: the reading came between the last two, about as told.
+        Assert.Equal([0, big.Length * 128, 0], paces.Take(3).Select(pace => pace.Expected));
+        var reading = paces[2].AllocatedAt - paces[1].AllocatedAt;
+        Assert.InRange(reading, big.Length * 50, big.Length * 200);
+    }
+
     private static string Svg(string body, string attributes = "") =>
         $"""<svg xmlns="http://www.w3.org/2000/svg" width="40" height="40" {attributes}>{body}</svg>""";
 

@@ -1,9 +1,9 @@
 namespace Torvane.Tests;
 
-/// <summary>A test that needs Xvfb, which only Linux has.</summary>
+/// <summary>A test that needs Xvfb, or something else that only Linux has.</summary>
 public sealed class LinuxFactAttribute : FactAttribute
 {
-    public LinuxFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "It needs a virtual X display.";
+    public LinuxFactAttribute(string why = "It needs a virtual X display.") => Skip = OperatingSystem.IsLinux() ? null : why;
 }
 
 public sealed class LinuxTheoryAttribute : TheoryAttribute

@@ -10,19 +10,26 @@ public sealed class YoungGenerationRoomTests
     private readonly FakeTimeProvider m_Clock = new();
     private long m_Allocated;
     private int m_Collections;
+    private int m_FullCollections;
+    private long m_LastFullCollectionEnded;
+
+    /// <summary>In how many milliseconds of waiting the full collection that runs ends, if at all.</summary>
+    private double? m_FullCollectionEndsAfter;
 
     /// <summary>In how many milliseconds of waiting the loop collects, if at all.</summary>
     private double? m_CollectsAfter;
 
     private double m_Waited;
 
-    private YoungGenerationRoom NewRoom() => new(() => m_Allocated, () => m_Collections, m_Clock, Sleep);
+    private YoungGenerationRoom NewRoom() =>
+        new(new CollectorGauges(() => m_Allocated, () => m_Collections, () => m_FullCollections, () => m_LastFullCollectionEnded), m_Clock, Sleep);
 
     private void Sleep(TimeSpan nap)
     {
         m_Clock.Advance(nap);
         m_Waited += nap.TotalMilliseconds;
         if (m_Waited >= m_CollectsAfter) m_Collections++;
+        if (m_Waited >= m_FullCollectionEndsAfter) m_LastFullCollectionEnded = m_Collections;
     }
 
     [Theory]
@@ -46,6 +53,27 @@ public sealed class YoungGenerationRoomTests
         m_CollectsAfter = collectsAfter;
 
         room.Wait(CancellationToken.None);
+
+        Assert.Equal(waits, m_Waited);
+    }
+
+    [Theory]
+    [InlineData(2.0, true, 30.0, 30)] // a large piece waits for the full collection to end
+    [InlineData(2.0, true, null, 250)] // and a quarter of a second at most
+    [InlineData(0.5, true, 30.0, 0)] // a small one does not
+    [InlineData(2.0, true, 0.0, 0)] // nor for one that ended while the threads were stopped
+    [InlineData(2.0, false, 30.0, 0)] // nor for one that began before anybody looked
+    public void LargeWorkWaitsWhileAFullCollectionRunsInTheBackground(double expected, bool begunSinceALook, double? endsAfter, double waits)
+    {
+        var room = NewRoom();
+        if (begunSinceALook) room.NoteLoop();
+        m_FullCollections++;
+        m_Collections++;
+        m_LastFullCollectionEnded = endsAfter == 0 ? m_Collections : m_Collections - 1;
+        room.NoteLoop();
+        m_FullCollectionEndsAfter = endsAfter;
+
+        room.Wait((long)(expected * Megabyte), CancellationToken.None);
 
         Assert.Equal(waits, m_Waited);
     }

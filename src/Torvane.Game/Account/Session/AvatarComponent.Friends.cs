@@ -5,7 +5,16 @@ public sealed partial class AvatarComponent
 {
     public bool IsMyFriend(int playerId) => FriendInfos.Any(friend => friend.id == playerId && friend.requestd == 0);
 
-    public int GetInviteRewardNum() => InviteInfos.invites.Count(invite => invite.claimed == 0);
+    public int GetInviteRewardNum()
+    {
+        // A plain loop: the garage's first frame asks, and a query's code over these records would be made cold there.
+        var count = 0;
+        foreach (var invite in InviteInfos.invites)
+        {
+            if (invite.claimed == 0) count++;
+        }
+        return count;
+    }
 
     /// <summary>Merges the friends part of a reply, as far as it is there and can be read.</summary>
     public void RefreshFriendsData(string data) => PlainJson.Attempt(() =>

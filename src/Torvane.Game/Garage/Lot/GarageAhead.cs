@@ -8,6 +8,9 @@ namespace Torvane;
 /// </summary>
 internal static class GarageAhead
 {
+    /// <summary>About as long as the address of a player's picture, so that encoding it takes the same way through the library.</summary>
+    private const int PictureAddressLength = 96;
+
     /// <summary>
     /// Works out on another thread, once, what the garage's first frames would otherwise work out cold: the places of every size of
     /// garage, the tutorial's lessons and a lap of the road. None of it keeps anything of a game.
@@ -17,6 +20,12 @@ internal static class GarageAhead
         RuntimeHelpers.RunClassConstructor(typeof(ParkingLayout).TypeHandle);
         RuntimeHelpers.RunClassConstructor(typeof(GuideUtils).TypeHandle);
         _ = Track.Lap(Vector2.Zero, isRandom: false).PointAt(0.5f);
+
+        // The player's picture is looked for by its address, encoded; one not kept yet is fetched from an address made from the
+        // server's and its path, by a task of its own.
+        _ = Utils.EncodeBase64(new string('/', PictureAddressLength));
+        _ = Uri.TryCreate(new Uri("http://127.0.0.1/"), nameof(PrepareAhead), out _);
+        _ = Task.Run(static () => Task.FromResult<(Picture?, bool)>(default));
     });
 
     /// <summary>
@@ -59,7 +68,8 @@ internal static class GarageAhead
         var node = new Node(nameof(RehearseTweens), active: false);
         node.MoveTo(node.Position, 0);
         node.MoveAnchoredTo(node.AnchoredPosition, 0);
-        node.MoveXTo(node.Position.X, 0).OnComplete(node.Destroy);
+        node.MoveXTo(node.Position.X, 0);
+        Tween.Value(0, 0, 0, static _ => { }).For(node).OnComplete(node.Destroy);
     }
 
     private static IEnumerable<Action> Builds<T>(int typeId, string group, int count) where T : EntityLogic

@@ -40,8 +40,9 @@ public sealed class StartZone : Behaviour
     {
         StopChase();
         temp_count = count;
-        foreach (var (index, arrow) in m_Arrows.Index())
+        for (var index = 0; index < m_Arrows.Length; index++)
         {
+            var arrow = m_Arrows[index];
             Tween.Kill(arrow.Node);
             arrow.Node.SetScale(1);
             arrow.Picture = index < count ? solid.Picture : hollow.Picture;
@@ -60,10 +61,12 @@ public sealed class StartZone : Behaviour
 
     protected override void OnDisable() => StopChase();
 
+    // A plain loop: the garage's first frame lays the arrows out, and code over pairs of them would be made cold there.
     private void InitArrows()
     {
-        foreach (var (index, arrow) in m_Arrows.Index())
+        for (var index = 0; index < m_Arrows.Length; index++)
         {
+            var arrow = m_Arrows[index];
             arrow.Node.Active = index < ArrowCount;
             arrow.Node.AnchoredPosition = new Vector2(0, HeightOf(index));
         }

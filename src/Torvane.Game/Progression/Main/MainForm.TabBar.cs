@@ -29,8 +29,9 @@ public sealed partial class MainForm
     private void ShowSelectedEffect(int tag)
     {
         var icons = Node.At("Bottom Screen/Icon");
-        foreach (var (index, look) in TabLooks.Index())
+        for (var index = 0; index < TabLooks.Length; index++)
         {
+            var look = TabLooks[index];
             _ShowTabAnimation(icons.At(look.Image), icons.At(look.Text), index == tag, look.High, look.Low);
         }
 

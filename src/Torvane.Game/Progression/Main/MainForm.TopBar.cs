@@ -85,7 +85,7 @@ public sealed partial class MainForm
     /// <summary>Shows the empty sockets of the second and the third guard; the shields themselves are a widget of their own.</summary>
     private void OnGuardUpdate()
     {
-        foreach (var (index, socket) in m_Police.Index()) socket.Active = index + 1 >= Player.Guard;
+        for (var index = 0; index < m_Police.Length; index++) m_Police[index].Active = index + 1 >= Player.Guard;
     }
 
     private void UpdateCityProgress()

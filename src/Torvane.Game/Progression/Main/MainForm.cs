@@ -56,7 +56,8 @@ public sealed partial class MainForm : UGuiForm
         Locked = true;
 
         // The whole id is the key to the account, and logs get passed around.
-        Log.Debug($"Device Id: {string.Concat(GameEntry.SdkMgr.GetDeviceId().Take(LoggedDeviceIdLength))}...");
+        var deviceId = GameEntry.SdkMgr.GetDeviceId();
+        Log.Debug($"Device Id: {deviceId[..Math.Min(deviceId.Length, LoggedDeviceIdLength)]}...");
         ResetTabs();
         FillTopBar();
         if (m_ProcedureMain.m_toggle != RaceTab) return;

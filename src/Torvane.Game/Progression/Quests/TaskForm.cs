@@ -65,8 +65,9 @@ public sealed partial class TaskForm : UGuiForm
 
         var left = Math.Max(0, Daily.refresh_time - Utils.GetNow());
         m_content.At<Label>("task/Time").Text = $"{Texts.Get("Quest.Refresh")}:\n    {LotteryUtils.FormatTime(left, withHours: true)}";
-        foreach (var (node, box, points) in Boxes())
+        for (var position = 0; position < BoxCount; position++)
         {
+            var (node, box, points) = BoxAt(position);
             node.At("Image/star").Active = box.rewardState > 0 && PointsBar.Value >= points / FullPoints;
         }
     }
@@ -117,8 +118,11 @@ public sealed partial class TaskForm : UGuiForm
 
     private void UpdateTaskBox()
     {
-        foreach (var (position, (node, box, points)) in Boxes().Index())
+        for (var at = 0; at < BoxCount; at++)
         {
+            // Each box's listener keeps its own position.
+            var position = at;
+            var (node, box, points) = BoxAt(position);
             node.Require<Animator>().SetInt("state", box.rewardState);
             node.At<Label>("Image/Image/Text").Text = $"{points}";
             node.At<Label>("TextValue").Text = "x" + box.rewardValue.To3LengthString();
@@ -129,6 +133,9 @@ public sealed partial class TaskForm : UGuiForm
         WhileOpen(PointsBar.ValueTo(Daily.cur_points / FullPoints, SliderSeconds));
     }
 
-    private IEnumerable<(Node Node, TaskBox Box, int Points)> Boxes() =>
-        TaskUtils.TaskBox.Zip(BoxPoints).Select((pair, position) => (m_content.At($"task/Image{position + 1}"), pair.First, pair.Second));
+    // By position, not by a query over pairs: the form's first frame fills the boxes, and that code would be made cold there.
+    private static int BoxCount => Math.Min(TaskUtils.TaskBox.Count, BoxPoints.Length);
+
+    private (Node Node, TaskBox Box, int Points) BoxAt(int position) =>
+        (m_content.At($"task/Image{position + 1}"), TaskUtils.TaskBox[position], BoxPoints[position]);
 }

@@ -55,9 +55,10 @@ public sealed partial class ResMgrComponent
     private IEnumerable<Wait> LoadLocalImage(string url, Action<bool, Picture?> callback)
     {
         var file = CacheFileOf(CacheFolderName(), url);
-        var read = InBackground(() => Picture.Decode(File.ReadAllBytes(file)));
+        // A picture never kept is the usual case for a new player, and is no error: nothing is thrown for it, nor made of it here.
+        var read = InBackground(() => File.Exists(file) ? Picture.Decode(File.ReadAllBytes(file)) : null);
         foreach (var wait in Finishing(read)) yield return wait;
-        if (read.Exception != null || read.Result is not { } picture)
+        if (!read.IsCompletedSuccessfully || read.Result is not { } picture)
         {
             StartRoutine(LoadRemoteImage(url, callback));
             yield break;
@@ -72,7 +73,7 @@ public sealed partial class ResMgrComponent
         var (downloader, address, folder) = (GameEntry.Download, AddressOf(url), CacheFolderName());
         var download = InBackground(() => Download(downloader, address, folder, url));
         foreach (var wait in Finishing(download)) yield return wait;
-        var (picture, isStored) = download.Exception == null ? download.Result : default;
+        var (picture, isStored) = download.IsCompletedSuccessfully ? download.Result : default;
 
         // A picture that could not be written is not remembered either, so that the next request tries again.
         if (picture != null && isStored) UpdateImageInCache(url, picture);

@@ -8,10 +8,10 @@ public delegate bool When();
 /// </summary>
 public static class ExtensionFunction
 {
-    public static Routine ExecuteNextFrame(this Behaviour m, Action action) => m.StartRoutine(Then([Wait.Frame], action));
+    public static Routine ExecuteNextFrame(this Behaviour m, Action action) => m.StartRoutine(Then(Wait.Frame, action));
 
     public static Routine ExecuteLater(this Behaviour m, Action action, float seconds) =>
-        m.StartRoutine(Then([Wait.Seconds(seconds)], action));
+        m.StartRoutine(Then(Wait.Seconds(seconds), action));
 
     /// <summary>Asks at once and then every frame, and runs the action the first time the condition holds.</summary>
     public static Routine ExecuteWhen(this Behaviour m, Action action, When condition) => m.StartRoutine(Then(Until(condition), action));
@@ -48,6 +48,13 @@ public static class ExtensionFunction
         var child = obj.Find(name);
         if (child == null) Log.Error($"{obj.Name} Expected to find  {obj.Name}'Child node :{name}");
         return child;
+    }
+
+    // One wait without a list around it: the garage's first frames start such routines, and the list's code would be made cold there.
+    private static IEnumerable<Wait> Then(Wait wait, Action action)
+    {
+        yield return wait;
+        action();
     }
 
     private static IEnumerable<Wait> Then(IEnumerable<Wait> waits, Action action)

@@ -18,8 +18,11 @@ public sealed partial class SlotUIForm
     {
         m_RateLabel.Text = $"{LotteryForm.m_Rate}";
         var jackpot = SlotBinding.IndexOf(SlotResult.Jackpot);
-        foreach (var (reel, strip) in LotteryForm.m_Reels.Zip(LotteryForm.Strips))
+        // A plain loop: the garage's first frames fill the reels, and code over pairs of them would be made cold there.
+        var (reels, strips) = (LotteryForm.m_Reels, LotteryForm.Strips);
+        for (var at = 0; at < Math.Min(reels.Length, strips.Length); at++)
         {
+            var (reel, strip) = (reels[at], strips[at]);
             var cell = reel.Node.Children[Array.IndexOf(strip, jackpot)];
             cell.Require<Image>().Picture = IsLowBet ? Art.m_Jackpot_Grey : Art.m_Sprite[jackpot];
         }

@@ -53,10 +53,11 @@ public sealed partial class SlotUIForm
 
     public void UpdateActivityBtnPos()
     {
-        var top = m_activity_list[0].LocalPosition;
-        foreach (var (row, button) in m_activity_list.Where(button => button.IsActiveInHierarchy).Index())
+        // A plain loop: the garage's first frames place the buttons, and a query's code over them would be made cold there.
+        var (top, row) = (m_activity_list[0].LocalPosition, 0);
+        foreach (var button in m_activity_list)
         {
-            button.LocalPosition = top with { Y = top.Y - ColumnPitch * row };
+            if (button.IsActiveInHierarchy) button.LocalPosition = top with { Y = top.Y - ColumnPitch * row++ };
         }
     }
 
