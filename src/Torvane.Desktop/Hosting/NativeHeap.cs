@@ -28,8 +28,8 @@ public static unsafe class NativeHeap
 
     /// <summary>
     /// Hands the whole pages of free space in the middle of the heap back to the system, in every thread's part of it; the spare room
-    /// at the end stays. On its own the heap keeps them resident for good: it gives back only from the end. It takes a millisecond or
-    /// two, and holds each part of the heap while it works on it. Where the C library cannot, this does nothing.
+    /// at the end stays. On its own the heap keeps them resident for good: it gives back only from the end. It takes a few
+    /// milliseconds, and holds each part of the heap while it works on it. Where the C library cannot, this does nothing.
     /// </summary>
     public static void GiveBack()
     {

@@ -58,7 +58,7 @@ internal sealed class YoungGenerationRoom(CollectorGauges gauges, TimeProvider c
     /// <summary>Returns once there is room for more work: at once, mostly.</summary>
     public void Wait(CancellationToken stop) => Wait(0, stop);
 
-    /// <summary>Returns once there is room for a piece of work that allocates about so many bytes: at once, mostly.</summary>
+    /// <summary>Returns once there is room for more work, and a piece of work that allocates a megabyte or more also once no full collection runs in the background: at once, mostly.</summary>
     public void Wait(long expected, CancellationToken stop)
     {
         var start = clock.GetTimestamp();

@@ -13,24 +13,27 @@ public sealed class NativeHeapTests
     [LinuxFact("Only glibc is told to give its free pages back.")]
     public void FreeSpaceInTheMiddleOfTheHeapGoesBackToTheSystem()
     {
-        // Blocks below the threshold for mappings of their own, each held in place by a small one after it, so that freed they lie
-        // in the middle of the heap, where it keeps them.
-        var blocks = new nint[Blocks];
-        var pins = new nint[Blocks];
-        for (var i = 0; i < Blocks; i++)
+        // Blocks below the threshold for mappings of their own, every other one freed, so that each lies between two that are
+        // kept, in the middle of the heap, where it keeps them.
+        var blocks = new nint[2 * Blocks];
+        for (var i = 0; i < blocks.Length; i++)
         {
             blocks[i] = Marshal.AllocHGlobal(Block);
             for (var page = 0; page < Block; page += Environment.SystemPageSize) Marshal.WriteByte(blocks[i], page, 1);
-            pins[i] = Marshal.AllocHGlobal(16);
         }
-        foreach (var block in blocks) Marshal.FreeHGlobal(block);
-        var freed = Resident();
+        var gone = blocks.Where((_, at) => at % 2 == 0).ToArray();
+        foreach (var block in gone) Marshal.FreeHGlobal(block);
+        var freed = ResidentPages(gone);
 
         NativeHeap.GiveBack();
 
-        var given = freed - Resident();
-        foreach (var pin in pins) Marshal.FreeHGlobal(pin);
-        Assert.InRange(given, (long)Blocks * Block * 3 / 4, long.MaxValue);
+        // The freed blocks' own pages are asked about, not the process's resident memory, which threads left by other tests move.
+        // A block that came from a hole of the heap may have had a free neighbour and gone back at once: only the others count.
+        var kept = ResidentPages(gone);
+        foreach (var block in blocks.Where((_, at) => at % 2 == 1)) Marshal.FreeHGlobal(block);
+        var inMiddle = Enumerable.Range(0, Blocks).Where(at => freed[at] == PagesInBlock).ToList();
+        Assert.InRange(inMiddle.Count, Blocks / 2, Blocks);
+        Assert.InRange(inMiddle.Sum(at => kept[at]), 0, inMiddle.Count * PagesInBlock / 4);
     }
 
     [Fact]
@@ -71,13 +74,25 @@ public sealed class NativeHeapTests
         Assert.Equal(2, Volatile.Read(ref calls));
     }
 
-    private static long Resident()
+    /// <summary>The whole pages inside a block: its first holds the heap's own bookkeeping.</summary>
+    private static int PagesInBlock => Block / Environment.SystemPageSize - 1;
+
+    /// <summary>How many of the whole pages inside each block are resident; none where they are no longer mapped.</summary>
+    private static int[] ResidentPages(nint[] blocks)
     {
-        var line = File.ReadLines("/proc/self/status").First(line => line.StartsWith("VmRSS:", StringComparison.Ordinal));
-        return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], System.Globalization.CultureInfo.InvariantCulture) * 1024;
+        var page = Environment.SystemPageSize;
+        var vector = new byte[PagesInBlock];
+        return [.. blocks.Select(block =>
+        {
+            var start = (block + page) & ~(nint)(page - 1);
+            return Residency(start, (nuint)(PagesInBlock * page), vector) == 0 ? vector.Sum(pageIn => pageIn & 1) : 0;
+        })];
     }
+
+    [DllImport("libc", EntryPoint = "mincore", SetLastError = true)]
+    private static extern int Residency(nint start, nuint length, byte[] vector);
 }
 
-/// <summary>Resident memory is the whole process's, which tests beside it would move.</summary>
+/// <summary>Threads of tests beside it could take the freed blocks again before they are asked about.</summary>
 [CollectionDefinition(nameof(NativeHeapTests), DisableParallelization = true)]
 public sealed class NativeHeapCollection;

@@ -94,4 +94,16 @@ public sealed class YoungGenerationRoomTests
         room.Wait(new CancellationToken(canceled: true));
         Assert.Equal(0, m_Waited);
     }
+
+    [Fact]
+    public void TheRuntimesGaugesNumberAFullCollectionByItsPlaceInTheCountOfAll()
+    {
+        var gauges = CollectorGauges.Runtime;
+        var (before, fullBefore) = (gauges.Collections(), gauges.FullCollections());
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true);
+
+        // Other tests' collections may come after it, never before it.
+        Assert.InRange(gauges.LastFullCollectionEnded(), before + 1, gauges.Collections());
+        Assert.True(gauges.FullCollections() > fullBefore);
+    }
 }

@@ -8,7 +8,7 @@ namespace Torvane.Desktop;
 /// <param name="giveBack">What gives the memory back; it runs on one thread at a time.</param>
 internal sealed class HeapReturns(Action giveBack)
 {
-    /// <summary>On the game's clock. Each time costs a millisecond or two of a background thread.</summary>
+    /// <summary>On the game's clock. Each time costs a few milliseconds of a background thread.</summary>
     public static readonly TimeSpan Every = TimeSpan.FromSeconds(10);
 
     private long? m_LastAt;
