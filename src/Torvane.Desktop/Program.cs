@@ -47,8 +47,7 @@ internal static partial class Program
         // Being told to end is the same as having the window closed: the loop stops, and the session saves as it is disposed.
         using var stop = new StopSignals();
 
-        NativeHeap.KeepSmall();
-        _ = Task.Run(FileTable.MakeRoom);
+        ProcessSetup.Prepare();
 
         // The window, the game and the first picture each take a while, so they are made side by side.
         var icon = Task.Run(() => NativeWindow.PrepareIcon(GameAssets.Shipped.Pictures.Find(IconName) ?? Picture.White));

@@ -27,8 +27,7 @@ internal static class BenchCommand
                 Console.Error.WriteLine($"No benchmark is called '{only}'.");
                 return 1;
             case [var benchmark]:
-                Desktop.NativeHeap.KeepSmall();
-                _ = Task.Run(Desktop.FileTable.MakeRoom);
+                Desktop.ProcessSetup.Prepare();
 
                 // It starts on the main thread, the only one that may open a window.
                 benchmark.Run(new BenchReport(Console.Out)).GetAwaiter().GetResult();
