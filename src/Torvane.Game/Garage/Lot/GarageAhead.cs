@@ -13,13 +13,13 @@ internal static class GarageAhead
 
     /// <summary>
     /// Works out on another thread, once, what the garage's first frames would otherwise work out cold: the places of every size of
-    /// garage, the tutorial's lessons and a lap of the road. None of it keeps anything of a game.
+    /// garage, the tutorial's lessons and the laps of the road's cars. None of it keeps anything of a game.
     /// </summary>
     public static void PrepareAhead() => Task.Run(() =>
     {
         RuntimeHelpers.RunClassConstructor(typeof(ParkingLayout).TypeHandle);
         RuntimeHelpers.RunClassConstructor(typeof(GuideUtils).TypeHandle);
-        _ = Track.Lap(Vector2.Zero, isRandom: false).PointAt(0.5f);
+        Track.Prepare(CarItemF.RoadMiddle);
 
         // The player's picture is looked for by its address, encoded; one not kept yet is fetched from an address made from the
         // server's and its path, by a task of its own.

@@ -6,7 +6,9 @@ public class CarItemF : Entity
     /// <summary>Seconds for a lap at speed 1.</summary>
     public const float ANIMATION_TIME = 5.8f;
 
-    private const float RoadHeight = 0.3f;
+    /// <summary>Where the player's own road stands, the middle of the laps its cars drive.</summary>
+    public static readonly Vector2 RoadMiddle = new(0, 0.3f);
+
     private const float NoseAngle = 90;
 
     private CarItemFData? m_CarItemFData;
@@ -80,7 +82,7 @@ public class CarItemF : Entity
         doPath = null;
     }
 
-    protected virtual void DoPathAnimation(bool isRandom) => Drive(Track.Lap(new Vector2(0, RoadHeight), isRandom));
+    protected virtual void DoPathAnimation(bool isRandom) => Drive(Track.Lap(RoadMiddle, isRandom));
 
     protected virtual void SetAccelerate(bool enabled)
     {
