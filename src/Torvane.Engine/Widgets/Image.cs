@@ -38,7 +38,8 @@ public class Image : Graphic
         if ((Picture == null && !Solid) || amount == 0) return;
 
         var area = Area();
-        if (area.IsEmpty || !painter.CanSee(area)) return;
+        // What keeps its picture is dropped quad by quad, where the painter notes what is out of sight.
+        if (area.IsEmpty || (!KeepsPicture && !painter.CanSee(area))) return;
         var zoom = Picture == null ? 1 : MathF.Max(area.Width / Uv.Width / Picture.Size.X, area.Height / Uv.Height / Picture.Size.Y);
 
         if (Picture != null && Picture.Slice != Vector4.Zero) DrawSliced(painter, Picture, area, amount);
