@@ -80,6 +80,7 @@ public sealed class Renderer : IDisposable
         if (!m_IsWorkingAhead && !m_Pictures.IsExact && IsLaunched) WorkAhead();
         m_DrawList.Fill(stage);
         var hidden = PreparePictures(m_DrawList.Quads, box.Scale);
+        KeepOutOfSight(m_DrawList.OutOfSight, box.Scale);
         FindTextures(m_DrawList.Quads, hidden, box.Scale);
         if (m_IsWorkingAhead) MakeExpected(Stage.Local<Foresight>(), box.Scale, budget);
         m_HeapReturns.Note(stage.Clock, m_Pictures.IsRasterising);
@@ -187,6 +188,15 @@ public sealed class Renderer : IDisposable
         }
         m_Pictures.Collect(m_Pictures.IsExact ? Timeout.InfiniteTimeSpan : PatienceForPictures);
         return hidden;
+    }
+
+    /// <summary>What is out of sight but keeps its picture is not given up while it is ready; it is not made for that, though.</summary>
+    private void KeepOutOfSight(ReadOnlySpan<Quad> quads, float screenScale)
+    {
+        foreach (ref readonly var quad in quads)
+        {
+            m_Pictures.Keep(quad.Picture!, LookOf(quad.Material), RasterScale.ForPicture(quad.Picture!, quad.Density, screenScale));
+        }
     }
 
     private void FindTextures(ReadOnlySpan<Quad> quads, int hidden, float screenScale)

@@ -10,6 +10,9 @@ public sealed class DrawList
 
     public ReadOnlySpan<Quad> Quads => CollectionsMarshal.AsSpan(m_Sorted);
 
+    /// <summary>What is not drawn, since it lies out of sight, but keeps its picture (<see cref="Graphic.KeepsPicture"/>), in no order.</summary>
+    public ReadOnlySpan<Quad> OutOfSight => CollectionsMarshal.AsSpan(m_Collector.OutOfSight);
+
     /// <summary>What lies behind the quads. Those that it would cover are left out.</summary>
     public SpaceView Space { get; } = new();
 
@@ -32,10 +35,13 @@ public sealed class DrawList
         private readonly List<Run> m_Runs = [];
         private SortKey m_Hindmost;
 
+        public List<Quad> OutOfSight => m_Painter.OutOfSight;
+
         public void Collect(Stage stage, PerspectiveCamera? camera, List<Quad> sorted)
         {
             m_Hindmost = camera == null ? default : new SortKey(DrawPass.Interface, Layer: 0, camera.SortingOrder, Z: 0, Unit: 0);
             m_Painter.Quads.Clear();
+            m_Painter.OutOfSight.Clear();
             m_Runs.Clear();
             Walk(stage);
             m_Runs.Sort();

@@ -10,11 +10,15 @@ public sealed class Painter
     private float m_Alpha;
     private Canvas? m_Whole;
     private Material m_Material;
+    private bool m_KeepsPicture;
 
     /// <summary>Screen pixels for each of the graphic's own.</summary>
     public float Scale { get; private set; }
 
     internal List<Quad> Quads { get; } = [];
+
+    /// <summary>What was out of sight of the graphics that keep their pictures (<see cref="Graphic.KeepsPicture"/>).</summary>
+    internal List<Quad> OutOfSight { get; } = [];
 
     public bool CanSee(Rect area) => !area.Transform(m_Matrix).Intersect(m_Clip).IsEmpty;
 
@@ -38,9 +42,13 @@ public sealed class Painter
         (quad.A, quad.B, quad.C, quad.D) = (ToScreen(corners[0]), ToScreen(corners[1]), ToScreen(corners[2]), ToScreen(corners[3]));
         var min = Vector2.Min(Vector2.Min(quad.A, quad.B), Vector2.Min(quad.C, quad.D));
         var max = Vector2.Max(Vector2.Max(quad.A, quad.B), Vector2.Max(quad.C, quad.D));
-        if (Rect.Between(min, max).Intersect(m_Clip).IsEmpty) return;
-
         quad.Picture = picture;
+        if (Rect.Between(min, max).Intersect(m_Clip).IsEmpty)
+        {
+            if (m_KeepsPicture && picture != null) OutOfSight.Add(quad);
+            return;
+        }
+
         (quad.UvA, quad.UvB, quad.UvC, quad.UvD) = (uv[0], uv[1], uv[2], uv[3]);
         Quads.Add(quad);
     }
@@ -64,6 +72,7 @@ public sealed class Painter
         m_Clip = around.Clip with { Y = Screen.Height - around.Clip.Max.Y };
         m_Alpha = around.Alpha;
         m_Whole = around.Whole;
+        m_KeepsPicture = graphic.KeepsPicture;
         m_Material = around.Grey && graphic.Material == Material.Normal ? Material.Grey : graphic.Material;
         try
         {

@@ -65,6 +65,7 @@ public static class Cloning
             else member.Set(twin, Twin(value));
         }
 
-        object? Twin(object? value) => value == null ? null : twins.GetValueOrDefault(value, value);
+        // Only nodes and behaviours have twins; looking anything else up would only hash it, a boxed value each time.
+        object? Twin(object? value) => value is Node or Behaviour ? twins.GetValueOrDefault(value, value) : value;
     }
 }

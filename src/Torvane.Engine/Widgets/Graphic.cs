@@ -15,6 +15,12 @@ public abstract class Graphic : Widget
     /// <summary>Counts for world graphics only.</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// While it is out of sight, its picture is kept ready rather than given up for others: for a large picture that the view leaves
+    /// and comes back to, which would take a frame long to make again.
+    /// </summary>
+    public bool KeepsPicture { get; set; }
+
     /// <summary>Design pixels for each unit of the node's space.</summary>
     protected float PixelsPerUnit => InWorld ? Screen.PixelsPerUnit : 1;
 

@@ -38,7 +38,8 @@ public class Image : Graphic
         if ((Picture == null && !Solid) || amount == 0) return;
 
         var area = Area();
-        if (area.IsEmpty || !painter.CanSee(area)) return;
+        // What keeps its picture is dropped quad by quad, where the painter notes what is out of sight.
+        if (area.IsEmpty || (!KeepsPicture && !painter.CanSee(area))) return;
         var zoom = Picture == null ? 1 : MathF.Max(area.Width / Uv.Width / Picture.Size.X, area.Height / Uv.Height / Picture.Size.Y);
 
         if (Picture != null && Picture.Slice != Vector4.Zero) DrawSliced(painter, Picture, area, amount);
@@ -87,10 +88,12 @@ public class Image : Graphic
         var radius = MathF.Min(CornerRadius, MathF.Min(area.Width, area.Height) / 2);
         var inner = area.Size / 2 - new Vector2(radius);
         Span<Vector2> rim = stackalloc Vector2[4 * (CornerSteps + 1) + 1];
+        // Scalar steps: the vector forms of these reach generic code that the runtime would load in the first frame that draws one.
         for (var i = 0; i < rim.Length; i++)
         {
-            var (corner, step) = Math.DivRem(i, CornerSteps + 1);
-            var side = Vector2.CopySign(inner, Maths.Direction(45 - corner * 90));
+            var (corner, step) = (i / (CornerSteps + 1), i % (CornerSteps + 1));
+            var diagonal = Maths.Direction(45 - corner * 90);
+            var side = new Vector2(MathF.CopySign(inner.X, diagonal.X), MathF.CopySign(inner.Y, diagonal.Y));
             rim[i] = area.Center + side + Maths.Direction(90 - corner * 90 - step * 90f / CornerSteps) * radius;
         }
         DrawFan(painter, area, rim, zoom);

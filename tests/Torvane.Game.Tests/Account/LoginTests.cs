@@ -27,8 +27,9 @@ public class LoginTests
         Assert.Equal((first.Uid, false), (GameEntry.Avatar.UserInfo.Uid, GameEntry.Avatar.UserInfo.IsNew));
     }
 
+    /// <summary>The prompt, and the login's bar and indicator that the buttons hid.</summary>
     [Fact]
-    public void ThePromptBehindTheGuestsButtonIsMadeReadyWhileTheButtonsAreUp()
+    public void WhatTheGuestsButtonLeadsToIsMadeReadyWhileTheButtonsAreUp()
     {
         using var game = GameDriver.Start();
         game.UntilLoginButtons();
@@ -36,7 +37,7 @@ public class LoginTests
         game.Until(() =>
         {
             while (foresight.TryTake(out var picture)) expected.Add(picture.Name);
-            return expected.Contains("art_friends");
+            return expected.IsSupersetOf(["art_friends", "meter_back", "meter_fill_green", "car_zs_06", "disc_gold", "spinner"]);
         });
         game.Wait(1);
         var built = game.Find("BindFbForm");

@@ -56,7 +56,13 @@ public sealed class RendererTests
         AssertColor([0, 0, 255], renderer.Capture(stage), new Vector2(0, 900));
         cover.Node.DestroyNow();
 
-        // Forty backdrops do not fit, so the first is given up and made again; the rest of the picture is unharmed.
+        // Forty backdrops do not fit, so the first is given up and made again; the rest of the picture is unharmed. Of two pictures
+        // that went out of sight before them, the one whose graphic keeps its picture is still there when both come back.
+        var (keptMade, droppedMade) = (0, 0);
+        var kept = Place(new Image { Picture = Counted("kept", () => Interlocked.Increment(ref keptMade)), KeepsPicture = true }, Vector2.Zero, new Vector2(900));
+        var dropped = Place(new Image { Picture = Counted("dropped", () => Interlocked.Increment(ref droppedMade)) }, Vector2.Zero, new Vector2(900));
+        renderer.Capture(stage);
+        kept.Node.AnchoredPosition = dropped.Node.AnchoredPosition = new Vector2(Screen.Width * 2, 0);
         var timesMade = new int[40];
         Picture[] backdrops = [.. timesMade.Select((_, index) => new Picture("backdrop", Screen.Size, Vector4.Zero, (canvas, _) =>
         {
@@ -69,6 +75,11 @@ public sealed class RendererTests
             Assert.True(shot.Pixels.SequenceEqual(renderer.Capture(stage).Pixels));
         }
         Assert.Equal((2, 1), (timesMade[0], timesMade[^2]));
+        kept.Node.AnchoredPosition = dropped.Node.AnchoredPosition = Vector2.Zero;
+        renderer.Capture(stage);
+        Assert.Equal((1, 2), (keptMade, droppedMade));
+        kept.Node.DestroyNow();
+        dropped.Node.DestroyNow();
         ForeseesWhatTheGameExpects(stage);
     }
 
@@ -245,6 +256,13 @@ public sealed class RendererTests
             }
         }
     }
+
+    /// <summary>A picture too large to share a page with others, which counts how often it is painted.</summary>
+    private static Picture Counted(string name, Action painted) => new(name, new Vector2(900), Vector4.Zero, (canvas, _) =>
+    {
+        painted();
+        canvas.Clear(SKColors.Yellow);
+    });
 
     private static Vector2 Column(int index) => new(-450 + 150 * index, 0);
 

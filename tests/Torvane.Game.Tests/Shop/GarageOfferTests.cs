@@ -27,6 +27,22 @@ public sealed class GarageOfferTests
     }
 
     [Fact]
+    public void TheCarShopShowsTheRowsInSightAtOnceAndEveryRowInOrderSoonAfter()
+    {
+        using var game = GameDriver.StartInGarage([20], City);
+        game.MainPhase.OpenPopForm(UIFormId.ShopForm);
+        var content = game.Find("ShopForm/Content");
+        var bestOffer = GameEntry.DataTable.Get<DRCarLevel>().Nearest(20).CanBuyLevel;
+        var rows = content.Children.Select(row => row.Name).ToList();
+        foreach (var level in Enumerable.Range(bestOffer - 1, 6)) Assert.Contains($"Level{level}", rows);
+
+        game.Wait(1);
+        var levels = Enumerable.Range(1, Const.CAR_MAX_LEVEL);
+        Assert.Equal(levels.Select(level => $"Level{level}"), content.Children.Select(row => row.Name));
+        Assert.Equal(levels.Select(level => Texts.Get("ShopForm.Level", level)), content.Children.Select(row => row.At("Car").At<Label>("text_lv").Text));
+    }
+
+    [Fact]
     public void TheGiftsComeInTurnFreeThenForDiamondsThenForAVideo()
     {
         using var game = GameDriver.StartInGarage([9], City, player => player.Diamonds = 3);

@@ -105,6 +105,16 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
         }
     }
 
+    /// <summary>Keeps a picture that is out of sight from being given up, if it is ready at the scale at which it would be shown.</summary>
+    public void Keep(Picture picture, PictureLook look, float scale)
+    {
+        if (!m_Rasters.TryGetValue((picture, look), out var known)) return;
+        foreach (var raster in known)
+        {
+            if (raster.IsReady && raster.Scale == scale) InUse(raster);
+        }
+    }
+
     /// <summary>Has the frame wait for a raster, but only once, or a slow picture would hold up every frame until it is done.</summary>
     public void Await(PictureRaster raster)
     {

@@ -43,8 +43,9 @@ public sealed partial class LoginForm : UGuiForm
         HideLoading();
         SetButtonsShown(true);
 
-        // The guest's button opens the prompt to choose Facebook after all: its pictures are made ready in the background now.
-        ResMgrComponent.Foresee(UIFormId.BindFbForm);
+        // The guest's button opens the prompt to choose Facebook after all, and a login then shows this form's own bar and indicator,
+        // which the buttons hid: their pictures are made ready in the background now, in that order.
+        ResMgrComponent.Foresee(UIFormId.BindFbForm, UIFormId.LoginForm);
     }
 
     /// <summary>Starts the login indicator and its time-out.</summary>

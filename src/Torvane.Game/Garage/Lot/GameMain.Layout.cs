@@ -42,7 +42,7 @@ public partial class GameMain
         var slots = CarLevels.Nearest(m_best_car_level).MaxCar + Player.ExtraParking;
         parkingItemsCount = Math.Clamp(slots, ParkingLayout.FewestPlaces, UserData.SlotCount);
         m_Places = ParkingLayout.Places(parkingItemsCount, IsAddParkingValid());
-        var vipButton = m_Places.Count > parkingItemsCount ? m_Places[parkingItemsCount] : ParkingLayout.OffGarage;
+        var vipButton = m_Places.Length > parkingItemsCount ? m_Places[parkingItemsCount] : ParkingLayout.OffGarage;
         Road?.Node.At("VipBtn").Position = vipButton.WithZ(VipButtonZ);
     }
 

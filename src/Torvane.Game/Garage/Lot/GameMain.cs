@@ -93,7 +93,7 @@ public partial class GameMain(ProcedureMain procedureMain)
     private Queue<int> m_BoughtCars = new();
 
     /// <summary>Where each slot lies in the world, and the VIP's extra place after them if it is offered.</summary>
-    private IReadOnlyList<Vector2> m_Places = [];
+    private Vector2[] m_Places = [];
 
     /// <summary>The garage has grown with a new car's level, and the new slot's animation waits until that car's form closes.</summary>
     private bool m_parking_anim_flag;

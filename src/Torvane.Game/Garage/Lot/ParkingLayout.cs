@@ -36,8 +36,11 @@ public static class ParkingLayout
     /// <summary>Where things wait that the garage has no place for.</summary>
     public static Vector2 OffGarage => new(-100);
 
-    /// <summary>The places of a garage: its slots and then, if asked for and while there is room, the VIP button.</summary>
-    public static IReadOnlyList<Vector2> Places(int slots, bool withVipButton) => m_ParkingItemPoses[withVipButton ? slots + 1 : slots];
+    /// <summary>
+    /// The places of a garage: its slots and then, if asked for and while there is room, the VIP button. The array is the caller's
+    /// own copy; read as a plain array, it costs none of the interface code over an array that the runtime makes on first use.
+    /// </summary>
+    public static Vector2[] Places(int slots, bool withVipButton) => (Vector2[])m_ParkingItemPoses[withVipButton ? slots + 1 : slots].Clone();
 
     private static Vector2[] Lines(float[] heights, params float[][] columns) =>
         [.. columns.SelectMany((line, index) => line.Select(x => new Vector2(x, heights[index])))];

@@ -26,21 +26,15 @@ public static class GuideUtils
     private const string FirstStepSetting = "guide";
     private const int FourthCarLevel = 4;
 
-    // The teams after the first: the step at which each begins, and the step that it stays below.
-    private static readonly Dictionary<int, (int First, int Bound)> Lessons = new()
-    {
-        [StealTeam] = (401, 500),
-        [PoliceTeam] = (501, 600),
-        [4] = (601, 700),
-        [5] = (701, 800),
-        [FourthCarTeam] = (601, 800),
-        [RobbedTeam] = (701, 800),
-        [BetTeam] = (801, 900),
-        [9] = (901, 1000),
-    };
+    // The teams after the first, by number: the step at which each begins, and the step that it stays below. A plain array, since the
+    // steps are asked for every frame, and a table's generic code over these values would first be made in the garage's first frames.
+    private static readonly (int First, int Bound)[] Lessons =
+    [
+        default, default, (401, 500), (501, 600), (601, 700), (701, 800), (601, 800), (701, 800), (801, 900), (901, 1000),
+    ];
 
     // Steps are asked for every frame; the names under which they are stored are made once.
-    private static readonly string[] StepSettings = [.. Enumerable.Range(0, Lessons.Keys.Max() + 1).Select(NameOfStepSetting)];
+    private static readonly string[] StepSettings = [.. Enumerable.Range(0, Lessons.Length).Select(NameOfStepSetting)];
 
     /// <summary>Whether the current team runs: what the game asks before it allows or offers something.</summary>
     public static bool IsRunning => CheckGuideStep(CurrentTeam, LastOpeningStep);
@@ -65,7 +59,7 @@ public static class GuideUtils
         var player = GameEntry.Avatar.UserInfo;
         var current = StepOf(team);
         if (team == FirstTeam) return current >= FirstOpeningStep && current < step && player is { Level: 1, GuideDone: false };
-        return current != 0 && current < Lessons[team].Bound && (team != FourthCarTeam || player.CarMaxLv == FourthCarLevel);
+        return current != 0 && current < LessonOf(team).Bound && (team != FourthCarTeam || player.CarMaxLv == FourthCarLevel);
     }
 
     /// <summary>Moves the current team on by one step, without showing it.</summary>
@@ -137,6 +131,8 @@ public static class GuideUtils
     private static int StepOf(int team)
     {
         if (team == FirstTeam) return GameEntry.Setting.GetInt(StepSetting(team), FirstOpeningStep);
-        return Lessons.TryGetValue(team, out var lesson) ? GameEntry.Setting.GetInt(StepSetting(team), lesson.First) : 0;
+        return LessonOf(team) is { First: > 0 } lesson ? GameEntry.Setting.GetInt(StepSetting(team), lesson.First) : 0;
     }
+
+    private static (int First, int Bound) LessonOf(int team) => (uint)team < Lessons.Length ? Lessons[team] : default;
 }
