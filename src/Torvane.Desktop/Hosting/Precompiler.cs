@@ -14,6 +14,10 @@ internal static class Precompiler
     private const BindingFlags Declared =
         BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
+    private const int MethodsBetweenRests = 1000;
+
+    private static readonly TimeSpan Rest = TimeSpan.FromMilliseconds(45);
+
     private static readonly Assembly[] Assemblies =
     [
         typeof(Stage).Assembly, typeof(FormLogic).Assembly, typeof(BigNumber).Assembly, typeof(GameHost).Assembly,
@@ -31,16 +35,32 @@ internal static class Precompiler
             .ToList();
         // This leaves virtual methods, overrides and interfaces' methods among them, as they are: the runtime prepares those only in
         // their first call.
+        var prepared = 0;
         foreach (var method in methods)
         {
             YoungGenerationRoom.Runtime.Wait(CancellationToken.None);
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            RestNow(++prepared);
         }
         WalkGenericCalls(methods, method =>
         {
             YoungGenerationRoom.Runtime.Wait(CancellationToken.None);
-            return TryCompile(method);
+            if (!TryCompile(method)) return false;
+            RestNow(++prepared);
+            return true;
         });
+    }
+
+    /// <summary>
+    /// Leaves the runtime a quiet spell after every <see cref="MethodsBetweenRests"/> methods. The runtime begins to count the calls of
+    /// the methods run since its last quiet spell all in one go, holding a lock that a thread calling a method for the first time waits
+    /// on: about 12 ms for 13,000 methods, 25 ms for 26,000. The game's runtime configuration makes that spell 20 ms, and a rest of
+    /// more than two of them lets the runtime take this thread's methods a thousand or two at a time, wherever the other threads run no
+    /// new code either, rather than all of the walk's at once in whatever frame follows it.
+    /// </summary>
+    private static void RestNow(int prepared)
+    {
+        if (prepared % MethodsBetweenRests == 0) Thread.Sleep(Rest);
     }
 
     /// <summary>
