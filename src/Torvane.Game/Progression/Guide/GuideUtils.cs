@@ -28,10 +28,7 @@ public static class GuideUtils
 
     // The teams after the first, by number: the step at which each begins, and the step that it stays below. A plain array, since the
     // steps are asked for every frame, and a table's generic code over these values would first be made in the garage's first frames.
-    private static readonly (int First, int Bound)[] Lessons =
-    [
-        default, default, (401, 500), (501, 600), (601, 700), (701, 800), (601, 800), (701, 800), (801, 900), (901, 1000),
-    ];
+    private static readonly (int First, int Bound)[] Lessons = LessonsByTeam();
 
     // Steps are asked for every frame; the names under which they are stored are made once.
     private static readonly string[] StepSettings = [.. Enumerable.Range(0, Lessons.Length).Select(NameOfStepSetting)];
@@ -132,6 +129,20 @@ public static class GuideUtils
     {
         if (team == FirstTeam) return GameEntry.Setting.GetInt(StepSetting(team), FirstOpeningStep);
         return LessonOf(team) is { First: > 0 } lesson ? GameEntry.Setting.GetInt(StepSetting(team), lesson.First) : 0;
+    }
+
+    private static (int First, int Bound)[] LessonsByTeam()
+    {
+        var lessons = new (int First, int Bound)[10];
+        lessons[StealTeam] = (401, 500);
+        lessons[PoliceTeam] = (501, 600);
+        lessons[4] = (601, 700);
+        lessons[5] = (701, 800);
+        lessons[FourthCarTeam] = (601, 800);
+        lessons[RobbedTeam] = (701, 800);
+        lessons[BetTeam] = (801, 900);
+        lessons[9] = (901, 1000);
+        return lessons;
     }
 
     private static (int First, int Bound) LessonOf(int team) => (uint)team < Lessons.Length ? Lessons[team] : default;
