@@ -15,11 +15,18 @@ public sealed partial class FontFace
     private const int Em = 1000;
     private const float BoxAdvance = 0.7f;
 
+    // The printable characters of ASCII, from the space to the tilde, whose pairs fill most of the game's texts.
+    private const int FirstPrintable = ' ';
+    private const int PrintableCount = '~' - FirstPrintable + 1;
+
     private readonly SKTypeface m_Typeface;
     private readonly FontFace? m_Fallback;
     private readonly Lazy<Shaping.Font> m_Shaper;
     private readonly ConcurrentDictionary<int, Character> m_Characters = new();
     private readonly ConcurrentDictionary<(int Left, int Right), float> m_Kerning = new();
+
+    /// <summary>The kerning of every pair of printable characters, by left then right, once <see cref="LearnPrintableKerning"/> is done.</summary>
+    private float[]? m_PrintableKerning;
 
     public FontFace(string path, FontFace? fallback = null)
     {
@@ -55,7 +62,27 @@ public sealed partial class FontFace
 
     /// <summary>What to add to the left character's advance when the right one follows it.</summary>
     public float Kerning(int left, int right) =>
-        m_Kerning.GetOrAdd((left, right), static (pair, face) => face.Kern(pair.Left, pair.Right), this);
+        Volatile.Read(ref m_PrintableKerning) is { } printable && PrintableIndex(left, right) is var index and >= 0
+            ? printable[index]
+            : m_Kerning.GetOrAdd((left, right), static (pair, face) => face.Kern(pair.Left, pair.Right), this);
+
+    /// <summary>
+    /// Works out the kerning of every pair of printable ASCII characters, on any thread, so that a frame that first lays out a text
+    /// does not shape its pairs one by one; 9,025 pairs, in a table of 36 KB. Other pairs are still worked out as they come.
+    /// </summary>
+    public void LearnPrintableKerning()
+    {
+        if (Volatile.Read(ref m_PrintableKerning) != null) return;
+        var table = new float[PrintableCount * PrintableCount];
+        for (var left = 0; left < PrintableCount; left++)
+        {
+            for (var right = 0; right < PrintableCount; right++)
+            {
+                table[left * PrintableCount + right] = Kern(FirstPrintable + left, FirstPrintable + right);
+            }
+        }
+        Volatile.Write(ref m_PrintableKerning, table);
+    }
 
     private static SKFont Sized(SKTypeface typeface, float size) =>
         new(typeface, size) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true };
@@ -72,6 +99,11 @@ public sealed partial class FontFace
     /// <summary>Controls, joiners and variation selectors take no room.</summary>
     private static bool IsInvisible(Rune rune) =>
         Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format || rune.Value is >= 0xFE00 and <= 0xFE0F;
+
+    private static int PrintableIndex(int left, int right) =>
+        (uint)(left - FirstPrintable) < PrintableCount && (uint)(right - FirstPrintable) < PrintableCount
+            ? (left - FirstPrintable) * PrintableCount + right - FirstPrintable
+            : -1;
 
     private Character Find(int codePoint) => m_Characters.GetOrAdd(codePoint, static (code, face) => face.Resolve(code), this);
 

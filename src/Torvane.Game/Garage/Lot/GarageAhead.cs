@@ -13,20 +13,28 @@ internal static class GarageAhead
 
     /// <summary>
     /// Works out on another thread, once, what the garage's first frames would otherwise work out cold: the places of every size of
-    /// garage, the tutorial's lessons and the laps of the road's cars. None of it keeps anything of a game.
+    /// garage, the tutorial's lessons, the laps of the road's cars and the kerning of the typefaces' printable pairs, with which the
+    /// slot's forms lay out their texts. None of it keeps anything of a game.
     /// </summary>
-    public static void PrepareAhead() => Task.Run(() =>
+    public static void PrepareAhead()
     {
-        RuntimeHelpers.RunClassConstructor(typeof(ParkingLayout).TypeHandle);
-        RuntimeHelpers.RunClassConstructor(typeof(GuideUtils).TypeHandle);
-        Track.Prepare(CarItemF.RoadMiddle);
+        var fonts = Stage.Current.Fonts;
+        Task.Run(() =>
+        {
+            RuntimeHelpers.RunClassConstructor(typeof(ParkingLayout).TypeHandle);
+            RuntimeHelpers.RunClassConstructor(typeof(GuideUtils).TypeHandle);
+            Track.Prepare(CarItemF.RoadMiddle);
 
-        // The player's picture is looked for by its address, encoded; one not kept yet is fetched from an address made from the
-        // server's and its path, by a task of its own.
-        _ = Utils.EncodeBase64(new string('/', PictureAddressLength));
-        _ = Uri.TryCreate(new Uri("http://127.0.0.1/"), nameof(PrepareAhead), out _);
-        _ = Task.Run(static () => Task.FromResult<(Picture?, bool)>(default));
-    });
+            // The player's picture is looked for by its address, encoded; one not kept yet is fetched from an address made from the
+            // server's and its path, by a task of its own.
+            _ = Utils.EncodeBase64(new string('/', PictureAddressLength));
+            _ = Uri.TryCreate(new Uri("http://127.0.0.1/"), nameof(PrepareAhead), out var address) ? address.AbsoluteUri : null;
+            _ = Task.Run(static () => Task.FromResult<(Picture?, bool)>(default));
+
+            fonts.Display.LearnPrintableKerning();
+            fonts.Prose.LearnPrintableKerning();
+        });
+    }
 
     /// <summary>
     /// Builds the road's object while the login screen is up: the road is shown in the frame that handles the login's success, which

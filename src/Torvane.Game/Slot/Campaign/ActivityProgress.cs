@@ -30,7 +30,10 @@ public sealed class ActivityProgress : Behaviour
         m_slider.Value = campaign.Progress;
         m_progress.Text = $"{Math.Min(campaign.active_value, campaign.active_max)}/{campaign.active_max}";
         m_count.Text = campaign.reward_count.To3LengthString();
-        m_reward.ShowAtOwnSize(m_icon.ElementAtOrDefault((int)campaign.reward_type - 1));
+
+        // Indexed by hand: the query's code over an array is made cold in the frame that opens the slot.
+        var icon = (int)campaign.reward_type - 1;
+        m_reward.ShowAtOwnSize((uint)icon < (uint)m_icon.Length ? m_icon[icon] : null);
     }
 
     public void UpdateActivity() => Slide(SlideSeconds, delay: 0);
