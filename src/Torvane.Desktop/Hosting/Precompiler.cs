@@ -54,9 +54,9 @@ internal static class Precompiler
     /// <summary>
     /// Leaves the runtime a quiet spell after every <see cref="MethodsBetweenRests"/> methods. The runtime begins to count the calls of
     /// the methods run since its last quiet spell all in one go, holding a lock that a thread calling a method for the first time waits
-    /// on: about 12 ms for 13,000 methods, 25 ms for 26,000. The game's runtime configuration makes that spell 5 ms, and a rest of
-    /// several of them lets the runtime take this thread's methods a thousand or two at a time, wherever the other threads run no new
-    /// code either, rather than all of the walk's at once in whatever frame follows it.
+    /// on: about 12 ms for 13,000 methods, 25 ms for 26,000. The game's runtime configuration makes that spell 20 ms, and a rest of
+    /// more than two of them lets the runtime take this thread's methods a thousand or two at a time, wherever the other threads run no
+    /// new code either, rather than all of the walk's at once in whatever frame follows it.
     /// </summary>
     private static void RestNow(int prepared)
     {
