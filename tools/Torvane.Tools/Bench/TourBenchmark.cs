@@ -80,9 +80,9 @@ internal sealed class TourBenchmark : IBenchmark
         });
         watch.Follow(game);
         watch.Launch(game.UntilLoginButtons);
-        watch.Watch(() =>
+        var screen = watch.Watch(() => game.Wait(1));
+        var tapped = watch.Watch(() =>
         {
-            game.Wait(1);
             game.Tap("LoginForm/Guest");
             game.Wait(1);
         });
@@ -92,6 +92,10 @@ internal sealed class TourBenchmark : IBenchmark
             game.UntilMainPhase();
         });
         var garage = watch.Watch(() => game.Wait(1)).Append(login[^1]).ToList();
+        report.Add("worst frame of the login screen before the tap", screen.Max(frame => frame.Clock), "ms");
+        report.Add("the same in processor time", screen.Max(frame => frame.Processor), "ms");
+        report.Add("worst frame in the second after the tap", tapped.Max(frame => frame.Clock), "ms");
+        report.Add("the same in processor time", tapped.Max(frame => frame.Processor), "ms");
         report.Add("worst frame of the login bar", login.SkipLast(1).Max(frame => frame.Clock), "ms");
         report.Add("the same in processor time", login.SkipLast(1).Max(frame => frame.Processor), "ms");
         report.Add("worst frame in the second after the login bar", garage.Max(frame => frame.Clock), "ms");
