@@ -74,11 +74,12 @@ public sealed partial class FontFace
     {
         if (Volatile.Read(ref m_PrintableKerning) != null) return;
         var table = new float[PrintableCount * PrintableCount];
+        using var buffer = new Shaping.Buffer();
         for (var left = 0; left < PrintableCount; left++)
         {
             for (var right = 0; right < PrintableCount; right++)
             {
-                table[left * PrintableCount + right] = Kern(FirstPrintable + left, FirstPrintable + right);
+                table[left * PrintableCount + right] = Kern(FirstPrintable + left, FirstPrintable + right, buffer);
             }
         }
         Volatile.Write(ref m_PrintableKerning, table);
@@ -121,13 +122,21 @@ public sealed partial class FontFace
 
     private float Kern(int left, int right)
     {
-        if (Find(left).Source != m_Typeface || Find(right).Source != m_Typeface) return 0;
         using var buffer = new Shaping.Buffer();
-        buffer.AddUtf32([left, right]);
+        return Kern(left, right, buffer);
+    }
+
+    /// <summary>Shapes the pair in the given buffer, emptied first, and reads its glyphs in place, so that a run of pairs leaves nothing behind.</summary>
+    private float Kern(int left, int right, Shaping.Buffer buffer)
+    {
+        if (Find(left).Source != m_Typeface || Find(right).Source != m_Typeface) return 0;
+        buffer.ClearContents();
+        buffer.AddUtf32(stackalloc int[] { left, right });
         buffer.GuessSegmentProperties();
         m_Shaper.Value.Shape(buffer);
         if (buffer.Length != 2) return 0;
-        return (buffer.GlyphPositions[0].XAdvance - m_Shaper.Value.GetHorizontalGlyphAdvance(buffer.GlyphInfos[0].Codepoint)) / (float)Em;
+        var first = buffer.GetGlyphInfoSpan()[0].Codepoint;
+        return (buffer.GetGlyphPositionSpan()[0].XAdvance - m_Shaper.Value.GetHorizontalGlyphAdvance(first)) / (float)Em;
     }
 
     /// <summary>Where a character comes from. Without a source it is a box, or nothing if it has no advance either.</summary>
