@@ -113,6 +113,10 @@ public sealed class SpareTimeCollector
         var start = m_Clock.GetTimestamp();
         m_Collect();
         var took = m_Clock.GetElapsedTime(start);
+
+        // While a full collection runs beside the game, the runtime makes none of those asked for without blocking: nothing was
+        // collected, what is owed is owed still, and so short a call says nothing of what a collection costs.
+        if (m_Collections() == collections) return false;
         Note(took, spare, megabytes);
         m_CollectionsSeen = m_Collections();
         m_AllocatedAtLast = m_Allocated();

@@ -22,8 +22,12 @@ public sealed class SpareTimeCollectorTests
         return collector;
     }
 
+    /// <summary>Whether the runtime makes nothing of a collection asked for, as it does while a full one runs beside the game.</summary>
+    private bool m_Declines;
+
     private void Collect()
     {
+        if (m_Declines) return;
         var since = (double)(m_Allocated - m_AllocatedAtCollection) / Megabyte;
         m_Clock.Advance(TimeSpan.FromMilliseconds(2 + (m_MillisecondsPerMegabyte * since)));
         m_Collections++;
@@ -74,6 +78,24 @@ public sealed class SpareTimeCollectorTests
         Assert.False(collector.Use(TimeSpan.FromMilliseconds(16)));
         Allocate(1.1);
         Assert.True(collector.Use(TimeSpan.FromMilliseconds(16)));
+    }
+
+    [Fact]
+    public void ACollectionTheRuntimeDidNotMakeIsNeitherCountedNorTakenForCheap()
+    {
+        var collector = NewCollector();
+        m_MillisecondsPerMegabyte = 6;
+        Allocate(2);
+        m_Declines = true;
+        Assert.False(collector.Use(TimeSpan.FromMilliseconds(16)));
+        Assert.Equal((0, 0), (collector.Count, m_Collections));
+
+        // Still owed, and still taken to cost 3 ms a megabyte: 2.5 MB fit in a free frame, but not in 9 ms.
+        m_Declines = false;
+        Allocate(0.5);
+        Assert.False(collector.Use(TimeSpan.FromMilliseconds(9)));
+        Assert.True(collector.Use(TimeSpan.FromMilliseconds(16)));
+        Assert.Equal((1, TimeSpan.FromMilliseconds(17)), (collector.Count, collector.Longest));
     }
 
     [Fact]
