@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Svg.Model.Services;
 using Svg.Skia;
 
 namespace Torvane.Engine;
@@ -95,14 +96,19 @@ internal sealed class SvgDrawing
         }
     }
 
-    // Recorded anew, because the document's own commands go with it, and it is many times their size.
+    // Recorded anew from the library's model, because the document's own commands go with it, and it is many times their size; what
+    // the drawing library made for the model is let go as soon as it is recorded.
     private static SKPicture Record(string text)
     {
         var size = SvgHeader.Read(text).Size;
-        using var document = new SKSvg();
+        using var reader = new SKSvg();
+        using var painter = new SvgModelPainter(reader.SkiaModel);
         using var recorder = new SKPictureRecorder();
         var canvas = recorder.BeginRecording(SKRect.Create(size.X, size.Y));
-        if (document.FromSvg(text) is { } drawing) canvas.DrawPicture(drawing);
+        if (SvgService.FromSvg(text) is { } document && SvgSceneRuntime.CreateModel(document, reader.AssetLoader) is { } model)
+        {
+            painter.Paint(model, canvas);
+        }
         return recorder.EndRecording();
     }
 }

@@ -1,4 +1,6 @@
 using System.Text;
+using SkiaSharp;
+using Svg.Skia;
 
 namespace Torvane.Engine.Tests;
 
@@ -210,6 +212,39 @@ public sealed class PictureTests : IDisposable
         Assert.Equal([0, big.Length * 128, 0], paces.Take(3).Select(pace => pace.Expected));
         var reading = paces[2].AllocatedAt - paces[1].AllocatedAt;
         Assert.InRange(reading, big.Length * 50, big.Length * 200);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2.37f)]
+    public void ADrawingComesOutAsTheSvgLibraryPaintsIt(float scale)
+    {
+        // Shapes alone, under a soft clip, alone in a layer of opacity and beside others there, with gradients, strokes and a path.
+        var svg = Svg("""
+            <defs>
+              <linearGradient id="a" x2="0" y2="1"><stop stop-color="#fd4"/><stop offset="1" stop-color="#c70"/></linearGradient>
+              <radialGradient id="b"><stop stop-color="#fff"/><stop offset="1" stop-color="#39f" stop-opacity=".5"/></radialGradient>
+              <clipPath id="c"><rect x="3.3" y="2.7" width="30.1" height="17.9" rx="6"/></clipPath>
+            </defs>
+            <rect x="1.5" y="1.5" width="37" height="20" rx="5" fill="url(#a)" stroke="#1d2547" stroke-width="3"/>
+            <g clip-path="url(#c)"><rect x="-7.3" y="5.1" width="19.7" height="9.4" fill="#fff"/><circle cx="30" cy="8" r="9.6" fill="url(#b)"/></g>
+            <rect x="5.2" y="24.6" width="22.3" height="3.3" fill="#c97408" opacity=".4"/>
+            <g opacity=".6"><ellipse cx="30" cy="30" rx="7.7" ry="4.1" fill="#39f"/><rect x="20.5" y="31.3" width="9" height="6" fill="#f00"/></g>
+            <path d="M2 38Q12 26 22 38T39 34" fill="none" stroke="#000" stroke-width="1.7" stroke-linecap="round"/>
+            """);
+        var picture = new PictureLibrary(m_Folder.FullName, name => name == "sample" ? svg : null).Find("sample")!;
+        using var reader = new SKSvg();
+        var theirs = reader.FromSvg(svg)!;
+
+        var ours = picture.Rasterize(scale);
+        var painted = PixelImage.Paint(ours.Width, ours.Height, canvas =>
+        {
+            canvas.Scale(ours.Width / theirs.CullRect.Width, ours.Height / theirs.CullRect.Height);
+            canvas.DrawPicture(theirs);
+        });
+
+        Assert.NotEqual(Nothing, Pixel(ours, (int)(20 * scale), (int)(10 * scale)));
+        Assert.True(painted.Pixels.AsSpan().SequenceEqual(ours.Pixels), "The pixels differ.");
     }
 
     private static string Svg(string body, string attributes = "") =>
