@@ -108,6 +108,21 @@ public sealed class SpaceTests : StageFixture
     }
 
     [Fact]
+    public void ACopyHasTheSameTrianglesAndBoundsAndStaysApart()
+    {
+        var builder = new MeshBuilder(new Mesh(1000));
+        builder.Ball(new Vector3(1, 2, 3), 1, Color.White);
+        var (mesh, built) = (builder.Mesh, builder.Mesh.Vertices.ToArray());
+
+        var copy = mesh.Copy();
+        mesh.Clear();
+        builder.Ball(Vector3.Zero, 5, Color.Black);
+
+        Assert.Equal(built, copy.Vertices.ToArray());
+        Assert.Equal((new Vector3(0, 1, 2), new Vector3(2, 3, 4)), (Vector3.Round(copy.Min), Vector3.Round(copy.Max)));
+    }
+
+    [Fact]
     public void ASplitMeshDealsEachTriangleToTheSquareOfItsFirstCornerInTurn()
     {
         var mesh = new Mesh();

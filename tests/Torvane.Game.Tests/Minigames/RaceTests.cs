@@ -232,6 +232,28 @@ public sealed class RaceTests : IDisposable
     }
 
     [Fact]
+    public void ACityBuiltAgainAfterALargerOneIsTheSame()
+    {
+        m_Game.EnterRace(0, 0);
+        var plan = m_Game.Course;
+        var first = Built(DriftUtils.City.BEIJING);
+        _ = Built(DriftUtils.City.SYDNEY);
+
+        var again = Built(DriftUtils.City.BEIJING);
+
+        Assert.Equal(first.Count, again.Count);
+        Assert.All(first.Zip(again), pair => Assert.Equal(pair.First, pair.Second));
+        Assert.All(first, mesh => Assert.InRange(mesh.Length, 1, first.Sum(each => each.Length) / 4));
+
+        List<Vertex[]> Built(DriftUtils.City city)
+        {
+            var parent = new Node("City");
+            CityScenery.Of(city).Build(plan, parent);
+            return [.. parent.Children.Select(child => child.Get<MeshView>()?.Mesh?.Vertices.ToArray()).OfType<Vertex[]>()];
+        }
+    }
+
+    [Fact]
     public void SkidTrailsAreDrawnFromTheirFirstSectionUntilTheRingOverwritesThem()
     {
         var marks = new Node("Marks").Add(new Skidmarks { maxMarks = 4 });

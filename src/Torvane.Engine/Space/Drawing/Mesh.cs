@@ -34,6 +34,14 @@ public sealed class Mesh(int capacity = 0)
         Version++;
     }
 
+    /// <summary>A mesh of its own with the same triangles, whose array is no longer than they need.</summary>
+    public Mesh Copy()
+    {
+        var copy = new Mesh(m_Vertices.Count) { Min = Min, Max = Max };
+        copy.m_Vertices.AddRange(Vertices);
+        return copy;
+    }
+
     /// <summary>Deals the triangles out to squares of the ground, so that what is out of sight can be left out of a frame.</summary>
     public IEnumerable<Mesh> Split(float squareSize)
     {

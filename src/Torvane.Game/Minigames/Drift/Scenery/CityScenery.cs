@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Torvane;
 
 namespace Drift;
@@ -36,11 +35,16 @@ internal abstract class CityScenery
 
     private static readonly Vector3 SunAngles = new(62, 40, 0);
 
+    /// <summary>Room for the largest city, and a little more: the four have 106,000 to 122,000 vertices.</summary>
+    private const int WorkbenchRoom = 1 << 17;
+
     /// <summary>
-    /// How many vertices each city had when it was last built. The next build of it starts with room for them, so that its array,
-    /// which is large, is not made again at every doubling on the way.
+    /// The mesh that a city and then its surroundings are built in before they are dealt out to squares and copied, kept for the next
+    /// build. Its array is the largest that the game makes (8 MB); made anew at each build, with every doubling on the way to it, it
+    /// took 16 MB of large objects each time a course opened, enough to begin a full collection in that frame. Null while a build has
+    /// it; a build that finds it taken makes one of its own.
     /// </summary>
-    private static readonly ConcurrentDictionary<Type, int> BuiltVertices = new();
+    private static Mesh? s_Workbench;
 
     protected abstract CityColors Colors { get; }
 
@@ -57,7 +61,8 @@ internal abstract class CityScenery
 
     public void Build(CoursePlan plan, Node parent)
     {
-        var b = Paint.Inked(0.07f, new Mesh(BuiltVertices.GetValueOrDefault(GetType())));
+        var workbench = Interlocked.Exchange(ref s_Workbench, null) ?? new Mesh(WorkbenchRoom);
+        var b = Paint.Inked(0.07f, workbench);
         RoadModel.Draw(b, plan, Colors.Stripe, Colors.Pavement);
         TrackFurniture.Draw(b, plan);
 
@@ -72,9 +77,11 @@ internal abstract class CityScenery
             using (b.At(site.Position, site.Yaw)) site.Draw(b);
         }
 
-        BuiltVertices[GetType()] = b.Mesh.Vertices.Length;
-        foreach (var square in b.Mesh.Split(BakedSquare)) new Node("Square", parent).Add<MeshView>().Mesh = square;
-        AddSurroundings(plan, parent);
+        foreach (var square in workbench.Split(BakedSquare)) new Node("Square", parent).Add<MeshView>().Mesh = square;
+        workbench.Clear();
+        AddSurroundings(plan, parent, new MeshBuilder(workbench));
+        workbench.Clear();
+        s_Workbench = workbench;
     }
 
     /// <summary>A house of up to 13 m by 11 m.</summary>
@@ -123,10 +130,10 @@ internal abstract class CityScenery
         }
     }
 
-    private void AddSurroundings(CoursePlan plan, Node parent)
+    /// <summary>Builds the skyline and the land in the builder, and puts a copy of them under the parent.</summary>
+    private void AddSurroundings(CoursePlan plan, Node parent, MeshBuilder b)
     {
         var center = plan.Corners.Aggregate(Vector3.Zero, (sum, corner) => sum + corner.Point.Position) / plan.Corners.Count;
-        var b = new MeshBuilder();
         for (var i = 0; i < SkylinePieces; i++)
         {
             var heading = i * 360f / SkylinePieces;
@@ -134,7 +141,7 @@ internal abstract class CityScenery
         }
         b.Disc(center with { Y = RoadModel.GroundY }, PerspectiveCamera.Far, Colors.Ground);
 
-        new Node("Land", parent).Add<MeshView>().Mesh = b.Mesh;
+        new Node("Land", parent).Add<MeshView>().Mesh = b.Mesh.Copy();
         new Node("Sky", parent).Add(new MeshView { Mesh = SkyModel.Make(Colors.Zenith, Colors.Horizon), Finish = Finish.Sky });
         new Node("Sun", parent) { Rotation = Maths.Euler(SunAngles) }.Add(new Daylight { Haze = Colors.Horizon, Visibility = Visibility });
     }
