@@ -58,8 +58,8 @@ internal sealed class SvgModelPainter(SkiaModel convert) : IDisposable
     }
 
     /// <summary>
-    /// A path of one shape is drawn as that shape, as the library draws it, unless it is all that a layer holds: the pixels at its
-    /// edges are not always the same.
+    /// A path of one shape is drawn as that shape, as the library draws it, unless it is drawn straight into a layer: the pixels
+    /// at its edges are not always the same.
     /// </summary>
     private void DrawPath(Model.SKPath path, SKPaint paint, SKCanvas canvas)
     {

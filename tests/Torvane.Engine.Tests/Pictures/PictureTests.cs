@@ -219,13 +219,17 @@ public sealed class PictureTests : IDisposable
     [InlineData(2.37f)]
     public void ADrawingComesOutAsTheSvgLibraryPaintsIt(float scale)
     {
-        // Shapes alone, under a soft clip, alone in a layer of opacity and beside others there, with gradients, strokes and a path.
+        // Shapes alone, under a soft clip, alone in a layer of opacity and beside others there, with gradients, strokes and a path; a
+        // dashed stroke and a fill by pattern, whose path effect and shader are let go once the picture is recorded.
         var svg = Svg("""
             <defs>
               <linearGradient id="a" x2="0" y2="1"><stop stop-color="#fd4"/><stop offset="1" stop-color="#c70"/></linearGradient>
               <radialGradient id="b"><stop stop-color="#fff"/><stop offset="1" stop-color="#39f" stop-opacity=".5"/></radialGradient>
               <clipPath id="c"><rect x="3.3" y="2.7" width="30.1" height="17.9" rx="6"/></clipPath>
+              <pattern id="d" width="4" height="4" patternUnits="userSpaceOnUse"><rect width="2" height="2" fill="#0a4"/></pattern>
             </defs>
+            <rect x="24" y="14" width="13" height="8" fill="url(#d)"/>
+            <path d="M3 22H37" fill="none" stroke="#123" stroke-width="1.4" stroke-dasharray="3 2"/>
             <rect x="1.5" y="1.5" width="37" height="20" rx="5" fill="url(#a)" stroke="#1d2547" stroke-width="3"/>
             <g clip-path="url(#c)"><rect x="-7.3" y="5.1" width="19.7" height="9.4" fill="#fff"/><circle cx="30" cy="8" r="9.6" fill="url(#b)"/></g>
             <rect x="5.2" y="24.6" width="22.3" height="3.3" fill="#c97408" opacity=".4"/>

@@ -41,7 +41,7 @@ internal abstract class CityScenery
     /// <summary>
     /// The mesh that a city and then its surroundings are built in before they are dealt out to squares and copied, kept for the next
     /// build. Its array is the largest that the game makes (8 MB); made anew at each build, with every doubling on the way to it, it
-    /// took 16 MB of large objects each time a course opened, enough to begin a full collection in that frame. Null while a build has
+    /// took 16 MB of large objects each time a city was first built, enough to begin a full collection in that frame. Null while a build has
     /// it; a build that finds it taken makes one of its own.
     /// </summary>
     private static Mesh? s_Workbench;
