@@ -72,7 +72,7 @@ public sealed class SpareTimeCollector
             () => GC.CollectionCount(0),
             // Not blocking: should the runtime make this a full collection, that one runs beside the game.
             () => GC.Collect(1, GCCollectionMode.Forced, blocking: false, compacting: false),
-            OldGrowth,
+            OldGenerationGrowth.Runtime().Read,
             () => GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false),
             TimeProvider.System) =>
         m_IsTheRuntimes = true;
@@ -98,10 +98,10 @@ public sealed class SpareTimeCollector
     /// <summary>Of them, the full collections begun in the background.</summary>
     public int FullCount { get; private set; }
 
-    /// <summary>The longest of the young ones; a full one returns as soon as it has begun.</summary>
+    /// <summary>The longest of them. A full one, begun in the background, returns once its first pause is over, unless the runtime makes it a blocking one.</summary>
     public TimeSpan Longest { get; private set; }
 
-    /// <summary>How many of them took longer than the time there was, and by how much the worst of those did.</summary>
+    /// <summary>How many of them, young or full, took longer than the time there was, and by how much the worst of those did.</summary>
     public int Overran { get; private set; }
 
     public TimeSpan WorstOverrun { get; private set; }
@@ -143,19 +143,16 @@ public sealed class SpareTimeCollector
         // While a full collection runs beside the game, the runtime makes none of those asked for without blocking: nothing was
         // collected, what is owed is owed still, and so short a call says nothing of what a collection costs.
         if (m_Collections() == collections) return false;
-        if (isFull)
-        {
-            Count++;
-            FullCount++;
-        }
-        else Note(took, spare, megabytes);
+        Note(took, spare);
+        if (isFull) FullCount++;
+        else Learn(took, megabytes);
         m_CollectionsSeen = m_Collections();
         m_AllocatedAtLast = m_Allocated();
         m_LastAt = m_Clock.GetTimestamp();
         return true;
     }
 
-    private void Note(TimeSpan took, TimeSpan spare, double megabytes)
+    private void Note(TimeSpan took, TimeSpan spare)
     {
         Count++;
         if (took > Longest) Longest = took;
@@ -164,31 +161,62 @@ public sealed class SpareTimeCollector
             Overran++;
             if (took - spare > WorstOverrun) WorstOverrun = took - spare;
         }
+    }
 
+    /// <summary>Learns from a young collection what a megabyte costs; a full one's first pause says nothing of that.</summary>
+    private void Learn(TimeSpan took, double megabytes)
+    {
         // Leans on the dearer collections, so that a few cheap ones do not talk it into a frame's time it will not fit in. A small one says
         // little of what a megabyte costs, and one stalled by a busy machine should not keep it from collecting for long.
         var perMegabyte = Math.Min(MostPerMegabyte, Math.Max(0, (took - Fixed).TotalMilliseconds) / Math.Max(megabytes, 1));
         m_MillisecondsPerMegabyte = Math.Max(perMegabyte, (m_MillisecondsPerMegabyte * 3 + perMegabyte) / 4);
     }
+}
 
-    /// <summary>How much the old generation has grown, as the last collection left it, since the last full collection left it.</summary>
-    private static long OldGrowth()
+/// <summary>
+/// How much the old generation has grown, as the last collection left it, since the last full collection left it. The runtime numbers a
+/// collection by when it began but gives its figures once it has ended, and a young one made while a full one runs in the background
+/// gives the old generation as it was before the full one swept it: so the growth is taken as none from the moment a full collection is
+/// seen to have ended until a collection begun after that moment has ended too.
+/// </summary>
+/// <param name="latest">The number of the latest collection that has ended, and what it left in the old generation.</param>
+/// <param name="lastFull">The same of the latest full collection that has ended.</param>
+internal sealed class OldGenerationGrowth(Func<(long Number, long Held)> latest, Func<(long Number, long Held)> lastFull)
+{
+    private long m_FullSeen = -1;
+    private long m_BegunBefore = long.MaxValue;
+
+    /// <summary>Reads the runtime's figures; each reading allocates a little.</summary>
+    public static OldGenerationGrowth Runtime() => new(
+        () => Figures(GC.GetGCMemoryInfo(GCKind.Any)),
+        () =>
+        {
+            var background = GC.GetGCMemoryInfo(GCKind.Background);
+            var blocking = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+            return Figures(background.Index > blocking.Index ? background : blocking);
+        });
+
+    public long Read()
     {
-        var background = GC.GetGCMemoryInfo(GCKind.Background);
-        var blocking = GC.GetGCMemoryInfo(GCKind.FullBlocking);
-        var full = background.Index > blocking.Index ? background : blocking;
-        return OldGeneration(GC.GetGCMemoryInfo(GCKind.Any)) - OldGeneration(full);
+        var full = lastFull();
+        var last = latest();
+        if (full.Number != m_FullSeen)
+        {
+            m_FullSeen = full.Number;
+            m_BegunBefore = last.Number;
+        }
+        return last.Number > m_BegunBefore ? last.Held - full.Held : 0;
     }
 
     /// <summary>
     /// What the old generation holds, with the large objects and the pinned ones, which only a full collection collects too; not the free
     /// space between, which a background collection leaves where it was and which what moves in fills first.
     /// </summary>
-    private static long OldGeneration(GCMemoryInfo info)
+    private static (long Number, long Held) Figures(GCMemoryInfo info)
     {
         long held = 0;
         for (var generation = 2; generation < info.GenerationInfo.Length; generation++)
             held += info.GenerationInfo[generation].SizeAfterBytes - info.GenerationInfo[generation].FragmentationAfterBytes;
-        return held;
+        return (info.Index, held);
     }
 }

@@ -39,9 +39,13 @@ public sealed class SpareTimeCollectorTests
 
     private int m_FullCollections;
 
+    /// <summary>How long the call that begins a full collection takes: its first pause, or the whole of it if the runtime blocks.</summary>
+    private TimeSpan m_FullCallTakes;
+
     private void CollectFull()
     {
         if (m_Declines) return;
+        m_Clock.Advance(m_FullCallTakes);
         m_Collections++;
         m_FullCollections++;
         m_OldGrowth = 0;
@@ -208,5 +212,43 @@ public sealed class SpareTimeCollectorTests
         Allocate(1.2);
         Assert.False(collector.Use(TimeSpan.FromMilliseconds(16)));
         Assert.Equal(TimeSpan.FromMilliseconds(26), collector.Longest);
+    }
+
+    [Fact]
+    public void AFullCollectionThatOverrunsTheTimeLeftIsCountedAsTheYoungOnesAre()
+    {
+        var collector = NewCollector();
+        m_OldGrowth = SpareTimeCollector.OldRoom;
+        m_FullCallTakes = TimeSpan.FromMilliseconds(40);
+        AllocateSlowly();
+        Assert.True(collector.Use(TimeSpan.FromMilliseconds(16)));
+        Assert.Equal((1, 1, 1), (collector.Count, collector.FullCount, collector.Overran));
+        Assert.Equal(TimeSpan.FromMilliseconds(24), collector.WorstOverrun);
+        Assert.Equal(TimeSpan.FromMilliseconds(40), collector.Longest);
+    }
+}
+
+public sealed class OldGenerationGrowthTests
+{
+    [Fact]
+    public void GrowthCountsOnlyFromACollectionBegunAfterTheLastFullOneWasSeenToEnd()
+    {
+        const long Megabyte = 1 << 20;
+        (long Number, long Held) latest = (3, 30 * Megabyte), full = (2, 20 * Megabyte);
+        var growth = new OldGenerationGrowth(() => latest, () => full);
+
+        // The first look knows nothing of what came before it.
+        Assert.Equal(0, growth.Read());
+        latest = (4, 26 * Megabyte);
+        Assert.Equal(6 * Megabyte, growth.Read());
+
+        // A young collection made while a full one ran gave the old generation as it was before the sweep: once the full one has ended,
+        // that says nothing, until a collection after it.
+        latest = (6, 27 * Megabyte);
+        full = (5, 18 * Megabyte);
+        Assert.Equal(0, growth.Read());
+        Assert.Equal(0, growth.Read());
+        latest = (7, 19 * Megabyte);
+        Assert.Equal(1 * Megabyte, growth.Read());
     }
 }
