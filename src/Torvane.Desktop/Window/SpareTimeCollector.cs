@@ -11,6 +11,13 @@ namespace Torvane.Desktop;
 /// from what the collections before cost per megabyte. While the game allocates fast, once it owes 4 MB, it collects in the first frame
 /// that leaves 4 ms, whatever that may cost. While it allocates slowly, as it does between taps, a quarter of a megabyte is enough, so
 /// that the frame which opens the next form finds the young generation nearly empty, with the runtime's whole budget before it.
+/// <para>
+/// Each of its collections moves what is still alive into the old generation, and the short-lived objects caught there, with the large
+/// objects let go, stay until a full collection, which the runtime brings on only once the old generation's own budget is spent: after
+/// the login, never while the game stands idle. So once what the old generation holds, as the last collection left it, has grown by 4 MB
+/// since the last full collection, the next collection made while the game allocates slowly is a full one, begun in the background
+/// instead of the young one and in the same time.
+/// </para>
 /// </remarks>
 public sealed class SpareTimeCollector
 {
@@ -41,9 +48,14 @@ public sealed class SpareTimeCollector
     /// <summary>What a megabyte is taken to cost at most: a megabyte owed still fits in a frame left free.</summary>
     private const double MostPerMegabyte = 12;
 
+    /// <summary>Once the old generation has grown by this much since the last full collection, the next collection is a full one.</summary>
+    internal const long OldRoom = 4 * Megabyte;
+
     private readonly Func<long> m_Allocated;
     private readonly Func<int> m_Collections;
     private readonly Action m_Collect;
+    private readonly Func<long> m_OldGrowth;
+    private readonly Action m_CollectFull;
     private readonly TimeProvider m_Clock;
     private readonly bool m_IsTheRuntimes;
     private int m_CollectionsSeen = -1;
@@ -60,15 +72,22 @@ public sealed class SpareTimeCollector
             () => GC.CollectionCount(0),
             // Not blocking: should the runtime make this a full collection, that one runs beside the game.
             () => GC.Collect(1, GCCollectionMode.Forced, blocking: false, compacting: false),
+            OldGrowth,
+            () => GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false),
             TimeProvider.System) =>
         m_IsTheRuntimes = true;
 
-    /// <summary>Collects by other means: what has been allocated so far, how many young collections there have been, and a collection.</summary>
-    public SpareTimeCollector(Func<long> allocated, Func<int> collections, Action collect, TimeProvider clock)
+    /// <summary>
+    /// Collects by other means: what has been allocated so far, how many collections there have been, a young collection, how much the
+    /// old generation has grown since the last full collection, and a full collection.
+    /// </summary>
+    public SpareTimeCollector(Func<long> allocated, Func<int> collections, Action collect, Func<long> oldGrowth, Action collectFull, TimeProvider clock)
     {
         m_Allocated = allocated;
         m_Collections = collections;
         m_Collect = collect;
+        m_OldGrowth = oldGrowth;
+        m_CollectFull = collectFull;
         m_Clock = clock;
         m_LastAt = clock.GetTimestamp();
     }
@@ -76,7 +95,10 @@ public sealed class SpareTimeCollector
     /// <summary>Collections made in spare time.</summary>
     public int Count { get; private set; }
 
-    /// <summary>The longest of them.</summary>
+    /// <summary>Of them, the full collections begun in the background.</summary>
+    public int FullCount { get; private set; }
+
+    /// <summary>The longest of the young ones; a full one returns as soon as it has begun.</summary>
     public TimeSpan Longest { get; private set; }
 
     /// <summary>How many of them took longer than the time there was, and by how much the worst of those did.</summary>
@@ -110,14 +132,23 @@ public sealed class SpareTimeCollector
         var likely = Fixed + TimeSpan.FromMilliseconds(m_MillisecondsPerMegabyte * megabytes);
         if (likely > spare && since < TooMuchToWaitFor) return false;
 
+        // Only while the game allocates slowly: the last pause of a full collection, in which every thread stops while it marks what is
+        // young, is then short, and falls most likely in a frame that does little. Read only then, as it allocates.
+        var isFull = since < Enough && m_OldGrowth() >= OldRoom;
         var start = m_Clock.GetTimestamp();
-        m_Collect();
+        if (isFull) m_CollectFull();
+        else m_Collect();
         var took = m_Clock.GetElapsedTime(start);
 
         // While a full collection runs beside the game, the runtime makes none of those asked for without blocking: nothing was
         // collected, what is owed is owed still, and so short a call says nothing of what a collection costs.
         if (m_Collections() == collections) return false;
-        Note(took, spare, megabytes);
+        if (isFull)
+        {
+            Count++;
+            FullCount++;
+        }
+        else Note(took, spare, megabytes);
         m_CollectionsSeen = m_Collections();
         m_AllocatedAtLast = m_Allocated();
         m_LastAt = m_Clock.GetTimestamp();
@@ -138,5 +169,26 @@ public sealed class SpareTimeCollector
         // little of what a megabyte costs, and one stalled by a busy machine should not keep it from collecting for long.
         var perMegabyte = Math.Min(MostPerMegabyte, Math.Max(0, (took - Fixed).TotalMilliseconds) / Math.Max(megabytes, 1));
         m_MillisecondsPerMegabyte = Math.Max(perMegabyte, (m_MillisecondsPerMegabyte * 3 + perMegabyte) / 4);
+    }
+
+    /// <summary>How much the old generation has grown, as the last collection left it, since the last full collection left it.</summary>
+    private static long OldGrowth()
+    {
+        var background = GC.GetGCMemoryInfo(GCKind.Background);
+        var blocking = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+        var full = background.Index > blocking.Index ? background : blocking;
+        return OldGeneration(GC.GetGCMemoryInfo(GCKind.Any)) - OldGeneration(full);
+    }
+
+    /// <summary>
+    /// What the old generation holds, with the large objects and the pinned ones, which only a full collection collects too; not the free
+    /// space between, which a background collection leaves where it was and which what moves in fills first.
+    /// </summary>
+    private static long OldGeneration(GCMemoryInfo info)
+    {
+        long held = 0;
+        for (var generation = 2; generation < info.GenerationInfo.Length; generation++)
+            held += info.GenerationInfo[generation].SizeAfterBytes - info.GenerationInfo[generation].FragmentationAfterBytes;
+        return held;
     }
 }

@@ -17,7 +17,7 @@ public sealed class SpareTimeCollectorTests
 
     private SpareTimeCollector NewCollector()
     {
-        var collector = new SpareTimeCollector(() => m_Allocated, () => m_Collections, Collect, m_Clock);
+        var collector = new SpareTimeCollector(() => m_Allocated, () => m_Collections, Collect, () => m_OldGrowth, CollectFull, m_Clock);
         collector.Use(TimeSpan.Zero);
         return collector;
     }
@@ -32,6 +32,19 @@ public sealed class SpareTimeCollectorTests
         m_Clock.Advance(TimeSpan.FromMilliseconds(2 + (m_MillisecondsPerMegabyte * since)));
         m_Collections++;
         m_AllocatedAtCollection = m_Allocated;
+    }
+
+    /// <summary>How much the old generation has grown since the last full collection; a full collection begun takes it back to nothing.</summary>
+    private long m_OldGrowth;
+
+    private int m_FullCollections;
+
+    private void CollectFull()
+    {
+        if (m_Declines) return;
+        m_Collections++;
+        m_FullCollections++;
+        m_OldGrowth = 0;
     }
 
     private void Allocate(double megabytes) => m_Allocated += (long)(megabytes * Megabyte);
@@ -127,5 +140,73 @@ public sealed class SpareTimeCollectorTests
         m_MillisecondsPerMegabyte = 3;
         Allocate(1);
         Assert.True(collector.Use(TimeSpan.FromMilliseconds(16)));
+    }
+
+    /// <summary>Lets a while pass and allocates as little as a game standing between taps does.</summary>
+    private void AllocateSlowly()
+    {
+        m_Clock.Advance(TimeSpan.FromSeconds(0.3));
+        Allocate(0.3);
+    }
+
+    [Fact]
+    public void OnceTheOldGenerationHasGrownEnoughTheNextCollectionWhileLittleIsAllocatedIsAFullOne()
+    {
+        var collector = NewCollector();
+        m_OldGrowth = SpareTimeCollector.OldRoom - 1;
+        AllocateSlowly();
+        Assert.True(collector.Use(TimeSpan.FromMilliseconds(16)));
+        Assert.Equal((1, 0), (m_Collections, m_FullCollections));
+
+        // Grown enough, but while the game allocates fast its collections stay young ones.
+        m_OldGrowth = SpareTimeCollector.OldRoom;
+        Allocate(2);
+        Assert.True(collector.Use(TimeSpan.FromMilliseconds(16)));
+        Assert.Equal((2, 0), (m_Collections, m_FullCollections));
+
+        // Then, and only with time to make a collection in, a full one.
+        AllocateSlowly();
+        Assert.False(collector.Use(TimeSpan.FromMilliseconds(5)));
+        Assert.True(collector.Use(TimeSpan.FromMilliseconds(16)));
+        Assert.Equal((3, 1), (m_Collections, m_FullCollections));
+        Assert.Equal((3, 1), (collector.Count, collector.FullCount));
+
+        // And young ones again, until the old generation has grown as much once more.
+        AllocateSlowly();
+        Assert.True(collector.Use(TimeSpan.FromMilliseconds(16)));
+        Assert.Equal((4, 1), (m_Collections, m_FullCollections));
+    }
+
+    [Fact]
+    public void AFullCollectionTheRuntimeDidNotBeginIsAskedForAgain()
+    {
+        var collector = NewCollector();
+        m_OldGrowth = SpareTimeCollector.OldRoom * 2;
+        AllocateSlowly();
+        m_Declines = true;
+        Assert.False(collector.Use(TimeSpan.FromMilliseconds(16)));
+        Assert.Equal((0, 0), (collector.Count, collector.FullCount));
+
+        m_Declines = false;
+        Assert.True(collector.Use(TimeSpan.FromMilliseconds(16)));
+        Assert.Equal((1, 1), (m_FullCollections, collector.FullCount));
+    }
+
+    [Fact]
+    public void AFullCollectionTeachesNothingOfWhatAYoungOneCosts()
+    {
+        // Begun in the background, it returns at once: 1.2 MB owed afterwards must still be judged at 12 ms each, too dear for 16 ms.
+        var collector = NewCollector();
+        m_MillisecondsPerMegabyte = 12;
+        Allocate(2);
+        Assert.True(collector.Use(TimeSpan.FromMilliseconds(30)));
+        m_OldGrowth = SpareTimeCollector.OldRoom;
+        AllocateSlowly();
+        Assert.True(collector.Use(TimeSpan.FromMilliseconds(16)));
+        Assert.Equal(1, m_FullCollections);
+
+        Allocate(1.2);
+        Assert.False(collector.Use(TimeSpan.FromMilliseconds(16)));
+        Assert.Equal(TimeSpan.FromMilliseconds(26), collector.Longest);
     }
 }

@@ -62,6 +62,7 @@ internal sealed class TourBenchmark : IBenchmark
         report.Add("longest of them", watch.Collector.Longest.TotalMilliseconds, "ms");
         report.Add("of them longer than the time left, making the next frame late", watch.Collector.Overran);
         report.Add("the most that one made the next frame late by", watch.Collector.WorstOverrun.TotalMilliseconds, "ms");
+        report.Add("full collections begun in the background in time left over by frames", watch.Collector.FullCount);
         report.Add("frames that lacked a picture", watch.IncompleteFrames);
         report.AddMemory("resident memory after every screen", Environment.WorkingSet);
         report.Add("compiling code on first use, main thread, in all", JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds, "ms");
