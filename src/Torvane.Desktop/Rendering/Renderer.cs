@@ -42,6 +42,7 @@ public sealed class Renderer : IDisposable
     private readonly List<(Quad Quad, TextureRegion Region)> m_Textured = [];
     private readonly WholeCanvases m_Whole = new(PatienceForPictures);
     private bool m_IsWorkingAhead;
+    private bool m_HasShownAnything;
 
     /// <param name="waitsForPictures">Never leave a picture out or show it at another scale, however long the frame takes.</param>
     public Renderer(PictureLibrary library, bool waitsForPictures)
@@ -82,6 +83,11 @@ public sealed class Renderer : IDisposable
         var hidden = PreparePictures(m_DrawList.Quads, box.Scale);
         KeepOutOfSight(m_DrawList.OutOfSight, box.Scale);
         FindTextures(m_DrawList.Quads, hidden, box.Scale);
+        if (!m_HasShownAnything && m_Textured.Count > 0)
+        {
+            m_HasShownAnything = true;
+            LaunchSpell.Spend();
+        }
         if (m_IsWorkingAhead) MakeExpected(Stage.Local<Foresight>(), box.Scale, budget);
         m_HeapReturns.Note(stage.Clock, m_Pictures.IsRasterising);
     }
