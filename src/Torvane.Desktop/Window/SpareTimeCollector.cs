@@ -15,8 +15,9 @@ namespace Torvane.Desktop;
 /// Each of its collections moves what is still alive into the old generation, and the short-lived objects caught there, with the large
 /// objects let go, stay until a full collection, which the runtime brings on only once the old generation's own budget is spent: after
 /// the login, never while the game stands idle. So once what the old generation holds, as the last collection left it, has grown by 4 MB
-/// since the last full collection, the next collection made while the game allocates slowly is a full one, begun in the background
-/// instead of the young one and in the same time.
+/// since the last full collection, the next collection made once the game has allocated slowly for a second is a full one, begun in
+/// the background instead of the young one and in the same time: its last pause, in which every thread stops while it marks what is
+/// young, then finds little young and most likely a frame that does little.
 /// </para>
 /// </remarks>
 public sealed class SpareTimeCollector
@@ -51,6 +52,9 @@ public sealed class SpareTimeCollector
     /// <summary>Once the old generation has grown by this much since the last full collection, the next collection is a full one.</summary>
     internal const long OldRoom = 4 * Megabyte;
 
+    /// <summary>How long the game must have allocated slowly, with neither the runtime nor this collecting for a megabyte or more, before a full one.</summary>
+    internal static readonly TimeSpan Calm = TimeSpan.FromSeconds(1);
+
     private readonly Func<long> m_Allocated;
     private readonly Func<int> m_Collections;
     private readonly Action m_Collect;
@@ -61,6 +65,9 @@ public sealed class SpareTimeCollector
     private int m_CollectionsSeen = -1;
     private long m_AllocatedAtLast;
     private long m_LastAt;
+
+    /// <summary>When the game last allocated fast: the runtime collected by itself, or this collected for a megabyte or more.</summary>
+    private long m_BusyAt;
 
     /// <summary>What a collection has cost per megabyte allocated before it; a first guess until one has been timed.</summary>
     private double m_MillisecondsPerMegabyte = 3;
@@ -90,6 +97,7 @@ public sealed class SpareTimeCollector
         m_CollectFull = collectFull;
         m_Clock = clock;
         m_LastAt = clock.GetTimestamp();
+        m_BusyAt = m_LastAt;
     }
 
     /// <summary>Collections made in spare time.</summary>
@@ -124,6 +132,7 @@ public sealed class SpareTimeCollector
             m_CollectionsSeen = collections;
             m_AllocatedAtLast = allocated;
             m_LastAt = m_Clock.GetTimestamp();
+            m_BusyAt = m_LastAt;
         }
         var since = allocated - m_AllocatedAtLast;
         var enough = m_Clock.GetElapsedTime(m_LastAt) < AWhile ? Enough : EnoughAfterAWhile;
@@ -132,9 +141,10 @@ public sealed class SpareTimeCollector
         var likely = Fixed + TimeSpan.FromMilliseconds(m_MillisecondsPerMegabyte * megabytes);
         if (likely > spare && since < TooMuchToWaitFor) return false;
 
-        // Only while the game allocates slowly: the last pause of a full collection, in which every thread stops while it marks what is
-        // young, is then short, and falls most likely in a frame that does little. Read only then, as it allocates.
-        var isFull = since < Enough && m_OldGrowth() >= OldRoom;
+        // Only once the game has allocated slowly for a while: the last pause of a full collection, in which every thread stops while it
+        // marks what is young, is then short, and falls most likely in a frame that does little. Read only then, as it allocates.
+        if (since >= Enough) m_BusyAt = m_Clock.GetTimestamp();
+        var isFull = since < Enough && m_Clock.GetElapsedTime(m_BusyAt) >= Calm && m_OldGrowth() >= OldRoom;
         var start = m_Clock.GetTimestamp();
         if (isFull) m_CollectFull();
         else m_Collect();

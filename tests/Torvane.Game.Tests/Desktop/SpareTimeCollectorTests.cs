@@ -153,8 +153,15 @@ public sealed class SpareTimeCollectorTests
         Allocate(0.3);
     }
 
+    /// <summary>Lets the game stand long enough, allocating slowly, for a full collection.</summary>
+    private void StandStill()
+    {
+        m_Clock.Advance(SpareTimeCollector.Calm);
+        AllocateSlowly();
+    }
+
     [Fact]
-    public void OnceTheOldGenerationHasGrownEnoughTheNextCollectionWhileLittleIsAllocatedIsAFullOne()
+    public void OnceTheOldGenerationHasGrownEnoughTheNextCollectionAfterASpellOfSlowAllocationIsAFullOne()
     {
         var collector = NewCollector();
         m_OldGrowth = SpareTimeCollector.OldRoom - 1;
@@ -164,21 +171,37 @@ public sealed class SpareTimeCollectorTests
 
         // Grown enough, but while the game allocates fast its collections stay young ones.
         m_OldGrowth = SpareTimeCollector.OldRoom;
+        m_Clock.Advance(SpareTimeCollector.Calm);
         Allocate(2);
         Assert.True(collector.Use(TimeSpan.FromMilliseconds(16)));
         Assert.Equal((2, 0), (m_Collections, m_FullCollections));
 
+        // Nor while it allocates slowly, until it has done so for a while since.
+        AllocateSlowly();
+        Assert.True(collector.Use(TimeSpan.FromMilliseconds(16)));
+        Assert.Equal((3, 0), (m_Collections, m_FullCollections));
+
         // Then, and only with time to make a collection in, a full one.
+        m_Clock.Advance(SpareTimeCollector.Calm);
         AllocateSlowly();
         Assert.False(collector.Use(TimeSpan.FromMilliseconds(5)));
         Assert.True(collector.Use(TimeSpan.FromMilliseconds(16)));
-        Assert.Equal((3, 1), (m_Collections, m_FullCollections));
-        Assert.Equal((3, 1), (collector.Count, collector.FullCount));
+        Assert.Equal((4, 1), (m_Collections, m_FullCollections));
+        Assert.Equal((4, 1), (collector.Count, collector.FullCount));
 
         // And young ones again, until the old generation has grown as much once more.
         AllocateSlowly();
         Assert.True(collector.Use(TimeSpan.FromMilliseconds(16)));
-        Assert.Equal((4, 1), (m_Collections, m_FullCollections));
+        Assert.Equal((5, 1), (m_Collections, m_FullCollections));
+
+        // A collection the runtime made by itself is the game allocating fast too.
+        m_OldGrowth = SpareTimeCollector.OldRoom;
+        m_Clock.Advance(SpareTimeCollector.Calm);
+        m_Collections++;
+        collector.Use(TimeSpan.Zero);
+        AllocateSlowly();
+        Assert.True(collector.Use(TimeSpan.FromMilliseconds(16)));
+        Assert.Equal(1, m_FullCollections);
     }
 
     [Fact]
@@ -186,7 +209,7 @@ public sealed class SpareTimeCollectorTests
     {
         var collector = NewCollector();
         m_OldGrowth = SpareTimeCollector.OldRoom * 2;
-        AllocateSlowly();
+        StandStill();
         m_Declines = true;
         Assert.False(collector.Use(TimeSpan.FromMilliseconds(16)));
         Assert.Equal((0, 0), (collector.Count, collector.FullCount));
@@ -205,7 +228,7 @@ public sealed class SpareTimeCollectorTests
         Allocate(2);
         Assert.True(collector.Use(TimeSpan.FromMilliseconds(30)));
         m_OldGrowth = SpareTimeCollector.OldRoom;
-        AllocateSlowly();
+        StandStill();
         Assert.True(collector.Use(TimeSpan.FromMilliseconds(16)));
         Assert.Equal(1, m_FullCollections);
 
@@ -220,7 +243,7 @@ public sealed class SpareTimeCollectorTests
         var collector = NewCollector();
         m_OldGrowth = SpareTimeCollector.OldRoom;
         m_FullCallTakes = TimeSpan.FromMilliseconds(40);
-        AllocateSlowly();
+        StandStill();
         Assert.True(collector.Use(TimeSpan.FromMilliseconds(16)));
         Assert.Equal((1, 1, 1), (collector.Count, collector.FullCount, collector.Overran));
         Assert.Equal(TimeSpan.FromMilliseconds(24), collector.WorstOverrun);
