@@ -9,7 +9,7 @@ namespace Torvane.Desktop;
 /// A quiet spell before the launch first shows anything, in which the main thread runs no new method until the runtime has taken the
 /// launch's batch of call counting. The runtime counts the calls of every method run since its last spell all at once, once no new
 /// method has run for the delay of the runtime configuration, holding a lock while it readies them; a frame whose often-called method
-/// reaches its count meanwhile waits for it. Left to itself, the launch ran 13,000 methods without such a spell, and their batch fell on
+/// reaches its count meanwhile waits for it. Left to itself, the launch ran 10,000-13,000 methods without such a spell, and their batch fell on
 /// a frame of the login screen half a second after its buttons appeared, which waited up to 14 ms for it. The spell comes in the first
 /// frame that has anything to draw, before it is drawn: the window still shows nothing, and stands still.
 /// </summary>
