@@ -199,12 +199,7 @@ internal sealed class OldGenerationGrowth(Func<(long Number, long Held)> latest,
     /// <summary>Reads the runtime's figures; each reading allocates a little.</summary>
     public static OldGenerationGrowth Runtime() => new(
         () => Figures(GC.GetGCMemoryInfo(GCKind.Any)),
-        () =>
-        {
-            var background = GC.GetGCMemoryInfo(GCKind.Background);
-            var blocking = GC.GetGCMemoryInfo(GCKind.FullBlocking);
-            return Figures(background.Index > blocking.Index ? background : blocking);
-        });
+        () => Figures(CollectorGauges.LastFullCollection()));
 
     public long Read()
     {

@@ -117,5 +117,13 @@ internal sealed record CollectorGauges(Func<long> Allocated, Func<int> Collectio
         () => GC.CollectionCount(0),
         () => GC.CollectionCount(2),
         // Read only while a full collection is taken to run, and only by the threads that wait: it allocates.
-        () => Math.Max(GC.GetGCMemoryInfo(GCKind.Background).Index, GC.GetGCMemoryInfo(GCKind.FullBlocking).Index));
+        () => LastFullCollection().Index);
+
+    /// <summary>The runtime's figures of the latest full collection that has ended, in the background or blocking; reading them allocates.</summary>
+    public static GCMemoryInfo LastFullCollection()
+    {
+        var background = GC.GetGCMemoryInfo(GCKind.Background);
+        var blocking = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+        return background.Index > blocking.Index ? background : blocking;
+    }
 }
