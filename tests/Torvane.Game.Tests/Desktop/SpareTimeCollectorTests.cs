@@ -274,4 +274,34 @@ public sealed class OldGenerationGrowthTests
         latest = (7, 19 * Megabyte);
         Assert.Equal(1 * Megabyte, growth.Read());
     }
+
+    [Fact]
+    public void GrowthCountsFromTheLastFullCollectionBegunInSpareTimeOnceOneHasEnded()
+    {
+        const long Megabyte = 1 << 20;
+        (long Number, long Held) latest = (3, 30 * Megabyte), full = (2, 20 * Megabyte);
+        var growth = new OldGenerationGrowth(() => latest, () => full);
+        Assert.Equal(0, growth.Read());
+
+        growth.Began(5);
+        (full, latest) = ((5, 22 * Megabyte), (6, 23 * Megabyte));
+        Assert.Equal(0, growth.Read());
+        latest = (7, 23 * Megabyte);
+        Assert.Equal(1 * Megabyte, growth.Read());
+
+        // One that the runtime began by itself, as the game built much at once, kept all that was then being built.
+        (full, latest) = ((8, 31 * Megabyte), (9, 31 * Megabyte));
+        Assert.Equal(0, growth.Read());
+        latest = (10, 31 * Megabyte);
+        Assert.Equal(9 * Megabyte, growth.Read());
+
+        // The next one begun in spare time counts from itself, taken as a frame sees it end, though the runtime's next one hides it.
+        growth.Began(11);
+        full = (11, 24 * Megabyte);
+        growth.Watch();
+        (full, latest) = ((14, 33 * Megabyte), (15, 33 * Megabyte));
+        Assert.Equal(0, growth.Read());
+        latest = (16, 34 * Megabyte);
+        Assert.Equal(10 * Megabyte, growth.Read());
+    }
 }
