@@ -89,9 +89,10 @@ public sealed class SpareTimeCollector
             growth.Read,
             () =>
             {
-                var before = GC.CollectionCount(0);
+                var (before, fullBefore) = (GC.CollectionCount(0), GC.CollectionCount(2));
                 GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false);
-                if (GC.CollectionCount(0) > before) growth.Began(before + 1);
+                // Its number is known only where no other collection began meanwhile.
+                if (GC.CollectionCount(2) > fullBefore) growth.Began(GC.CollectionCount(0) == before + 1 ? before + 1 : null);
             },
             TimeProvider.System) =>
         m_RuntimesGrowth = growth;
@@ -203,10 +204,11 @@ public sealed class SpareTimeCollector
 /// How much the old generation has grown, as the last collection left it, since the last full collection that the spare-time collector
 /// began left it. Those begin only while the game allocates slowly, and leave what truly lives; one that the runtime begins by itself
 /// comes where the game allocates fast, as the login builds the garage, and leaves everything then being built, which is let go right
-/// after and would read as no growth at all. Until the spare-time collector has begun one, the growth is counted from the last full
-/// collection of any kind. The runtime numbers a collection by when it began but gives its figures once it has ended, and a young one
-/// made while a full one runs in the background gives the old generation as it was before the full one swept it: so the growth is taken
-/// as none from the moment a full collection is seen to have ended until a collection begun after that moment has ended too.
+/// after and would read as no growth at all. So a full collection of the runtime's counts only where it left less. Before the spare-time
+/// collector's first, the growth is counted from nothing; where the figures of one of its own are lost, from the last full collection
+/// of any kind. The runtime numbers a collection by when it began but gives its figures once it has ended, and a young one made while a
+/// full one runs in the background gives the old generation as it was before the full one swept it: so the growth is taken as none from
+/// the moment a full collection is seen to have ended until a collection begun after that moment has ended too.
 /// </summary>
 /// <param name="latest">The number of the latest collection that has ended, and what it left in the old generation.</param>
 /// <param name="lastFull">The same of the latest full collection that has ended.</param>
@@ -214,41 +216,51 @@ internal sealed class OldGenerationGrowth(Func<(long Number, long Held)> latest,
 {
     private long m_FullSeen = -1;
     private long m_BegunBefore = long.MaxValue;
-    private long m_Own = -1;
-    private long? m_OwnHeld;
+    private long m_Awaited = -1;
+
+    /// <summary>What the spare-time collector's last full collection left; null where its figures were lost.</summary>
+    private long? m_Own = 0;
 
     /// <summary>Reads the runtime's figures; each reading allocates a little.</summary>
     public static OldGenerationGrowth Runtime() => new(
         () => Figures(GC.GetGCMemoryInfo(GCKind.Any)),
         () => Figures(CollectorGauges.LastFullCollection()));
 
-    /// <summary>Notes the number of a full collection that the spare-time collector has begun.</summary>
-    public void Began(long number) => m_Own = number;
+    /// <summary>Notes a full collection that the spare-time collector has begun, by its number where that is known.</summary>
+    public void Began(long? number)
+    {
+        m_Awaited = number ?? -1;
+        if (number == null) m_Own = null;
+    }
 
     /// <summary>
     /// Call it once a frame: once the full collection begun in spare time has ended, takes what it left, before a later one hides its
-    /// figures. Reads the runtime's figures only while one is waited for.
+    /// figures. Reads the runtime's figures only while one is awaited.
     /// </summary>
     public void Watch()
     {
-        if (m_Own < 0) return;
-        var full = lastFull();
-        if (full.Number < m_Own) return;
-        if (full.Number == m_Own) m_OwnHeld = full.Held;
-        m_Own = -1;
+        if (m_Awaited >= 0) Watch(lastFull());
     }
 
     public long Read()
     {
-        Watch();
         var full = lastFull();
+        Watch(full);
         var last = latest();
         if (full.Number != m_FullSeen)
         {
             m_FullSeen = full.Number;
             m_BegunBefore = last.Number;
         }
-        return last.Number > m_BegunBefore ? last.Held - (m_OwnHeld ?? full.Held) : 0;
+        return last.Number > m_BegunBefore ? last.Held - (m_Own is { } own ? Math.Min(own, full.Held) : full.Held) : 0;
+    }
+
+    private void Watch((long Number, long Held) full)
+    {
+        if (m_Awaited < 0 || full.Number < m_Awaited) return;
+        // A later one that has ended hides its figures.
+        m_Own = full.Number == m_Awaited ? full.Held : null;
+        m_Awaited = -1;
     }
 
     /// <summary>
