@@ -15,9 +15,11 @@ namespace Torvane.Desktop;
 /// Each of its collections moves what is still alive into the old generation, and the short-lived objects caught there, with the large
 /// objects let go, stay until a full collection, which the runtime brings on only once the old generation's own budget is spent: after
 /// the login, never while the game stands idle. So once what the old generation holds, as the last collection left it, has grown by 4 MB
-/// since the last full collection, the next collection made once the game has allocated slowly for a second is a full one, begun in
-/// the background instead of the young one and in the same time: its last pause, in which every thread stops while it marks what is
-/// young, then finds little young and most likely a frame that does little.
+/// since the last full collection that this one began, the next collection made once the game has allocated slowly for half a second is
+/// a full one, begun in the background instead of the young one and in the same time: its last pause, in which every thread stops while
+/// it marks what is young, then finds little young and most likely a frame that does little. A full collection that the runtime begins
+/// by itself comes while the game allocates fast, as the login builds the garage, and keeps all that was then being built; counted from
+/// that one, the old generation would not seem to grow while what it kept is let go.
 /// </para>
 /// </remarks>
 public sealed class SpareTimeCollector
@@ -53,7 +55,7 @@ public sealed class SpareTimeCollector
     internal const long OldRoom = 4 * Megabyte;
 
     /// <summary>How long the game must have allocated slowly, with neither the runtime nor this collecting for a megabyte or more, before a full one.</summary>
-    internal static readonly TimeSpan Calm = TimeSpan.FromSeconds(1);
+    internal static readonly TimeSpan Calm = TimeSpan.FromSeconds(0.5);
 
     private readonly Func<long> m_Allocated;
     private readonly Func<int> m_Collections;
@@ -61,7 +63,7 @@ public sealed class SpareTimeCollector
     private readonly Func<long> m_OldGrowth;
     private readonly Action m_CollectFull;
     private readonly TimeProvider m_Clock;
-    private readonly bool m_IsTheRuntimes;
+    private readonly OldGenerationGrowth? m_RuntimesGrowth;
     private int m_CollectionsSeen = -1;
     private long m_AllocatedAtLast;
     private long m_LastAt;
@@ -74,15 +76,26 @@ public sealed class SpareTimeCollector
 
     /// <summary>Collects the runtime's garbage.</summary>
     public SpareTimeCollector()
+        : this(OldGenerationGrowth.Runtime())
+    {
+    }
+
+    private SpareTimeCollector(OldGenerationGrowth growth)
         : this(
             () => GC.GetTotalAllocatedBytes(precise: false),
             () => GC.CollectionCount(0),
             // Not blocking: should the runtime make this a full collection, that one runs beside the game.
             () => GC.Collect(1, GCCollectionMode.Forced, blocking: false, compacting: false),
-            OldGenerationGrowth.Runtime().Read,
-            () => GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false),
+            growth.Read,
+            () =>
+            {
+                var (before, fullBefore) = (GC.CollectionCount(0), GC.CollectionCount(2));
+                GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false);
+                // Its number is known only where no other collection began meanwhile.
+                if (GC.CollectionCount(2) > fullBefore) growth.Began(GC.CollectionCount(0) == before + 1 ? before + 1 : null);
+            },
             TimeProvider.System) =>
-        m_IsTheRuntimes = true;
+        m_RuntimesGrowth = growth;
 
     /// <summary>
     /// Collects by other means: what has been allocated so far, how many collections there have been, a young collection, how much the
@@ -118,7 +131,11 @@ public sealed class SpareTimeCollector
     public bool Use(TimeSpan spare)
     {
         var collected = CollectIfDue(spare);
-        if (m_IsTheRuntimes) YoungGenerationRoom.Runtime.NoteLoop();
+        if (m_RuntimesGrowth is { } growth)
+        {
+            growth.Watch();
+            YoungGenerationRoom.Runtime.NoteLoop();
+        }
         return collected;
     }
 
@@ -184,10 +201,14 @@ public sealed class SpareTimeCollector
 }
 
 /// <summary>
-/// How much the old generation has grown, as the last collection left it, since the last full collection left it. The runtime numbers a
-/// collection by when it began but gives its figures once it has ended, and a young one made while a full one runs in the background
-/// gives the old generation as it was before the full one swept it: so the growth is taken as none from the moment a full collection is
-/// seen to have ended until a collection begun after that moment has ended too.
+/// How much the old generation has grown, as the last collection left it, since the last full collection that the spare-time collector
+/// began left it. Those begin only while the game allocates slowly, and leave what truly lives; one that the runtime begins by itself
+/// comes where the game allocates fast, as the login builds the garage, and leaves everything then being built, which is let go right
+/// after and would read as no growth at all. So a full collection of the runtime's counts only where it left less. Before the spare-time
+/// collector's first, the growth is counted from nothing; where the figures of one of its own are lost, from the last full collection
+/// of any kind. The runtime numbers a collection by when it began but gives its figures once it has ended, and a young one made while a
+/// full one runs in the background gives the old generation as it was before the full one swept it: so the growth is taken as none from
+/// the moment a full collection is seen to have ended until a collection begun after that moment has ended too.
 /// </summary>
 /// <param name="latest">The number of the latest collection that has ended, and what it left in the old generation.</param>
 /// <param name="lastFull">The same of the latest full collection that has ended.</param>
@@ -195,22 +216,51 @@ internal sealed class OldGenerationGrowth(Func<(long Number, long Held)> latest,
 {
     private long m_FullSeen = -1;
     private long m_BegunBefore = long.MaxValue;
+    private long m_Awaited = -1;
+
+    /// <summary>What the spare-time collector's last full collection left; null where its figures were lost.</summary>
+    private long? m_Own = 0;
 
     /// <summary>Reads the runtime's figures; each reading allocates a little.</summary>
     public static OldGenerationGrowth Runtime() => new(
         () => Figures(GC.GetGCMemoryInfo(GCKind.Any)),
         () => Figures(CollectorGauges.LastFullCollection()));
 
+    /// <summary>Notes a full collection that the spare-time collector has begun, by its number where that is known.</summary>
+    public void Began(long? number)
+    {
+        m_Awaited = number ?? -1;
+        if (number == null) m_Own = null;
+    }
+
+    /// <summary>
+    /// Call it once a frame: once the full collection begun in spare time has ended, takes what it left, before a later one hides its
+    /// figures. Reads the runtime's figures only while one is awaited.
+    /// </summary>
+    public void Watch()
+    {
+        if (m_Awaited >= 0) Watch(lastFull());
+    }
+
     public long Read()
     {
         var full = lastFull();
+        Watch(full);
         var last = latest();
         if (full.Number != m_FullSeen)
         {
             m_FullSeen = full.Number;
             m_BegunBefore = last.Number;
         }
-        return last.Number > m_BegunBefore ? last.Held - full.Held : 0;
+        return last.Number > m_BegunBefore ? last.Held - (m_Own is { } own ? Math.Min(own, full.Held) : full.Held) : 0;
+    }
+
+    private void Watch((long Number, long Held) full)
+    {
+        if (m_Awaited < 0 || full.Number < m_Awaited) return;
+        // A later one that has ended hides its figures.
+        m_Own = full.Number == m_Awaited ? full.Held : null;
+        m_Awaited = -1;
     }
 
     /// <summary>

@@ -253,12 +253,14 @@ public sealed class SpareTimeCollectorTests
 
 public sealed class OldGenerationGrowthTests
 {
+    private const long Megabyte = 1 << 20;
+
     [Fact]
     public void GrowthCountsOnlyFromACollectionBegunAfterTheLastFullOneWasSeenToEnd()
     {
-        const long Megabyte = 1 << 20;
         (long Number, long Held) latest = (3, 30 * Megabyte), full = (2, 20 * Megabyte);
         var growth = new OldGenerationGrowth(() => latest, () => full);
+        growth.Began(2);
 
         // The first look knows nothing of what came before it.
         Assert.Equal(0, growth.Read());
@@ -273,5 +275,66 @@ public sealed class OldGenerationGrowthTests
         Assert.Equal(0, growth.Read());
         latest = (7, 19 * Megabyte);
         Assert.Equal(1 * Megabyte, growth.Read());
+    }
+
+    [Fact]
+    public void GrowthCountsFromTheLastFullCollectionBegunInSpareTimeOrOneThatLeftLess()
+    {
+        (long Number, long Held) latest = (3, 30 * Megabyte), full = (2, 20 * Megabyte);
+        var growth = new OldGenerationGrowth(() => latest, () => full);
+
+        // Before one begun in spare time, from nothing.
+        Assert.Equal(0, growth.Read());
+        latest = (4, 26 * Megabyte);
+        Assert.Equal(26 * Megabyte, growth.Read());
+
+        growth.Began(5);
+        (full, latest) = ((5, 22 * Megabyte), (6, 23 * Megabyte));
+        Assert.Equal(0, growth.Read());
+        latest = (7, 23 * Megabyte);
+        Assert.Equal(1 * Megabyte, growth.Read());
+
+        // One that the runtime began by itself, as the game built much at once, kept all that was then being built; one that left less
+        // counts.
+        (full, latest) = ((8, 31 * Megabyte), (9, 31 * Megabyte));
+        Assert.Equal(0, growth.Read());
+        latest = (10, 31 * Megabyte);
+        Assert.Equal(9 * Megabyte, growth.Read());
+        (full, latest) = ((11, 20 * Megabyte), (12, 20 * Megabyte));
+        Assert.Equal(0, growth.Read());
+        latest = (13, 21 * Megabyte);
+        Assert.Equal(1 * Megabyte, growth.Read());
+    }
+
+    [Fact]
+    public void TheFiguresOfAFullCollectionBegunInSpareTimeAreTakenAsAFrameSeesItEndAndWhereLostAreNoMeasure()
+    {
+        (long Number, long Held) latest = (3, 30 * Megabyte), full = (2, 20 * Megabyte);
+        var growth = new OldGenerationGrowth(() => latest, () => full);
+        _ = growth.Read();
+
+        // Taken as a frame sees it end, though the runtime's next one hides it.
+        growth.Began(5);
+        full = (5, 24 * Megabyte);
+        growth.Watch();
+        (full, latest) = ((8, 33 * Megabyte), (9, 33 * Megabyte));
+        Assert.Equal(0, growth.Read());
+        latest = (10, 34 * Megabyte);
+        Assert.Equal(10 * Megabyte, growth.Read());
+
+        // Hidden before a frame saw it end, or begun beside another collection so that its number is not known: from the last full
+        // collection of any kind, not from the older one of its own.
+        foreach (var lost in new Func<long, long?>[] { number => number + 1, _ => null })
+        {
+            growth.Began(full.Number + 1);
+            (full, latest) = ((full.Number + 1, 24 * Megabyte), (full.Number + 2, 24 * Megabyte));
+            growth.Watch();
+            growth.Began(lost(full.Number));
+            (full, latest) = ((full.Number + 2, 36 * Megabyte), (full.Number + 3, 36 * Megabyte));
+            growth.Watch();
+            Assert.Equal(0, growth.Read());
+            latest = (latest.Number + 1, 37 * Megabyte);
+            Assert.Equal(1 * Megabyte, growth.Read());
+        }
     }
 }
