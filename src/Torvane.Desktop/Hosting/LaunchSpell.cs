@@ -27,9 +27,6 @@ internal static class LaunchSpell
 
     private static readonly TimeSpan Step = TimeSpan.FromMilliseconds(1);
 
-    /// <summary>How much shorter than it was a quiet spell between two compilations may look, as each is only seen at the next step.</summary>
-    private static readonly TimeSpan Blur = 2 * Step;
-
     private static int s_IsSpent;
 
     /// <summary>
@@ -51,17 +48,12 @@ internal static class LaunchSpell
         int.TryParse(setting?.ToString(), NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count > 0 ? count : RuntimeCount;
 
     /// <summary>
-    /// Whether the spell is over: once a method has been compiled on another thread after a whole delay in which no other thread
-    /// compiled one, measured from the spell's beginning or from the last one seen; at the latest once there was room for the batch
-    /// after the spell began. The runtime takes its batch only once no new method has run for a delay, and compiles methods again
-    /// only after it, so a compilation that follows such a quiet delay is most likely one of those; one that comes sooner is a
-    /// worker's own new method, which puts the batch a delay further off, and the spell waits on. Workers that keep compiling new
-    /// methods, as the loading does, keep the runtime from the batch for as long, and the latest end keeps them from holding the
-    /// launch.
+    /// Whether the spell is over: once a method has been compiled on another thread, no sooner than a delay after the spell began,
+    /// when no batch can have come yet; at the latest once there was room for the batch. The runtime compiles methods again only after
+    /// the batch; a worker that compiles a new method meanwhile keeps the runtime from taking it, and waiting on would not bring it.
     /// </summary>
-    /// <param name="quietSince">When the spell began, or when it last saw a method compiled elsewhere.</param>
-    internal static bool IsOver(TimeSpan elapsed, TimeSpan quietSince, bool compiledElsewhere, TimeSpan delay) =>
-        elapsed >= 2 * delay + RoomForTheBatch || (elapsed - quietSince >= delay - Blur && compiledElsewhere);
+    internal static bool IsOver(TimeSpan elapsed, TimeSpan delay, bool compiledElsewhere) =>
+        elapsed >= 2 * delay + RoomForTheBatch || (elapsed >= delay && compiledElsewhere);
 
     internal static void Spend(TimeSpan delay, int count)
     {
@@ -71,20 +63,11 @@ internal static class LaunchSpell
         var start = Stopwatch.GetTimestamp();
         var compiled = CompiledElsewhere();
         _ = Probe(count);
-        _ = IsOver(Stopwatch.GetElapsedTime(start), TimeSpan.Zero, compiledElsewhere: false, delay);
+        _ = IsOver(Stopwatch.GetElapsedTime(start), delay, compiledElsewhere: false);
         Thread.Sleep(Step);
         start = Stopwatch.GetTimestamp();
-        var quietSince = TimeSpan.Zero;
-        while (true)
+        while (!IsOver(Stopwatch.GetElapsedTime(start), delay, CompiledElsewhere() > compiled))
         {
-            var elapsed = Stopwatch.GetElapsedTime(start);
-            var seen = CompiledElsewhere();
-            if (IsOver(elapsed, quietSince, seen > compiled, delay)) return;
-            if (seen > compiled)
-            {
-                compiled = seen;
-                quietSince = elapsed;
-            }
             Thread.Sleep(Step);
             _ = Probe(count);
         }

@@ -8,20 +8,16 @@ public class LaunchSpellTests
     private static readonly TimeSpan Delay = TimeSpan.FromMilliseconds(20);
 
     [Theory]
-    [InlineData(5, 0, true, false)]
-    [InlineData(17, 0, true, false)]
-    [InlineData(18, 0, true, true)]
-    [InlineData(18, 0, false, false)]
-    [InlineData(30, 13, true, false)]
-    [InlineData(60, 40, true, true)]
-    [InlineData(99, 90, true, false)]
-    [InlineData(99, 0, false, false)]
-    [InlineData(100, 90, false, true)]
-    public void TheSpellEndsWithACompilationElsewhereAfterAQuietDelayOrOnceThereWasRoomForTheBatch(
-        int elapsed, int quietSince, bool compiledElsewhere, bool isOver) =>
-        Assert.Equal(
-            isOver,
-            LaunchSpell.IsOver(TimeSpan.FromMilliseconds(elapsed), TimeSpan.FromMilliseconds(quietSince), compiledElsewhere, Delay));
+    [InlineData(5, true, false)]
+    [InlineData(19, true, false)]
+    [InlineData(20, false, false)]
+    [InlineData(20, true, true)]
+    [InlineData(60, true, true)]
+    [InlineData(99, false, false)]
+    [InlineData(100, false, true)]
+    public void TheSpellEndsWithACompilationElsewhereAfterTheDelayOrOnceThereWasRoomForTheBatch(
+        int elapsed, bool compiledElsewhere, bool isOver) =>
+        Assert.Equal(isOver, LaunchSpell.IsOver(TimeSpan.FromMilliseconds(elapsed), Delay, compiledElsewhere));
 
     [Theory]
     [InlineData("20", 20)]
@@ -41,13 +37,13 @@ public class LaunchSpellTests
         Assert.Equal(count, LaunchSpell.CountOf(setting));
 
     [Fact]
-    public void ASpellLastsNearlyTheDelayAtLeastAndAtMostTheRoomForTheBatch()
+    public void ASpellLastsAtLeastTheDelayAndAtMostTheRoomForTheBatch()
     {
         var delay = TimeSpan.FromMilliseconds(30);
         var start = Stopwatch.GetTimestamp();
         LaunchSpell.Spend(delay, count: 30);
         var elapsed = Stopwatch.GetElapsedTime(start);
 
-        Assert.InRange(elapsed, delay - TimeSpan.FromMilliseconds(2), 2 * delay + TimeSpan.FromMilliseconds(60) + TimeSpan.FromMilliseconds(250));
+        Assert.InRange(elapsed, delay, 2 * delay + TimeSpan.FromMilliseconds(60) + TimeSpan.FromMilliseconds(250));
     }
 }
