@@ -15,7 +15,7 @@ namespace Torvane.Desktop;
 /// Each of its collections moves what is still alive into the old generation, and the short-lived objects caught there, with the large
 /// objects let go, stay until a full collection, which the runtime brings on only once the old generation's own budget is spent: after
 /// the login, never while the game stands idle. So once what the old generation holds, as the last collection left it, has grown by 4 MB
-/// since the last full collection that this one began, the next collection made once the game has allocated slowly for half a second is
+/// since the last full collection that this one began (<see cref="OldGenerationGrowth"/>), the next collection made once the game has allocated slowly for half a second is
 /// a full one, begun in the background instead of the young one and in the same time: its last pause, in which every thread stops while
 /// it marks what is young, then finds little young and most likely a frame that does little. A full collection that the runtime begins
 /// by itself comes while the game allocates fast, as the login builds the garage, and keeps all that was then being built; counted from
