@@ -15,11 +15,11 @@ namespace Torvane.Desktop;
 /// Each of its collections moves what is still alive into the old generation, and the short-lived objects caught there, with the large
 /// objects let go, stay until a full collection, which the runtime brings on only once the old generation's own budget is spent: after
 /// the login, never while the game stands idle. So once what the old generation holds, as the last collection left it, has grown by 4 MB
-/// since the last full collection that this one began (<see cref="OldGenerationGrowth"/>), the next collection made once the game has allocated slowly for half a second is
-/// a full one, begun in the background instead of the young one and in the same time: its last pause, in which every thread stops while
-/// it marks what is young, then finds little young and most likely a frame that does little. A full collection that the runtime begins
-/// by itself comes while the game allocates fast, as the login builds the garage, and keeps all that was then being built; counted from
-/// that one, the old generation would not seem to grow while what it kept is let go.
+/// since the last full collection that this one began (<see cref="OldGenerationGrowth"/>), the next collection made once the game has
+/// allocated slowly for half a second is a full one, begun in the background instead of the young one and in the same time: its last
+/// pause, in which every thread stops while it marks what is young, then finds little young and most likely a frame that does little.
+/// A full collection that the runtime begins by itself comes while the game allocates fast, as the login builds the garage, and keeps
+/// all that was then being built; counted from that one, the old generation would not seem to grow while what it kept is let go.
 /// </para>
 /// </remarks>
 public sealed class SpareTimeCollector
@@ -51,7 +51,7 @@ public sealed class SpareTimeCollector
     /// <summary>What a megabyte is taken to cost at most: a megabyte owed still fits in a frame left free.</summary>
     private const double MostPerMegabyte = 12;
 
-    /// <summary>Once the old generation has grown by this much since the last full collection, the next collection is a full one.</summary>
+    /// <summary>Once the old generation has grown by this much, as <see cref="OldGenerationGrowth"/> counts it, the next calm collection is a full one.</summary>
     internal const long OldRoom = 4 * Megabyte;
 
     /// <summary>How long the game must have allocated slowly, with neither the runtime nor this collecting for a megabyte or more, before a full one.</summary>
