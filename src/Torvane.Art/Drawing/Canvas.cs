@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Torvane.Art;
@@ -9,18 +11,21 @@ internal static partial class Canvas
         Picture(width, height, $"0 0 {width} {height}", content);
 
     /// <summary>A picture, sized in design pixels, of the part of the drawing inside <paramref name="viewBox"/>.</summary>
+    /// <remarks>
+    /// The content goes straight into the document rather than joined first: a city's picture runs to a hundred kilobytes, and each text
+    /// of that size is a large object, which only a full collection takes back.
+    /// </remarks>
     public static string Picture(int width, int height, string viewBox, IEnumerable<string> content)
     {
-        var body = string.Join('\n', content);
-        var gradients = FadeReference().Matches(body).DistinctBy(match => match.Value).Select(DefineFade);
-        return $"""
-            <svg xmlns="http://www.w3.org/2000/svg" width="{width}" height="{height}" viewBox="{viewBox}">
-            <defs>{string.Concat(gradients)}</defs>
-            <g stroke-linejoin="round" stroke-linecap="round">
-            {body}
-            </g>
-            </svg>
-            """;
+        var parts = content as IReadOnlyList<string> ?? [.. content];
+        var gradients = parts.SelectMany(part => FadeReference().Matches(part)).DistinctBy(match => match.Value).Select(DefineFade);
+        return new StringBuilder()
+            .Append(CultureInfo.InvariantCulture, $"""<svg xmlns="http://www.w3.org/2000/svg" width="{width}" height="{height}" viewBox="{viewBox}">""")
+            .Append("\n<defs>").AppendJoin("", gradients).Append("</defs>\n")
+            .Append("""<g stroke-linejoin="round" stroke-linecap="round">""").Append('\n')
+            .AppendJoin('\n', parts)
+            .Append("\n</g>\n</svg>")
+            .ToString();
     }
 
     /// <summary>A fill that runs from one colour at the top of a shape to another at its bottom.</summary>

@@ -80,7 +80,7 @@ public sealed class Renderer : IDisposable
         m_Store.NextFrame(budget);
         if (!m_IsWorkingAhead && !m_Pictures.IsExact && IsLaunched) WorkAhead();
         m_DrawList.Fill(stage);
-        var hidden = PreparePictures(m_DrawList.Quads, box.Scale);
+        var hidden = PreparePictures(m_DrawList.Quads, box.Scale, stage.Clock);
         KeepOutOfSight(m_DrawList.OutOfSight, box.Scale);
         FindTextures(m_DrawList.Quads, hidden, box.Scale);
         if (!m_HasShownAnything && m_Textured.Count > 0)
@@ -172,7 +172,7 @@ public sealed class Renderer : IDisposable
     /// is kept back, whole, until they are ready.
     /// </summary>
     /// <returns>How many quads a backdrop hides.</returns>
-    private int PreparePictures(ReadOnlySpan<Quad> quads, float screenScale)
+    private int PreparePictures(ReadOnlySpan<Quad> quads, float screenScale, TimeProvider clock)
     {
         CollectionsMarshal.SetCount(m_Rasters, quads.Length);
         var hidden = 0;
@@ -192,7 +192,7 @@ public sealed class Renderer : IDisposable
             else if (m_Whole.KeepsBack(quad.Whole)) m_Pictures.Hurry(raster);
             else m_Pictures.GiveUp(raster);
         }
-        m_Pictures.Collect(m_Pictures.IsExact ? Timeout.InfiniteTimeSpan : PatienceForPictures);
+        m_Pictures.Collect(m_Pictures.IsExact ? Timeout.InfiniteTimeSpan : PatienceForPictures, clock);
         return hidden;
     }
 

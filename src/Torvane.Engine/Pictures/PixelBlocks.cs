@@ -20,10 +20,15 @@ public sealed unsafe class PixelBlocks(long budget)
     /// <summary>A block up to a quarter longer than asked for is lent too, rather than another made while it lies waiting.</summary>
     private const int LongerLent = 4;
 
+    /// <summary>Once no picture has been made for so long, the blocks that lie waiting go back to the system.</summary>
+    public static readonly TimeSpan IdleBeforeRelease = TimeSpan.FromSeconds(1);
+
     /// <summary>The longest waiting first.</summary>
     private readonly List<(nint Block, int Length)> m_Free = [];
 
     private long m_Bytes;
+    private long? m_IdleSince;
+    private bool m_IsReleasedSinceBusy;
 
     /// <summary>How many bytes lie waiting.</summary>
     public long Bytes
@@ -43,6 +48,27 @@ public sealed unsafe class PixelBlocks(long budget)
             m_Free.Clear();
             m_Bytes = 0;
         }
+    }
+
+    /// <summary>
+    /// Call it once a frame: gives the waiting blocks back once no picture has been made for <see cref="IdleBeforeRelease"/> on the
+    /// game's clock, however many frames that took. Counted in frames, it kept them for half a minute where a frame is prepared only
+    /// now and then.
+    /// </summary>
+    /// <param name="isBusy">Whether pictures are being made, which rent the blocks again.</param>
+    public void Note(TimeProvider clock, bool isBusy)
+    {
+        var now = clock.GetTimestamp();
+        if (isBusy)
+        {
+            m_IdleSince = null;
+            m_IsReleasedSinceBusy = false;
+            return;
+        }
+        m_IdleSince ??= now;
+        if (m_IsReleasedSinceBusy || clock.GetElapsedTime(m_IdleSince.Value, now) < IdleBeforeRelease) return;
+        Release();
+        m_IsReleasedSinceBusy = true;
     }
 
     /// <summary>A cleared block of at least that length, and its own length, which goes back with it.</summary>

@@ -1,4 +1,5 @@
 using System.Text;
+using Microsoft.Extensions.Time.Testing;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -180,6 +181,31 @@ public sealed class PictureTests : IDisposable
         Assert.Equal(3 * 256 * 256 * 4, blocks.Bytes);
 
         blocks.Release();
+        Assert.Equal(0, blocks.Bytes);
+    }
+
+    [Fact]
+    public void WaitingBlocksGoBackOnceNoPictureHasBeenMadeForASecondOnTheGamesClockHoweverFewTheFrames()
+    {
+        var clock = new FakeTimeProvider();
+        var blocks = new PixelBlocks(budget: 1 << 20);
+        var almost = PixelBlocks.IdleBeforeRelease - TimeSpan.FromMilliseconds(1);
+        Picture.White.RasterizeNative(300 / 8f, blocks).Dispose();
+        var kept = blocks.Bytes;
+
+        // Many frames in less than the time keep them; a picture made meanwhile starts the wait again.
+        for (var frame = 0; frame < 100; frame++) blocks.Note(clock, isBusy: false);
+        clock.Advance(almost);
+        blocks.Note(clock, isBusy: false);
+        blocks.Note(clock, isBusy: true);
+        clock.Advance(almost);
+        blocks.Note(clock, isBusy: false);
+        clock.Advance(almost);
+        Assert.Equal(kept, blocks.Bytes);
+
+        // One frame once the time has passed gives them back.
+        clock.Advance(TimeSpan.FromMilliseconds(1));
+        blocks.Note(clock, isBusy: false);
         Assert.Equal(0, blocks.Bytes);
     }
 

@@ -21,9 +21,6 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
     /// <summary>Enough for the rasters of a screen or two while they are being made, each of them a megabyte or two.</summary>
     private const long BlockBudget = 8 << 20;
 
-    /// <summary>Once no picture has been made for so many frames, the memory kept for rasters goes back to the system.</summary>
-    private const int FramesToRelease = 60;
-
     /// <summary>
     /// A form's first frame waits for the pictures it shows first, and they are made side by side: one core stays the frame's, and
     /// the workers run below its priority, so that the frame has its core whenever it has work.
@@ -38,7 +35,6 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
     private readonly List<(PictureRaster Raster, long Since)> m_Held = [];
     private readonly List<Task> m_Awaited = [];
     private readonly CancellationTokenSource m_StopReading = new();
-    private int m_FramesIdle;
 
     /// <summary>When set, nothing stands in: every picture is waited for at its proper scale.</summary>
     public bool IsExact { get; init; }
@@ -132,7 +128,8 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
     public void GiveUp(PictureRaster raster) => raster.WasAwaited = true;
 
     /// <summary>Gives the awaited pictures a moment to finish, and uploads what has.</summary>
-    public void Collect(TimeSpan patience)
+    /// <param name="clock">The game's, on which the memory kept for rasters goes back to the system once no picture is being made.</param>
+    public void Collect(TimeSpan patience, TimeProvider clock)
     {
         if (m_Awaited.Count > 0) Task.WhenAll(m_Awaited).Wait(patience);
         m_Awaited.Clear();
@@ -141,8 +138,7 @@ internal sealed partial class PictureCache(TextureStore store, PictureLibrary li
         foreach (var raster in m_Foreseen) Start(raster);
         m_Foreseen.Clear();
         UploadFinished();
-        if (IsRasterising) m_FramesIdle = 0;
-        else if (++m_FramesIdle == FramesToRelease) m_Blocks.Release();
+        m_Blocks.Note(clock, IsRasterising);
     }
 
     private void UploadFinished()
