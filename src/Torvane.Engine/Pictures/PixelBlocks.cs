@@ -30,6 +30,11 @@ public sealed unsafe class PixelBlocks(long budget)
     private long? m_IdleSince;
     private bool m_IsReleasedSinceBusy;
 
+    /// <summary>How many blocks have been rented or returned, by any thread; and how many of that <see cref="Note"/> last saw.</summary>
+    private int m_Lendings;
+
+    private int m_LendingsSeen;
+
     /// <summary>How many bytes lie waiting.</summary>
     public long Bytes
     {
@@ -51,19 +56,23 @@ public sealed unsafe class PixelBlocks(long budget)
     }
 
     /// <summary>
-    /// Call it once a frame: gives the waiting blocks back once no picture has been made for <see cref="IdleBeforeRelease"/> on the
-    /// game's clock, however many frames that took. Counted in frames, it kept them for half a minute where a frame is prepared only
-    /// now and then.
+    /// Call it once a frame, from one thread: gives the waiting blocks back once no picture has been made for
+    /// <see cref="IdleBeforeRelease"/> on the game's clock, however many frames that took. A picture made wholly between two calls counts
+    /// too, by the blocks it rented and returned.
     /// </summary>
     /// <param name="isBusy">Whether pictures are being made, which rent the blocks again.</param>
     public void Note(TimeProvider clock, bool isBusy)
     {
         var now = clock.GetTimestamp();
-        if (isBusy)
+        var lendings = Volatile.Read(ref m_Lendings);
+        var hasLent = lendings != m_LendingsSeen;
+        m_LendingsSeen = lendings;
+        if (isBusy || hasLent)
         {
-            m_IdleSince = null;
+            // Still making pictures, the wait begins after this frame; made wholly since the last one, it begins now.
+            m_IdleSince = isBusy ? null : now;
             m_IsReleasedSinceBusy = false;
-            return;
+            if (isBusy) return;
         }
         m_IdleSince ??= now;
         if (m_IsReleasedSinceBusy || clock.GetElapsedTime(m_IdleSince.Value, now) < IdleBeforeRelease) return;
@@ -74,6 +83,7 @@ public sealed unsafe class PixelBlocks(long budget)
     /// <summary>A cleared block of at least that length, and its own length, which goes back with it.</summary>
     internal (nint Block, int Length) Rent(int length)
     {
+        Interlocked.Increment(ref m_Lendings);
         if (length < SmallestKept) return ((nint)NativeMemory.AllocZeroed((nuint)length), length);
         var least = RoundedUp(length);
         if (Take(least) is { } kept)
@@ -88,6 +98,7 @@ public sealed unsafe class PixelBlocks(long budget)
     /// <summary>Takes back a block that nothing reads any more. The longest waiting go first when the budget is full.</summary>
     internal void Return(nint block, int length)
     {
+        Interlocked.Increment(ref m_Lendings);
         if (length < SmallestKept || length > budget)
         {
             NativeMemory.Free((void*)block);

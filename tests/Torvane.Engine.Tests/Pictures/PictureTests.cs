@@ -192,6 +192,7 @@ public sealed class PictureTests : IDisposable
         var almost = PixelBlocks.IdleBeforeRelease - TimeSpan.FromMilliseconds(1);
         Picture.White.RasterizeNative(300 / 8f, blocks).Dispose();
         var kept = blocks.Bytes;
+        Assert.InRange(kept, PixelBlocks.SmallestKept, 1 << 20);
 
         // Many frames in less than the time keep them; a picture made meanwhile starts the wait again.
         for (var frame = 0; frame < 100; frame++) blocks.Note(clock, isBusy: false);
@@ -204,6 +205,17 @@ public sealed class PictureTests : IDisposable
         Assert.Equal(kept, blocks.Bytes);
 
         // One frame once the time has passed gives them back.
+        clock.Advance(TimeSpan.FromMilliseconds(1));
+        blocks.Note(clock, isBusy: false);
+        Assert.Equal(0, blocks.Bytes);
+
+        // A picture made wholly between two frames, which no frame saw being made, counts too: its block waits a second again, then goes.
+        Picture.White.RasterizeNative(300 / 8f, blocks).Dispose();
+        clock.Advance(almost);
+        blocks.Note(clock, isBusy: false);
+        clock.Advance(almost);
+        blocks.Note(clock, isBusy: false);
+        Assert.Equal(kept, blocks.Bytes);
         clock.Advance(TimeSpan.FromMilliseconds(1));
         blocks.Note(clock, isBusy: false);
         Assert.Equal(0, blocks.Bytes);
