@@ -27,8 +27,9 @@ public sealed unsafe class PixelBlocks(long budget)
     private readonly List<(nint Block, int Length)> m_Free = [];
 
     private long m_Bytes;
+
+    /// <summary>Since when no picture has been made; null once the blocks have gone back, until one is made again.</summary>
     private long? m_IdleSince;
-    private bool m_IsReleasedSinceBusy;
 
     /// <summary>How many blocks have been rented or returned, by any thread; and how many of that <see cref="Note"/> last saw.</summary>
     private int m_Lendings;
@@ -65,19 +66,16 @@ public sealed unsafe class PixelBlocks(long budget)
     {
         var now = clock.GetTimestamp();
         var lendings = Volatile.Read(ref m_Lendings);
-        var hasLent = lendings != m_LendingsSeen;
-        m_LendingsSeen = lendings;
-        if (isBusy || hasLent)
+        if (isBusy || lendings != m_LendingsSeen)
         {
-            // Still making pictures, the wait begins after this frame; made wholly since the last one, it begins now.
-            m_IdleSince = isBusy ? null : now;
-            m_IsReleasedSinceBusy = false;
-            if (isBusy) return;
+            m_LendingsSeen = lendings;
+            m_IdleSince = now;
         }
-        m_IdleSince ??= now;
-        if (m_IsReleasedSinceBusy || clock.GetElapsedTime(m_IdleSince.Value, now) < IdleBeforeRelease) return;
-        Release();
-        m_IsReleasedSinceBusy = true;
+        else if (m_IdleSince is { } since && clock.GetElapsedTime(since, now) >= IdleBeforeRelease)
+        {
+            Release();
+            m_IdleSince = null;
+        }
     }
 
     /// <summary>A cleared block of at least that length, and its own length, which goes back with it.</summary>
